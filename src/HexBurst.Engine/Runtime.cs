@@ -1,0 +1,177 @@
+namespace HexBurst.Engine;
+
+/// <summary>
+/// One run of the game: the clock, input, scenes, store, log, random source, audio and tweens, and the frame
+/// order. <see cref="Tick"/> is one 60 Hz game frame and is the only place that order is written.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly bool _rethrow;
+    private bool _quitRequested;
+
+    private Runtime(RuntimeOptions options)
+    {
+        _rethrow = options.RethrowComponentErrors;
+        Log = new DebugLog(options.LogFile, options.LogToConsole);
+        Random = new RandomSource(options.Seed);
+        Store = new KeyValueStore(options.StoreFolder ?? AppFolders.Config(), Log);
+        Calls = new DelayedCalls(Clock);
+        Tweens = new Tweens(Random);
+        Audio = new Audio(options.AudioDevice, Log);
+        Scenes = new SceneDirector(this, options.BuildList);
+        options.Resources?.Invoke(Resources);
+    }
+
+    /// <summary>The run in progress; static callers (scene singletons) reach the scenes through it.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("no run has been started");
+
+    public static bool HasCurrent => _current is not null;
+
+    public Clock Clock { get; } = new();
+    public TouchInput Touch { get; } = new();
+    public Keyboard Keys { get; } = new();
+    public Camera Camera { get; } = new();
+    public PackagedResources Resources { get; } = new();
+    public DebugLog Log { get; }
+    public RandomSource Random { get; }
+    public KeyValueStore Store { get; }
+    public DelayedCalls Calls { get; }
+    public Tweens Tweens { get; }
+    public Audio Audio { get; }
+    public SceneDirector Scenes { get; }
+
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>
+    /// Starts a fresh run: the game's statics back to their start values, a new clock, store handle and log,
+    /// and the first scene loaded. The run before it, if any, is disposed.
+    /// </summary>
+    public static Runtime StartFresh(RuntimeOptions options)
+    {
+        _current?.Dispose();
+        options.ResetStatics?.Invoke();
+        var run = new Runtime(options);
+        _current = run;
+        run.Scenes.LoadNow(options.FirstScene);
+        return run;
+    }
+
+    /// <summary>Asks the host to end the run after this frame; the store is already on disk.</summary>
+    public void Quit()
+    {
+        Log.Info("quit requested");
+        Store.Save();
+        _quitRequested = true;
+    }
+
+    /// <summary>One game frame, in this order.</summary>
+    public void Tick()
+    {
+        // 1. Input for this frame.
+        Touch.BeginFrame();
+        Keys.BeginFrame();
+
+        var components = LiveComponents();
+
+        // 2. Scene start for every component that has not had its first frame yet.
+        foreach (var c in components)
+            if (!c.HasStarted && Runs(c))
+            {
+                c.HasStarted = true;
+                Guard(c, "scene start", c.OnSceneStart);
+            }
+
+        // 3. Delayed calls that have come due in game time.
+        foreach (var (owner, action) in Calls.TakeDue())
+            if (owner.Alive) Guard(owner, "delayed call", action);
+
+        // 4. Each component's frame, in scene order; components made during this frame wait for the next.
+        foreach (var c in components)
+            if (c.HasStarted && Runs(c)) Guard(c, "frame", c.OnFrame);
+
+        // 5. Tweens, in game time.
+        Tweens.Advance(Clock.DeltaTime);
+
+        // 6. Deferred destroys, then a pending scene load.
+        Scenes.EndOfFrame();
+
+        Clock.Advance();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> ticks (tests and the headless tools).</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Tick();
+    }
+
+    /// <summary>Ticks until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>; true when it did.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Tick();
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (_current == this) _current = null;
+    }
+
+    internal void Adopt(SceneObject obj)
+    {
+        obj.Bind(this);
+        foreach (var o in obj.SelfAndDescendants().ToArray())
+            foreach (var c in o.Components.ToArray())
+                Created(c);
+    }
+
+    internal void Created(Component c)
+    {
+        if (c.WasCreated) return;
+        c.WasCreated = true;
+        Guard(c, "creation", c.OnCreated);
+    }
+
+    internal void Destroyed(Component c)
+    {
+        Calls.Cancel(c);
+        Guard(c, "destroy", c.OnDestroyed);
+    }
+
+    /// <summary>Copies a template (or any object) into the loaded scene at a position and rotation.</summary>
+    public SceneObject Copy(SceneObject original, System.Numerics.Vector3 position, System.Numerics.Vector3 rotation)
+    {
+        var copy = original.CloneTree();
+        copy.Placement.LocalPosition = position;
+        copy.Placement.LocalRotation = rotation;
+        return Scenes.Active.Add(copy);
+    }
+
+    private static bool Runs(Component c) => c.Enabled && c.Object.Shown && !c.Object.IsDestroyed;
+
+    private List<Component> LiveComponents()
+    {
+        var list = new List<Component>();
+        foreach (var o in Scenes.AllObjects())
+            if (!o.IsDestroyed)
+                list.AddRange(o.Components);
+        return list;
+    }
+
+    private void Guard(Component c, string phase, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!_rethrow)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Object?.Name}' failed in {phase}: {e}");
+        }
+    }
+}

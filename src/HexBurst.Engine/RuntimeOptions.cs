@@ -1,0 +1,31 @@
+namespace HexBurst.Engine;
+
+/// <summary>What a run is started with.</summary>
+public sealed class RuntimeOptions
+{
+    public required IReadOnlyList<SceneLayout> BuildList { get; init; }
+
+    /// <summary>The scene loaded first; the start-up scene unless a shortcut says otherwise.</summary>
+    public int FirstScene { get; init; }
+
+    /// <summary>Folder of the key-value store; the user's config folder when unset.</summary>
+    public string? StoreFolder { get; init; }
+
+    /// <summary>The log file; none when unset.</summary>
+    public string? LogFile { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+
+    public int? Seed { get; init; }
+
+    public IAudioDevice? AudioDevice { get; init; }
+
+    /// <summary>Registers the packaged resources of the run.</summary>
+    public Action<PackagedResources>? Resources { get; init; }
+
+    /// <summary>Puts the game's own static state back to its start values; run before the first scene loads.</summary>
+    public Action? ResetStatics { get; init; }
+
+    /// <summary>Rethrows exceptions from components instead of logging them (tests of the program's own misuse).</summary>
+    public bool RethrowComponentErrors { get; init; }
+}

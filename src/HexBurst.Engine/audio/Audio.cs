@@ -1,0 +1,49 @@
+namespace HexBurst.Engine;
+
+/// <summary>
+/// Audio for the game: play a clip once, and the global audio pause. Without a device (as on CI) a play is
+/// accepted and forgotten, and that is logged once.
+/// </summary>
+public sealed class Audio
+{
+    private readonly DebugLog _log;
+    private readonly List<string> _played = [];
+    private bool _paused;
+    private bool _warnedNoDevice;
+
+    internal Audio(IAudioDevice? device, DebugLog log)
+    {
+        Device = device;
+        _log = log;
+    }
+
+    public IAudioDevice? Device { get; }
+
+    /// <summary>The global audio pause: silences everything while set.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            _paused = value;
+            Device?.SetPaused(value);
+        }
+    }
+
+    /// <summary>The names of the clips played so far in this run (for tests and the bot's reports).</summary>
+    public IReadOnlyList<string> Played => _played;
+
+    public void PlayOnce(AudioClip? clip, float volume = 1f, float pan = 0f)
+    {
+        if (clip is null) return;
+        _played.Add(clip.Name);
+        if (_paused) return;
+        if (Device is not { Ready: true })
+        {
+            if (!_warnedNoDevice) _log.Info("no audio device: sounds are not played");
+            _warnedNoDevice = true;
+            return;
+        }
+        Device.Play(clip, Math.Clamp(volume, 0f, 1f), Math.Clamp(pan, -1f, 1f));
+    }
+}

@@ -1,0 +1,64 @@
+namespace HexBurst.Engine;
+
+/// <summary>
+/// The debug log: info, warning and error lines to the console (stderr, so tools' stdout stays clean) and
+/// to a log file. The lines of the run are also kept in memory for tests and the in-game notice.
+/// </summary>
+public sealed class DebugLog : IDisposable
+{
+    private readonly List<LogEntry> _entries = [];
+    private readonly Lock _gate = new();
+    private readonly StreamWriter? _file;
+    private readonly bool _console;
+
+    public DebugLog(string? filePath = null, bool console = true)
+    {
+        _console = console;
+        if (filePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            FilePath = filePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Warning, $"cannot write the log file {filePath}: {e.Message}");
+        }
+    }
+
+    public string? FilePath { get; }
+
+    /// <summary>A copy of the lines so far; the log may be written from SDK threads.</summary>
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (_gate) return _entries.ToArray(); }
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        string line = $"{DateTime.Now:HH:mm:ss.fff} [{Label(level)}] {message}";
+        lock (_gate)
+        {
+            _entries.Add(new LogEntry(level, message));
+            if (_console) Console.Error.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) _file?.Dispose();
+    }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        _ => "error",
+    };
+}

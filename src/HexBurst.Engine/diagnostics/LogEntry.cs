@@ -1,0 +1,3 @@
+namespace HexBurst.Engine;
+
+public sealed record LogEntry(LogLevel Level, string Message);

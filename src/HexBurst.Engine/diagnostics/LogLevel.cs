@@ -1,0 +1,3 @@
+namespace HexBurst.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,32 @@
+namespace HexBurst.Engine;
+
+/// <summary>The run's uniform random source; a seed makes a run reproducible.</summary>
+public sealed class RandomSource
+{
+    private Random _random;
+
+    public RandomSource(int? seed = null)
+    {
+        Seed = seed ?? Random.Shared.Next();
+        _random = new Random(Seed);
+    }
+
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
+
+    /// <summary>An integer n with min ≤ n &lt; max; min when the range is empty.</summary>
+    public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
+
+    /// <summary>A float with min ≤ f ≤ max, both bounds reachable.</summary>
+    public float Range(float min, float maxInclusive)
+    {
+        const int steps = 1 << 24;
+        float t = _random.Next(steps + 1) / (float)steps;
+        return min + (maxInclusive - min) * t;
+    }
+}

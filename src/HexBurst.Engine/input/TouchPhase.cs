@@ -1,0 +1,3 @@
+namespace HexBurst.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace HexBurst.Engine;
+
+/// <summary>
+/// Tweens on scene objects, advanced once per frame in game (scaled) time. Only what the game needs:
+/// a shake of an object's position, and stopping every tween on an object.
+/// </summary>
+public sealed class Tweens
+{
+    private sealed class Shake(SceneObject target, Vector2 amount, float seconds, bool loop, Vector3 origin)
+    {
+        public readonly SceneObject Target = target;
+        public readonly Vector2 Amount = amount;
+        public readonly float Seconds = seconds;
+        public readonly bool Loop = loop;
+        public readonly Vector3 Origin = origin;
+        public float Elapsed;
+    }
+
+    private readonly List<Shake> _shakes = [];
+    private readonly RandomSource _random;
+
+    internal Tweens(RandomSource random) => _random = random;
+
+    public int CountOn(SceneObject target) => _shakes.Count(s => s.Target == target);
+
+    /// <summary>
+    /// Shakes the object's position by up to <paramref name="amount"/> about where it stands now, easing off
+    /// over <paramref name="seconds"/>; a looping shake starts again until stopped.
+    /// </summary>
+    public void ShakePosition(SceneObject target, Vector2 amount, float seconds, bool loop)
+    {
+        if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a shake needs a duration");
+        var existing = _shakes.FirstOrDefault(s => s.Target == target);
+        var origin = existing?.Origin ?? target.Placement.LocalPosition;
+        StopAll(target);
+        _shakes.Add(new Shake(target, amount, seconds, loop, origin));
+    }
+
+    /// <summary>Stops every tween on the object and puts it back where its shake started.</summary>
+    public void StopAll(SceneObject target)
+    {
+        foreach (var s in _shakes.Where(s => s.Target == target).ToArray())
+        {
+            if (!target.IsDestroyed) target.Placement.LocalPosition = s.Origin;
+            _shakes.Remove(s);
+        }
+    }
+
+    internal void Advance(float dt)
+    {
+        foreach (var s in _shakes.ToArray())
+        {
+            if (s.Target.IsDestroyed)
+            {
+                _shakes.Remove(s);
+                continue;
+            }
+            s.Elapsed += dt;
+            if (s.Elapsed >= s.Seconds)
+            {
+                if (!s.Loop)
+                {
+                    s.Target.Placement.LocalPosition = s.Origin;
+                    _shakes.Remove(s);
+                    continue;
+                }
+                s.Elapsed %= s.Seconds;
+            }
+            if (dt <= 0) continue;
+            float strength = 1f - s.Elapsed / s.Seconds;
+            var offset = new Vector3(
+                _random.Range(-1f, 1f) * s.Amount.X * strength,
+                _random.Range(-1f, 1f) * s.Amount.Y * strength, 0);
+            s.Target.Placement.LocalPosition = s.Origin + offset;
+        }
+    }
+}

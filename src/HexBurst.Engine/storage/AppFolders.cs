@@ -1,0 +1,25 @@
+namespace HexBurst.Engine;
+
+/// <summary>Where the game keeps its files: XDG folders on Linux, the platform's usual places elsewhere.</summary>
+public static class AppFolders
+{
+    public const string AppName = "hexburst";
+
+    /// <summary>Settings and progress (the key-value store).</summary>
+    public static string Config() => Path.Combine(
+        OperatingSystem.IsLinux() ? Xdg("XDG_CONFIG_HOME", ".config") : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+        AppName);
+
+    /// <summary>Logs and other state that may be thrown away.</summary>
+    public static string State() => Path.Combine(
+        OperatingSystem.IsLinux() ? Xdg("XDG_STATE_HOME", Path.Combine(".local", "state")) : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+        AppName);
+
+    private static string Xdg(string variable, string fallbackUnderHome)
+    {
+        string? value = Environment.GetEnvironmentVariable(variable);
+        // The XDG rules say a relative path in these variables is invalid and must be ignored.
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value)) return value;
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), fallbackUnderHome);
+    }
+}

@@ -1,0 +1,28 @@
+namespace HexBurst.Engine;
+
+/// <summary>Calls made after a delay in game (scaled) time; at time scale 0 none comes due.</summary>
+public sealed class DelayedCalls
+{
+    private readonly record struct Pending(Component Owner, double Due, long Order, Action Action);
+
+    private readonly List<Pending> _pending = [];
+    private readonly Clock _clock;
+    private long _order;
+
+    internal DelayedCalls(Clock clock) => _clock = clock;
+
+    public int Count => _pending.Count;
+
+    public void After(Component owner, float seconds, Action action) =>
+        _pending.Add(new Pending(owner, _clock.Time + Math.Max(0, seconds), _order++, action));
+
+    public void Cancel(Component owner) => _pending.RemoveAll(p => p.Owner == owner);
+
+    /// <summary>The calls whose time has come, oldest first, removed from the queue.</summary>
+    internal List<(Component Owner, Action Action)> TakeDue()
+    {
+        var due = _pending.Where(p => p.Due <= _clock.Time + 1e-9).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
+        foreach (var p in due) _pending.Remove(p);
+        return due.Select(p => (p.Owner, p.Action)).ToList();
+    }
+}

@@ -1,0 +1,3 @@
+namespace HexBurst.Engine;
+
+public enum TextAlign { Left, Center, Right }
