@@ -1,0 +1,12 @@
+namespace HexBurst;
+
+/// <summary>
+/// The game's static state (the gameplay flags, the mode choice, scene singletons, the colour history) put
+/// back to its start values. A real run starts with them so; tests start every run with this.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+    }
+}

@@ -1,0 +1,22 @@
+using HexBurst.Engine;
+
+namespace HexBurst.Scenes;
+
+/// <summary>
+/// The pictures the scenes use, by name and world size. The desktop backend paints each of these names
+/// procedurally at start-up; a name it does not know is drawn as a placeholder.
+/// </summary>
+public static class Art
+{
+    public const float BubbleSize = 54f;
+
+    /// <summary>The bubble of colour 1 to 8.</summary>
+    public static Sprite Bubble(int colour) => new($"bubble{colour}", BubbleSize, BubbleSize);
+
+    public static readonly Sprite Background = new("background", Camera.WorldWidth, Camera.WorldHeight);
+    public static readonly Sprite Launcher = new("launcher", 80, 120);
+    public static readonly Sprite LauncherBase = new("launcher-base", 150, 70);
+    public static readonly Sprite Compressor = new("compressor", 432, 40);
+    public static readonly Sprite AimDot = new("aim-dot", 10, 10);
+    public static readonly Sprite Hand = new("hand", 56, 56);
+}

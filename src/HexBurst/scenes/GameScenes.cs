@@ -1,0 +1,25 @@
+using HexBurst.Engine;
+
+namespace HexBurst.Scenes;
+
+/// <summary>The build list: start-up scene at index 0, then the menu, then the play scene.</summary>
+public static class GameScenes
+{
+    public const string Startup = "Startup";
+    public const string MainMenu = "MainMenu";
+    public const string Levels = "Levels";
+
+    public static readonly IReadOnlyList<SceneLayout> BuildList =
+    [
+        new(Startup, _ => { }),
+        new(MainMenu, _ => { }),
+        new(Levels, _ => { }),
+    ];
+
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < BuildList.Count; i++)
+            if (BuildList[i].Name == name) return i;
+        throw new ArgumentException($"no scene '{name}'", nameof(name));
+    }
+}
