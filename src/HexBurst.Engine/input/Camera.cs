@@ -9,7 +9,8 @@ namespace HexBurst.Engine;
 public sealed class Camera
 {
     public const float WorldWidth = 480f;
-    public const float WorldHeight = 800f;
+    // Taller than the 800-unit board frame so the launcher below it and the bar above it fit in view.
+    public const float WorldHeight = 880f;
 
     public Camera() => SetWindow(WorldWidth, WorldHeight);
 

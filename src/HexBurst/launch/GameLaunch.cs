@@ -1,6 +1,7 @@
 using System.Reflection;
 using HexBurst.Engine;
 using HexBurst.Scenes;
+using HexBurst.Screens;
 
 namespace HexBurst;
 
@@ -56,6 +57,8 @@ public sealed class GameLaunch
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        // Until the player can choose in a menu, the command line chooses; no choice means level 1.
+        GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Arcade ? null : Options.Level ?? 1);
         return run;
     }
 

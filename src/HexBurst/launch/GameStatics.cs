@@ -8,5 +8,7 @@ public static class GameStatics
 {
     public static void Reset()
     {
+        Play.BubbleManager.ResetStatics();
+        Screens.GUIMANAGER.ResetStatics();
     }
 }

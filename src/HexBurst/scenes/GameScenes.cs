@@ -13,7 +13,7 @@ public static class GameScenes
     [
         new(Startup, _ => { }),
         new(MainMenu, _ => { }),
-        new(Levels, _ => { }),
+        new(Levels, LevelsScene.Build),
     ];
 
     public static int IndexOf(string name)

@@ -1,0 +1,39 @@
+using HexBurst.Engine;
+
+namespace HexBurst.Play;
+
+public sealed partial class BubbleManager
+{
+    /// <summary>
+    /// The work of one frame, in this order: the halt test, the timer and the warnings; while nothing flies,
+    /// touch input, aiming and firing; while a bubble flies, one flight step and then parking or moving it;
+    /// last, the win-or-lose test. A bubble fired this frame takes its first step this frame.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        HaltTimerAndWarnings();
+
+        if (!_fired)
+        {
+            ReadTouchAndFire();
+            if (!_fired) return;
+        }
+
+        SetHandAnimation(true);
+        FlyOneStep();
+        WinOrLose();
+    }
+
+    /// <summary>Switches the animation of the object tagged "hand", when the scene has one.</summary>
+    private void SetHandAnimation(bool on)
+    {
+        if (Run.Scenes.FindByTag("hand")?.Get<Animation>() is { } animation) animation.Enabled = on;
+    }
+
+    // The pressure, input, flight and outcome steps of a level come next; until then a level is laid out
+    // and waits with its first shooter loaded.
+    private void HaltTimerAndWarnings() { }
+    private void ReadTouchAndFire() { }
+    private void FlyOneStep() { }
+    private void WinOrLose() { }
+}

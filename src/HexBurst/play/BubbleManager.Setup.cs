@@ -1,0 +1,183 @@
+using System.Numerics;
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.LevelStore;
+using HexBurst.Screens;
+
+namespace HexBurst.Play;
+
+public sealed partial class BubbleManager
+{
+    private const float Sqrt3 = 1.7320508f;
+    private static readonly Vector3 NextScale = new(0.8f, 0.8f, 1f);
+
+    /// <summary>Lays the chosen level out and loads the first shooter.</summary>
+    public void LoadNextLevel()
+    {
+        Awin = true;
+        Alose = true;
+
+        var store = Levels.Instance;
+        if (store is not null) store.current++;
+
+        Timer.Value = 100;
+        CountShooter = 51;
+        ShowShots();
+
+        if (_next.Exists()) _next!.Object.Destroy();
+        _next = null;
+        if (_shooter.Exists()) _shooter!.Object.Destroy();
+        _shooter = null;
+
+        _newRoot = 0;
+        _boundRect = NewBoardRect();
+
+        Run.Tweens.StopAll(compressor);
+        compressor.Placement.Position = new Vector3(0, _boundRect.top, -1);
+        _compressorLevel = 0;
+
+        var choice = GUIMANAGER.Instance;
+        if (choice is { Arcade: true })
+        {
+            if (store is not null)
+            {
+                bool loaded = LoadLevelText(store);
+                int n = Run.Random.Range(0, store.Count - 1);
+                _grid.Reset();
+                if (loaded && GetLevelOrNone(store, n) is { } level) Fill(level);
+            }
+        }
+        else if (choice is { Levels: true })
+        {
+            number = choice.Number;
+            if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level);
+        }
+
+        LoadShooterBubble();
+    }
+
+    /// <summary>Makes the next shooter from the preview and draws a new preview from the board's colours.</summary>
+    public void LoadShooterBubble()
+    {
+        SetHandAnimation(false);
+        CountShooter--;
+        ShowShots();
+
+        if (_grid.Count > 0)
+        {
+            if (_next is null && CountShooter >= 1)
+                _next = NewPreview();
+            _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next?.type ?? Bubble.Type.None);
+            _next?.Object.Destroy();
+            _next = NewPreview();
+        }
+
+        _fired = false;
+    }
+
+    /// <summary>A copy of the bubble template at a position, of a colour (or one drawn from the board's colours).</summary>
+    public Bubble GetOneBubbleAtPosition(Vector3 position, Bubble.Type type)
+    {
+        var copy = Run.Copy(ball, position, Vector3.Zero);
+
+        // The template's trail is set after the copy is made: this copy keeps the old settings, later ones the new.
+        if (ball.Get<Trail>() is { } trail)
+        {
+            trail.Duration = 0.5f;
+            trail.StartWidth = 10f;
+        }
+
+        if (type == Bubble.Type.None)
+            type = Bubble.GetRandomColorFromList(_grid.GetAllUniqueTypes());
+
+        if (copy.Get<SpriteView>() is { } view) view.Sprite = getBubbleSprite(type);
+        var bubble = copy.Require<Bubble>();
+        bubble.type = type;
+        return bubble;
+    }
+
+    public Sprite? getBubbleSprite(Bubble.Type type) => type switch
+    {
+        Bubble.Type.Color1 => _bubble_1,
+        Bubble.Type.Color2 => _bubble_2,
+        Bubble.Type.Color3 => _bubble_3,
+        Bubble.Type.Color4 => _bubble_4,
+        Bubble.Type.Color5 => _bubble_5,
+        Bubble.Type.Color6 => _bubble_6,
+        Bubble.Type.Color7 => _bubble_7,
+        Bubble.Type.Color8 => _bubble_8,
+        _ => null,
+    };
+
+    public Vector3 GetShooterPosition() => ShooterPoint;
+
+    public Vector3 GetNextPosition() => NextPoint;
+
+    /// <summary>Below the board, fixed by the board's size alone: it does not move with the compressor.</summary>
+    internal static Vector3 ShooterPoint => new(0, BoardHeight() * -0.5f - G.radius - 5, -1);
+
+    internal static Vector3 NextPoint => ShooterPoint + new Vector3(G.radius * -1.5f * 2.6f, G.radius * -0.5f, 0);
+
+    private Bubble NewPreview()
+    {
+        var preview = GetOneBubbleAtPosition(GetNextPosition(), Bubble.Type.None);
+        preview.Placement.LocalScale = NextScale;
+        return preview;
+    }
+
+    private void Fill(LevelData level)
+    {
+        for (int row = 0; row < G.rows; row++)
+            for (int col = 0; col < G.cols; col++)
+            {
+                char c = level.data[row, col];
+                if (c == '-') continue;
+                var position = Misc.IndexToPosition(_boundRect, new Index(row, col), -1f);
+                _grid.Set(row, col, GetOneBubbleAtPosition(position, Bubble.CharToType(c)));
+            }
+    }
+
+    private void ShowShots() => ShootCount.Text = CountShooter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static float BoardHeight()
+    {
+        float r = G.radius;
+        return (r + r) + r * ((G.rows - 1) * Sqrt3);
+    }
+
+    private static LBRect NewBoardRect()
+    {
+        float width = (G.radius * G.cols) * 2;
+        float height = BoardHeight();
+        return new LBRect(width * -0.5f, height * -0.5f, width, height);
+    }
+
+    // A broken level text must not take the level screen down with it: the store's error is logged once per
+    // set-up with the line it names, and the board stays empty.
+    private bool LoadLevelText(Levels store)
+    {
+        try
+        {
+            store.Load();
+            return true;
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Run.Log.Error($"the level text cannot be used: {e.Message}");
+            return false;
+        }
+    }
+
+    private LevelData? GetLevelOrNone(Levels store, int n)
+    {
+        try
+        {
+            return store.GetLevel(n);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Run.Log.Error($"the level text cannot be used: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using HexBurst.Board;
+using HexBurst.Engine;
+
+namespace HexBurst.Play;
+
+/// <summary>
+/// The controller of one level in play. The play scene is loaded afresh for every level, so the instance
+/// fields start over each time; the static flags carry the outcome to the level screen across loads.
+/// This file holds the state and the lifecycle; the work is split by topic into the other partial files.
+/// </summary>
+public sealed partial class BubbleManager : Component
+{
+    public SceneObject ball = null!;
+    public SceneObject cannon = null!;
+    public SceneObject Bullet_Emitter = null!;
+    public SceneObject Bullet = null!;
+    public SceneObject compressor = null!;
+    /// <summary>0 the hurry warning, 1 to 5 praise for a removed group, 6 only ever hidden.</summary>
+    public SceneObject[] Pushys = [];
+    private int _compressorLevel;
+    public TextLabel ShootCount = null!;
+    public int timeBeforeNewRoot = 3;
+    private int _newRoot;
+    /// <summary>Burst effects copied where removed bubbles were; element 0 is never used.</summary>
+    public SceneObject[] boomeffects = [];
+    public float collisionEpsilon = 0.82f;
+    public int number;
+    private BubbleGrid _grid = null!;
+    /// <summary>The board's material; the scene sets it and nothing reads it.</summary>
+    public object? rd;
+    private Bubble? _shooter;
+    private float _shootingAngle = 90f;
+    public bool lcheck = true;
+    public bool wcheck = true;
+    private Bubble? _next;
+    public Slider Timer = null!;
+    /// <summary>Time-bonus pop-ups: one of 0 to 2 is shown for a bonus, 3 is only ever hidden.</summary>
+    public SceneObject[] Secs = [];
+    public bool Awin = true;
+    public bool Alose = true;
+    private bool _fired;
+    private LBRect _boundRect = null!;
+    public AudioClip? destroyGroupClip;
+    public AudioClip? hurryClip;
+    public AudioClip? launchClip;
+    public AudioClip? loseClip;
+    public AudioClip? newRootSoloClip;
+    public AudioClip? nohClip;
+    public AudioClip? reboundClip;
+    public AudioClip? stickClip;
+    public Sprite? _bubble_1;
+    public Sprite? _bubble_2;
+    public Sprite? _bubble_3;
+    public Sprite? _bubble_4;
+    public Sprite? _bubble_5;
+    public Sprite? _bubble_6;
+    public Sprite? _bubble_7;
+    public Sprite? _bubble_8;
+    /// <summary>Set by the scene; no colour maps to it.</summary>
+    public Sprite? _bubble_9;
+    private float _dx;
+    private float _dy;
+    private bool[,] _visited = null!;
+
+    private static BubbleManager? instance;
+
+    /// <summary>Shots left; 51 at set-up so the first shooter shows 50.</summary>
+    public static int CountShooter = 51;
+    public static bool Lwin;
+    public static bool Llose;
+    /// <summary>Set by the level screen while its pause panel is open.</summary>
+    public static bool Pause;
+    public static bool arcadewin;
+    public static bool arcadelose;
+
+    /// <summary>The controller created last.</summary>
+    public static BubbleManager? Instance => instance;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnSceneStart()
+    {
+        _grid = Object.Require<BubbleGrid>();
+        _visited = new bool[G.rows, G.cols];
+        LoadNextLevel();
+    }
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        CountShooter = 51;
+        Lwin = Llose = Pause = arcadewin = arcadelose = false;
+    }
+}

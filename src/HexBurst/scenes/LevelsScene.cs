@@ -1,0 +1,172 @@
+using System.Numerics;
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.Play;
+
+namespace HexBurst.Scenes;
+
+/// <summary>
+/// Lays out the play scene "Levels": the backdrop, the board frame, the ceiling, the launcher, the
+/// gameplay controller with its grid, and the templates and pop-ups the controller is given.
+/// </summary>
+public static class LevelsScene
+{
+    // Sorting orders, back to front.
+    public const int BackdropOrder = -100;
+    public const int FrameOrder = -50;
+    public const int BubbleOrder = 10;
+    public const int CeilingOrder = 20;
+    public const int LauncherOrder = 5;
+    public const int HudOrder = 150;
+    public const int PopupOrder = 200;
+
+    private static readonly string[] Praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
+
+    public static void Build(Scene scene)
+    {
+        Backdrop(scene);
+        var compressor = Ceiling(scene);
+        var (cannon, emitter) = Launcher(scene);
+        var hud = Hud(scene);
+
+        var controller = scene.Create("BubbleManager");
+        controller.Add<BubbleGrid>();
+        controller.Add<BubbleManager>(m =>
+        {
+            m.ball = BallTemplate();
+            m.cannon = cannon;
+            m.Bullet_Emitter = emitter;
+            m.Bullet = BulletTemplate();
+            m.compressor = compressor;
+            m.Pushys = Popups(scene, "Pushy", Praise, first: "Hurry!");
+            m.Secs = Popups(scene, "Secs", ["+5 s", "+5 s", "+5 s", ""], first: null);
+            m.ShootCount = hud.Shots;
+            m.Timer = hud.Timer;
+            m.boomeffects = BurstTemplates();
+            m.destroyGroupClip = Clips.DestroyGroup;
+            m.hurryClip = Clips.Hurry;
+            m.launchClip = Clips.Launch;
+            m.loseClip = Clips.Lose;
+            m.newRootSoloClip = Clips.NewRoot;
+            m.nohClip = Clips.Noh;
+            m.reboundClip = Clips.Rebound;
+            m.stickClip = Clips.Stick;
+            m._bubble_1 = Art.Bubble(1);
+            m._bubble_2 = Art.Bubble(2);
+            m._bubble_3 = Art.Bubble(3);
+            m._bubble_4 = Art.Bubble(4);
+            m._bubble_5 = Art.Bubble(5);
+            m._bubble_6 = Art.Bubble(6);
+            m._bubble_7 = Art.Bubble(7);
+            m._bubble_8 = Art.Bubble(8);
+        });
+    }
+
+    private static void Backdrop(Scene scene)
+    {
+        scene.Create("Background").Add<SpriteView>(v => { v.Sprite = Art.Background; v.Order = BackdropOrder; });
+        scene.Create("BoardFrame").Add<PanelView>(p =>
+        {
+            p.Size = new Vector2(G.cols * 2 * G.radius + 8, 720);
+            p.Color = Palette.Board;
+            p.Outline = Palette.BoardEdge;
+            p.Corner = 18;
+            p.Order = FrameOrder;
+        });
+    }
+
+    /// <summary>The compressor: a bar whose lower edge is the board's top, with a plate reaching up out of view.</summary>
+    private static SceneObject Ceiling(Scene scene)
+    {
+        var compressor = scene.Create("compressor");
+        var plate = scene.Create("Plate", compressor);
+        plate.Placement.LocalPosition = new Vector3(0, 320, 0);
+        plate.Add<PanelView>(p => { p.Size = new Vector2(460, 560); p.Color = Palette.Plate; p.Corner = 10; p.Order = CeilingOrder; });
+        var bar = scene.Create("Bar", compressor);
+        bar.Placement.LocalPosition = new Vector3(0, Art.Compressor.Height / 2, 0);
+        bar.Add<SpriteView>(v => { v.Sprite = Art.Compressor; v.Order = CeilingOrder + 1; });
+        return compressor;
+    }
+
+    private static (SceneObject Cannon, SceneObject Emitter) Launcher(Scene scene)
+    {
+        var shooterAt = ShooterPosition();
+        var stand = scene.Create("LauncherBase");
+        stand.Placement.Position = shooterAt + new Vector3(0, -36, 0);
+        stand.Add<SpriteView>(v => { v.Sprite = Art.LauncherBase; v.Order = LauncherOrder + 1; });
+
+        var cannon = scene.Create("cannon");
+        cannon.Placement.Position = shooterAt;
+        cannon.Add<SpriteView>(v => { v.Sprite = Art.Launcher; v.Order = LauncherOrder; });
+        var emitter = scene.Create("Bullet_Emitter", cannon);
+        emitter.Placement.LocalPosition = new Vector3(0, Art.Launcher.Height / 2, 0);
+
+        var pedestal = scene.Create("NextPedestal");
+        pedestal.Placement.Position = NextPosition();
+        pedestal.Add<PanelView>(p => { p.Size = new Vector2(52, 52); p.Corner = 26; p.Color = Palette.Pedestal; p.Order = LauncherOrder; });
+
+        var hand = scene.Create("Hand", tag: "hand");
+        hand.Placement.Position = NextPosition() + new Vector3(-44, 8, 0);
+        hand.Add<SpriteView>(v => { v.Sprite = Art.Hand; v.Order = LauncherOrder + 2; });
+        hand.Add<Animation>(a => { a.Motion = "bob"; a.Enabled = false; });
+        return (cannon, emitter);
+    }
+
+    private static (TextLabel Shots, Slider Timer) Hud(Scene scene)
+    {
+        var timer = scene.Create("Timer");
+        timer.Placement.Position = new Vector3(0, 414, 0);
+        var slider = timer.Add<Slider>(s => { s.Min = 0; s.Max = 100; s.Size = new Vector2(300, 18); s.Fill = Palette.Good; s.Order = HudOrder; });
+
+        var shots = scene.Create("ShootCount");
+        shots.Placement.Position = ShooterPosition() + new Vector3(120, -8, 0);
+        var label = shots.Add<TextLabel>(t => { t.Size = 34; t.Color = Palette.Text; t.Order = HudOrder; });
+        var caption = scene.Create("ShotsCaption");
+        caption.Placement.Position = ShooterPosition() + new Vector3(120, 20, 0);
+        caption.Add<TextLabel>(t => { t.Text = "shots"; t.Size = 18; t.Color = Palette.Text.WithAlpha(180); t.Order = HudOrder; });
+        return (label, slider);
+    }
+
+    private static SceneObject[] Popups(Scene scene, string name, string[] texts, string? first)
+    {
+        var popups = new SceneObject[texts.Length];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            string text = i == 0 && first is not null ? first : texts[i];
+            var popup = scene.Create($"{name}{i}");
+            popup.Placement.Position = new Vector3(0, first is null ? -250 : -200, 0);
+            popup.Add<TextLabel>(t => { t.Text = text; t.Size = 52; t.Color = i == 0 && first is not null ? Palette.Warning : Palette.Accent; t.Order = PopupOrder; });
+            popup.Show(false);
+            popups[i] = popup;
+        }
+        return popups;
+    }
+
+    private static SceneObject BallTemplate()
+    {
+        var ball = new SceneObject("ball");
+        ball.Add<SpriteView>(v => v.Order = BubbleOrder);
+        ball.Add<Trail>(t => { t.Duration = 0.3f; t.StartWidth = 24f; });
+        ball.Add<Bubble>();
+        return ball;
+    }
+
+    private static SceneObject BulletTemplate()
+    {
+        var bullet = new SceneObject("Bullet");
+        bullet.Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = LauncherOrder - 1; });
+        return bullet;
+    }
+
+    private static SceneObject[] BurstTemplates()
+    {
+        var bursts = new SceneObject[8];
+        for (int i = 0; i < bursts.Length; i++) bursts[i] = new SceneObject($"boom{i}");
+        return bursts;
+    }
+
+    // The launcher and the preview sit where the controller puts its shooter and next bubble.
+    private static Vector3 ShooterPosition() => BubbleManager.ShooterPoint;
+
+    private static Vector3 NextPosition() => BubbleManager.NextPoint;
+}

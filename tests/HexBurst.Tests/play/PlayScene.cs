@@ -1,0 +1,87 @@
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.Play;
+using HexBurst.Scenes;
+using HexBurst.Screens;
+
+namespace HexBurst.Tests.Play;
+
+/// <summary>A run of the real play scene over a level text given in code, with the mode chosen up front.</summary>
+public sealed class PlayScene : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-play-").FullName;
+
+    public PlayScene(string? levelText, bool arcade = false, int level = 0, int seed = 7)
+    {
+        Run = Runtime.StartFresh(new RuntimeOptions
+        {
+            BuildList = GameScenes.BuildList,
+            FirstScene = GameScenes.IndexOf(GameScenes.Levels),
+            StoreFolder = _folder,
+            LogToConsole = false,
+            Seed = seed,
+            ResetStatics = GameStatics.Reset,
+            Resources = r =>
+            {
+                if (levelText is not null) r.Register("leveldata", new TextResource("leveldata", levelText));
+            },
+        });
+        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
+        Run.Tick(); // the scene starts: the level is laid out
+    }
+
+    public Runtime Run { get; }
+
+    public BubbleManager Manager => BubbleManager.Instance ?? throw new InvalidOperationException("no controller");
+
+    public BubbleGrid Grid => Manager.Object.Require<BubbleGrid>();
+
+    /// <summary>The bubbles in the scene that are not in the grid (the shooter and the preview), lowest first.</summary>
+    public List<Bubble> Loose() => Run.Scenes.FindAll<Bubble>()
+        .Where(b => !InGrid(b))
+        .OrderBy(b => b.Placement.Position.Y)
+        .ToList();
+
+    public IEnumerable<LogEntry> Errors => Run.Log.Entries.Where(e => e.Level == LogLevel.Error);
+
+    /// <summary>The grid as level-text rows, "-" for empty, the colour digit otherwise.</summary>
+    public string[] Rows(int count)
+    {
+        var rows = new string[count];
+        for (int r = 0; r < count; r++)
+        {
+            var chars = new char[r % 2 == 0 ? G.cols : G.cols - 1];
+            for (int c = 0; c < chars.Length; c++)
+                chars[c] = Grid.Get(r, c) is { } b && b.Exists() ? (char)('0' + (int)b.type - 1) : '-';
+            rows[r] = new string(chars);
+        }
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private bool InGrid(Bubble b)
+    {
+        for (int r = 0; r < G.rows; r++)
+            for (int c = 0; c < G.cols; c++)
+                if (ReferenceEquals(Grid.Get(r, c), b)) return true;
+        return false;
+    }
+
+    /// <summary>Level text: each level is ten rows (missing rows empty) and a separator line.</summary>
+    public static string Text(params string[][] levels)
+    {
+        var lines = new List<string>();
+        foreach (var level in levels)
+        {
+            for (int i = 0; i < G.rowsInData; i++) lines.Add(i < level.Length ? level[i] : "");
+            lines.Add("");
+        }
+        return string.Join("\n", lines) + "\n";
+    }
+}
