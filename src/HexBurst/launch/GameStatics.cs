@@ -1,3 +1,5 @@
+using HexBurst.Board;
+
 namespace HexBurst;
 
 /// <summary>
@@ -8,5 +10,6 @@ public static class GameStatics
 {
     public static void Reset()
     {
+        Bubble.ResetStatics();
     }
 }
