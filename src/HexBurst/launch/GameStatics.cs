@@ -1,4 +1,5 @@
 using HexBurst.Board;
+using HexBurst.LevelStore;
 
 namespace HexBurst;
 
@@ -11,5 +12,6 @@ public static class GameStatics
     public static void Reset()
     {
         Bubble.ResetStatics();
+        SingletonRegistry.ResetAll();
     }
 }
