@@ -1,3 +1,6 @@
+using HexBurst.Board;
+using HexBurst.LevelStore;
+
 namespace HexBurst;
 
 /// <summary>
@@ -10,5 +13,7 @@ public static class GameStatics
     {
         Play.BubbleManager.ResetStatics();
         Screens.GUIMANAGER.ResetStatics();
+        Bubble.ResetStatics();
+        SingletonRegistry.ResetAll();
     }
 }

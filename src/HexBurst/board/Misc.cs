@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace HexBurst.Board;
+
+/// <summary>
+/// The only mapping between cells and world positions on the hexagonal grid. Even rows start one radius from
+/// the left edge, odd rows two radii, so every odd row sits half a cell to the right of its neighbours.
+/// </summary>
+public static class Misc
+{
+    private const float Sqrt3 = 1.7320508f;
+    private const float HalfSqrt3 = 0.8660254f;
+
+    /// <summary>The centre of the cell; row 0's centre lies one radius below the rectangle's top edge.</summary>
+    public static Vector3 IndexToPosition(LBRect bounds, Index idx, float z)
+    {
+        float r = G.radius;
+        float offset = IsOdd(idx.row) ? 2 * r : r;
+        float x = (offset + 2 * r * idx.col) + bounds.left;
+        float y = bounds.bottom + ((bounds.height - r) + (r * -Sqrt3) * idx.row);
+        return new Vector3(x, y, z);
+    }
+
+    /// <summary>
+    /// The cell whose centre is nearest in row and then in column. The row is not clamped (a point above row 0
+    /// gives row −1); an even row's column has no upper limit, an odd row's never passes column 6.
+    /// </summary>
+    public static Index PositionToIndex(LBRect bounds, Vector3 position)
+    {
+        float r = G.radius;
+        float dx = position.X - bounds.left;
+        float dy = position.Y - bounds.bottom;
+        int row = (int)MathF.Floor((((bounds.height - r) - dy) + r * HalfSqrt3) / (r * Sqrt3));
+        int col;
+        if (!IsOdd(row))
+        {
+            col = (int)MathF.Floor(MathF.Max(dx, 0) / (2 * r));
+        }
+        else
+        {
+            col = (int)MathF.Floor((MathF.Max(dx, r) - r) / (2 * r));
+            if (col >= G.cols - 1) col = G.cols - 2;
+        }
+        return new Index(row, col);
+    }
+
+    /// <summary>The six cells around <paramref name="current"/>, always in the same order, off-board ones included.</summary>
+    public static Index[] GetNeighbours(Index current)
+    {
+        int r = current.row, c = current.col;
+        // An odd row is shifted right, so its neighbours above and below are the cells c and c + 1; an even row's are c − 1 and c.
+        int shift = IsOdd(r) ? 1 : 0;
+        return
+        [
+            new(r - 1, c - 1 + shift),
+            new(r - 1, c + shift),
+            new(r, c - 1),
+            new(r, c + 1),
+            new(r + 1, c - 1 + shift),
+            new(r + 1, c + shift),
+        ];
+    }
+
+    // The low bit decides, so row −1 counts as odd like row 1.
+    private static bool IsOdd(int row) => (row & 1) == 1;
+}

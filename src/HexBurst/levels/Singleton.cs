@@ -1,0 +1,63 @@
+using HexBurst.Engine;
+
+namespace HexBurst.LevelStore;
+
+/// <summary>
+/// One component of type <typeparamref name="T"/> per run, found in the loaded scenes or created on first use.
+/// Once any T has been destroyed the run is taken to be ending, and no instance is handed out again.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Component, new()
+{
+    private static T? _instance;
+    private static readonly Lock _lock = new();
+    protected static bool applicationIsQuitting;
+
+    static Singleton() => SingletonRegistry.Register(ResetStatics);
+
+    public static T? Instance
+    {
+        get
+        {
+            var log = Runtime.Current.Log;
+            if (applicationIsQuitting)
+            {
+                log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
+                return null;
+            }
+
+            lock (_lock)
+            {
+                if (_instance is not null) return _instance;
+
+                var found = Runtime.Current.Scenes.FindAll<T>();
+                _instance = found.Count > 0 ? found[0] : null;
+                if (found.Count > 1)
+                {
+                    log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
+                }
+                else if (_instance is null)
+                {
+                    var obj = Runtime.Current.Scenes.Active.Create("(singleton) " + typeof(T).FullName);
+                    _instance = obj.Add<T>();
+                    obj.KeepAcrossLoads();
+                    log.Info("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" + obj +
+                        "' was created and will persist across scene loads.");
+                }
+                else
+                {
+                    log.Info("[Singleton] Using instance already created: " + _instance.Object.Name);
+                }
+                return _instance;
+            }
+        }
+    }
+
+    /// <summary>Subclasses that override this call it, or the run never learns that it is ending.</summary>
+    protected override void OnDestroyed() => applicationIsQuitting = true;
+
+    private static void ResetStatics()
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    }
+}

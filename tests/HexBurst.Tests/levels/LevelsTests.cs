@@ -1,0 +1,157 @@
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.LevelStore;
+
+namespace HexBurst.Tests.LevelStore;
+
+public class LevelsTests
+{
+    // Two levels of ten rows, each followed by a separator: 22 lines.
+    private static readonly string[] TwoLevels =
+    [
+        " 0 1  2 ", "", "\t3 4\t", "7", "8x", "-", "--5", "01234567", "0 1 2 3 4 5 6 7", "9",
+        "01234567",
+        "6", "", "", "", "", "", "", "", "", "5",
+        "sep",
+    ];
+
+    [Fact]
+    public void RowsAreStrippedOfSpacesAndFillFromColumnZero()
+    {
+        var store = StoreOver(Lf(TwoLevels));
+
+        var first = store.GetLevel(0)!;
+        Assert.Equal(2, store.Count);
+        Assert.Equal(
+            ["012-----", "--------", "34------", "7-------", "8x------", "--------", "--5-----", "01234567", "01234567", "9-------",
+             "--------", "--------", "--------", "--------", "--------"],
+            Rows(first));
+        // The separator looks like a level row and is still thrown away.
+        Assert.Equal(["6-------", "--------", "5-------"], Rows(store.GetLevel(1)!).Where((_, r) => r is 0 or 1 or 9));
+    }
+
+    [Theory]
+    [InlineData(22, 2)]
+    [InlineData(21, 2)] // no final separator
+    [InlineData(20, 1)] // the second level stops at its ninth row and is dropped
+    [InlineData(11, 1)]
+    [InlineData(10, 1)]
+    [InlineData(9, 0)]
+    [InlineData(0, 0)]
+    public void AnUnfinishedLevelIsDropped(int lines, int levels)
+    {
+        var store = StoreOver(Lf(TwoLevels[..lines]));
+
+        Assert.Null(store.GetLevel(levels));
+        Assert.Equal(levels, store.Count);
+    }
+
+    [Fact]
+    public void CrLfAndCrAndLfParseAlike()
+    {
+        var lf = StoreOver(Lf(TwoLevels));
+        var crLf = StoreOver(string.Join("\r\n", TwoLevels) + "\r\n");
+        var cr = StoreOver(string.Join("\r", TwoLevels));
+
+        lf.Load();
+        crLf.Load();
+        cr.Load();
+
+        Assert.Equal(2, lf.Count);
+        foreach (var other in new[] { crLf, cr })
+        {
+            Assert.Equal(lf.Count, other.Count);
+            for (int i = 0; i < lf.Count; i++) Assert.Equal(lf.GetLevel(i)!.data, other.GetLevel(i)!.data);
+        }
+    }
+
+    [Fact]
+    public void LevelNumbersOutsideTheListGiveNoLevel()
+    {
+        var store = StoreOver(Lf(TwoLevels));
+
+        Assert.Equal(0, store.Count); // asking for the count does not load
+        Assert.Null(store.GetLevel(-1));
+        Assert.Null(store.GetLevel(2));
+        Assert.Equal('0', store.GetLevel(0)!.data[0, 0]);
+    }
+
+    [Fact]
+    public void TheTextIsParsedOnce()
+    {
+        var store = StoreOver(Lf(TwoLevels));
+        store.Load();
+
+        store.data = new TextResource("leveldata", Lf(TwoLevels[..11]));
+        store.Load();
+
+        Assert.Equal(2, store.Count);
+    }
+
+    [Fact]
+    public void ATooLongRowFailsWithItsLineClosesTheReaderAndLeavesTheStoreNotLoaded()
+    {
+        string[] lines = [.. TwoLevels];
+        lines[12] = " 0123 4567 0";
+        var store = StoreOver(Lf(lines));
+        var readers = new List<FastStringReader>();
+        store.ReaderFactory = text =>
+        {
+            readers.Add(new FastStringReader(text));
+            return readers[^1];
+        };
+
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => store.GetLevel(0));
+
+        Assert.Equal("level text line 13: a row holds at most 8 cells: '012345670'", e.Message);
+        Assert.Throws<ObjectDisposedException>(() => Assert.Single(readers).Peek());
+
+        // Not loaded, so a mended text is read on the next request.
+        store.data = new TextResource("leveldata", Lf(TwoLevels));
+        Assert.NotNull(store.GetLevel(1));
+        Assert.Equal(2, store.Count);
+    }
+
+    [Fact]
+    public void WithoutATextResourceThereAreNoLevelsUntilOneTurnsUp()
+    {
+        using var run = TestRun.Start(r => r.Register("leveldata", "not a text resource"));
+        var store = run.Scenes.Active.Create("store").Add<Levels>();
+
+        Assert.Null(store.GetLevel(0));
+        Assert.Equal(0, store.Count);
+        Assert.Null(store.data);
+
+        run.Resources.Register("leveldata", new TextResource("leveldata", Lf(TwoLevels)));
+        Assert.NotNull(store.GetLevel(0));
+        Assert.Equal(2, store.Count);
+    }
+
+    [Fact]
+    public void TheStoreAndItsLevelsOutliveASceneLoad()
+    {
+        using var run = TestRun.Start(buildList: [new SceneLayout("Levels", _ => { }), new SceneLayout("MainMenu", _ => { })]);
+        var store = run.Scenes.Active.Create("store").Add<Levels>(l => l.data = new TextResource("leveldata", Lf(TwoLevels)));
+        store.Load();
+        run.Tick();
+
+        run.Scenes.Load("MainMenu");
+        run.Tick();
+
+        Assert.Equal("MainMenu", run.Scenes.Active.Name);
+        Assert.Same(store, Assert.Single(run.Scenes.FindAll<Levels>()));
+        Assert.Equal(2, store.Count);
+    }
+
+    private static Levels StoreOver(string text) => new() { data = new TextResource("leveldata", text) };
+
+    private static string Lf(string[] lines) => lines.Length == 0 ? "" : string.Join("\n", lines) + "\n";
+
+    private static List<string> Rows(LevelData level)
+    {
+        var rows = new List<string>();
+        for (int r = 0; r < G.rows; r++)
+            rows.Add(new string([.. Enumerable.Range(0, G.cols).Select(c => level.data[r, c])]));
+        return rows;
+    }
+}
