@@ -38,15 +38,15 @@ public sealed record LaunchOptions
                     options = options with { Arcade = true };
                     break;
                 case "--level":
-                    int level = Int(arg, Value(args, ref i));
+                    int level = CommandLine.Int(arg, CommandLine.Value(args, ref i));
                     if (level < 1) throw new UsageException($"--level needs a level number of 1 or more, not {level}");
                     options = options with { Level = level };
                     break;
                 case "--levels":
-                    options = options with { LevelsFile = Value(args, ref i) };
+                    options = options with { LevelsFile = CommandLine.Value(args, ref i) };
                     break;
                 case "--seed":
-                    options = options with { Seed = Int(arg, Value(args, ref i)) };
+                    options = options with { Seed = CommandLine.Int(arg, CommandLine.Value(args, ref i)) };
                     break;
                 default:
                     throw new UsageException($"unknown option '{arg}'");
@@ -56,16 +56,4 @@ public sealed record LaunchOptions
             throw new UsageException("choose either --arcade or --level, not both");
         return options;
     }
-
-    private static string Value(IReadOnlyList<string> args, ref int i)
-    {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new UsageException($"{args[i]} needs a value");
-        return args[++i];
-    }
-
-    private static int Int(string option, string value) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
-            ? n
-            : throw new UsageException($"{option} needs a whole number, not '{value}'");
 }

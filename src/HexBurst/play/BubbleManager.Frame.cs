@@ -29,11 +29,4 @@ public sealed partial class BubbleManager
     {
         if (Run.Scenes.FindByTag("hand")?.Get<Animation>() is { } animation) animation.Enabled = on;
     }
-
-    // The pressure, input, flight and outcome steps of a level come next; until then a level is laid out
-    // and waits with its first shooter loaded.
-    private void HaltTimerAndWarnings() { }
-    private void ReadTouchAndFire() { }
-    private void FlyOneStep() { }
-    private void WinOrLose() { }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using Index = HexBurst.Board.Index;
 using HexBurst.LevelStore;
 using HexBurst.Screens;
 
@@ -70,6 +71,7 @@ public sealed partial class BubbleManager
             _shooter = GetOneBubbleAtPosition(GetShooterPosition(), _next?.type ?? Bubble.Type.None);
             _next?.Object.Destroy();
             _next = NewPreview();
+            _loaded = true;
         }
 
         _fired = false;
@@ -120,7 +122,8 @@ public sealed partial class BubbleManager
 
     private Bubble NewPreview()
     {
-        var preview = GetOneBubbleAtPosition(GetNextPosition(), Bubble.Type.None);
+        var colour = shooterColours is { Count: > 0 } fixedColours ? fixedColours.Dequeue() : Bubble.Type.None;
+        var preview = GetOneBubbleAtPosition(GetNextPosition(), colour);
         preview.Placement.LocalScale = NextScale;
         return preview;
     }

@@ -61,6 +61,14 @@ public sealed partial class BubbleManager : Component
     private float _dx;
     private float _dy;
     private bool[,] _visited = null!;
+    /// <summary>A shooter waits at the launcher, ready to fire.</summary>
+    private bool _loaded;
+
+    /// <summary>
+    /// Colours for the coming shooters, in order, instead of drawing them from the board (the simulator and
+    /// bug reports use it); drawn again once it runs dry.
+    /// </summary>
+    public Queue<Bubble.Type>? shooterColours;
 
     private static BubbleManager? instance;
 

@@ -19,4 +19,7 @@ public static class Art
     public static readonly Sprite Compressor = new("compressor", 432, 40);
     public static readonly Sprite AimDot = new("aim-dot", 10, 10);
     public static readonly Sprite Hand = new("hand", 56, 56);
+
+    /// <summary>The burst of kind 1 to 7, drawn where a removed bubble was.</summary>
+    public static Sprite Burst(int kind) => new($"burst{kind}", 80, 80);
 }

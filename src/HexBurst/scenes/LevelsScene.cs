@@ -28,6 +28,7 @@ public static class LevelsScene
         var compressor = Ceiling(scene);
         var (cannon, emitter) = Launcher(scene);
         var hud = Hud(scene);
+        AimDots(scene);
 
         var controller = scene.Create("BubbleManager");
         controller.Add<BubbleGrid>();
@@ -151,17 +152,40 @@ public static class LevelsScene
         return ball;
     }
 
+    /// <summary>The bullet copied while the player aims: it marks the dotted aim line for that frame.</summary>
     private static SceneObject BulletTemplate()
     {
         var bullet = new SceneObject("Bullet");
-        bullet.Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = LauncherOrder - 1; });
+        bullet.Add<AimMarker>();
         return bullet;
     }
 
+    private static void AimDots(Scene scene)
+    {
+        var line = scene.Create("AimLine");
+        var dots = new SceneObject[22];
+        for (int i = 0; i < dots.Length; i++)
+        {
+            dots[i] = scene.Create($"Dot{i}", line);
+            dots[i].Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = BubbleOrder - 1; v.Tint = Rgba.White.WithAlpha((byte)(230 - i * 8)); });
+            dots[i].Show(false);
+        }
+        line.Add<AimLine>(a => a.Dots = dots);
+    }
+
+    /// <summary>Element 0 is never copied; 1 to 7 are the seven kinds of burst.</summary>
     private static SceneObject[] BurstTemplates()
     {
         var bursts = new SceneObject[8];
-        for (int i = 0; i < bursts.Length; i++) bursts[i] = new SceneObject($"boom{i}");
+        bursts[0] = new SceneObject("boom0");
+        for (int i = 1; i < bursts.Length; i++)
+        {
+            var burst = new SceneObject($"boom{i}");
+            int kind = i;
+            burst.Add<SpriteView>(v => { v.Sprite = Art.Burst(kind); v.Order = PopupOrder - 10; });
+            burst.Add<BurstFade>();
+            bursts[i] = burst;
+        }
         return bursts;
     }
 

@@ -20,7 +20,7 @@ public class LevelSetupTests
         Assert.Equal(1, play.Manager.number);
         Assert.Equal(50, BubbleManager.CountShooter);
         Assert.Equal("50", play.Manager.ShootCount.Text);
-        Assert.Equal(100f, play.Manager.Timer.Value);
+        Assert.Equal(100f - 2f / 60f, play.Manager.Timer.Value, 4); // set to 100, then the first frame's drain
 
         var loose = play.Loose();
         Assert.Equal(2, loose.Count);

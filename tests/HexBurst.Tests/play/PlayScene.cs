@@ -11,7 +11,7 @@ public sealed class PlayScene : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-play-").FullName;
 
-    public PlayScene(string? levelText, bool arcade = false, int level = 0, int seed = 7)
+    public PlayScene(string? levelText, bool arcade = false, int level = 0, int seed = 7, string? queue = null)
     {
         Run = Runtime.StartFresh(new RuntimeOptions
         {
@@ -27,6 +27,7 @@ public sealed class PlayScene : IDisposable
             },
         });
         GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
+        if (queue is not null) Manager.shooterColours = new Queue<Bubble.Type>(queue.Select(Bubble.CharToType));
         Run.Tick(); // the scene starts: the level is laid out
     }
 
@@ -41,6 +42,38 @@ public sealed class PlayScene : IDisposable
         .Where(b => !InGrid(b))
         .OrderBy(b => b.Placement.Position.Y)
         .ToList();
+
+    /// <summary>Aims and fires through the controller's operations, then runs frames until the bubble parks.</summary>
+    public int Fire(float angle, int maxFrames = 300)
+    {
+        Manager.AimAt(angle);
+        Manager.StartFire();
+        Assert.True(Manager.Fired, "the shot was not fired");
+        int frames = 0;
+        while (Manager.Fired && frames < maxFrames)
+        {
+            Run.Tick();
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>Parks the loaded shooter straight into a cell, as a flight ending there would.</summary>
+    public void ParkAt(int row, int col) =>
+        Manager.ParkBubble(Misc.IndexToPosition(Manager.BoardRect, new HexBurst.Board.Index(row, col), 0));
+
+    /// <summary>Puts a bubble of a colour character into a cell, made by the controller like any other.</summary>
+    public Bubble Place(int row, int col, char colour)
+    {
+        var b = Manager.GetOneBubbleAtPosition(Misc.IndexToPosition(Manager.BoardRect, new HexBurst.Board.Index(row, col), -1), Bubble.CharToType(colour));
+        Grid.Set(row, col, b);
+        return b;
+    }
+
+    /// <summary>The window point (pixels, y down) over a world point, through the camera.</summary>
+    public System.Numerics.Vector2 Screen(float x, float y) => Run.Camera.WorldToScreen(new System.Numerics.Vector3(x, y, 0));
+
+    public int Played(string clip) => Run.Audio.Played.Count(c => c == clip);
 
     public IEnumerable<LogEntry> Errors => Run.Log.Entries.Where(e => e.Level == LogLevel.Error);
 

@@ -1,0 +1,110 @@
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.Screens;
+
+namespace HexBurst.Play;
+
+public sealed partial class BubbleManager
+{
+    private const float TimerDrainPerSecond = 2f;
+    private const float TimerWhileHalted = 20f;
+    private static readonly float RowHeight = G.radius * Sqrt3;
+
+    /// <summary>True while a result is waiting for the level screen, the game is paused, or the shots ran out.</summary>
+    public static bool Halted => arcadelose || CountShooter < 1 || arcadewin || Lwin || Llose || Pause;
+
+    /// <summary>Holds the bar while play is halted, drains it otherwise, and shows the hurry warning.</summary>
+    private void HaltTimerAndWarnings()
+    {
+        if (Halted)
+        {
+            HidePopups();
+            Timer.Value = TimerWhileHalted;
+        }
+
+        Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
+
+        if (CountShooter == 21 || CountShooter == 15 || (CountShooter >= 1 && CountShooter <= 10))
+            Pushys[0].Show(true);
+
+        if (Timer.Value <= 0)
+        {
+            loseCallback();
+            Pushys[0].Show(false);
+        }
+
+        if (Timer.Value > 2 && Timer.Value < 15) Pushys[0].Show(true);
+    }
+
+    /// <summary>After every parked bubble: the compressor shakes one park before it comes down a row.</summary>
+    private void CompressorStep()
+    {
+        _newRoot++;
+        if (_newRoot == timeBeforeNewRoot - 1)
+        {
+            Run.Tweens.ShakePosition(compressor, new System.Numerics.Vector2(5, 5), 1f, loop: true);
+        }
+        else if (_newRoot > timeBeforeNewRoot)
+        {
+            _newRoot = 0;
+            PlaySound(newRootSoloClip);
+            Run.Tweens.StopAll(compressor);
+            compressor.Placement.MoveBy(0, -RowHeight, 0);
+            _compressorLevel++;
+            _boundRect.top -= RowHeight;
+            _grid.Recalculate(_boundRect);
+        }
+    }
+
+    /// <summary>The board is won when empty, lost when its lowest bubble has reached the losing row.</summary>
+    public void WinOrLose()
+    {
+        if (_grid.Count == 0) winCallback();
+        else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback();
+    }
+
+    public void winCallback()
+    {
+        var mode = GUIMANAGER.Instance;
+        if (mode is { Arcade: true } && Awin)
+        {
+            Awin = false;
+            arcadewin = true;
+        }
+        if (mode is { Levels: true } && lcheck)
+        {
+            lcheck = false;
+            Lwin = true;
+        }
+    }
+
+    public void loseCallback()
+    {
+        var mode = GUIMANAGER.Instance;
+        if (mode is { Arcade: true } && Alose)
+        {
+            Alose = false;
+            arcadelose = true;
+            ShowShots();
+        }
+        if (mode is { Levels: true } && wcheck)
+        {
+            wcheck = false;
+            Llose = true;
+        }
+    }
+
+    /// <summary>The board rectangle; its top comes down with the compressor.</summary>
+    public LBRect BoardRect => _boundRect;
+
+    /// <summary>The rows the compressor has come down in this level.</summary>
+    public int CompressorLevel => _compressorLevel;
+
+    private void HidePopups()
+    {
+        for (int i = 0; i <= 6 && i < Pushys.Length; i++) Pushys[i].Show(false);
+        for (int i = 0; i <= 3 && i < Secs.Length; i++) Secs[i].Show(false);
+    }
+
+    private void PlaySound(AudioClip? clip) => SoundEffectPlayer.Instance?.Play(clip, Placement.Position, 1f);
+}
