@@ -1,0 +1,88 @@
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.Play;
+using HexBurst.Scenes;
+using HexBurst.Screens;
+using Index = HexBurst.Board.Index;
+
+namespace HexBurst.Simulate;
+
+/// <summary>
+/// Plays a level without a window through the real play scene: each shot is aimed and fired through the
+/// controller's own operations, and the frames run until the bubble has parked or the level is over.
+/// </summary>
+public sealed class Simulation : IDisposable
+{
+    /// <summary>Frames a single shot may take before it counts as stuck (a flight is well under a hundred).</summary>
+    public const int MaxFramesPerShot = 600;
+
+    private readonly string _storeFolder = Directory.CreateTempSubdirectory("hexburst-sim-").FullName;
+
+    public Simulation(string levelText, int level, bool arcade, int seed, IEnumerable<Bubble.Type>? queue = null)
+    {
+        Run = Runtime.StartFresh(new RuntimeOptions
+        {
+            BuildList = GameScenes.BuildList,
+            FirstScene = GameScenes.IndexOf(GameScenes.Levels),
+            StoreFolder = _storeFolder,
+            LogToConsole = false,
+            Seed = seed,
+            ResetStatics = GameStatics.Reset,
+            Resources = r => r.Register(GameLaunch.LevelTextName, new TextResource(GameLaunch.LevelTextName, levelText)),
+        });
+        Arcade = arcade;
+        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
+        Manager = BubbleManager.Instance ?? throw new InvalidOperationException("the play scene has no gameplay controller");
+        if (queue is not null) Manager.shooterColours = new Queue<Bubble.Type>(queue);
+        Run.Tick(); // the scene starts and lays the level out
+    }
+
+    public Runtime Run { get; }
+    public BubbleManager Manager { get; }
+    public bool Arcade { get; }
+
+    public BubbleGrid Grid => Manager.Object.Require<BubbleGrid>();
+
+    /// <summary>"won", "lost" or "playing", as the level screen would read the flags.</summary>
+    public string Outcome =>
+        BubbleManager.Lwin || BubbleManager.arcadewin ? "won"
+        : BubbleManager.Llose || BubbleManager.arcadelose || (Arcade && BubbleManager.CountShooter < 1) ? "lost"
+        : "playing";
+
+    /// <summary>Aims, fires, and runs frames until the bubble parks or the level ends; false when nothing was fired.</summary>
+    public bool Shoot(float angle)
+    {
+        Manager.AimAt(angle);
+        Manager.StartFire();
+        if (!Manager.Fired) return false;
+        Run.RunUntil(() => !Manager.Fired || Outcome != "playing", MaxFramesPerShot);
+        return true;
+    }
+
+    /// <summary>The board as level-text rows: at least the ten rows of a level, more if the board reaches lower.</summary>
+    public List<string> BoardRows()
+    {
+        int rows = Math.Max(G.rowsInData, Grid.MaxRow + 1);
+        var lines = new List<string>(rows);
+        for (int r = 0; r < rows; r++)
+        {
+            int cols = (r & 1) == 1 ? G.cols - 1 : G.cols;
+            var line = new char[cols];
+            for (int c = 0; c < cols; c++)
+                line[c] = Grid.Get(new Index(r, c)) is { } b && b.Exists() ? LevelChar(b.type) : '-';
+            lines.Add(new string(line));
+        }
+        return lines;
+    }
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        try { Directory.Delete(_storeFolder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    // Colours back to their level characters; a bubble without a colour is written as a random-colour cell.
+    private static char LevelChar(Bubble.Type type) =>
+        type is >= Bubble.Type.Color1 and <= (Bubble.Type)9 ? (char)('0' + (int)type - 1) : 'x';
+}
