@@ -43,6 +43,9 @@ public sealed class Runtime : IDisposable
 
     public bool QuitRequested => _quitRequested;
 
+    /// <summary>Set when a newer run replaced this one (or the host ended it); it cannot tick any more.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>
     /// Starts a fresh run: the game's statics back to their start values, a new clock, store handle and log,
     /// and the first scene loaded. The run before it, if any, is disposed.
@@ -65,9 +68,27 @@ public sealed class Runtime : IDisposable
         _quitRequested = true;
     }
 
-    /// <summary>One game frame, in this order.</summary>
+    /// <summary>
+    /// One game frame, in this order:
+    /// <list type="number">
+    /// <item>input: one queued touch edge and the key presses since the last frame;</item>
+    /// <item><see cref="Component.OnSceneStart"/> of every component that has not started, is enabled and whose
+    /// object is shown, in scene order (kept objects first, then the loaded scene's trees, parents first);</item>
+    /// <item>the delayed calls that are due in game time, oldest first;</item>
+    /// <item><see cref="Component.OnFrame"/> of every started, enabled, shown component, in the same order;</item>
+    /// <item>the tweens, by the scaled frame time;</item>
+    /// <item>the destroys asked for in this frame (<see cref="Component.OnDestroyed"/> runs here), then a pending
+    /// scene load (the old scene's objects are destroyed, the new one is laid out and its components created);</item>
+    /// <item>the clock moves on one tick.</item>
+    /// </list>
+    /// The components walked are those that existed when the frame began: one created during the frame has
+    /// its <see cref="Component.OnCreated"/> at once but starts on the next frame. During a frame the clock
+    /// reads the time at the frame's start.
+    /// </summary>
     public void Tick()
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+
         // 1. Input for this frame.
         Touch.BeginFrame();
         Keys.BeginFrame();
@@ -118,6 +139,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        IsDisposed = true;
         Log.Dispose();
         if (_current == this) _current = null;
     }

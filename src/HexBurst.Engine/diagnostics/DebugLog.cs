@@ -8,7 +8,7 @@ public sealed class DebugLog : IDisposable
 {
     private readonly List<LogEntry> _entries = [];
     private readonly Lock _gate = new();
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
     private readonly bool _console;
 
     public DebugLog(string? filePath = null, bool console = true)
@@ -50,9 +50,14 @@ public sealed class DebugLog : IDisposable
         }
     }
 
+    /// <summary>Closes the file; lines logged later (an SDK thread of an ended run) are kept in memory only.</summary>
     public void Dispose()
     {
-        lock (_gate) _file?.Dispose();
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 
     private static string Label(LogLevel level) => level switch

@@ -11,6 +11,13 @@ public sealed class RandomSource
         _random = new Random(Seed);
     }
 
+    /// <summary>A source over a generator of the caller's (a tool's own, or a test's fixed one).</summary>
+    public RandomSource(Random generator, int seed = 0)
+    {
+        Seed = seed;
+        _random = generator;
+    }
+
     public int Seed { get; private set; }
 
     public void Reseed(int seed)

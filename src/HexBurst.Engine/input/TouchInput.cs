@@ -13,6 +13,7 @@ public sealed class TouchInput
     private Vector2 _pointer;
     private Vector2 _lastReported;
     private bool _held;
+    private bool _cancelPending;
 
     /// <summary>The first touch this frame, if any.</summary>
     public Touch? First { get; private set; }
@@ -36,16 +37,26 @@ public sealed class TouchInput
         _edges.Enqueue((false, screen));
     }
 
-    /// <summary>Drops the touch in progress (the window lost focus).</summary>
+    /// <summary>
+    /// Drops the touch in progress (the window lost focus): edges not yet handed out are forgotten, and a touch
+    /// that has begun reads as canceled in the next frame.
+    /// </summary>
     public void Cancel()
     {
         _edges.Clear();
-        if (_held) First = new Touch(_pointer, TouchPhase.Canceled);
-        _held = false;
+        _cancelPending = _held;
     }
 
     internal void BeginFrame()
     {
+        if (_cancelPending)
+        {
+            _cancelPending = false;
+            _held = false;
+            First = new Touch(_pointer, TouchPhase.Canceled);
+            return;
+        }
+
         if (_edges.TryDequeue(out var edge))
         {
             // A second press while held (a lost release) still reads as a fresh touch.

@@ -74,6 +74,10 @@ public sealed class SceneObject
         if (child.Parent is not null) throw new InvalidOperationException($"'{child.Name}' already has a parent");
         if (child.Runtime is not null && child.Runtime != Runtime)
             throw new InvalidOperationException($"'{child.Name}' lives in another run");
+        for (var up = this; up is not null; up = up.Parent)
+            if (up == child) throw new InvalidOperationException($"'{child.Name}' cannot become a child of its own descendant '{Name}'");
+        // A live root moved under another object stops being a root, or the run would walk it twice.
+        if (child.Runtime is not null) child.Runtime.Scenes.Unroot(child);
         child.Parent = this;
         _children.Add(child);
         if (Runtime is not null && child.Runtime is null) Runtime.Adopt(child);

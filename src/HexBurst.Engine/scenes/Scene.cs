@@ -30,6 +30,7 @@ public sealed class Scene
     public SceneObject Add(SceneObject obj)
     {
         if (obj.Runtime is not null) throw new InvalidOperationException($"'{obj.Name}' is already in a scene");
+        if (obj.Parent is not null) throw new InvalidOperationException($"'{obj.Name}' is a child of '{obj.Parent.Name}'; add its root");
         _roots.Add(obj);
         _runtime.Adopt(obj);
         return obj;

@@ -80,6 +80,12 @@ public sealed class SceneDirector
         return null;
     }
 
+    /// <summary>Takes a live root object out of the root lists before it is parented.</summary>
+    internal void Unroot(SceneObject obj)
+    {
+        if (!Active.RemoveRoot(obj)) _kept.Remove(obj);
+    }
+
     internal void MarkForDestroy(SceneObject obj)
     {
         if (!obj.IsDestroyed && !_toDestroy.Contains(obj)) _toDestroy.Add(obj);

@@ -68,7 +68,8 @@ public sealed class KeyValueStore
 
     private void ReadFile()
     {
-        if (!File.Exists(FilePath)) return;
+        // A folder in the file's place is an unreadable store, not a missing one: every save would fail on it.
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
         try
         {
             using var stream = File.OpenRead(FilePath);
@@ -82,7 +83,8 @@ public sealed class KeyValueStore
             _values.Clear();
             try
             {
-                File.Move(FilePath, aside, overwrite: true);
+                if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
+                else File.Move(FilePath, aside, overwrite: true);
                 _log.Warning($"the store {FilePath} could not be read ({e.Message}); starting from defaults, the old file is kept as {aside}");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
