@@ -17,7 +17,9 @@ public sealed class Runtime : IDisposable
         Random = new RandomSource(options.Seed);
         Store = new KeyValueStore(options.StoreFolder ?? AppFolders.Config(), Log);
         Calls = new DelayedCalls(Clock);
-        Tweens = new Tweens(Random);
+        // Shakes draw from their own source: how many frames a shake runs depends on the player's timing, and it
+        // must not shift the game's own draws (a seeded game replays the same colours whatever the timing).
+        Tweens = new Tweens(new RandomSource(unchecked(Random.Seed * 31 + 7)));
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
         options.Resources?.Invoke(Resources);

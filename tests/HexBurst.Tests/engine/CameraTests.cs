@@ -6,11 +6,11 @@ namespace HexBurst.Tests.Engine;
 public sealed class CameraTests
 {
     [Theory]
-    [InlineData(480, 800, 0, 0)]       // exact
-    [InlineData(960, 1600, 0, 0)]      // exact, doubled
-    [InlineData(600, 800, 60, 0)]      // wide: bars left and right
-    [InlineData(480, 1000, 0, 100)]    // tall: bars above and below
-    [InlineData(1920, 1080, 636, 0)]   // a landscape monitor
+    [InlineData(480, 880, 0, 0)]          // exact
+    [InlineData(960, 1760, 0, 0)]         // exact, doubled
+    [InlineData(600, 880, 60, 0)]         // wide: bars left and right
+    [InlineData(480, 1000, 0, 60)]        // tall: bars above and below
+    [InlineData(1920, 1080, 665.4545, 0)] // a landscape monitor
     public void The_world_is_letterboxed_centred_with_y_up_and_screen_and_world_map_both_ways(float w, float h, float barX, float barY)
     {
         var camera = new Camera();
