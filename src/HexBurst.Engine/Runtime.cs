@@ -102,7 +102,7 @@ public sealed class Runtime : IDisposable
             if (!c.HasStarted && Runs(c))
             {
                 c.HasStarted = true;
-                Guard(c, "scene start", c.OnSceneStart);
+                Guard(c, Phase.SceneStart);
             }
 
         // 3. Delayed calls that have come due in game time.
@@ -111,7 +111,7 @@ public sealed class Runtime : IDisposable
 
         // 4. Each component's frame, in scene order; components made during this frame wait for the next.
         foreach (var c in components)
-            if (c.HasStarted && Runs(c)) Guard(c, "frame", c.OnFrame);
+            if (c.HasStarted && Runs(c)) Guard(c, Phase.Frame);
 
         // 5. Tweens, in game time.
         Tweens.Advance(Clock.DeltaTime);
@@ -158,13 +158,13 @@ public sealed class Runtime : IDisposable
     {
         if (c.WasCreated) return;
         c.WasCreated = true;
-        Guard(c, "creation", c.OnCreated);
+        Guard(c, Phase.Creation);
     }
 
     internal void Destroyed(Component c)
     {
         Calls.Cancel(c);
-        Guard(c, "destroy", c.OnDestroyed);
+        Guard(c, Phase.Destroy);
     }
 
     /// <summary>Copies a template (or any object) into the loaded scene at a position and rotation.</summary>
@@ -178,14 +178,44 @@ public sealed class Runtime : IDisposable
 
     private static bool Runs(Component c) => c.Enabled && c.Object.Shown && !c.Object.IsDestroyed;
 
+    // One list reused every frame: steady play allocates nothing per frame.
+    private readonly List<Component> _frameComponents = [];
+
     private List<Component> LiveComponents()
     {
-        var list = new List<Component>();
-        foreach (var o in Scenes.AllObjects())
-            if (!o.IsDestroyed)
-                list.AddRange(o.Components);
-        return list;
+        _frameComponents.Clear();
+        Scenes.CollectComponents(_frameComponents);
+        return _frameComponents;
     }
+
+    private enum Phase { Creation, SceneStart, Frame, Destroy }
+
+    // The lifecycle calls go through a switch rather than a delegate, which would be allocated per call.
+    private void Guard(Component c, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Creation: c.OnCreated(); break;
+                case Phase.SceneStart: c.OnSceneStart(); break;
+                case Phase.Frame: c.OnFrame(); break;
+                default: c.OnDestroyed(); break;
+            }
+        }
+        catch (Exception e) when (!_rethrow)
+        {
+            LogFailure(c, PhaseName(phase), e);
+        }
+    }
+
+    private static string PhaseName(Phase phase) => phase switch
+    {
+        Phase.Creation => "creation",
+        Phase.SceneStart => "scene start",
+        Phase.Frame => "frame",
+        _ => "destroy",
+    };
 
     private void Guard(Component c, string phase, Action action)
     {
@@ -195,7 +225,10 @@ public sealed class Runtime : IDisposable
         }
         catch (Exception e) when (!_rethrow)
         {
-            Log.Error($"{c.GetType().Name} on '{c.Object?.Name}' failed in {phase}: {e}");
+            LogFailure(c, phase, e);
         }
     }
+
+    private void LogFailure(Component c, string phase, Exception e) =>
+        Log.Error($"{c.GetType().Name} on '{c.Object?.Name}' failed in {phase}: {e}");
 }

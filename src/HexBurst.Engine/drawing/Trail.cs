@@ -28,6 +28,8 @@ public sealed class Trail : Component, IDrawable
         var here = Placement.Position;
         if (_points.Count == 0 || Vector3.DistanceSquared(_points[^1].Position, here) > 0.25f)
             _points.Add((here, now));
-        _points.RemoveAll(p => now - p.Time > Duration);
+        int expired = 0;
+        while (expired < _points.Count && now - _points[expired].Time > Duration) expired++;
+        if (expired > 0) _points.RemoveRange(0, expired);
     }
 }

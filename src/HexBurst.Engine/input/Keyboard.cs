@@ -21,7 +21,7 @@ public sealed class Keyboard
     internal void BeginFrame()
     {
         _pressedThisFrame.Clear();
-        _pressedThisFrame.UnionWith(_queuedPresses);
+        foreach (var key in _queuedPresses) _pressedThisFrame.Add(key); // not UnionWith: it boxes its enumerator
         _queuedPresses.Clear();
     }
 }

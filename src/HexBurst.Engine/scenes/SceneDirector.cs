@@ -55,6 +55,23 @@ public sealed class SceneDirector
             foreach (var o in root.SelfAndDescendants()) yield return o;
     }
 
+    /// <summary>Appends the components of every live object, kept ones first, parents before children.</summary>
+    internal void CollectComponents(List<Component> into)
+    {
+        for (int i = 0; i < _kept.Count; i++) Collect(_kept[i], into);
+        var roots = Active.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into);
+    }
+
+    private static void Collect(SceneObject obj, List<Component> into)
+    {
+        if (obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) into.Add(components[i]);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
+    }
+
     /// <summary>Components of type <typeparamref name="T"/> in the loaded scenes, shown or not.</summary>
     public List<T> FindAll<T>() where T : class
     {

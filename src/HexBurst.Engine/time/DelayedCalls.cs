@@ -21,8 +21,18 @@ public sealed class DelayedCalls
     /// <summary>The calls whose time has come, oldest first, removed from the queue.</summary>
     internal List<(Component Owner, Action Action)> TakeDue()
     {
-        var due = _pending.Where(p => p.Due <= _clock.Time + 1e-9).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-        foreach (var p in due) _pending.Remove(p);
-        return due.Select(p => (p.Owner, p.Action)).ToList();
+        _due.Clear();
+        double now = _clock.Time + 1e-9;
+        bool any = false;
+        foreach (var p in _pending) any |= p.Due <= now;
+        if (!any) return _due;
+
+        var due = _pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
+        _pending.RemoveAll(p => p.Due <= now);
+        foreach (var p in due) _due.Add((p.Owner, p.Action));
+        return _due;
     }
+
+    // Reused so a frame with nothing due allocates nothing.
+    private readonly List<(Component Owner, Action Action)> _due = [];
 }

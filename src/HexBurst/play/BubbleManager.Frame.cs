@@ -27,6 +27,15 @@ public sealed partial class BubbleManager
     /// <summary>Switches the animation of the object tagged "hand", when the scene has one.</summary>
     private void SetHandAnimation(bool on)
     {
-        if (Run.Scenes.FindByTag("hand")?.Get<Animation>() is { } animation) animation.Enabled = on;
+        // Looked up once per level: this runs in every frame of a flight.
+        if (!_handLookedUp)
+        {
+            _hand = Run.Scenes.FindByTag("hand")?.Get<Animation>();
+            _handLookedUp = true;
+        }
+        if (_hand.Exists()) _hand!.Enabled = on;
     }
+
+    private Animation? _hand;
+    private bool _handLookedUp;
 }
