@@ -1,0 +1,102 @@
+using System.Text.Json;
+using HexBurst.Simulate;
+using HexBurst.Tests.Play;
+
+namespace HexBurst.Tests.Simulate;
+
+public sealed class SimulateCommandTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-simulate-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Each_shot_reports_where_it_parked_what_it_removed_and_the_state_after_it()
+    {
+        string levels = Write(PlayScene.Text(["0"], ["---00---", "----1--"]));
+
+        var (code, json, _) = Simulate("--levels", levels, "--level", "1", "--seed", "3", "--shots", "90,90", "--queue", "1,0");
+
+        Assert.Equal(0, code);
+        var shots = json.GetProperty("shots").EnumerateArray().ToList();
+        Assert.Equal(2, shots.Count);
+
+        var first = shots[0]; // a 1 under the two 0s: it sticks
+        Assert.Equal((1, 3), Cell(first.GetProperty("parked")));
+        Assert.Empty(first.GetProperty("group").EnumerateArray());
+        Assert.Equal(49, first.GetProperty("shotsLeft").GetInt32());
+        Assert.Equal("playing", first.GetProperty("outcome").GetString());
+
+        var second = shots[1]; // a 0 below the 1: stuck again, still no group
+        Assert.Equal("playing", second.GetProperty("outcome").GetString());
+        Assert.Equal(["---00---", "---11--", "---0----"], json.GetProperty("board").EnumerateArray().Take(3).Select(r => r.GetString()!));
+    }
+
+    [Fact]
+    public void A_winning_shot_lists_its_group_and_the_bubbles_it_cut_off_and_ends_the_play()
+    {
+        string levels = Write(PlayScene.Text(["0"], ["---00---", "----1--"]));
+
+        var (code, json, _) = Simulate("--levels", levels, "--level", "1", "--seed", "3", "--shots", "90,90,90", "--queue", "0");
+
+        Assert.Equal(0, code);
+        var shot = Assert.Single(json.GetProperty("shots").EnumerateArray());
+        Assert.Equal([(1, 3), (0, 3), (0, 4)], shot.GetProperty("group").EnumerateArray().Select(Pair));
+        Assert.Equal([(1, 4)], shot.GetProperty("unlinked").EnumerateArray().Select(Pair));
+        Assert.Equal("won", json.GetProperty("outcome").GetString());
+        Assert.All(json.GetProperty("board").EnumerateArray(), r => Assert.DoesNotMatch("[0-9x]", r.GetString()!));
+    }
+
+    [Fact]
+    public void The_same_seed_and_shots_give_the_same_report()
+    {
+        string levels = Write(PlayScene.Text(["0"], ["01230123", "3012301", "01230123"]));
+        string[] args = ["--levels", levels, "--level", "1", "--seed", "11", "--shots", "60,75,90,105,120,135"];
+
+        Assert.Equal(Run(args).Output, Run(args).Output);
+    }
+
+    [Theory]
+    [InlineData("--level", "1", "--seed", "1", "--shots", "90")]                                  // no level file
+    [InlineData("--levels", "LEVELS", "--level", "1", "--shots", "90")]                           // no seed
+    [InlineData("--levels", "LEVELS", "--level", "1", "--seed", "1", "--shots", "ninety")]        // bad angle
+    [InlineData("--levels", "LEVELS", "--level", "1", "--seed", "1", "--shots", "90", "--queue", "9")]
+    [InlineData("--levels", "LEVELS", "--level", "1", "--seed", "1", "--shots", "90", "--fast")]
+    [InlineData("--levels", "MISSING", "--level", "1", "--seed", "1", "--shots", "90")]
+    public void Bad_arguments_get_a_clear_message_and_exit_code_2(params string[] args)
+    {
+        string levels = Write(PlayScene.Text(["0"]));
+        var real = args.Select(a => a == "LEVELS" ? levels : a == "MISSING" ? Path.Combine(_folder, "none.txt") : a).ToArray();
+
+        var (code, _, errors) = Simulate(real);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("simulate: ", errors);
+        Assert.Contains("Usage:", errors);
+    }
+
+    private string Write(string text)
+    {
+        string path = Path.Combine(_folder, $"levels{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static (int Code, JsonElement Json, string Errors) Simulate(params string[] args)
+    {
+        var (code, output, errors) = Run(args);
+        return (code, code == 0 ? JsonDocument.Parse(output).RootElement : default, errors);
+    }
+
+    private static (int Code, string Output, string Errors) Run(string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = SimulateCommand.Main(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private static (int, int) Cell(JsonElement cell) => (cell.GetProperty("row").GetInt32(), cell.GetProperty("col").GetInt32());
+
+    private static (int, int) Pair(JsonElement pair) => (pair[0].GetInt32(), pair[1].GetInt32());
+}
