@@ -8,24 +8,23 @@ namespace HexBurst.Desktop.Input;
 /// When the window loses focus the touch in progress is cancelled and held keys are let go.
 /// Setting HEXBURST_TRACE_INPUT=1 writes every edge to the run's log, for diagnosing input on a machine.
 /// </summary>
-public sealed class DesktopInput : IDisposable
+public sealed class DesktopInput
 {
     public const string TraceVariable = "HEXBURST_TRACE_INPUT";
 
     private readonly Runtime _run;
-    private readonly PointerEdgeHook? _hook;
     private readonly MouseInput _mouse;
     private readonly KeyboardInput _keyboard;
     private readonly Action<string>? _trace;
     private bool _focused = true;
 
-    public DesktopInput(Runtime run)
+    public DesktopInput(Runtime run, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
     {
         _run = run;
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
-        _hook = PointerEdgeHook.TryInstall(out string? reason);
-        if (_hook is null) run.Log.Info($"mouse buttons read once per frame ({reason}): a very quick click may be missed");
-        _mouse = new MouseInput(_hook, _trace);
+        if (pointerEdges is null)
+            run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
+        _mouse = new MouseInput(pointerEdges, _trace);
         _keyboard = new KeyboardInput(_trace);
     }
 
@@ -42,6 +41,4 @@ public sealed class DesktopInput : IDisposable
         _mouse.Feed(_run.Touch);
         _keyboard.Feed(_run.Keys);
     }
-
-    public void Dispose() => _hook?.Dispose();
 }

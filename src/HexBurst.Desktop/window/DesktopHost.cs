@@ -27,7 +27,7 @@ public static class DesktopHost
         using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName));
         using var art = new ArtLibrary(pictures, run.Log);
         using var font = FontLoader.Load(run.Log);
-        using var input = new DesktopInput(run);
+        var input = new DesktopInput(run, window.PointerEdges, window.PointerEdgesProblem);
         var renderer = new Renderer(art, font);
 
         Loop(run, input, renderer);

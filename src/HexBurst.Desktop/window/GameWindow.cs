@@ -1,3 +1,4 @@
+using HexBurst.Desktop.Input;
 using Raylib_cs;
 
 namespace HexBurst.Desktop.Window;
@@ -9,9 +10,17 @@ public sealed class GameWindow : IDisposable
     public const int PreferredWidth = 540;
     public const int PreferredHeight = 900;
 
-    private GameWindow()
+    private GameWindow(PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
     {
+        PointerEdges = pointerEdges;
+        PointerEdgesProblem = pointerEdgesProblem;
     }
+
+    /// <summary>Every press and release of the main button, from the moment the window exists; null where not available.</summary>
+    public PointerEdgeHook? PointerEdges { get; }
+
+    /// <summary>Why <see cref="PointerEdges"/> is null.</summary>
+    public string? PointerEdgesProblem { get; }
 
     /// <summary>Opens the window; the display must have passed <see cref="DisplayCheck"/>.</summary>
     public static GameWindow Open()
@@ -19,13 +28,14 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(PreferredWidth, PreferredHeight, Title);
+        var pointerEdges = PointerEdgeHook.TryInstall(out string? problem);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(240, 320);
         FitToMonitor();
 
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
-        return new GameWindow();
+        return new GameWindow(pointerEdges, problem);
     }
 
     public static int Width => Raylib.GetScreenWidth();
@@ -33,7 +43,12 @@ public sealed class GameWindow : IDisposable
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        // The hook lives on the window's X connection, which closing the window ends.
+        PointerEdges?.Dispose();
+        Raylib.CloseWindow();
+    }
 
     /// <summary>Shrinks the window, keeping its shape, when the monitor is too small for it, and centres it.</summary>
     private static void FitToMonitor()
