@@ -1,6 +1,35 @@
+using HexBurst.Desktop.Window;
+
 namespace HexBurst.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        GameLaunch launch;
+        try
+        {
+            var options = LaunchOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.WriteLine(LaunchOptions.Usage);
+                return 0;
+            }
+            launch = GameLaunch.Prepare(options);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"HexBurst: {e.Message}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        return DesktopHost.Run(launch);
+    }
 }

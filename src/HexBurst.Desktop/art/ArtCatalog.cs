@@ -1,0 +1,53 @@
+using HexBurst.Engine;
+using GameArt = HexBurst.Scenes.Art;
+
+namespace HexBurst.Desktop.Art;
+
+/// <summary>
+/// The pictures the desktop knows how to paint, by the names the scenes use. Each is painted larger than its
+/// world size so it stays sharp when the window is large; the renderer filters it down.
+/// </summary>
+public static class ArtCatalog
+{
+    private sealed record Entry(Sprite Sprite, float Oversample, Action<Pixmap> Paint);
+
+    private static readonly Dictionary<string, Entry> _entries = Build();
+
+    public static IReadOnlyCollection<string> Names => _entries.Keys;
+
+    public static bool Knows(string key) => _entries.ContainsKey(key);
+
+    /// <summary>Paints the picture for <paramref name="key"/>; pure CPU work, no window needed.</summary>
+    public static Picture Paint(string key)
+    {
+        if (!_entries.TryGetValue(key, out var entry)) throw new KeyNotFoundException($"no art named '{key}'");
+        var canvas = new Pixmap(
+            Math.Max(1, (int)MathF.Round(entry.Sprite.Width * entry.Oversample)),
+            Math.Max(1, (int)MathF.Round(entry.Sprite.Height * entry.Oversample)));
+        entry.Paint(canvas);
+        return canvas.Finish();
+    }
+
+    /// <summary>Every picture, painted on all cores (they are independent).</summary>
+    public static IReadOnlyDictionary<string, Picture> PaintAll() =>
+        Names.AsParallel().Select(name => (name, picture: Paint(name))).ToDictionary(p => p.name, p => p.picture);
+
+    private static Dictionary<string, Entry> Build()
+    {
+        var entries = new Dictionary<string, Entry>();
+        void Add(Sprite sprite, float oversample, Action<Pixmap> paint) => entries.Add(sprite.Key, new Entry(sprite, oversample, paint));
+
+        for (int colour = 1; colour <= Palette.BubbleColours; colour++)
+        {
+            int c = colour;
+            Add(GameArt.Bubble(c), 3f, canvas => BubblePainter.Paint(canvas, c));
+        }
+        Add(GameArt.Background, 2f, BackgroundPainter.Paint);
+        Add(GameArt.Launcher, 3f, LauncherPainter.Paint);
+        Add(GameArt.LauncherBase, 3f, LauncherBasePainter.Paint);
+        Add(GameArt.Compressor, 3f, CompressorPainter.Paint);
+        Add(GameArt.AimDot, 4f, AimDotPainter.Paint);
+        Add(GameArt.Hand, 3f, HandPainter.Paint);
+        return entries;
+    }
+}

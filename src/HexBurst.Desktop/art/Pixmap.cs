@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace HexBurst.Desktop.Art;
+
+/// <summary>
+/// A canvas that painters fill with shapes, in pixel coordinates with y down. Colours are kept premultiplied
+/// while painting so layers composite exactly; <see cref="Finish"/> turns them into straight alpha.
+/// </summary>
+public sealed class Pixmap
+{
+    private const int ParallelPixels = 64 * 1024;
+
+    private readonly Vector4[] _pixels;
+
+    public Pixmap(int width, int height)
+    {
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is no picture size");
+        Width = width;
+        Height = height;
+        _pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Vector2 Centre => new(Width / 2f, Height / 2f);
+
+    /// <summary>Paints <paramref name="shape"/> in one colour, anti-aliased on its edge.</summary>
+    public void Fill(Shape shape, Vector4 colour) => Fill(shape, _ => colour);
+
+    /// <summary>Paints <paramref name="shape"/> with a colour per pixel (straight alpha), anti-aliased on its edge.</summary>
+    public void Fill(Shape shape, Func<Vector2, Vector4> shader)
+    {
+        // Rows are independent and shapes are pure, so large pictures are painted on all cores at start-up.
+        if (Width * Height >= ParallelPixels) Parallel.For(0, Height, y => FillRow(y, shape, shader));
+        else
+            for (int y = 0; y < Height; y++) FillRow(y, shape, shader);
+    }
+
+    /// <summary>Paints every pixel with a colour per pixel (backgrounds, gradients).</summary>
+    public void Shade(Func<Vector2, Vector4> shader) => Fill(_ => -1f, shader);
+
+    /// <summary>
+    /// The finished pixels. Fully transparent pixels take the colour of their visible neighbours, so that
+    /// filtering and mipmaps never blend a black fringe into the edges.
+    /// </summary>
+    public Picture Finish()
+    {
+        var straight = new Vector4[_pixels.Length];
+        var known = new bool[_pixels.Length];
+        Vector4 sum = Vector4.Zero;
+        int visible = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            Vector4 p = _pixels[i];
+            if (p.W <= 0.5f / 255f) continue;
+            straight[i] = new Vector4(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
+            known[i] = true;
+            sum += straight[i] with { W = 1 };
+            visible++;
+        }
+
+        for (int pass = 0; pass < 8; pass++) Bleed(straight, known);
+
+        Vector4 mean = visible > 0 ? sum / visible : Vector4.Zero;
+        var bytes = new byte[_pixels.Length * 4];
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            Vector4 c = known[i] ? straight[i] : mean with { W = 0 };
+            var rgba = Tone.ToRgba(c);
+            bytes[i * 4] = rgba.R;
+            bytes[i * 4 + 1] = rgba.G;
+            bytes[i * 4 + 2] = rgba.B;
+            bytes[i * 4 + 3] = rgba.A;
+        }
+        return new Picture(Width, Height, bytes);
+    }
+
+    private void FillRow(int y, Shape shape, Func<Vector2, Vector4> shader)
+    {
+        for (int x = 0; x < Width; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            float coverage = Math.Clamp(0.5f - shape(p), 0f, 1f);
+            if (coverage <= 0f) continue;
+            Vector4 c = shader(p);
+            Over(y * Width + x, c, c.W * coverage);
+        }
+    }
+
+    private void Over(int i, Vector4 colour, float alpha)
+    {
+        var src = new Vector4(colour.X * alpha, colour.Y * alpha, colour.Z * alpha, alpha);
+        _pixels[i] = src + _pixels[i] * (1f - alpha);
+    }
+
+    /// <summary>One ring of colour outward from the known pixels into the transparent ones.</summary>
+    private void Bleed(Vector4[] straight, bool[] known)
+    {
+        var add = new List<(int Index, Vector4 Colour)>();
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                int i = y * Width + x;
+                if (known[i]) continue;
+                Vector4 sum = Vector4.Zero;
+                int n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
+                        int j = ny * Width + nx;
+                        if (!known[j]) continue;
+                        sum += straight[j] with { W = 1 };
+                        n++;
+                    }
+                if (n > 0) add.Add((i, (sum / n) with { W = 0 }));
+            }
+        foreach (var (index, colour) in add)
+        {
+            straight[index] = colour;
+            known[index] = true;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using HexBurst.Engine;
+using Raylib_cs;
+
+namespace HexBurst.Desktop.Drawing;
+
+/// <summary>Draws panels and sliders: rounded rectangles centred on their objects.</summary>
+public static class PanelDrawer
+{
+    private const int CornerSegments = 12;
+    private const float OutlineWidth = 2f;
+
+    public static void Draw(PanelView panel, WorldView world)
+    {
+        Rectangle rect = Bounds(panel.Placement, panel.Size, world);
+        if (rect.Width < 0.5f || rect.Height < 0.5f) return;
+        float roundness = Roundness(panel.Corner * MinScale(panel.Placement) * world.Scale, rect);
+        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, panel.Color.ToColor());
+        if (panel.Outline.A > 0)
+            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.ToColor());
+    }
+
+    /// <summary>A pill-shaped bar, filled from the left by its fraction; the fill keeps the bar's rounded outline.</summary>
+    public static void Draw(Slider slider, WorldView world)
+    {
+        Rectangle rect = Bounds(slider.Placement, slider.Size, world);
+        if (rect.Width < 0.5f || rect.Height < 0.5f) return;
+        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Back.ToColor());
+        float fraction = Math.Clamp(slider.Fraction, 0f, 1f);
+        if (fraction <= 0f) return;
+        world.Clip(rect with { Width = rect.Width * fraction });
+        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Fill.ToColor());
+        world.Clip();
+    }
+
+    private static Rectangle Bounds(Placement placement, Vector2 size, WorldView world)
+    {
+        Vector3 scale = placement.Scale;
+        float w = MathF.Abs(size.X * scale.X) * world.Scale, h = MathF.Abs(size.Y * scale.Y) * world.Scale;
+        Vector2 centre = world.ToScreen(placement.Position);
+        return new Rectangle(centre.X - w / 2f, centre.Y - h / 2f, w, h);
+    }
+
+    private static float MinScale(Placement placement) => MathF.Min(MathF.Abs(placement.Scale.X), MathF.Abs(placement.Scale.Y));
+
+    /// <summary>The native library's roundness: the corner radius as a share of half the shorter side.</summary>
+    private static float Roundness(float cornerPixels, Rectangle rect) =>
+        Math.Clamp(2f * cornerPixels / MathF.Min(rect.Width, rect.Height), 0f, 1f);
+}

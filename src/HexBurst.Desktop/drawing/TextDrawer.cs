@@ -1,0 +1,34 @@
+using System.Numerics;
+using HexBurst.Desktop.Text;
+using HexBurst.Engine;
+using Raylib_cs;
+
+namespace HexBurst.Desktop.Drawing;
+
+/// <summary>Draws a text label on its object's position: left, centred or right of it, centred in height.</summary>
+public sealed class TextDrawer(GameFont font)
+{
+    public void Draw(TextLabel label, WorldView world)
+    {
+        if (string.IsNullOrEmpty(label.Text)) return;
+        Placement placement = label.Placement;
+        float size = label.Size * MathF.Abs(placement.Scale.Y) * world.Scale;
+        if (size < 1f) return;
+
+        float spacing = font.Spacing(size);
+        Vector2 extent = Raylib.MeasureTextEx(font.Font, label.Text, size, spacing);
+        float originX = label.Align switch
+        {
+            TextAlign.Left => 0f,
+            TextAlign.Right => extent.X,
+            _ => extent.X / 2f,
+        };
+        var origin = new Vector2(originX, extent.Y / 2f);
+        Vector2 at = world.ToScreen(placement.Position);
+        float rotation = -placement.Rotation.Z;
+
+        if (label.Shadow.A > 0)
+            Raylib.DrawTextPro(font.Font, label.Text, at + new Vector2(size * 0.04f, size * 0.06f), origin, rotation, size, spacing, label.Shadow.ToColor());
+        Raylib.DrawTextPro(font.Font, label.Text, at, origin, rotation, size, spacing, label.Color.ToColor());
+    }
+}

@@ -1,0 +1,61 @@
+using HexBurst.Engine;
+using Raylib_cs;
+
+namespace HexBurst.Desktop.Input;
+
+/// <summary>
+/// The game's keys. Presses come from the window library's queue of pressed keys, which keeps a press even
+/// when its release arrived in the same poll; releases come from the key state.
+/// </summary>
+public sealed class KeyboardInput(Action<string>? trace)
+{
+    private static readonly Dictionary<KeyboardKey, Key> _keys = new()
+    {
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.A] = Key.A,
+        [KeyboardKey.D] = Key.D,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.P] = Key.P,
+        [KeyboardKey.R] = Key.R,
+        [KeyboardKey.M] = Key.M,
+    };
+
+    private readonly HashSet<KeyboardKey> _held = [];
+
+    public void Feed(Keyboard keys)
+    {
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            var raw = (KeyboardKey)code;
+            if (!_keys.TryGetValue(raw, out Key key)) continue;
+            _held.Add(raw);
+            keys.KeyDown(key);
+            trace?.Invoke($"key down {key}");
+        }
+        foreach (var raw in _held.ToArray())
+            if (!Raylib.IsKeyDown(raw)) Release(keys, raw);
+    }
+
+    /// <summary>Lets go of every held key (the window lost focus and will not see their releases).</summary>
+    public void ReleaseAll(Keyboard keys)
+    {
+        foreach (var raw in _held.ToArray()) Release(keys, raw);
+    }
+
+    private void Release(Keyboard keys, KeyboardKey raw)
+    {
+        _held.Remove(raw);
+        Key key = _keys[raw];
+        // Enter on the main and the number pad share one game key: it is up when neither is held.
+        if (_held.Any(k => _keys[k] == key)) return;
+        keys.KeyUp(key);
+        trace?.Invoke($"key up {key}");
+    }
+}

@@ -1,0 +1,50 @@
+using HexBurst.Engine;
+using Raylib_cs;
+
+namespace HexBurst.Desktop.Text;
+
+/// <summary>
+/// Loads the text font once, large, and filters it down: one atlas serves every label size. Raylib falls
+/// back to its 10-pixel bitmap font without saying so, so the result is checked.
+/// </summary>
+public static class FontLoader
+{
+    public const int LoadSize = 96;
+
+    public static GameFont Load(DebugLog log)
+    {
+        string? path = FontFinder.Find();
+        if (path is null)
+        {
+            log.Warning("no TrueType font found: using the built-in bitmap font");
+            return new GameFont(Raylib.GetFontDefault(), true, null);
+        }
+
+        int[] codepoints = Codepoints();
+        Font font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+        uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
+        if (font.BaseSize != LoadSize || font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == defaultTexture)
+        {
+            if (font.Texture.Id != 0 && font.Texture.Id != defaultTexture) Raylib.UnloadFont(font);
+            log.Warning($"could not load the font {path}: using the built-in bitmap font");
+            return new GameFont(Raylib.GetFontDefault(), true, null);
+        }
+
+        Texture2D atlas = font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        font.Texture = atlas;
+        log.Info($"font {path}");
+        return new GameFont(font, false, path);
+    }
+
+    /// <summary>Latin-1 and the few typographic signs a game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using HexBurst.Desktop.Art;
+using HexBurst.Desktop.Audio;
+using HexBurst.Desktop.Drawing;
+using HexBurst.Desktop.Input;
+using HexBurst.Desktop.Text;
+using HexBurst.Engine;
+using Raylib_cs;
+
+namespace HexBurst.Desktop.Window;
+
+/// <summary>
+/// Runs the game in a window: the art, the window, the run, then the frame loop, then everything closed in
+/// reverse order. Real time between drawn frames becomes 60 Hz game ticks; drawing runs at the display's rate.
+/// </summary>
+public static class DesktopHost
+{
+    public const string LogFileName = "hexburst.log";
+
+    public static int Run(GameLaunch launch)
+    {
+        // Painting needs no window, so the window opens with the art ready to upload.
+        var pictures = ArtCatalog.PaintAll();
+
+        using var window = GameWindow.Open();
+        using var audio = new RaylibAudioDevice();
+        using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName));
+        using var art = new ArtLibrary(pictures, run.Log);
+        using var font = FontLoader.Load(run.Log);
+        var input = new DesktopInput(run, window.PointerEdges, window.PointerEdgesProblem);
+        var renderer = new Renderer(art, font);
+
+        Loop(run, input, renderer);
+        run.Log.Info("window closed");
+        return 0;
+    }
+
+    private static void Loop(Runtime run, DesktopInput input, Renderer renderer)
+    {
+        var stepper = new FixedStepper();
+        var clock = Stopwatch.StartNew();
+        TimeSpan last = clock.Elapsed;
+        while (!GameWindow.CloseRequested && !run.QuitRequested)
+        {
+            TimeSpan now = clock.Elapsed;
+            int ticks = stepper.TicksFor((now - last).TotalSeconds);
+            last = now;
+
+            run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
+            input.Feed();
+            for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(run);
+            // Ends the frame and polls the window's events: the input the next frame hands to the run.
+            Raylib.EndDrawing();
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace HexBurst.Desktop.Window;
+
+/// <summary>The few Xlib and GLX calls the desktop makes itself, beside the native library's own.</summary>
+internal static partial class X11
+{
+    private const string Xlib = "libX11.so.6";
+    private const string Gl = "libGL.so.1";
+
+    public const int ButtonPress = 4;
+    public const int ButtonRelease = 5;
+
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport(Xlib)]
+    public static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XFree(IntPtr data);
+
+    /// <summary>Sets the converter Xlib runs on every event of one type as it is read; returns the one before.</summary>
+    [LibraryImport(Xlib)]
+    public static partial IntPtr XESetWireToEvent(IntPtr display, int eventType, IntPtr converter);
+
+    [LibraryImport(Gl)]
+    [return: MarshalAs(UnmanagedType.I4)]
+    public static partial bool glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
+    [LibraryImport(Gl)]
+    public static partial IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+
+    /// <summary>The X connection of the GL context current on this thread: the window library's own.</summary>
+    [LibraryImport(Gl)]
+    public static partial IntPtr glXGetCurrentDisplay();
+}

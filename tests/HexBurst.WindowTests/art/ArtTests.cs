@@ -1,0 +1,106 @@
+using System.Reflection;
+using HexBurst.Desktop.Art;
+using HexBurst.Engine;
+using HexBurst.WindowTests.Harness;
+using GameArt = HexBurst.Scenes.Art;
+
+namespace HexBurst.WindowTests.Art;
+
+/// <summary>The procedural art, painted without a window.</summary>
+public class ArtTests
+{
+    public static TheoryData<string> Names => [.. ArtCatalog.Names];
+
+    public static TheoryData<int> BubbleColours => [1, 2, 3, 4, 5, 6, 7, 8];
+
+    [Fact]
+    public void Every_sprite_the_scenes_use_is_painted_in_its_shape()
+    {
+        var sprites = typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(Sprite)).Select(f => (Sprite)f.GetValue(null)!)
+            .Concat(Enumerable.Range(1, Palette.BubbleColours).Select(GameArt.Bubble));
+
+        Assert.All(sprites, sprite =>
+        {
+            Assert.True(ArtCatalog.Knows(sprite.Key), $"no art for '{sprite.Key}'");
+            var picture = ArtCatalog.Paint(sprite.Key);
+            Assert.Equal(sprite.Width / sprite.Height, picture.Width / (float)picture.Height, 0.02f);
+            Assert.True(picture.Width >= sprite.Width * 2, $"'{sprite.Key}' is painted at {picture.Width} px for {sprite.Width} world units");
+        });
+    }
+
+    [Fact]
+    public void The_bubble_colours_are_far_apart_from_each_other()
+    {
+        var close = new List<string>();
+        for (int a = 1; a <= Palette.BubbleColours; a++)
+            for (int b = a + 1; b <= Palette.BubbleColours; b++)
+                if (Colours.Distance(Palette.Bubble(a), Palette.Bubble(b)) < 80)
+                    close.Add($"{a} {Colours.Hex(Palette.Bubble(a))} and {b} {Colours.Hex(Palette.Bubble(b))}");
+        Assert.Empty(close);
+    }
+
+    [Theory]
+    [MemberData(nameof(BubbleColours))]
+    public void A_bubble_shows_its_palette_colour_in_its_body_and_is_clear_at_the_corners(int colour)
+    {
+        var picture = ArtCatalog.Paint($"bubble{colour}");
+        float r = picture.Width / 2f;
+
+        foreach (var (x, y) in new[] { (0, 0), (picture.Width - 1, 0), (0, picture.Height - 1), (picture.Width - 1, picture.Height - 1) })
+            Assert.Equal(0, picture.At(x, y).A);
+
+        foreach (var sample in BoardCells.BodySamples)
+        {
+            // World samples are y up; picture rows run down.
+            var seen = picture.At((int)(r + sample.X / BoardCells.Radius * r), (int)(r - sample.Y / BoardCells.Radius * r));
+            Assert.Equal(255, seen.A);
+            var (nearest, distance) = Colours.NearestBubble(seen);
+            Assert.True(nearest == colour && distance < 45, $"body point {sample} of bubble {colour} is {Colours.Hex(seen)}, nearest to colour {nearest} at {distance:0}");
+        }
+    }
+
+    [Fact]
+    public void Each_bubble_colour_has_a_mark_of_its_own()
+    {
+        var marks = Enumerable.Range(1, Palette.BubbleColours).Select(c => MarkPixels(ArtCatalog.Paint($"bubble{c}"))).ToList();
+        Assert.All(marks, m => Assert.True(m.Count > 50, "a bubble without a visible mark"));
+        for (int a = 0; a < marks.Count; a++)
+            for (int b = a + 1; b < marks.Count; b++)
+            {
+                double overlap = marks[a].Intersect(marks[b]).Count() / (double)marks[a].Union(marks[b]).Count();
+                Assert.True(overlap < 0.75, $"the marks of colours {a + 1} and {b + 1} overlap {overlap:P0}: they look alike");
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Clear_pixels_next_to_visible_ones_carry_their_colour_so_filtering_leaves_no_dark_fringe(string name)
+    {
+        var picture = ArtCatalog.Paint(name);
+        int fringes = 0;
+        for (int y = 1; y < picture.Height - 1; y++)
+            for (int x = 1; x < picture.Width - 1; x++)
+            {
+                var clear = picture.At(x, y);
+                if (clear.A != 0) continue;
+                foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+                {
+                    var next = picture.At(x + dx, y + dy);
+                    if (next.A >= 128 && Colours.Distance(clear, next) > 80) fringes++;
+                }
+            }
+        Assert.Equal(0, fringes);
+    }
+
+    /// <summary>The near-white pixels in the middle of a bubble: its mark.</summary>
+    private static HashSet<(int, int)> MarkPixels(Picture bubble)
+    {
+        var mark = new HashSet<(int, int)>();
+        int c = bubble.Width / 2, reach = bubble.Width / 4;
+        for (int y = c - reach; y <= c + reach; y++)
+            for (int x = c - reach; x <= c + reach; x++)
+                if (Colours.Distance(bubble.At(x, y), Palette.MarkFill) < 40) mark.Add((x, y));
+        return mark;
+    }
+}

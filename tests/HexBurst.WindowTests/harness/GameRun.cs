@@ -1,0 +1,102 @@
+namespace HexBurst.WindowTests.Harness;
+
+/// <summary>
+/// The real game binary (the built HexBurst.Desktop.dll beside the tests) run as a child process, with its
+/// own config and state folders, on a given display or none.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private readonly ChildProcess _process;
+    private readonly string _home;
+
+    private GameRun(ChildProcess process, string home, string? display)
+    {
+        _process = process;
+        _home = home;
+        Display = display;
+    }
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "HexBurst.Desktop.dll");
+
+    public string? Display { get; }
+
+    public ChildProcess Process => _process;
+
+    public string LogPath => Path.Combine(_home, "state", "hexburst", "hexburst.log");
+
+    /// <summary>The game's log so far (it is written while the game runs).</summary>
+    public string Log
+    {
+        get
+        {
+            if (!File.Exists(LogPath)) return "";
+            using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd();
+        }
+    }
+
+    /// <summary>Starts the game; <paramref name="display"/> null runs it with no DISPLAY at all.</summary>
+    public static GameRun Start(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? extraEnvironment = null)
+    {
+        string home = Path.Combine(Path.GetTempPath(), $"hexburst-test-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(home);
+        var environment = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"),
+            ["XDG_STATE_HOME"] = Path.Combine(home, "state"),
+            ["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1",
+        };
+        foreach (var (name, value) in extraEnvironment ?? new Dictionary<string, string?>()) environment[name] = value;
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var process = new ChildProcess(dotnet, [GameDll, .. args], environment);
+        return new GameRun(process, home, display);
+    }
+
+    /// <summary>Runs the game until it ends by itself (the cases that must fail before any window opens).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, params string[] args)
+    {
+        using var run = Start(display, args);
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
+            Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
+        return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
+    }
+
+    /// <summary>Waits until the game's window is mapped; fails with the game's output if it dies first.</summary>
+    public string WaitForWindow(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_process.HasExited)
+                Assert.Fail($"the game exited with {_process.ExitCode} before its window appeared; stderr: {_process.Stderr}");
+            var (code, stdout, _) = Xdo.Run(Display!, "search", "--onlyvisible", "--name", "^HexBurst$");
+            string? id = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+            if (code == 0 && id is not null) return id;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"no window named HexBurst within {timeout.TotalSeconds} s; stderr: {_process.Stderr}");
+        return "";
+    }
+
+    /// <summary>Copies the game's log and output into the artifacts, named after the test.</summary>
+    public void KeepLogs(string name)
+    {
+        File.WriteAllText(Artifacts.PathFor($"{name}.log"), Log);
+        File.WriteAllText(Artifacts.PathFor($"{name}.stderr.txt"), _process.Stderr);
+    }
+
+    public void Dispose()
+    {
+        _process.Dispose();
+        try
+        {
+            Directory.Delete(_home, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open; the temp folder is cleaned up by the system.
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using HexBurst.WindowTests.Harness;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>What the game does before any window: bad command lines, and machines it cannot open one on.</summary>
+public class StartupTests
+{
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "cannot be opened")]
+    public void Without_a_usable_display_it_says_so_and_exits_1(string? display, string reason)
+    {
+        var (code, _, stderr) = GameRun.RunToEnd(display);
+
+        Assert.Equal(1, code);
+        Assert.Contains("HexBurst needs a graphical display: ", stderr);
+        Assert.Contains(reason, stderr);
+    }
+
+    [SkippableFact]
+    public void On_a_display_without_OpenGL_it_says_so_instead_of_crashing()
+    {
+        Tools.Need("Xvfb");
+        using var display = VirtualDisplay.Start("-extension", "GLX");
+
+        var (code, _, stderr) = GameRun.RunToEnd(display.Name);
+
+        Assert.Equal(1, code);
+        Assert.Contains("HexBurst needs a graphical display: ", stderr);
+        Assert.Contains("no OpenGL (GLX)", stderr);
+    }
+
+    // No display is given: a command-line error must be reported before the display is even looked at.
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--level needs a value", "--level")]
+    [InlineData("cannot read the level file", "--levels", "/nonexistent/hexburst-levels.txt")]
+    public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_2(string reason, params string[] args)
+    {
+        var (code, stdout, stderr) = GameRun.RunToEnd(null, args);
+
+        Assert.Equal(2, code);
+        Assert.Contains(reason, stderr);
+        Assert.Contains("Usage: HexBurst.Desktop", stderr);
+        Assert.DoesNotContain("Usage:", stdout);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var (code, stdout, stderr) = GameRun.RunToEnd(null, "--help");
+
+        Assert.Equal(0, code);
+        Assert.Contains("Usage: HexBurst.Desktop", stdout);
+        Assert.DoesNotContain("graphical display", stderr);
+    }
+}

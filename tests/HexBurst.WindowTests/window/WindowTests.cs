@@ -1,0 +1,74 @@
+using HexBurst.Desktop.Art;
+using HexBurst.Engine;
+using HexBurst.WindowTests.Harness;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>The real window under Xvfb: its letterbox at other sizes, and input reaching the game.</summary>
+public class WindowTests
+{
+    private const double Tolerance = 14;
+
+    [SkippableTheory]
+    [InlineData(900, 600)]
+    [InlineData(500, 940)]
+    public void A_resized_window_shows_the_whole_world_centred_between_dark_bars(int width, int height)
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, []);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+
+        Xdo.Do(display.Name, "windowsize", window, width.ToString(), height.ToString());
+
+        var box = new Letterbox(width, height);
+        WindowProbe.Until(game, window, shot =>
+        {
+            if (shot.Width != width || shot.Height != height) return [$"window is {shot.Width}x{shot.Height}, not {width}x{height}"];
+            var problems = new List<string>();
+            float left = box.OffsetX, right = box.OffsetX + 480 * box.Scale;
+            float top = box.OffsetY, bottom = box.OffsetY + 800 * box.Scale;
+            float midX = width / 2f, midY = height / 2f;
+            // Just outside each edge of the world: bars (where there is room for them); just inside: the world.
+            var outside = new List<(float X, float Y)>();
+            var inside = new List<(float X, float Y)> { (left + 6, midY), (right - 6, midY), (midX, top + 6), (midX, bottom - 6) };
+            if (left >= 8) outside.AddRange([(left - 6, midY), (right + 6, midY)]);
+            if (top >= 8) outside.AddRange([(midX, top - 6), (midX, bottom + 6)]);
+            foreach (var (x, y) in outside)
+                if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) > Tolerance)
+                    problems.Add($"({x:0},{y:0}) outside the world is {Colours.Hex(shot.At(new(x, y)))}, not the bars' {Colours.Hex(Palette.Bars)}");
+            foreach (var (x, y) in inside)
+                if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) <= Tolerance)
+                    problems.Add($"({x:0},{y:0}) inside the world is bar-coloured {Colours.Hex(shot.At(new(x, y)))}");
+            if (outside.Count == 0) problems.Add("the test size leaves no bars to check");
+            return problems;
+        }, $"letterbox-{width}x{height}");
+    }
+
+    [SkippableFact]
+    public void A_quick_click_and_a_quick_key_press_both_reach_the_game_with_press_and_release()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, [], new Dictionary<string, string?> { ["HEXBURST_TRACE_INPUT"] = "1" });
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        // The frame loop runs (and the input is hooked) once the world has been drawn.
+        WindowProbe.Until(game, window, shot => Colours.Distance(shot.At(shot.Width / 2, shot.Height / 2), Palette.Bars) > Tolerance
+            ? [] : ["nothing drawn yet"], "input-ready");
+
+        // xdotool sends the press and the release of a click back to back: both land in one poll.
+        Xdo.Do(display.Name, "mousemove", "--window", window, "150", "420");
+        Xdo.Do(display.Name, "windowfocus", "--sync", window);
+        Xdo.Do(display.Name, "click", "1");
+        Xdo.Do(display.Name, "key", "space");
+
+        string[] expected = ["input: pointer pressed at 150,420", "input: pointer released at 150,420", "input: key down Space", "input: key up Space"];
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < deadline && !expected.All(game.Log.Contains)) Thread.Sleep(100);
+        game.KeepLogs("input");
+
+        string log = game.Log;
+        Assert.All(expected, line => Assert.Contains(line, log));
+        Assert.True(log.IndexOf(expected[0], StringComparison.Ordinal) < log.IndexOf(expected[1], StringComparison.Ordinal), "the press comes before the release");
+    }
+}
