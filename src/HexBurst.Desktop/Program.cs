@@ -1,4 +1,5 @@
 using HexBurst.Desktop.Window;
+using HexBurst.Simulate;
 
 namespace HexBurst.Desktop;
 
@@ -6,6 +7,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Commands that need no window come first: they run on machines without a display.
+        if (args.Length > 0 && args[0] == SimulateCommand.Name)
+            return SimulateCommand.Main(args[1..], Console.Out, Console.Error);
+
         GameLaunch launch;
         try
         {

@@ -9,20 +9,32 @@ namespace HexBurst.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly Dictionary<string, Sound> _sounds = [];
+    /// <summary>Copies per clip, so the same sound can play over itself (a burst right after a burst).</summary>
+    private const int Voices = 4;
+
+    private readonly Dictionary<string, Sound[]> _sounds = [];
+    private readonly Dictionary<string, int> _nextVoice = [];
     private bool _opened;
 
     public RaylibAudioDevice()
     {
         Raylib.InitAudioDevice();
         _opened = true;
+        if (!Raylib.IsAudioDeviceReady()) return;
+        foreach (string name in ClipSynth.Names)
+            if (ClipSynth.Make(name) is { } samples && Load(samples) is { } voices)
+                _sounds[name] = voices;
     }
 
     public bool Ready => _opened && Raylib.IsAudioDeviceReady();
 
     public void Play(AudioClip clip, float volume, float pan)
     {
-        if (!Ready || !_sounds.TryGetValue(clip.Name, out var sound) || !Raylib.IsSoundValid(sound)) return;
+        if (!Ready || !_sounds.TryGetValue(clip.Name, out var voices)) return;
+        int voice = _nextVoice.GetValueOrDefault(clip.Name);
+        _nextVoice[clip.Name] = (voice + 1) % voices.Length;
+        var sound = voices[voice];
+        if (!Raylib.IsSoundValid(sound)) return;
         Raylib.SetSoundVolume(sound, volume);
         // The native pan runs from 1 (left) through 0.5 (centre) to 0 (right).
         Raylib.SetSoundPan(sound, 0.5f - pan / 2f);
@@ -37,9 +49,41 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_opened) return;
-        foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
+        foreach (var voices in _sounds.Values)
+        {
+            // Aliases share the first sound's samples: unload them first, then the sound itself.
+            for (int i = voices.Length - 1; i > 0; i--) Raylib.UnloadSoundAlias(voices[i]);
+            Raylib.UnloadSound(voices[0]);
+        }
         _sounds.Clear();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         _opened = false;
+    }
+
+    /// <summary>A sound from synthesised samples and its aliases, or none when the device refuses it.</summary>
+    private static unsafe Sound[]? Load(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        Sound sound;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length, // frames: one channel
+                SampleRate = ClipSynth.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            sound = Raylib.LoadSoundFromWave(wave); // copies the samples
+        }
+        if (!Raylib.IsSoundValid(sound)) return null;
+
+        var voices = new Sound[Voices];
+        voices[0] = sound;
+        // An alias of an invalid sound crashes the native library; the check above keeps this safe.
+        for (int i = 1; i < Voices; i++) voices[i] = Raylib.LoadSoundAlias(sound);
+        return voices;
     }
 }

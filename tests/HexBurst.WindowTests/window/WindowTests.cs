@@ -27,7 +27,7 @@ public class WindowTests
             if (shot.Width != width || shot.Height != height) return [$"window is {shot.Width}x{shot.Height}, not {width}x{height}"];
             var problems = new List<string>();
             float left = box.OffsetX, right = box.OffsetX + 480 * box.Scale;
-            float top = box.OffsetY, bottom = box.OffsetY + 800 * box.Scale;
+            float top = box.OffsetY, bottom = box.OffsetY + 880 * box.Scale;
             float midX = width / 2f, midY = height / 2f;
             // Just outside each edge of the world: bars (where there is room for them); just inside: the world.
             var outside = new List<(float X, float Y)>();

@@ -1,4 +1,4 @@
-namespace HexBurst.Desktop.Sound;
+namespace HexBurst.Desktop.Audio;
 
 /// <summary>
 /// Makes the game's sounds from nothing at start-up: short tones, sweeps and noise bursts with smooth
