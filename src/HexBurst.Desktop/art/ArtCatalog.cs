@@ -48,6 +48,11 @@ public static class ArtCatalog
         Add(GameArt.Compressor, 3f, CompressorPainter.Paint);
         Add(GameArt.AimDot, 4f, AimDotPainter.Paint);
         Add(GameArt.Hand, 3f, HandPainter.Paint);
+        for (int kind = 1; kind <= 7; kind++)
+        {
+            int k = kind;
+            Add(GameArt.Burst(k), 2f, canvas => BurstPainter.Paint(canvas, k));
+        }
         return entries;
     }
 }

@@ -135,8 +135,9 @@ public static class LevelsScene
         {
             string text = i == 0 && first is not null ? first : texts[i];
             var popup = scene.Create($"{name}{i}");
-            popup.Placement.Position = new Vector3(0, first is null ? -250 : -200, 0);
-            popup.Add<TextLabel>(t => { t.Text = text; t.Size = 52; t.Color = i == 0 && first is not null ? Palette.Warning : Palette.Accent; t.Order = PopupOrder; });
+            // Praise and warnings in the middle of the field, a time bonus just under them.
+            popup.Placement.Position = new Vector3(0, first is null ? -130 : -60, 0);
+            popup.Add<TextLabel>(t => { t.Text = text; t.Size = first is null ? 30 : 56; t.Color = i == 0 && first is not null ? Palette.Warning : Palette.Accent; t.Order = PopupOrder; });
             popup.Show(false);
             popups[i] = popup;
         }

@@ -1,0 +1,56 @@
+using HexBurst.Desktop.Art;
+using HexBurst.WindowTests.Harness;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>Real X mouse input fires a shot in the real window, and the picture shows what it did.</summary>
+public class ShootingTests
+{
+    private const double Tolerance = 70;
+
+    [SkippableFact]
+    public void Pressing_dragging_and_releasing_above_the_launcher_fires_and_the_completed_group_bursts()
+    {
+        Tools.Need(Tools.Window);
+        // Level 1 holds one colour only, so the shooter is that colour: "0--00---", fired straight up, parks
+        // under the pair at (0, 3) and (0, 4) and bursts them; (0, 0) stays.
+        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "one-shot-group.txt");
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"]);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+
+        var before = WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 3), (0, 4)]), "shot-before", TimeSpan.FromSeconds(15));
+        var box = new Letterbox(before.Width, before.Height);
+        var aim = box.ToScreen(new(0, 100));
+        var drag = box.ToScreen(new(0, 160));
+
+        Xdo.Do(display.Name, "mousemove", "--window", window, Px(aim.X), Px(aim.Y));
+        Xdo.Do(display.Name, "mousedown", "1");
+        Thread.Sleep(100);
+        Xdo.Do(display.Name, "mousemove", "--window", window, Px(drag.X), Px(drag.Y));
+        Thread.Sleep(100);
+        Xdo.Do(display.Name, "mouseup", "1");
+
+        WindowProbe.Until(game, window, shot =>
+        {
+            var problems = Missing(shot, [(0, 0)]).ToList();
+            foreach (var (row, col) in new[] { (0, 3), (0, 4), (1, 3) })
+                if (Shows(shot, row, col)) problems.Add($"cell ({row},{col}) still shows a bubble after the burst");
+            return problems;
+        }, "shot-after", TimeSpan.FromSeconds(15));
+    }
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static IReadOnlyList<string> Missing(Screenshot shot, (int Row, int Col)[] cells) =>
+        cells.Where(c => !Shows(shot, c.Row, c.Col)).Select(c => $"cell ({c.Row},{c.Col}) shows no bubble of colour 1").ToList();
+
+    private static bool Shows(Screenshot shot, int row, int col)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        var centre = BoardCells.Centre(row, col);
+        int matching = BoardCells.BodySamples.Count(s =>
+            Colours.NearestBubble(shot.At(box.ToScreen(centre + s))) is var n && n.Colour == 1 && n.Distance <= Tolerance);
+        return matching >= BoardCells.BodySamples.Length - 1;
+    }
+}
