@@ -7,7 +7,8 @@ namespace HexBurst.Engine;
 /// </summary>
 public sealed class DesktopAdNetwork : IAdNetwork
 {
-    public const string NoFill = "No fill.";
+    /// <summary>Followed by the ad unit and a full stop, as networks word it.</summary>
+    public const string NoFill = "No fill for ad unit ";
     public const string NotInitialised = "The ad network has not been initialised.";
 
     private readonly Lock _gate = new();
@@ -64,7 +65,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
     public IBanner CreateBanner(string adUnitId, BannerSize size, BannerPosition position)
     {
-        var banner = new DesktopBanner(this, size, position);
+        var banner = new DesktopBanner(this, adUnitId, size, position);
         lock (_gate) _banners.Add(banner);
         return banner;
     }
@@ -78,17 +79,17 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
     public INativeAdLoader CreateNativeAdLoader(string adUnitId, NativeAdKinds kinds)
     {
-        var loader = new DesktopNativeAdLoader(this, kinds);
+        var loader = new DesktopNativeAdLoader(this, adUnitId, kinds);
         lock (_gate) _nativeLoaders.Add(loader);
         return loader;
     }
 
     /// <summary>After the load time, on the services' thread: null when an ad was got, else why not.</summary>
-    internal void LoadLater(Action<string?> done) => Events.Schedule(Switches.AdLoadTime, () => done(Outcome()));
+    internal void LoadLater(string adUnitId, Action<string?> done) => Events.Schedule(Switches.AdLoadTime, () => done(Outcome(adUnitId)));
 
-    private string? Outcome()
+    private string? Outcome(string adUnitId)
     {
         if (!_initialised) return NotInitialised;
-        lock (_gate) return _fill.NextDouble() < Switches.AdFillRate ? null : NoFill;
+        lock (_gate) return _fill.NextDouble() < Switches.AdFillRate ? null : NoFill + adUnitId + ".";
     }
 }

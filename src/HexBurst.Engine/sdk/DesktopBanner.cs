@@ -17,9 +17,12 @@ public sealed class DesktopBanner : IBanner
     private int _loadCalls;
     private SceneObject? _strip;
 
-    internal DesktopBanner(DesktopAdNetwork network, BannerSize size, BannerPosition position)
+    private readonly string _adUnitId;
+
+    internal DesktopBanner(DesktopAdNetwork network, string adUnitId, BannerSize size, BannerPosition position)
     {
         _network = network;
+        _adUnitId = adUnitId;
         Size = size;
         Position = position;
     }
@@ -52,7 +55,7 @@ public sealed class DesktopBanner : IBanner
             generation = ++_generation;
             _loadCalls++;
         }
-        _network.LoadLater(failure =>
+        _network.LoadLater(_adUnitId, failure =>
         {
             if (failure is not null) return;
             lock (_gate)

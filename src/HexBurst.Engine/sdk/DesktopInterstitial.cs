@@ -52,7 +52,7 @@ public sealed class DesktopInterstitial : IInterstitial
             generation = ++_generation;
             _loadCalls++;
         }
-        _network.LoadLater(failure =>
+        _network.LoadLater(AdUnitId, failure =>
         {
             lock (_gate)
             {

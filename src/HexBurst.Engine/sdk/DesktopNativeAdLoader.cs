@@ -4,11 +4,13 @@ namespace HexBurst.Engine;
 public sealed class DesktopNativeAdLoader : INativeAdLoader
 {
     private readonly DesktopAdNetwork _network;
+    private readonly string _adUnitId;
     private int _loadCalls;
 
-    internal DesktopNativeAdLoader(DesktopAdNetwork network, NativeAdKinds kinds)
+    internal DesktopNativeAdLoader(DesktopAdNetwork network, string adUnitId, NativeAdKinds kinds)
     {
         _network = network;
+        _adUnitId = adUnitId;
         Kinds = kinds;
     }
 
@@ -21,7 +23,7 @@ public sealed class DesktopNativeAdLoader : INativeAdLoader
     public void Load(AdRequest request)
     {
         Interlocked.Increment(ref _loadCalls);
-        _network.LoadLater(failure =>
+        _network.LoadLater(_adUnitId, failure =>
         {
             if (failure is not null || !Kinds.HasFlag(NativeAdKinds.Unified)) return;
             NativeAdLoaded?.Invoke(this, new NativeAdArgs(new HouseNativeAd(_network.HouseAds.Next())));

@@ -17,6 +17,7 @@ public sealed class DesktopPushService : IPushService
     private readonly Lock _gate = new();
     private readonly List<PostedNotification> _posts = [];
     private readonly List<string> _delivered = [];
+    private readonly List<IdsAvailableCallback> _idRequests = [];
     private NotificationOpenedHandler? _opened;
     private int _setups;
     private bool _running;
@@ -52,6 +53,12 @@ public sealed class DesktopPushService : IPushService
         get { lock (_gate) return [.. _posts]; }
     }
 
+    /// <summary>The callbacks of every request for the ids, in order.</summary>
+    public IReadOnlyList<IdsAvailableCallback> IdRequests
+    {
+        get { lock (_gate) return [.. _idRequests]; }
+    }
+
     /// <summary>The texts of the notifications delivered to this device so far.</summary>
     public IReadOnlyList<string> Delivered
     {
@@ -66,6 +73,7 @@ public sealed class DesktopPushService : IPushService
 
     public void RequestIds(IdsAvailableCallback callback)
     {
+        lock (_gate) _idRequests.Add(callback);
         string? token = _switches.PushTokenMissing ? null : PushToken;
         _events.Schedule(TimeSpan.Zero, () => callback(UserId, token));
     }
@@ -135,7 +143,9 @@ public sealed class DesktopPushService : IPushService
         NotificationOpenedHandler? opened;
         lock (_gate) opened = _opened;
         void Open() => _events.Schedule(TimeSpan.Zero, () => opened?.Invoke(new OpenedNotification(text, data)));
-        if (_notifier() is { } desktop && desktop.Show("HexBurst", text, Open)) return;
+        string title = data.TryGetValue("headings", out var headings) && headings is IReadOnlyDictionary<string, string> byLanguage
+            && byLanguage.TryGetValue("en", out var heading) ? heading : "Notification";
+        if (_notifier() is { } desktop && desktop.Show(title, text, Open)) return;
         _layer.Notice(text, 4f);
     }
 }

@@ -15,6 +15,7 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
     private int _showingGeneration;
     private int _loadCalls;
     private int _shows;
+    private string _adUnitId = "";
 
     internal DesktopRewardedVideo(DesktopAdNetwork network) => _network = network;
 
@@ -35,6 +36,12 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
         get { lock (_gate) return _shows; }
     }
 
+    /// <summary>The ad unit of the last load; kept for tests only, never written anywhere.</summary>
+    public string AdUnitId
+    {
+        get { lock (_gate) return _adUnitId; }
+    }
+
     /// <summary>Handlers attached to the loaded event; the network keeps one object, so repeats would add up.</summary>
     public int LoadedHandlers => Loaded?.GetInvocationList().Length ?? 0;
 
@@ -45,8 +52,9 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
         {
             generation = ++_generation;
             _loadCalls++;
+            _adUnitId = adUnitId;
         }
-        _network.LoadLater(failure =>
+        _network.LoadLater(adUnitId, failure =>
         {
             lock (_gate)
             {

@@ -63,7 +63,9 @@ public sealed class ManualDelivery(DateTimeOffset start) : IEventDelivery
             {
                 failure = e;
             }
-        }) { IsBackground = true, Name = "released events" };
+        });
+        thread.IsBackground = true;
+        thread.Name = "released events";
         thread.Start();
         LastThreadId = thread.ManagedThreadId;
         thread.Join();

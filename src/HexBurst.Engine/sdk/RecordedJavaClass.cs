@@ -7,7 +7,7 @@ public sealed class RecordedJavaClass(RecordingAndroidBridge bridge, string name
 
     public T GetStatic<T>(string field)
     {
-        bridge.Record(Name, field, []);
+        bridge.Record(Name, field, [], isField: true);
         return bridge.Answer<T>(Name + "." + field);
     }
 

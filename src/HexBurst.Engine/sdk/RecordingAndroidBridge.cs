@@ -62,7 +62,9 @@ public sealed class RecordingAndroidBridge : IAndroidBridge
             {
                 failure = e;
             }
-        }) { IsBackground = true, Name = "android ui" };
+        });
+        thread.IsBackground = true;
+        thread.Name = "android ui";
         thread.Start();
         UiThreadId = thread.ManagedThreadId;
         thread.Join();
@@ -70,9 +72,9 @@ public sealed class RecordingAndroidBridge : IAndroidBridge
         return ran;
     }
 
-    internal void Record(string target, string member, object?[] args)
+    internal void Record(string target, string member, object?[] args, bool isField = false)
     {
-        lock (_gate) _calls.Add(new JavaCall(target, member, [.. args]));
+        lock (_gate) _calls.Add(new JavaCall(target, member, [.. args], isField));
     }
 
     internal void QueueOnUiThread(JavaRunnable work)
