@@ -23,6 +23,7 @@ public sealed class Runtime : IDisposable
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
         options.Resources?.Invoke(Resources);
+        Outside = options.Outside?.Invoke(this) ?? OutsideServices.Desktop(this);
     }
 
     /// <summary>The run in progress; static callers (scene singletons) reach the scenes through it.</summary>
@@ -42,6 +43,12 @@ public sealed class Runtime : IDisposable
     public Tweens Tweens { get; }
     public Audio Audio { get; }
     public SceneDirector Scenes { get; }
+
+    /// <summary>Work posted by other threads, run at the start of the next tick.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Ads, push, game services and the Android bridge; the desktop stand-ins unless the options say otherwise.</summary>
+    public OutsideServices Outside { get; }
 
     public bool QuitRequested => _quitRequested;
 
@@ -74,6 +81,8 @@ public sealed class Runtime : IDisposable
     /// One game frame, in this order:
     /// <list type="number">
     /// <item>input: one queued touch edge and the key presses since the last frame;</item>
+    /// <item>the work other threads posted to <see cref="MainThread"/> before this point, oldest first (the
+    /// outside services' changes to the scene: their pages, banners and notices);</item>
     /// <item><see cref="Component.OnSceneStart"/> of every component that has not started, is enabled and whose
     /// object is shown, in scene order (kept objects first, then the loaded scene's trees, parents first);</item>
     /// <item>the delayed calls that are due in game time, oldest first;</item>
@@ -95,9 +104,12 @@ public sealed class Runtime : IDisposable
         Touch.BeginFrame();
         Keys.BeginFrame();
 
+        // 2. Work posted by other threads; what it creates is walked in this frame like everything else.
+        foreach (var posted in MainThread.TakeAll()) GuardPosted(posted);
+
         var components = LiveComponents();
 
-        // 2. Scene start for every component that has not had its first frame yet.
+        // 3. Scene start for every component that has not had its first frame yet.
         foreach (var c in components)
             if (!c.HasStarted && Runs(c))
             {
@@ -105,18 +117,18 @@ public sealed class Runtime : IDisposable
                 Guard(c, Phase.SceneStart);
             }
 
-        // 3. Delayed calls that have come due in game time.
+        // 4. Delayed calls that have come due in game time.
         foreach (var (owner, action) in Calls.TakeDue())
             if (owner.Alive) Guard(owner, "delayed call", action);
 
-        // 4. Each component's frame, in scene order; components made during this frame wait for the next.
+        // 5. Each component's frame, in scene order; components made during this frame wait for the next.
         foreach (var c in components)
             if (c.HasStarted && Runs(c)) Guard(c, Phase.Frame);
 
-        // 5. Tweens, in game time.
+        // 6. Tweens, in game time.
         Tweens.Advance(Clock.DeltaTime);
 
-        // 6. Deferred destroys, then a pending scene load.
+        // 7. Deferred destroys, then a pending scene load.
         Scenes.EndOfFrame();
 
         Clock.Advance();
@@ -142,6 +154,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         IsDisposed = true;
+        Outside.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }
@@ -216,6 +229,18 @@ public sealed class Runtime : IDisposable
         Phase.Frame => "frame",
         _ => "destroy",
     };
+
+    private void GuardPosted(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!_rethrow)
+        {
+            Log.Error($"work posted to the main thread failed: {e}");
+        }
+    }
 
     private void Guard(Component c, string phase, Action action)
     {

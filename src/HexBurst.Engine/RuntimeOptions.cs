@@ -26,6 +26,9 @@ public sealed class RuntimeOptions
     /// <summary>Puts the game's own static state back to its start values; run before the first scene loads.</summary>
     public Action? ResetStatics { get; init; }
 
+    /// <summary>Makes the run's outside services (ads, push, game services, the Android bridge); the desktop stand-ins when unset.</summary>
+    public Func<Runtime, OutsideServices>? Outside { get; init; }
+
     /// <summary>Rethrows exceptions from components instead of logging them (tests of the program's own misuse).</summary>
     public bool RethrowComponentErrors { get; init; }
 }

@@ -15,5 +15,6 @@ public static class GameStatics
         Screens.GUIMANAGER.ResetStatics();
         Bubble.ResetStatics();
         SingletonRegistry.ResetAll();
+        Services.ServiceStatics.Reset();
     }
 }

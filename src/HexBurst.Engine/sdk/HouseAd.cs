@@ -1,0 +1,14 @@
+namespace HexBurst.Engine;
+
+/// <summary>
+/// One of the game's own advertisements that the desktop stand-ins show in place of a network's ads: a
+/// picture and texts for the full-screen page, a short line for a banner, and the parts of a native ad.
+/// </summary>
+public sealed record HouseAd(
+    string Headline,
+    string Body,
+    string BannerText,
+    string CallToAction,
+    string Advertiser,
+    Sprite Picture,
+    Sprite Icon);

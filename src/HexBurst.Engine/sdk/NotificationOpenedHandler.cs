@@ -1,0 +1,3 @@
+namespace HexBurst.Engine;
+
+public delegate void NotificationOpenedHandler(OpenedNotification result);

@@ -1,0 +1,4 @@
+namespace HexBurst.Engine;
+
+/// <summary>How a video of the video network ended.</summary>
+public enum ShowResult { Failed, Skipped, Finished }

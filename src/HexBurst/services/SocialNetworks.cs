@@ -1,0 +1,43 @@
+using HexBurst.Engine;
+
+namespace HexBurst.Services;
+
+/// <summary>
+/// Shares a title and a text. On Android the share plugin on the Java side gets them as one string; on the
+/// desktop the string goes to the clipboard, and a short notice says so.
+/// </summary>
+public static class SocialNetworks
+{
+    public const string PluginClass = "com.myplugin.test.ShareClass";
+    public const string Copied = "Copied to the clipboard";
+    public const string NoClipboard = "Sharing is not available here";
+
+    public static IJavaClass? pluginClass;
+    public static IJavaObject? jObject;
+
+    public static void ShareURL(string title, string url)
+    {
+        var outside = Runtime.Current.Outside;
+        string text = title + "\n" + url;
+        if (outside.Android is { } bridge)
+        {
+            pluginClass = bridge.FindClass(PluginClass);
+            jObject = pluginClass.CallStatic<IJavaObject>("instance");
+            jObject.Call("ShareOnClick", text);
+            return;
+        }
+
+        if (outside.Clipboard is { } clipboard)
+        {
+            clipboard.SetText(text);
+            outside.Overlay.Notice(Copied);
+        }
+        else outside.Overlay.Notice(NoClipboard);
+    }
+
+    internal static void ResetStatics()
+    {
+        pluginClass = null;
+        jObject = null;
+    }
+}
