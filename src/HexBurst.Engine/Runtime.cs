@@ -111,7 +111,7 @@ public sealed class Runtime : IDisposable
 
         // 4. Each component's frame, in scene order; components made during this frame wait for the next.
         foreach (var c in components)
-            if (c.HasStarted && Runs(c)) Guard(c, "frame", c.OnFrame);
+            if (c.HasStarted && Runs(c)) GuardFrame(c);
 
         // 5. Tweens, in game time.
         Tweens.Advance(Clock.DeltaTime);
@@ -178,13 +178,28 @@ public sealed class Runtime : IDisposable
 
     private static bool Runs(Component c) => c.Enabled && c.Object.Shown && !c.Object.IsDestroyed;
 
+    // One list for every frame's walk: a tick never runs inside another, and the headless tools tick tens of
+    // thousands of frames a second, where a fresh list per frame is most of the garbage.
+    private readonly List<Component> _frameComponents = [];
+
     private List<Component> LiveComponents()
     {
-        var list = new List<Component>();
-        foreach (var o in Scenes.AllObjects())
-            if (!o.IsDestroyed)
-                list.AddRange(o.Components);
-        return list;
+        _frameComponents.Clear();
+        Scenes.CollectLiveComponents(_frameComponents);
+        return _frameComponents;
+    }
+
+    // The frame hook runs for every component every tick: called directly, without a delegate made per call.
+    private void GuardFrame(Component c)
+    {
+        try
+        {
+            c.OnFrame();
+        }
+        catch (Exception e) when (!_rethrow)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Object?.Name}' failed in frame: {e}");
+        }
     }
 
     private void Guard(Component c, string phase, Action action)

@@ -28,6 +28,9 @@ public sealed class Trail : Component, IDrawable
         var here = Placement.Position;
         if (_points.Count == 0 || Vector3.DistanceSquared(_points[^1].Position, here) > 0.25f)
             _points.Add((here, now));
-        _points.RemoveAll(p => now - p.Time > Duration);
+        // Points are added in time order, so the expired ones are always the oldest few.
+        int expired = 0;
+        while (expired < _points.Count && now - _points[expired].Time > Duration) expired++;
+        _points.RemoveRange(0, expired);
     }
 }

@@ -55,6 +55,23 @@ public sealed class SceneDirector
             foreach (var o in root.SelfAndDescendants()) yield return o;
     }
 
+    /// <summary>
+    /// The components of every live object, in the order of <see cref="AllObjects"/>. The frame loop asks for
+    /// them every tick, so the walk is written out rather than built from nested iterators.
+    /// </summary>
+    internal void CollectLiveComponents(List<Component> into)
+    {
+        foreach (var root in _kept) Collect(root, into);
+        foreach (var root in Active.Roots) Collect(root, into);
+    }
+
+    private static void Collect(SceneObject obj, List<Component> into)
+    {
+        if (!obj.IsDestroyed) into.AddRange(obj.Components);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
+    }
+
     /// <summary>Components of type <typeparamref name="T"/> in the loaded scenes, shown or not.</summary>
     public List<T> FindAll<T>() where T : class
     {

@@ -24,9 +24,13 @@ public sealed partial class BubbleManager
         WinOrLose();
     }
 
+    private SceneObject? _hand;
+
     /// <summary>Switches the animation of the object tagged "hand", when the scene has one.</summary>
     private void SetHandAnimation(bool on)
     {
-        if (Run.Scenes.FindByTag("hand")?.Get<Animation>() is { } animation) animation.Enabled = on;
+        // Every flight frame asks; the object found is kept until it is destroyed or loses its tag.
+        if (!_hand.Exists() || _hand!.Tag != "hand") _hand = Run.Scenes.FindByTag("hand");
+        if (_hand?.Get<Animation>() is { } animation) animation.Enabled = on;
     }
 }
