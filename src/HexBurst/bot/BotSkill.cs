@@ -12,5 +12,5 @@ public sealed record BotSkill(float AimNoise, bool LookAhead, float AngleStep, i
     public static readonly BotSkill Full = new(AimNoise: 0f, LookAhead: true, AngleStep: 0.25f, ThinkFrames: 20);
 
     /// <summary>The skill every level is rated at: a steady player whose aim wanders by a degree or two.</summary>
-    public static readonly BotSkill Rating = new(AimNoise: 1.6f, LookAhead: true, AngleStep: 1f, ThinkFrames: 30);
+    public static readonly BotSkill Rating = new(AimNoise: 3.5f, LookAhead: false, AngleStep: 1f, ThinkFrames: 45);
 }
