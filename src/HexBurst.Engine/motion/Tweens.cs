@@ -50,6 +50,7 @@ public sealed class Tweens
 
     internal void Advance(float dt)
     {
+        if (_shakes.Count == 0) return;
         foreach (var s in _shakes.ToArray())
         {
             if (s.Target.IsDestroyed)

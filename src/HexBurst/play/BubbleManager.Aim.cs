@@ -101,42 +101,51 @@ public sealed partial class BubbleManager
     /// </summary>
     public ParkingStateInfo IsFinalParkingIndex(float speed, float epsilon, float x, float y, float dx, float dy, bool playSound)
     {
+        var step = Fly(this, speed, epsilon, x, y, dx, dy);
+        if (playSound)
+            for (int i = 0; i < step.Rebounds; i++) PlaySound(reboundClip);
+        if (step.Losing) loseCallback();
+        return step.Info;
+    }
+
+    /// <summary>The flight step on any board, with no sound and no report: what it returns is all it does.</summary>
+    public static FlightStep Fly(IBoardView board, float speed, float epsilon, float x, float y, float dx, float dy)
+    {
         float r = G.radius;
+        var rect = board.Rect;
+        int rebounds = 0;
         float nx = speed * dx + x;
-        if (nx < _boundRect.left + r)
+        if (nx < rect.left + r)
         {
-            nx = _boundRect.left + r;
+            nx = rect.left + r;
             dx = -dx;
-            if (playSound) PlaySound(reboundClip);
+            rebounds++;
         }
-        if (nx > _boundRect.right - r)
+        if (nx > rect.right - r)
         {
-            nx = _boundRect.right - r;
+            nx = rect.right - r;
             dx = -dx;
-            if (playSound) PlaySound(reboundClip);
+            rebounds++;
         }
 
         float ny = speed * dy + y;
-        if (ny > _boundRect.top - r) ny = _boundRect.top - r;
-        else if (!IsCollidingOthers(new Vector3(nx, ny, 0), epsilon)) return new ParkingStateInfo(false, nx, ny, dx, dy);
+        if (ny > rect.top - r) ny = rect.top - r;
+        else if (!board.Touches(new Vector3(nx, ny, 0), epsilon)) return new FlightStep(new ParkingStateInfo(false, nx, ny, dx, dy), rebounds, false);
 
-        var idx = Misc.PositionToIndex(_boundRect, new Vector3(nx, ny, 0));
-        if (idx.row + _compressorLevel == G.rows)
-        {
-            loseCallback();
-            return new ParkingStateInfo(true, nx, ny, dx, dy);
-        }
-        if (!CellTaken(idx)) return new ParkingStateInfo(true, nx, ny, dx, dy);
+        var idx = Misc.PositionToIndex(rect, new Vector3(nx, ny, 0));
+        if (idx.row + board.CompressorLevel == G.rows)
+            return new FlightStep(new ParkingStateInfo(true, nx, ny, dx, dy), rebounds, true);
+        if (!board.Taken(idx)) return new FlightStep(new ParkingStateInfo(true, nx, ny, dx, dy), rebounds, false);
 
         while (!Approximately(nx, x) || !Approximately(ny, y))
         {
             nx -= 2 * dx;
             ny -= 2 * dy;
-            if (!IsCollidingOthers(new Vector3(nx, ny, 0), epsilon)) break;
+            if (!board.Touches(new Vector3(nx, ny, 0), epsilon)) break;
         }
-        idx = KeepInGrid(Misc.PositionToIndex(_boundRect, new Vector3(nx, ny, 0)));
-        var c = Misc.IndexToPosition(_boundRect, idx, -1f);
-        return new ParkingStateInfo(true, c.X, c.Y, dx, dy);
+        idx = KeepInGrid(Misc.PositionToIndex(rect, new Vector3(nx, ny, 0)));
+        var c = Misc.IndexToPosition(rect, idx, -1f);
+        return new FlightStep(new ParkingStateInfo(true, c.X, c.Y, dx, dy), rebounds, false);
     }
 
     /// <summary>Whether a position touches any bubble of the board.</summary>
@@ -150,7 +159,7 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>Whether two bubble centres are within the touch distance; z is ignored.</summary>
-    public bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)
+    public static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)
     {
         float dx = pos1.X - pos2.X, dy = pos1.Y - pos2.Y;
         float reach = 2 * G.radius * collisionEpsilon;
@@ -158,6 +167,16 @@ public sealed partial class BubbleManager
     }
 
     private bool CellTaken(Index idx) => _grid.Get(idx) is { } b && b.Exists();
+
+    LBRect IBoardView.Rect => _boundRect;
+
+    int IBoardView.CompressorLevel => _compressorLevel;
+
+    bool IBoardView.Taken(Index cell) => CellTaken(cell);
+
+    Bubble.Type IBoardView.TypeAt(Index cell) => _grid.Get(cell)!.type;
+
+    bool IBoardView.Touches(Vector3 position, float epsilon) => IsCollidingOthers(position, epsilon);
 
     // A back-off that runs along a wall-reversed direction can end beyond the board's edge; the cell it gives
     // is pulled back inside the grid (whose spare row below the board is where a losing stop lands) before

@@ -8,7 +8,7 @@ namespace HexBurst.Play;
 /// fields start over each time; the static flags carry the outcome to the level screen across loads.
 /// This file holds the state and the lifecycle; the work is split by topic into the other partial files.
 /// </summary>
-public sealed partial class BubbleManager : Component
+public sealed partial class BubbleManager : Component, IBoardView
 {
     public SceneObject ball = null!;
     public SceneObject cannon = null!;

@@ -17,7 +17,7 @@ public class LevelTextTests
     }
 
     [Fact]
-    public void EveryLevelHasColoursOnlyInCellsOfTheBoardAndHangsFromTheTopRow()
+    public void EveryLevelHasColoursOrGameColouredCellsOnlyOnTheBoardAndHangsFromTheTopRow()
     {
         foreach (var level in Packaged)
         {
@@ -27,7 +27,7 @@ public class LevelTextTests
                 {
                     char ch = level.data[r, c];
                     if (ch == LevelData.Empty) continue;
-                    Assert.InRange(ch, '0', '6');
+                    Assert.True(ch is >= '0' and <= '6' or 'x', $"'{ch}' in cell ({r}, {c})");
                     Assert.True(r < G.rowsInData && c < (r % 2 == 0 ? G.cols : G.cols - 1), $"cell ({r}, {c}) is off the board");
                     bubbles.Add(new Index(r, c));
                 }

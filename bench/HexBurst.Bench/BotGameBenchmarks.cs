@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using HexBurst.Bot;
+
+namespace HexBurst.Bench;
+
+/// <summary>
+/// Whole bot games of a stage-5 level of the shipped campaign, headless, through the real play scene: the
+/// mean time of one game is the inverse of games per second on one core.
+/// </summary>
+[MemoryDiagnoser]
+public class BotGameBenchmarks
+{
+    private const int Level = 450;
+    private const int Games = 8;
+
+    private string _level = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        using var stream = typeof(GameLaunch).Assembly.GetManifestResourceStream(GameLaunch.LevelTextName)!;
+        var lines = new StreamReader(stream).ReadToEnd().Split('\n');
+        _level = string.Join("\n", lines.Skip(Level * 11).Take(11)) + "\n";
+    }
+
+    /// <summary>One game at the rating skill; eight seeds in turn, so the mean covers wins and losses.</summary>
+    [Benchmark(OperationsPerInvoke = Games)]
+    public int RatingSkillGame()
+    {
+        int shots = 0;
+        for (int seed = 1; seed <= Games; seed++) shots += BotGame.Play(_level, 0, BotSkill.Rating, seed).Shots;
+        return shots;
+    }
+
+    [Benchmark(OperationsPerInvoke = Games)]
+    public int FullSkillGame()
+    {
+        int shots = 0;
+        for (int seed = 1; seed <= Games; seed++) shots += BotGame.Play(_level, 0, BotSkill.Full, seed).Shots;
+        return shots;
+    }
+}

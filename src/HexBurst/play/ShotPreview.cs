@@ -1,0 +1,14 @@
+using Index = HexBurst.Board.Index;
+
+namespace HexBurst.Play;
+
+/// <summary>
+/// What a shot at an aim would do: the cell it parks in (none when it is a loss), the size of the group it
+/// bursts (0 when none), how many bubbles it cuts off, how many flight steps it takes, and the board after it.
+/// </summary>
+public sealed record ShotPreview(float Angle, Index? Parked, int Group, int Unlinked, int Steps, BoardSnapshot After)
+{
+    public bool Loses => Parked is null;
+
+    public int Removed => Group + Unlinked;
+}
