@@ -22,6 +22,8 @@ public sealed class Runtime : IDisposable
         Tweens = new Tweens(new RandomSource(unchecked(Random.Seed * 31 + 7)));
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
+        Buttons = new ButtonInput(Touch, Camera, Scenes.AllObjects);
+        Pages = new OutsidePages(options.PageOpener, Log);
         options.Resources?.Invoke(Resources);
     }
 
@@ -42,6 +44,8 @@ public sealed class Runtime : IDisposable
     public Tweens Tweens { get; }
     public Audio Audio { get; }
     public SceneDirector Scenes { get; }
+    public ButtonInput Buttons { get; }
+    public OutsidePages Pages { get; }
 
     public bool QuitRequested => _quitRequested;
 
@@ -74,6 +78,8 @@ public sealed class Runtime : IDisposable
     /// One game frame, in this order:
     /// <list type="number">
     /// <item>input: one queued touch edge and the key presses since the last frame;</item>
+    /// <item>the buttons: a touch that began on a shown, interactable button is taken from the game, and its release
+    /// over that button calls the button's click handler (see <see cref="ButtonInput"/>);</item>
     /// <item><see cref="Component.OnSceneStart"/> of every component that has not started, is enabled and whose
     /// object is shown, in scene order (kept objects first, then the loaded scene's trees, parents first);</item>
     /// <item>the delayed calls that are due in game time, oldest first;</item>
@@ -95,9 +101,12 @@ public sealed class Runtime : IDisposable
         Touch.BeginFrame();
         Keys.BeginFrame();
 
+        // 2. The buttons take the touches that began on them; a click runs here, before any frame work.
+        if (Buttons.Step() is { OnClick: { } click } clicked) Guard(clicked, "click", click);
+
         var components = LiveComponents();
 
-        // 2. Scene start for every component that has not had its first frame yet.
+        // 3. Scene start for every component that has not had its first frame yet.
         foreach (var c in components)
             if (!c.HasStarted && Runs(c))
             {
@@ -105,18 +114,18 @@ public sealed class Runtime : IDisposable
                 Guard(c, "scene start", c.OnSceneStart);
             }
 
-        // 3. Delayed calls that have come due in game time.
+        // 4. Delayed calls that have come due in game time.
         foreach (var (owner, action) in Calls.TakeDue())
             if (owner.Alive) Guard(owner, "delayed call", action);
 
-        // 4. Each component's frame, in scene order; components made during this frame wait for the next.
+        // 5. Each component's frame, in scene order; components made during this frame wait for the next.
         foreach (var c in components)
             if (c.HasStarted && Runs(c)) Guard(c, "frame", c.OnFrame);
 
-        // 5. Tweens, in game time.
+        // 6. Tweens, in game time.
         Tweens.Advance(Clock.DeltaTime);
 
-        // 6. Deferred destroys, then a pending scene load.
+        // 7. Deferred destroys, then a pending scene load.
         Scenes.EndOfFrame();
 
         Clock.Advance();
