@@ -35,15 +35,15 @@ public sealed class Button : Component
     public bool IsPressed { get; internal set; }
 
     /// <summary>The sorting order it is hit-tested by: the highest of the drawables on its own object.</summary>
-    public int SortingOrder
+    public int SortingOrder => OrderOf(Object);
+
+    /// <summary>The highest sorting order of the drawables on an object; 0 when it draws nothing.</summary>
+    internal static int OrderOf(SceneObject obj)
     {
-        get
-        {
-            int order = int.MinValue;
-            foreach (var c in Object.Components)
-                if (c is IDrawable d) order = Math.Max(order, d.SortingOrder);
-            return order == int.MinValue ? 0 : order;
-        }
+        int order = int.MinValue;
+        foreach (var c in obj.Components)
+            if (c is IDrawable d) order = Math.Max(order, d.SortingOrder);
+        return order == int.MinValue ? 0 : order;
     }
 
     /// <summary>True when the world point lies inside the button's rectangle at rest (a pressed button's shrink does not count).</summary>

@@ -6,7 +6,8 @@ namespace HexBurst.Engine;
 /// The buttons' share of the touch path, one step of the frame right after input. A touch that begins on a
 /// shown, interactable button belongs to the buttons until it ends, and the game's <see cref="TouchInput.First"/>
 /// does not see any of it (pressing the pause button never aims or fires). Its release over the button it began
-/// on is a click. The pointer, touching or not, hovers the topmost button under it.
+/// on is a click. A <see cref="TouchBlocker"/> on top takes the touch the same way and clicks nothing. The pointer,
+/// touching or not, hovers the topmost button under it.
 /// </summary>
 public sealed class ButtonInput
 {
@@ -29,23 +30,31 @@ public sealed class ButtonInput
     /// <summary>The topmost interactable button under the pointer.</summary>
     public Button? Hovered { get; private set; }
 
-    /// <summary>The topmost shown, interactable button at a window point (pixels, y down); ties go to the later one.</summary>
-    public Button? TopmostAt(Vector2 screen)
+    /// <summary>
+    /// The topmost shown, interactable button at a window point (pixels, y down), ties going to the later one; none
+    /// when nothing is there or a touch blocker lies over it.
+    /// </summary>
+    public Button? TopmostAt(Vector2 screen) => HitAt(screen) as Button;
+
+    /// <summary>The topmost button or touch blocker at a window point.</summary>
+    private Component? HitAt(Vector2 screen)
     {
         var world = _camera.ScreenToWorld(new Vector3(screen, 0));
-        Button? best = null;
+        Component? best = null;
         int bestOrder = int.MinValue;
         foreach (var o in _objects())
             foreach (var c in o.Components)
-                if (c is Button { TakesTouches: true } b && b.Contains(world))
+            {
+                int order;
+                if (c is Button { TakesTouches: true } b && b.Contains(world)) order = b.SortingOrder;
+                else if (c is TouchBlocker { TakesTouches: true } t && t.Contains(world)) order = t.SortingOrder;
+                else continue;
+                if (best is null || order >= bestOrder)
                 {
-                    int order = b.SortingOrder;
-                    if (best is null || order >= bestOrder)
-                    {
-                        best = b;
-                        bestOrder = order;
-                    }
+                    best = c;
+                    bestOrder = order;
                 }
+            }
         return best;
     }
 
@@ -58,10 +67,10 @@ public sealed class ButtonInput
         if (touch is { Phase: TouchPhase.Began } began)
         {
             SetPressed(null);
-            var hit = TopmostAt(began.Position);
+            var hit = HitAt(began.Position);
             _owned = hit is not null;
             _gameTouch = hit is null;
-            Pressed = hit;
+            Pressed = hit as Button;
         }
 
         if (_owned)

@@ -127,6 +127,24 @@ public sealed class ButtonTests
         Assert.Equal(0, b.Clicks); // the first button, at order 5, is under both
     }
 
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(1, 1)]
+    public void A_touch_blocker_over_a_button_takes_its_touches_and_one_under_it_does_not(int blockerOrder, int clicks)
+    {
+        using var b = new Bench((s, bench) =>
+        {
+            var sheet = s.Create("sheet");
+            sheet.Add<PanelView>(p => p.Order = blockerOrder);
+            sheet.Add<TouchBlocker>();
+        });
+        b.Press(100, 50);
+        b.Release(100, 50);
+        Assert.Equal(clicks, b.Clicks);
+        Assert.Null(b.GameSaw[^1]); // either way the touch was never the game's
+        Assert.Equal(clicks == 1, b.Button.IsHovered);
+    }
+
     [Fact]
     public void A_touch_that_begins_on_a_button_is_hidden_from_the_game_from_press_to_release()
     {
