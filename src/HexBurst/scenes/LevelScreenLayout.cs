@@ -13,7 +13,8 @@ public static class LevelScreenLayout
     public const int HudOrder = LevelsScene.HudOrder;
     public const int PanelOrder = 300;
     public const float TopBarY = 414f;
-    public const float InfoRowY = 378f;
+    /// <summary>The line over the time bar: the level and what it earns on the left, the total score on the right.</summary>
+    public const float InfoRowY = 429f;
 
     private static readonly Vector2 Wide = new(260, 72);
     private static readonly Vector2 IconButton = new(80, 44);
@@ -22,12 +23,12 @@ public static class LevelScreenLayout
     public static (SceneObject Bar, Slider Timer) TopBar(Scene scene, LevelMANAGER screen)
     {
         var bar = Ui.Group(scene, "TopBar", null, new Vector2(0, TopBarY));
-        var timer = Ui.Group(scene, "Timer", bar, Vector2.Zero);
+        var timer = Ui.Group(scene, "Timer", bar, new Vector2(0, -8));
         var slider = timer.Add<Slider>(s =>
         {
             s.Min = 0;
             s.Max = 100;
-            s.Size = new Vector2(260, 18);
+            s.Size = new Vector2(280, 14);
             s.Fill = Palette.Good;
             s.Order = HudOrder;
         });
@@ -54,8 +55,8 @@ public static class LevelScreenLayout
         screen.Scoreearn = ScoreEarn(scene);
         screen.shashkay = Glints(scene);
 
-        Ui.Label(scene, "TotalCaption", null, new Vector2(96, InfoRowY), "Total", 18, Palette.Muted, HudOrder, TextAlign.Left);
-        screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(150, InfoRowY), "0", 22, Palette.Accent, HudOrder, TextAlign.Left);
+        Ui.Label(scene, "TotalCaption", null, new Vector2(34, InfoRowY), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
+        screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(82, InfoRowY), "0", 16, Palette.Accent, HudOrder, TextAlign.Left);
 
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text,
             ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
@@ -108,9 +109,9 @@ public static class LevelScreenLayout
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {
-        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(-214, InfoRowY), "", 18, Palette.Text, HudOrder, TextAlign.Left);
-        levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Format = $"Level {{0}}   clear it: +{LevelMANAGER.LevelPoints}"; });
-        var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(-214, InfoRowY), $"Arcade   clear it: +{LevelMANAGER.ArcadePoints}", 18,
+        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(-140, InfoRowY), "", 16, Palette.Text, HudOrder, TextAlign.Left);
+        levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Format = $"Level {{0}}  +{LevelMANAGER.LevelPoints}"; });
+        var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(-140, InfoRowY), $"Arcade  +{LevelMANAGER.ArcadePoints}", 16,
             Palette.Text, HudOrder, TextAlign.Left);
         levels.Object.Show(false);
         arcade.Object.Show(false);
