@@ -22,6 +22,8 @@ public sealed class Runtime : IDisposable
         Tweens = new Tweens(new RandomSource(unchecked(Random.Seed * 31 + 7)));
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
+        Buttons = new ButtonInput(Touch, Camera, Scenes.AllObjects);
+        Pages = new OutsidePages(options.PageOpener, Log);
         options.Resources?.Invoke(Resources);
         Outside = options.Outside?.Invoke(this) ?? OutsideServices.Desktop(this);
     }
@@ -43,6 +45,8 @@ public sealed class Runtime : IDisposable
     public Tweens Tweens { get; }
     public Audio Audio { get; }
     public SceneDirector Scenes { get; }
+    public ButtonInput Buttons { get; }
+    public OutsidePages Pages { get; }
 
     /// <summary>Work posted by other threads, run at the start of the next tick.</summary>
     public MainThreadQueue MainThread { get; } = new();
@@ -81,6 +85,8 @@ public sealed class Runtime : IDisposable
     /// One game frame, in this order:
     /// <list type="number">
     /// <item>input: one queued touch edge and the key presses since the last frame;</item>
+    /// <item>the buttons: a touch that began on a shown, interactable button is taken from the game, and its release
+    /// over that button calls the button's click handler (see <see cref="ButtonInput"/>);</item>
     /// <item>the work other threads posted to <see cref="MainThread"/> before this point, oldest first (the
     /// outside services' changes to the scene: their pages, banners and notices);</item>
     /// <item><see cref="Component.OnSceneStart"/> of every component that has not started, is enabled and whose
@@ -104,12 +110,15 @@ public sealed class Runtime : IDisposable
         Touch.BeginFrame();
         Keys.BeginFrame();
 
-        // 2. Work posted by other threads; what it creates is walked in this frame like everything else.
+        // 2. The buttons take the touches that began on them; a click runs here, before any frame work.
+        if (Buttons.Step() is { OnClick: { } click } clicked) Guard(clicked, "click", click);
+
+        // 3. Work posted by other threads; what it creates is walked in this frame like everything else.
         foreach (var posted in MainThread.TakeAll()) GuardPosted(posted);
 
         var components = LiveComponents();
 
-        // 3. Scene start for every component that has not had its first frame yet.
+        // 4. Scene start for every component that has not had its first frame yet.
         foreach (var c in components)
             if (!c.HasStarted && Runs(c))
             {
@@ -117,18 +126,18 @@ public sealed class Runtime : IDisposable
                 Guard(c, Phase.SceneStart);
             }
 
-        // 4. Delayed calls that have come due in game time.
+        // 5. Delayed calls that have come due in game time.
         foreach (var (owner, action) in Calls.TakeDue())
             if (owner.Alive) Guard(owner, "delayed call", action);
 
-        // 5. Each component's frame, in scene order; components made during this frame wait for the next.
+        // 6. Each component's frame, in scene order; components made during this frame wait for the next.
         foreach (var c in components)
             if (c.HasStarted && Runs(c)) Guard(c, Phase.Frame);
 
-        // 6. Tweens, in game time.
+        // 7. Tweens, in game time.
         Tweens.Advance(Clock.DeltaTime);
 
-        // 7. Deferred destroys, then a pending scene load.
+        // 8. Deferred destroys, then a pending scene load.
         Scenes.EndOfFrame();
 
         Clock.Advance();

@@ -20,6 +20,9 @@ public sealed class RuntimeOptions
 
     public IAudioDevice? AudioDevice { get; init; }
 
+    /// <summary>Opens outside pages in the player's browser; without one, pages are logged and not opened.</summary>
+    public IPageOpener? PageOpener { get; init; }
+
     /// <summary>Registers the packaged resources of the run.</summary>
     public Action<PackagedResources>? Resources { get; init; }
 

@@ -47,6 +47,9 @@ public sealed class TouchInput
         _cancelPending = _held;
     }
 
+    /// <summary>Takes this frame's touch away from the game: the buttons own it.</summary>
+    internal void Claim() => First = null;
+
     internal void BeginFrame()
     {
         if (_cancelPending)

@@ -41,24 +41,37 @@ public sealed class GameLaunch
         return new GameLaunch(options, text);
     }
 
-    /// <summary>Starts a fresh run; the first frame has not run yet when this returns.</summary>
-    public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true)
+    /// <summary>True when the command line goes straight to the play scene, past the start-up scene and the menu.</summary>
+    public bool SkipsMenu => Options.Arcade || Options.Level is not null;
+
+    /// <summary>
+    /// Starts a fresh run; the first frame has not run yet when this returns. A plain start begins at the start-up
+    /// scene (build index 0) and the player goes on through the menu; <c>--level</c> and <c>--arcade</c> go straight
+    /// into the play scene with that choice made.
+    /// </summary>
+    public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true,
+        IPageOpener? pages = null)
     {
         var run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
-            FirstScene = GameScenes.IndexOf(GameScenes.Levels),
+            FirstScene = SkipsMenu ? GameScenes.IndexOf(GameScenes.Levels) : 0,
             StoreFolder = storeFolder,
             LogFile = logFile,
             LogToConsole = logToConsole,
             Seed = Options.Seed,
             AudioDevice = audio,
+            PageOpener = pages,
             ResetStatics = GameStatics.Reset,
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
-        // Until the player can choose in a menu, the command line chooses; no choice means level 1.
-        GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Arcade ? null : Options.Level ?? 1);
+        if (SkipsMenu)
+        {
+            GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);
+            // The menu that was skipped would have put the player's sound setting in force.
+            foreach (var screen in run.Scenes.FindAll<LevelMANAGER>()) GUIMANAGER.ApplyStoredSound(run, screen.SoundBtn);
+        }
         return run;
     }
 

@@ -13,6 +13,7 @@ public static class GameStatics
     {
         Play.BubbleManager.ResetStatics();
         Screens.GUIMANAGER.ResetStatics();
+        Screens.LevelMANAGER.ResetStatics();
         Bubble.ResetStatics();
         SingletonRegistry.ResetAll();
         Services.ServiceStatics.Reset();

@@ -8,8 +8,8 @@ public sealed record LaunchOptions
     public const string Usage = """
         Usage: HexBurst.Desktop [options]
 
-          --level N       play level N (1 to 900) of the levels mode
-          --arcade        play the arcade mode
+          --level N       play level N (1 to 900) of the levels mode, straight past the menu
+          --arcade        play the arcade mode, straight past the menu
           --levels FILE   use the level text in FILE instead of the built-in levels
           --seed N        seed the random source, for a reproducible game
           --help          show this help

@@ -11,8 +11,8 @@ public static class GameScenes
 
     public static readonly IReadOnlyList<SceneLayout> BuildList =
     [
-        new(Startup, _ => { }),
-        new(MainMenu, _ => { }),
+        new(Startup, StartupScene.Build),
+        new(MainMenu, MainMenuScene.Build),
         new(Levels, LevelsScene.Build),
     ];
 

@@ -2,12 +2,14 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
+using HexBurst.Screens;
 
 namespace HexBurst.Scenes;
 
 /// <summary>
 /// Lays out the play scene "Levels": the backdrop, the board frame, the ceiling, the launcher, the
-/// gameplay controller with its grid, and the templates and pop-ups the controller is given.
+/// gameplay controller with its grid, the templates and pop-ups the controller is given, and the level screen
+/// around the board (<see cref="LevelScreenLayout"/>).
 /// </summary>
 public static class LevelsScene
 {
@@ -24,10 +26,15 @@ public static class LevelsScene
 
     public static void Build(Scene scene)
     {
+        // The level screen comes first in scene order, so each frame it reads the outcome the gameplay published
+        // in the frame before, and a frame in which the gameplay reports a result still ends with the flag set.
+        var screen = scene.Create("LevelMANAGER").Add<LevelMANAGER>();
+
         Backdrop(scene);
         var compressor = Ceiling(scene);
         var (cannon, emitter) = Launcher(scene);
-        var hud = Hud(scene);
+        var (topBar, timer) = LevelScreenLayout.TopBar(scene, screen);
+        var (shots, shootCount) = LevelScreenLayout.Shots(scene, ShooterPosition());
         AimDots(scene);
 
         var controller = scene.Create("BubbleManager");
@@ -41,8 +48,8 @@ public static class LevelsScene
             m.compressor = compressor;
             m.Pushys = Popups(scene, "Pushy", Praise, first: "Hurry!");
             m.Secs = Popups(scene, "Secs", ["+5 s", "+5 s", "+5 s", ""], first: null);
-            m.ShootCount = hud.Shots;
-            m.Timer = hud.Timer;
+            m.ShootCount = shootCount;
+            m.Timer = timer;
             m.boomeffects = BurstTemplates();
             m.destroyGroupClip = Clips.DestroyGroup;
             m.hurryClip = Clips.Hurry;
@@ -61,6 +68,8 @@ public static class LevelsScene
             m._bubble_7 = Art.Bubble(7);
             m._bubble_8 = Art.Bubble(8);
         });
+
+        LevelScreenLayout.Build(scene, screen, topBar, timer, shots);
     }
 
     private static void Backdrop(Scene scene)
@@ -111,21 +120,6 @@ public static class LevelsScene
         hand.Add<SpriteView>(v => { v.Sprite = Art.Hand; v.Order = LauncherOrder + 2; });
         hand.Add<Animation>(a => { a.Motion = "bob"; a.Enabled = false; });
         return (cannon, emitter);
-    }
-
-    private static (TextLabel Shots, Slider Timer) Hud(Scene scene)
-    {
-        var timer = scene.Create("Timer");
-        timer.Placement.Position = new Vector3(0, 414, 0);
-        var slider = timer.Add<Slider>(s => { s.Min = 0; s.Max = 100; s.Size = new Vector2(300, 18); s.Fill = Palette.Good; s.Order = HudOrder; });
-
-        var shots = scene.Create("ShootCount");
-        shots.Placement.Position = ShooterPosition() + new Vector3(120, -8, 0);
-        var label = shots.Add<TextLabel>(t => { t.Size = 34; t.Color = Palette.Text; t.Order = HudOrder; });
-        var caption = scene.Create("ShotsCaption");
-        caption.Placement.Position = ShooterPosition() + new Vector3(120, 20, 0);
-        caption.Add<TextLabel>(t => { t.Text = "shots"; t.Size = 18; t.Color = Palette.Text.WithAlpha(180); t.Order = HudOrder; });
-        return (label, slider);
     }
 
     private static SceneObject[] Popups(Scene scene, string name, string[] texts, string? first)

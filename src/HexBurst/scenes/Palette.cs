@@ -14,4 +14,39 @@ public static class Palette
     public static readonly Rgba Warning = Rgba.Hex("#ff6b6b");
     public static readonly Rgba Good = Rgba.Hex("#6ee7a8");
     public static readonly Rgba Pedestal = Rgba.Hex("#00000040");
+
+    // Screens: cards on the night sky, gold for the way forward, a calm blue for everything else.
+    public static readonly Rgba Card = Rgba.Hex("#262c5af2");
+    public static readonly Rgba CardEdge = Rgba.Hex("#ffffff40");
+    public static readonly Rgba Dim = Rgba.Hex("#0b0d20b8");
+    public static readonly Rgba Primary = Rgba.Hex("#ffc94a");
+    public static readonly Rgba PrimaryText = Rgba.Hex("#2a1f3d");
+    public static readonly Rgba Secondary = Rgba.Hex("#4a5599");
+    public static readonly Rgba SecondaryEdge = Rgba.Hex("#8f9be0");
+    public static readonly Rgba Danger = Rgba.Hex("#e25b5b");
+    public static readonly Rgba Muted = Rgba.Hex("#fff6e0a0");
+    public static readonly Rgba Glint = Rgba.Hex("#fff6e050");
+
+    /// <summary>The colour of stage 1 to 9 (its buttons and the tint of its background); 10 is the arcade's.</summary>
+    public static Rgba Stage(int k) => k switch
+    {
+        1 => Rgba.Hex("#5fb6ff"),
+        2 => Rgba.Hex("#6ee7a8"),
+        3 => Rgba.Hex("#ffc94a"),
+        4 => Rgba.Hex("#ff9a5c"),
+        5 => Rgba.Hex("#ff6b8b"),
+        6 => Rgba.Hex("#c77dff"),
+        7 => Rgba.Hex("#4fd1c5"),
+        8 => Rgba.Hex("#a3e635"),
+        9 => Rgba.Hex("#f472b6"),
+        _ => Rgba.Hex("#9aa5ff"),
+    };
+
+    /// <summary>A stage colour softened for tinting a whole background, so the board stays readable on it.</summary>
+    public static Rgba BackgroundTint(int k)
+    {
+        var c = Stage(k);
+        static byte Soft(byte v) => (byte)(v + (255 - v) * 0.55f);
+        return new Rgba(Soft(c.R), Soft(c.G), Soft(c.B));
+    }
 }

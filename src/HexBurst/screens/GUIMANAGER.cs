@@ -1,13 +1,23 @@
+using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Scenes;
+using HexBurst.Services;
 
 namespace HexBurst.Screens;
 
 /// <summary>
-/// The menu controller. Its static instance carries the player's choice of mode and level into the play
-/// scene, and stays readable after the menu scene has gone, until the next menu controller is created.
+/// The menu controller of "MainMenu": its panels, the choice of the arcade or of a level of one of nine stages,
+/// the level buttons enabled up to each stage's stored progress, the total score, the sound toggle, the exit
+/// question and the outside pages. Its static instance carries the player's choice of mode and level into the
+/// play scene, and stays readable after the menu scene has gone, until the next menu controller is created.
 /// </summary>
 public sealed class GUIMANAGER : Component
 {
+    public const int StageCount = 9;
+    public const int LevelsPerStage = 100;
+    /// <summary>Game time between a choice and the load of the play scene, while the loading panel shows.</summary>
+    public const float LoadDelay = 1.5f;
+
     private static GUIMANAGER? instance;
 
     /// <summary>The level number chosen from a level button.</summary>
@@ -19,10 +29,218 @@ public sealed class GUIMANAGER : Component
     /// <summary>The levels mode has been chosen.</summary>
     public bool Levels;
 
+    /// <summary>0 main, 1 mode choice, 2 stage selection, 3 loading, 4 exit confirmation.</summary>
+    public SceneObject[] Panels = [];
+
+    /// <summary>Index i: the level-selection panel of stage i + 1.</summary>
+    public SceneObject[] Level_Slection = [];
+
+    /// <summary>0: shown while sound is on (sends "Soundon"); 1: shown while sound is off (sends "Soundoff").</summary>
+    public SceneObject[] SoundBtn = [];
+
+    /// <summary>Index i: the container whose children, in order, are the level buttons of stage i + 1.</summary>
+    public SceneObject[] Contents = [];
+
+    public SoundSource? btnSound;
+    public AudioClip? soundclip;
+    public int totalscore;
+    public TextLabel? TotalScore;
+
     /// <summary>The menu controller created last; none before the first menu (or command-line choice).</summary>
     public static GUIMANAGER? Instance => instance;
 
     protected override void OnCreated() => instance = this;
+
+    protected override void OnSceneStart()
+    {
+        checklevels();
+        Run.Clock.TimeScale = 1;
+
+        totalscore = Run.Store.GetInt("TotalScore", 0);
+        if (TotalScore is not null) TotalScore.Text = totalscore.ToString(CultureInfo.InvariantCulture);
+
+        if (LevelMANAGER.Lcom)
+        {
+            LevelMANAGER.Lcom = false;
+            if (LevelMANAGER.Nlevels is >= 1 and <= StageCount)
+            {
+                Level_Slection[LevelMANAGER.Nlevels - 1].Show(true);
+                Panels[0].Show(false);
+                Panels[1].Show(false);
+                LevelMANAGER.Nlevels = 0;
+            }
+        }
+
+        ApplyStoredSound(Run, SoundBtn);
+    }
+
+    /// <summary>Loads the play scene.</summary>
+    public void levelsscene() => Run.Scenes.Load(GameScenes.Levels);
+
+    /// <summary>Chooses a level and loads the play scene after the loading panel has shown a moment.</summary>
+    public void LoadLevel(int Num)
+    {
+        Click();
+        Levels = true;
+        Number = Num;
+        Panels[0].Show(false);
+        Panels[1].Show(false);
+        Panels[2].Show(false);
+        Panels[3].Show(true);
+        CallLater(levelsscene, LoadDelay);
+    }
+
+    /// <summary>Opens the level-selection panel of stage <paramref name="missionNum"/> + 1.</summary>
+    public void LevelsMode(int missionNum)
+    {
+        Level_Slection[missionNum].Show(true);
+        Click();
+        Panels[2].Show(false);
+    }
+
+    public void sound(string btn)
+    {
+        switch (btn)
+        {
+            case "Soundon":
+                // The click comes after the pause, so muting is silent.
+                Run.Audio.Paused = true;
+                SoundBtn[0].Show(false);
+                SoundBtn[1].Show(true);
+                Run.Store.SetInt("sound", 2);
+                Click();
+                break;
+            case "Soundoff":
+                Run.Audio.Paused = false;
+                SoundBtn[1].Show(false);
+                SoundBtn[0].Show(true);
+                Run.Store.SetInt("sound", 3);
+                Click();
+                break;
+        }
+    }
+
+    /// <summary>The action of a menu button, by its name; names are compared exactly, case included.</summary>
+    public void Buttons(string Btn)
+    {
+        switch (Btn)
+        {
+            case "Play":
+                Panels[0].Show(false);
+                Panels[1].Show(true);
+                Panels[2].Show(false);
+                Click();
+                break;
+            case "Arcade":
+                Arcade = true;
+                Panels[0].Show(false);
+                Panels[1].Show(false);
+                Panels[2].Show(false);
+                Panels[3].Show(true);
+                CallLater(levelsscene, LoadDelay);
+                Click();
+                break;
+            case "Levels":
+                Levels = true;
+                Panels[0].Show(false);
+                Panels[1].Show(false);
+                Panels[2].Show(true);
+                Click();
+                break;
+            case "Exit":
+                Panels[4].Show(true);
+                Panels[0].Show(false);
+                Click();
+                break;
+            case "Back1":
+                Levels = false;
+                Panels[0].Show(true);
+                Panels[1].Show(true);
+                Panels[2].Show(false);
+                Click();
+                break;
+            case "Yes":
+                Run.Quit();
+                break;
+            case "No":
+                Panels[4].Show(false);
+                Panels[0].Show(true);
+                break;
+            case "Rateus":
+                Run.Pages.Open(GameSettings.For(Run).StorePage);
+                break;
+            case "privacy":
+                Run.Pages.Open(GameSettings.For(Run).PrivacyPolicy);
+                break;
+            case "Back":
+                Panels[0].Show(false);
+                Panels[1].Show(false);
+                Panels[2].Show(true);
+                foreach (var panel in Level_Slection) panel.Show(false);
+                Click();
+                break;
+            case "1" or "2" or "3" or "4" or "5" or "6" or "7" or "8" or "9":
+                Run.Pages.Open(GameSettings.For(Run).OtherGame(Btn[0] - '1'));
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Makes the level buttons up to each stage's stored progress interactable; never disables one. The stored
+    /// value is read again before every comparison, and a stage's loop ends at its container's last child.
+    /// </summary>
+    private void checklevels()
+    {
+        var store = Run.Store;
+        var first = Contents[0].Children;
+        for (int i = 0; i <= store.GetInt("Stage1", 0); i++)
+        {
+            if (i >= first.Count) break;
+            Enable(first[i]);
+        }
+
+        for (int k = 2; k <= StageCount; k++)
+        {
+            int before = LevelsPerStage * (k - 1);
+            var children = Contents[k - 1].Children;
+            string key = StageKey(k);
+            for (int d = before + 1; d <= store.GetInt(key, 0); d++)
+            {
+                int child = d - before;
+                if (child >= children.Count) break;
+                Enable(children[child]);
+            }
+        }
+    }
+
+    /// <summary>The progress key of stage <paramref name="k"/>: "Stage" followed by k.</summary>
+    public static string StageKey(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The stored "sound" value applied: 0 (never set) or 3 unmute and show the sound-on button, 2 mutes and shows
+    /// the sound-off button; any other value changes nothing. Shared with the level screen's resume.
+    /// </summary>
+    internal static void ApplyStoredSound(Runtime run, SceneObject[] soundBtn)
+    {
+        if (run.Store.GetInt("sound", 0) == 0)
+        {
+            run.Audio.Paused = false;
+            soundBtn[1].Show(false);
+            soundBtn[0].Show(true);
+        }
+        if (run.Store.GetInt("sound", 0) == 2)
+        {
+            run.Audio.Paused = true;
+            soundBtn[0].Show(false);
+            soundBtn[1].Show(true);
+        }
+        if (run.Store.GetInt("sound", 0) == 3)
+        {
+            run.Audio.Paused = false;
+            soundBtn[1].Show(false);
+            soundBtn[0].Show(true);
+        }
+    }
 
     /// <summary>
     /// The choice made on the command line, as if made in a menu that was never shown: a controller on an
@@ -40,4 +258,11 @@ public sealed class GUIMANAGER : Component
     }
 
     internal static void ResetStatics() => instance = null;
+
+    private static void Enable(SceneObject levelButton)
+    {
+        if (levelButton.Get<Button>() is { } button) button.Interactable = true;
+    }
+
+    private void Click() => btnSound?.PlayOnce(soundclip);
 }

@@ -6,12 +6,15 @@ using HexBurst.Screens;
 
 namespace HexBurst.Tests.Play;
 
-/// <summary>A run of the real play scene over a level text given in code, with the mode chosen up front.</summary>
+/// <summary>
+/// A run of the real play scene over a level text given in code, with the mode chosen up front. The level screen
+/// is switched off unless asked for, so gameplay tests read the outcome flags before anything clears them.
+/// </summary>
 public sealed class PlayScene : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-play-").FullName;
 
-    public PlayScene(string? levelText, bool arcade = false, int level = 0, int seed = 7, string? queue = null)
+    public PlayScene(string? levelText, bool arcade = false, int level = 0, int seed = 7, string? queue = null, bool screen = false)
     {
         Run = Runtime.StartFresh(new RuntimeOptions
         {
@@ -27,6 +30,7 @@ public sealed class PlayScene : IDisposable
             },
         });
         GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
+        foreach (var levelScreen in Run.Scenes.FindAll<LevelMANAGER>()) levelScreen.Enabled = screen;
         if (queue is not null) Manager.shooterColours = new Queue<Bubble.Type>(queue.Select(Bubble.CharToType));
         Run.Tick(); // the scene starts: the level is laid out
     }

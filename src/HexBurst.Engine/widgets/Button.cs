@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace HexBurst.Engine;
+
+/// <summary>
+/// A button: a rectangle of <see cref="Size"/> centred on its object that calls <see cref="OnClick"/> when a touch
+/// that began on it is released over it. The run's <see cref="ButtonInput"/> step does the hit-testing; the button
+/// itself only shows its state, by adjusting the panel, labels and sprite already on its object and children:
+/// a press shrinks it a little, hover brightens it, and while not interactable it is greyed out.
+/// </summary>
+public sealed class Button : Component
+{
+    public const float PressedScale = 0.94f;
+    private const float HoverLift = 0.14f;
+    private const float PressedDarken = 0.1f;
+    // A short ease so the press reads as a motion, not a jump; in real time, because menus run at time scale 0.
+    private const float EasePerSecond = 24f;
+
+    /// <summary>Size in world units, before the object's scale.</summary>
+    public Vector2 Size = new(200, 64);
+
+    /// <summary>A button that is not interactable takes no press and is drawn greyed out.</summary>
+    public bool Interactable = true;
+
+    /// <summary>Called once per click, on release over the button.</summary>
+    public Action? OnClick;
+
+    private float _factor = 1f;
+    private List<(object Part, Rgba Color)>? _baseColors;
+
+    /// <summary>The pointer is over it and no touch of the game's is in progress.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>A touch that began on it is held over it.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The sorting order it is hit-tested by: the highest of the drawables on its own object.</summary>
+    public int SortingOrder => OrderOf(Object);
+
+    /// <summary>The highest sorting order of the drawables on an object; 0 when it draws nothing.</summary>
+    internal static int OrderOf(SceneObject obj)
+    {
+        int order = int.MinValue;
+        foreach (var c in obj.Components)
+            if (c is IDrawable d) order = Math.Max(order, d.SortingOrder);
+        return order == int.MinValue ? 0 : order;
+    }
+
+    /// <summary>True when the world point lies inside the button's rectangle at rest (a pressed button's shrink does not count).</summary>
+    public bool Contains(Vector3 world)
+    {
+        var local = Placement.InverseTransformPoint(world);
+        float factor = _factor <= 0 ? 1f : _factor;
+        return MathF.Abs(local.X * factor) <= Size.X / 2f && MathF.Abs(local.Y * factor) <= Size.Y / 2f;
+    }
+
+    /// <summary>Whether a press can start on it now: live, shown, enabled and interactable.</summary>
+    public bool TakesTouches => Interactable && Enabled && Object is { IsDestroyed: false, Runtime: not null, Shown: true };
+
+    protected internal override void OnCreated()
+    {
+        // A copy must capture its own parts' colours, not share the template's list.
+        _baseColors = null;
+        _factor = 1f;
+    }
+
+    protected internal override void OnFrame() => ApplyLook(Run.Clock.UnscaledDeltaTime);
+
+    /// <summary>Sets the look for the current state at once (the scene's start, tests).</summary>
+    public void SnapLook() => ApplyLook(float.PositiveInfinity);
+
+    private void ApplyLook(float seconds)
+    {
+        _baseColors ??= CaptureColors();
+
+        float target = IsPressed && Interactable ? PressedScale : 1f;
+        float step = Math.Min(1f, seconds * EasePerSecond);
+        float next = _factor + (target - _factor) * step;
+        if (MathF.Abs(next - target) < 0.002f) next = target;
+        SetFactor(next);
+
+        foreach (var (part, color) in _baseColors)
+        {
+            bool label = part is TextLabel;
+            Rgba look = !Interactable ? Greyed(color, label)
+                : IsPressed ? Mix(color, Rgba.Black, label ? 0 : PressedDarken)
+                : IsHovered ? Mix(color, Rgba.White, label ? 0 : HoverLift)
+                : color;
+            switch (part)
+            {
+                case PanelView p: p.Color = look; break;
+                case TextLabel t: t.Color = look; break;
+                case SpriteView s: s.Tint = look; break;
+            }
+        }
+    }
+
+    private void SetFactor(float factor)
+    {
+        if (factor == _factor) return;
+        var s = Placement.LocalScale;
+        float ratio = factor / _factor;
+        Placement.LocalScale = new Vector3(s.X * ratio, s.Y * ratio, s.Z);
+        _factor = factor;
+    }
+
+    private List<(object, Rgba)> CaptureColors()
+    {
+        var parts = new List<(object, Rgba)>();
+        foreach (var o in Object.SelfAndDescendants())
+        {
+            // A nested button keeps its own look.
+            if (o != Object && o.Get<Button>() is not null) continue;
+            foreach (var c in o.Components)
+                switch (c)
+                {
+                    case PanelView p: parts.Add((p, p.Color)); break;
+                    case TextLabel t: parts.Add((t, t.Color)); break;
+                    case SpriteView v: parts.Add((v, v.Tint)); break;
+                }
+        }
+        return parts;
+    }
+
+    private static Rgba Mix(Rgba a, Rgba b, float t) => new(
+        (byte)MathF.Round(a.R + (b.R - a.R) * t),
+        (byte)MathF.Round(a.G + (b.G - a.G) * t),
+        (byte)MathF.Round(a.B + (b.B - a.B) * t),
+        a.A);
+
+    /// <summary>Grey of the same lightness, darker and fainter: clearly not for pressing, still legible.</summary>
+    private static Rgba Greyed(Rgba c, bool label)
+    {
+        byte grey = (byte)MathF.Round(0.3f * c.R + 0.59f * c.G + 0.11f * c.B);
+        var g = new Rgba(grey, grey, grey, c.A);
+        return label ? g.WithAlpha((byte)(c.A * 0.55f)) : Mix(g, Rgba.Black, 0.35f).WithAlpha((byte)(c.A * 0.7f));
+    }
+}

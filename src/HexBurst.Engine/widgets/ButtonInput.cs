@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace HexBurst.Engine;
+
+/// <summary>
+/// The buttons' share of the touch path, one step of the frame right after input. A touch that begins on a
+/// shown, interactable button belongs to the buttons until it ends, and the game's <see cref="TouchInput.First"/>
+/// does not see any of it (pressing the pause button never aims or fires). Its release over the button it began
+/// on is a click. A <see cref="TouchBlocker"/> on top takes the touch the same way and clicks nothing. The pointer,
+/// touching or not, hovers the topmost button under it.
+/// </summary>
+public sealed class ButtonInput
+{
+    private readonly TouchInput _touch;
+    private readonly Camera _camera;
+    private readonly Func<IEnumerable<SceneObject>> _objects;
+    private bool _owned;
+    private bool _gameTouch;
+
+    internal ButtonInput(TouchInput touch, Camera camera, Func<IEnumerable<SceneObject>> objects)
+    {
+        _touch = touch;
+        _camera = camera;
+        _objects = objects;
+    }
+
+    /// <summary>The button the touch in progress began on; none when the touch (if any) is the game's.</summary>
+    public Button? Pressed { get; private set; }
+
+    /// <summary>The topmost interactable button under the pointer.</summary>
+    public Button? Hovered { get; private set; }
+
+    /// <summary>
+    /// The topmost shown, interactable button at a window point (pixels, y down), ties going to the later one; none
+    /// when nothing is there or a touch blocker lies over it.
+    /// </summary>
+    public Button? TopmostAt(Vector2 screen) => HitAt(screen) as Button;
+
+    /// <summary>The topmost button or touch blocker at a window point.</summary>
+    private Component? HitAt(Vector2 screen)
+    {
+        var world = _camera.ScreenToWorld(new Vector3(screen, 0));
+        Component? best = null;
+        int bestOrder = int.MinValue;
+        foreach (var o in _objects())
+            foreach (var c in o.Components)
+            {
+                int order;
+                if (c is Button { TakesTouches: true } b && b.Contains(world)) order = b.SortingOrder;
+                else if (c is TouchBlocker { TakesTouches: true } t && t.Contains(world)) order = t.SortingOrder;
+                else continue;
+                if (best is null || order >= bestOrder)
+                {
+                    best = c;
+                    bestOrder = order;
+                }
+            }
+        return best;
+    }
+
+    /// <summary>Routes this frame's touch; returns the button clicked in it, if any, for the run to call.</summary>
+    internal Button? Step()
+    {
+        Button? clicked = null;
+        var touch = _touch.First;
+
+        if (touch is { Phase: TouchPhase.Began } began)
+        {
+            SetPressed(null);
+            var hit = HitAt(began.Position);
+            _owned = hit is not null;
+            _gameTouch = hit is null;
+            Pressed = hit as Button;
+        }
+
+        if (_owned)
+        {
+            bool over = touch is { } t && Pressed is { TakesTouches: true } p && p.Contains(_camera.ScreenToWorld(new Vector3(t.Position, 0)));
+            bool ends = touch is null or { Phase: TouchPhase.Ended or TouchPhase.Canceled };
+            if (touch is { Phase: TouchPhase.Ended } && over) clicked = Pressed;
+            _touch.Claim();
+            if (ends)
+            {
+                _owned = false;
+                SetPressed(null);
+            }
+            else if (Pressed is not null) Pressed.IsPressed = over;
+        }
+        else if (touch is null or { Phase: TouchPhase.Ended or TouchPhase.Canceled })
+        {
+            _gameTouch = false;
+        }
+
+        SetHovered(_gameTouch ? null : TopmostAt(_touch.Pointer));
+        return clicked;
+    }
+
+    private void SetPressed(Button? button)
+    {
+        if (Pressed is not null) Pressed.IsPressed = false;
+        Pressed = button;
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (Hovered == button) return;
+        if (Hovered is not null) Hovered.IsHovered = false;
+        Hovered = button;
+        if (button is not null) button.IsHovered = true;
+    }
+}

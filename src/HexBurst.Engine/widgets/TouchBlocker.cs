@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace HexBurst.Engine;
+
+/// <summary>
+/// A rectangle that takes the touches beginning on it when it is the topmost thing there, so that nothing under
+/// it is pressed and the game does not see them: the sheet behind a dialog. It clicks nothing and has no look.
+/// </summary>
+public sealed class TouchBlocker : Component
+{
+    /// <summary>Size in world units, before the object's scale.</summary>
+    public Vector2 Size = new(Camera.WorldWidth, Camera.WorldHeight);
+
+    /// <summary>The sorting order it is hit-tested by: the highest of the drawables on its own object.</summary>
+    public int SortingOrder => Button.OrderOf(Object);
+
+    public bool Contains(Vector3 world)
+    {
+        var local = Placement.InverseTransformPoint(world);
+        return MathF.Abs(local.X) <= Size.X / 2f && MathF.Abs(local.Y) <= Size.Y / 2f;
+    }
+
+    public bool TakesTouches => Enabled && Object is { IsDestroyed: false, Runtime: not null, Shown: true };
+}

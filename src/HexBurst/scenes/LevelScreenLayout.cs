@@ -1,0 +1,157 @@
+using System.Numerics;
+using HexBurst.Engine;
+using HexBurst.Screens;
+
+namespace HexBurst.Scenes;
+
+/// <summary>
+/// The level screen's share of the play scene: the head-up bars around the board, the stage backgrounds, the
+/// pause and result panels with their buttons, the sounds, and the level screen's fields.
+/// </summary>
+public static class LevelScreenLayout
+{
+    public const int HudOrder = LevelsScene.HudOrder;
+    public const int PanelOrder = 300;
+    public const float TopBarY = 414f;
+    /// <summary>The line over the time bar: the level and what it earns on the left, the total score on the right.</summary>
+    public const float InfoRowY = 429f;
+
+    private static readonly Vector2 Wide = new(260, 72);
+    private static readonly Vector2 IconButton = new(80, 44);
+
+    /// <summary>The bar over the board: the time bar with the pause button beside it (the screen's fields[0]).</summary>
+    public static (SceneObject Bar, Slider Timer) TopBar(Scene scene, LevelMANAGER screen)
+    {
+        var bar = Ui.Group(scene, "TopBar", null, new Vector2(0, TopBarY));
+        var timer = Ui.Group(scene, "Timer", bar, new Vector2(0, -8));
+        var slider = timer.Add<Slider>(s =>
+        {
+            s.Min = 0;
+            s.Max = 100;
+            s.Size = new Vector2(280, 14);
+            s.Fill = Palette.Good;
+            s.Order = HudOrder;
+        });
+        Ui.Secondary(scene, "Pause", bar, new Vector2(194, 0), IconButton, "Pause", HudOrder + 2, screen.pause, 20);
+        return (bar, slider);
+    }
+
+    /// <summary>The shots left, beside the launcher (the screen's fields[1], which the levels mode hides).</summary>
+    public static (SceneObject Group, TextLabel Count) Shots(Scene scene, Vector3 shooter)
+    {
+        var group = Ui.Group(scene, "Shots", null, new Vector2(shooter.X + 120, shooter.Y));
+        var count = Ui.Label(scene, "ShootCount", group, new Vector2(0, -8), "", 34, Palette.Text, HudOrder);
+        Ui.Label(scene, "ShotsCaption", group, new Vector2(0, 20), "shots", 18, Palette.Text.WithAlpha(180), HudOrder);
+        return (group, count);
+    }
+
+    /// <summary>Everything else of the level screen, laid out and handed to its fields.</summary>
+    public static void Build(Scene scene, LevelMANAGER screen, SceneObject topBar, Slider timer, SceneObject shots)
+    {
+        screen.LevelsSprite = Backgrounds(scene);
+        screen.fields = [topBar, shots];
+        screen.slider_gameplay = timer.Object;
+        screen.SoundBtn = SoundButtons(scene, screen);
+        screen.Scoreearn = ScoreEarn(scene);
+        screen.shashkay = Glints(scene);
+
+        Ui.Label(scene, "TotalCaption", null, new Vector2(34, InfoRowY), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
+        screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(82, InfoRowY), "0", 16, Palette.Accent, HudOrder, TextAlign.Left);
+
+        screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text,
+            ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
+        screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent,
+            ("Next", screen.Next), ("Replay", screen.Restart), ("Home", screen.Home));
+        screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", "The bubbles won this time.", Palette.Warning,
+            ("Try again", screen.Restart), ("Home", screen.Home));
+        screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", "Board cleared!", $"+{LevelMANAGER.ArcadePoints} points", Palette.Accent,
+            ("Play again", screen.Continue), ("Home", screen.Home));
+        screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", "Out of shots or out of room.", Palette.Warning,
+            ("Try again", screen.Continue), ("Home", screen.Home));
+
+        screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();
+        screen.soundclip = Clips.Click;
+        screen.soundwin = scene.Create("WinSound").Add<SoundSource>();
+        screen.soundclipwin = Clips.Win;
+        screen.soundlose = scene.Create("LoseSound").Add<SoundSource>();
+        screen.soundcliplose = Clips.Lose;
+    }
+
+    /// <summary>Nine stage looks and the arcade's: the backdrop in the stage's colour, behind the board until a panel opens.</summary>
+    private static SceneObject[] Backgrounds(Scene scene)
+    {
+        var backgrounds = new SceneObject[10];
+        for (int i = 0; i < backgrounds.Length; i++)
+        {
+            int k = i + 1;
+            var bg = scene.Create(k <= 9 ? $"StageBackground{k}" : "ArcadeBackground");
+            bg.Add<SpriteView>(v => { v.Sprite = Art.Background; v.Tint = Palette.BackgroundTint(k); v.Order = LevelMANAGER.BackOrder; });
+            bg.Show(false);
+            backgrounds[i] = bg;
+        }
+        return backgrounds;
+    }
+
+    /// <summary>
+    /// The sound toggle left of the time bar. Until the first resume the level screen leaves it as the scene gives
+    /// it, so the scene gives it the audio pause the menu left in force.
+    /// </summary>
+    private static SceneObject[] SoundButtons(Scene scene, LevelMANAGER screen)
+    {
+        var at = new Vector2(-194, TopBarY);
+        var on = Ui.Secondary(scene, "SoundOn", null, at, IconButton, "Sound", HudOrder + 2, () => screen.sound("Soundon"), 20);
+        var off = Ui.Button(scene, "SoundOff", null, at, IconButton, "Muted", Palette.Plate, Palette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
+        bool muted = Runtime.HasCurrent && Runtime.Current.Audio.Paused;
+        on.Show(!muted);
+        off.Show(muted);
+        return [on, off];
+    }
+
+    private static SceneObject[] ScoreEarn(Scene scene)
+    {
+        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(-140, InfoRowY), "", 16, Palette.Text, HudOrder, TextAlign.Left);
+        levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Format = $"Level {{0}}  +{LevelMANAGER.LevelPoints}"; });
+        var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(-140, InfoRowY), $"Arcade  +{LevelMANAGER.ArcadePoints}", 16,
+            Palette.Text, HudOrder, TextAlign.Left);
+        levels.Object.Show(false);
+        arcade.Object.Show(false);
+        return [levels.Object, arcade.Object];
+    }
+
+    /// <summary>Twelve small glints in the margins and beside the launcher: decoration that leaves once a panel has opened.</summary>
+    private static SceneObject[] Glints(Scene scene)
+    {
+        (float X, float Y, float D)[] at =
+        [
+            (-228, 250, 8), (-228, 40, 6), (-228, -170, 8), (228, 250, 6), (228, 40, 8), (228, -170, 6),
+            (-226, -416, 8), (-202, -430, 6), (-178, -418, 5), (178, -418, 5), (202, -430, 6), (226, -416, 8),
+        ];
+        var glints = new SceneObject[at.Length];
+        for (int i = 0; i < at.Length; i++)
+        {
+            var (x, y, d) = at[i];
+            glints[i] = Ui.Group(scene, $"shashkay{i}", null, new Vector2(x, y));
+            glints[i].Add<PanelView>(p => { p.Size = new Vector2(d, d); p.Corner = d / 2; p.Color = Palette.Glint; p.Order = HudOrder - 1; });
+        }
+        return glints;
+    }
+
+    /// <summary>A result or pause panel: a card with a title, a line under it and a column of buttons, the first the way forward.</summary>
+    private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, params (string Text, Action Click)[] buttons)
+    {
+        var panel = Ui.Group(scene, name, null, Vector2.Zero, shown: false);
+        float height = 176 + buttons.Length * 84;
+        float top = height / 2;
+        Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
+        Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 40, titleColor, PanelOrder + 2);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 112), line, 22, Palette.Muted, PanelOrder + 2);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (text, click) = buttons[i];
+            var at = new Vector2(0, top - 186 - i * 84);
+            if (i == 0) Ui.Primary(scene, text, panel, at, Wide, text, PanelOrder + 2, click);
+            else Ui.Secondary(scene, text, panel, at, Wide, text, PanelOrder + 2, click);
+        }
+        return panel;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Numerics;
+using HexBurst.Engine;
+using HexBurst.Screens;
+
+namespace HexBurst.Scenes;
+
+/// <summary>
+/// Lays out the menu scene "MainMenu": the menu controller and its five panels (main, mode choice, stage
+/// selection, loading, exit question), the nine level-selection panels with their hundred level buttons each,
+/// the sound buttons, the total score, and rising bubbles behind it all.
+/// </summary>
+public static class MainMenuScene
+{
+    public const int BackOrder = -100;
+    public const int DecorationOrder = -90;
+    public const int PanelOrder = 100;
+    public const int ModeOrder = 120;
+    public const int TopOrder = 150;
+    public const int LoadingOrder = 400;
+    public const int DialogOrder = 500;
+
+    public const int Columns = 5;
+    public const int LevelsPerPage = 25;
+    public const float LevelButtonSize = 72f;
+    public const float LevelButtonPitch = 88f;
+
+    private static readonly Vector2 Wide = new(260, 72);
+    private static readonly Vector2 Small = new(190, 56);
+
+    public static void Build(Scene scene)
+    {
+        scene.Create("Background").Add<SpriteView>(v => { v.Sprite = Art.Background; v.Order = BackOrder; });
+        RisingBubbles(scene);
+
+        var controller = scene.Create("GUIMANAGER");
+        var gui = controller.Add<GUIMANAGER>();
+        var click = scene.Create("ClickSound").Add<SoundSource>();
+
+        var (total, sound) = TopBar(scene, gui);
+        var panels = new[]
+        {
+            MainPanel(scene, gui),
+            ModePanel(scene, gui),
+            StagePanel(scene, gui),
+            LoadingPanel(scene),
+            ExitPanel(scene, gui),
+        };
+
+        var stages = new SceneObject[GUIMANAGER.StageCount];
+        var contents = new SceneObject[GUIMANAGER.StageCount];
+        for (int k = 1; k <= GUIMANAGER.StageCount; k++)
+            (stages[k - 1], contents[k - 1]) = LevelPanel(scene, gui, k);
+
+        gui.Panels = panels;
+        gui.Level_Slection = stages;
+        gui.SoundBtn = sound;
+        gui.Contents = contents;
+        gui.btnSound = click;
+        gui.soundclip = Clips.Click;
+        gui.TotalScore = total;
+    }
+
+    /// <summary>The level number that child <paramref name="child"/> of stage <paramref name="k"/>'s container starts.</summary>
+    public static int LevelOf(int k, int child) => GUIMANAGER.LevelsPerStage * (k - 1) + child + 1;
+
+    private static void RisingBubbles(Scene scene)
+    {
+        (float X, float Y, float D, float Tilt)[] bubbles =
+        [
+            (-150, -300, 70, 6), (120, -620, 46, -8), (30, 80, 30, 3), (-60, -900, 90, -4), (180, -60, 38, 10), (-190, 260, 54, -6),
+        ];
+        for (int i = 0; i < bubbles.Length; i++)
+        {
+            var (x, y, d, tilt) = bubbles[i];
+            Ui.DriftingBubble(scene, $"Drift{i}", new Vector2(x, y), d, tilt, Palette.Stage(i + 1), DecorationOrder);
+        }
+    }
+
+    /// <summary>The total score at the top left and the two sound buttons at the top right, over every panel.</summary>
+    private static (TextLabel Total, SceneObject[] Sound) TopBar(Scene scene, GUIMANAGER gui)
+    {
+        Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), "TOTAL SCORE", 16, Palette.Muted, TopOrder, TextAlign.Left);
+        var total = Ui.Label(scene, "TotalScore", null, new Vector2(-214, 386), "0", 30, Palette.Accent, TopOrder, TextAlign.Left);
+
+        var on = Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), "Sound on", TopOrder, () => gui.sound("Soundon"), 20);
+        var off = Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), "Sound off", Palette.Plate, Palette.Muted, TopOrder,
+            () => gui.sound("Soundoff"), 20);
+        off.Show(false);
+        return (total, [on, off]);
+    }
+
+    private static SceneObject MainPanel(Scene scene, GUIMANAGER gui)
+    {
+        var panel = Ui.Group(scene, "MainPanel", null, Vector2.Zero);
+
+        for (int i = 0; i < 5; i++)
+        {
+            var bubble = Ui.Group(scene, $"LogoBubble{i}", panel, new Vector2(-96 + i * 48, 330));
+            int colour = i + 1;
+            bubble.Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(44, 44); r.Order = PanelOrder; });
+        }
+        Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, Palette.Text, PanelOrder);
+        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), "pop, drop and clear the board", 22, Palette.Muted, PanelOrder);
+
+        Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
+
+        Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -230), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
+        Ui.Secondary(scene, "privacy", panel, new Vector2(105, -230), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
+
+        Ui.Label(scene, "MoreGames", panel, new Vector2(0, -286), "More games", 20, Palette.Muted, PanelOrder);
+        for (int i = 1; i <= 9; i++)
+        {
+            string name = i.ToString(CultureInfo.InvariantCulture);
+            Ui.Button(scene, name, panel, new Vector2(-192 + (i - 1) * 48, -330), new Vector2(42, 42), name, Palette.Stage(i), Palette.PrimaryText,
+                PanelOrder, () => gui.Buttons(name), 22);
+        }
+
+        Ui.Button(scene, "Exit", panel, new Vector2(0, -396), Small, "Exit", Palette.Danger, Palette.Text, PanelOrder, () => gui.Buttons("Exit"), 24);
+        return panel;
+    }
+
+    /// <summary>The mode choice sits between the Play button and the footer, so it reads well alone and with the main panel.</summary>
+    private static SceneObject ModePanel(Scene scene, GUIMANAGER gui)
+    {
+        var panel = Ui.Group(scene, "ModePanel", null, Vector2.Zero, shown: false);
+        Ui.Card(scene, "Card", panel, new Vector2(0, -52), new Vector2(340, 232), ModeOrder);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 30), "Choose a mode", 28, Palette.Text, ModeOrder + 2);
+        Ui.Primary(scene, "Arcade", panel, new Vector2(0, -28), Wide, "Arcade", ModeOrder + 2, () => gui.Buttons("Arcade"));
+        Ui.Primary(scene, "Levels", panel, new Vector2(0, -112), Wide, "Levels", ModeOrder + 2, () => gui.Buttons("Levels"));
+        return panel;
+    }
+
+    private static SceneObject StagePanel(Scene scene, GUIMANAGER gui)
+    {
+        var panel = Ui.Group(scene, "StagePanel", null, Vector2.Zero, shown: false);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 320), "Choose a stage", 44, Palette.Text, PanelOrder);
+        for (int k = 1; k <= GUIMANAGER.StageCount; k++)
+        {
+            int index = k - 1;
+            var at = new Vector2(-145 + (index % 3) * 145, 180 - (index / 3) * 145);
+            var stage = Ui.Button(scene, $"Stage{k}", panel, at, new Vector2(130, 126), $"Stage {k}", Palette.Stage(k), Palette.PrimaryText, PanelOrder,
+                () => gui.LevelsMode(index), 26);
+            stage.Child(0).Placement.LocalPosition = new Vector3(0, 14, 0);
+            Ui.Label(scene, "Range", stage, new Vector2(0, -24), $"{LevelOf(k, 0)} - {LevelOf(k, GUIMANAGER.LevelsPerStage - 1)}", 18,
+                Palette.PrimaryText.WithAlpha(200), PanelOrder + 1).Shadow = new Rgba(0, 0, 0, 0);
+        }
+        Ui.Secondary(scene, "Back1", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back1"));
+        return panel;
+    }
+
+    private static SceneObject LoadingPanel(Scene scene)
+    {
+        var panel = Ui.Group(scene, "LoadingPanel", null, Vector2.Zero, shown: false);
+        Ui.Overlay(scene, panel, LoadingOrder);
+        Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(300, 150), LoadingOrder + 1);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 18), "Get ready!", 38, Palette.Accent, LoadingOrder + 2);
+        Ui.Label(scene, "Loading", panel, new Vector2(0, -30), "loading the board", 20, Palette.Muted, LoadingOrder + 2);
+        return panel;
+    }
+
+    private static SceneObject ExitPanel(Scene scene, GUIMANAGER gui)
+    {
+        var panel = Ui.Group(scene, "ExitPanel", null, Vector2.Zero, shown: false);
+        Ui.Overlay(scene, panel, DialogOrder);
+        Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, 230), DialogOrder + 1);
+        Ui.Label(scene, "Question", panel, new Vector2(0, 52), "Leave HexBurst?", 34, Palette.Text, DialogOrder + 2);
+        Ui.Button(scene, "Yes", panel, new Vector2(-88, -42), new Vector2(150, 64), "Yes", Palette.Danger, Palette.Text, DialogOrder + 2,
+            () => gui.Buttons("Yes"));
+        Ui.Primary(scene, "No", panel, new Vector2(88, -42), new Vector2(150, 64), "No", DialogOrder + 2, () => gui.Buttons("No"));
+        return panel;
+    }
+
+    /// <summary>
+    /// Stage k's level-selection panel: its container holds the stage's hundred level buttons as children 0 to 99,
+    /// child i starting level 100(k − 1) + i + 1, shown a page of 5 × 5 at a time. Only the first button of stages 2
+    /// to 9 can be pressed from the start; the menu enables the rest from the stored progress.
+    /// </summary>
+    private static (SceneObject Panel, SceneObject Contents) LevelPanel(Scene scene, GUIMANAGER gui, int k)
+    {
+        var panel = Ui.Group(scene, $"Level_Slection{k}", null, Vector2.Zero, shown: false);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 330), $"Stage {k}", 44, Palette.Stage(k), PanelOrder);
+        Ui.Label(scene, "Range", panel, new Vector2(0, 288), $"levels {LevelOf(k, 0)} to {LevelOf(k, GUIMANAGER.LevelsPerStage - 1)}", 20,
+            Palette.Muted, PanelOrder);
+
+        var contents = Ui.Group(scene, $"Contents{k}", panel, new Vector2(0, 40));
+        for (int i = 0; i < GUIMANAGER.LevelsPerStage; i++)
+        {
+            int level = LevelOf(k, i);
+            int onPage = i % LevelsPerPage;
+            var at = new Vector2((onPage % Columns - 2) * LevelButtonPitch, (2 - onPage / Columns) * LevelButtonPitch);
+            var button = Ui.Button(scene, $"Level{level}", contents, at, new Vector2(LevelButtonSize, LevelButtonSize),
+                level.ToString(CultureInfo.InvariantCulture), Palette.Stage(k), Palette.PrimaryText, PanelOrder, () => gui.LoadLevel(level),
+                level >= 100 ? 24 : 28, interactable: k > 1 && i == 0);
+            button.Show(i < LevelsPerPage);
+        }
+
+        var pages = panel.Add<LevelPages>(p => { p.Contents = contents; p.PerPage = LevelsPerPage; });
+        var previous = Ui.Secondary(scene, "PreviousPage", panel, new Vector2(-130, -206), new Vector2(80, 56), "<", PanelOrder, pages.PreviousPage, 32);
+        var next = Ui.Secondary(scene, "NextPage", panel, new Vector2(130, -206), new Vector2(80, 56), ">", PanelOrder, pages.NextPage, 32);
+        pages.PageLabel = Ui.Label(scene, "PageLabel", panel, new Vector2(0, -206), "1 / 4", 24, Palette.Text, PanelOrder);
+        pages.PreviousButton = previous.Require<Button>();
+        pages.NextButton = next.Require<Button>();
+
+        Ui.Secondary(scene, "Back", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back"));
+        return (panel, contents);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using HexBurst.Engine;
+using HexBurst.Screens;
+
+namespace HexBurst.Scenes;
+
+/// <summary>
+/// Lays out the start-up scene (build index 0): the title for the three seconds before the hand-off to the menu,
+/// and the object that carries the start-up services.
+/// </summary>
+public static class StartupScene
+{
+    public const string ServicesObject = "Services";
+    public const int TitleOrder = 100;
+
+    public static void Build(Scene scene)
+    {
+        scene.Create("Background").Add<SpriteView>(v => { v.Sprite = Art.Background; v.Order = MainMenuScene.BackOrder; });
+        Ui.DriftingBubble(scene, "Drift0", new Vector2(-140, -260), 64, 5, Palette.Stage(1), MainMenuScene.DecorationOrder);
+        Ui.DriftingBubble(scene, "Drift1", new Vector2(150, -520), 42, -7, Palette.Stage(5), MainMenuScene.DecorationOrder);
+        Ui.DriftingBubble(scene, "Drift2", new Vector2(40, 120), 28, 2, Palette.Stage(3), MainMenuScene.DecorationOrder);
+
+        var title = Ui.Group(scene, "Title", null, new Vector2(0, 40));
+        for (int i = 0; i < 7; i++)
+        {
+            int colour = i % 8 + 1;
+            // A small arch of bubbles over the name.
+            float x = (i - 3) * 50f, y = 110f - MathF.Abs(i - 3) * 12f;
+            Ui.Group(scene, $"Bubble{i}", title, new Vector2(x, y))
+                .Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(46, 46); r.Order = TitleOrder; });
+        }
+        Ui.Label(scene, "Name", title, new Vector2(0, 20), "HexBurst", 80, Palette.Text, TitleOrder);
+        Ui.Label(scene, "Tagline", title, new Vector2(0, -40), "a bubble shooter", 26, Palette.Accent, TitleOrder);
+        Ui.Label(scene, "Hint", null, new Vector2(0, -360), "getting the bubbles ready...", 20, Palette.Muted, TitleOrder);
+
+        // The start-up services are added to this object by their own wiring.
+        scene.Create(ServicesObject);
+
+        scene.Create("AAA").Add<AAA>();
+    }
+}

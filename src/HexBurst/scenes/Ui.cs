@@ -1,0 +1,116 @@
+using System.Numerics;
+using HexBurst.Engine;
+
+namespace HexBurst.Scenes;
+
+/// <summary>
+/// The pieces the screens are laid out from: groups, cards, labels and buttons, all drawn with panels and text
+/// so that every screen shares one look. Positions are relative to the parent, in world units.
+/// </summary>
+public static class Ui
+{
+    public const float ButtonTextSize = 30f;
+
+    /// <summary>An empty object that holds others (a panel of the screen, a row), shown or hidden as one.</summary>
+    public static SceneObject Group(Scene scene, string name, SceneObject? parent, Vector2 at, bool shown = true)
+    {
+        var group = scene.Create(name, parent);
+        group.Placement.LocalPosition = new Vector3(at, 0);
+        group.Show(shown);
+        return group;
+    }
+
+    /// <summary>A rounded card with a soft edge, the background of a panel's content.</summary>
+    public static SceneObject Card(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, int order)
+    {
+        var card = Group(scene, name, parent, at);
+        card.Add<PanelView>(p =>
+        {
+            p.Size = size;
+            p.Color = Palette.Card;
+            p.Outline = Palette.CardEdge;
+            p.Corner = 26;
+            p.Order = order;
+        });
+        return card;
+    }
+
+    /// <summary>A dimming sheet over the whole view, under a dialog; it takes the touches meant for what it covers.</summary>
+    public static SceneObject Overlay(Scene scene, SceneObject parent, int order)
+    {
+        var sheet = scene.Create("Overlay", parent);
+        sheet.Placement.Position = Vector3.Zero;
+        sheet.Add<PanelView>(p =>
+        {
+            p.Size = new Vector2(Camera.WorldWidth, Camera.WorldHeight);
+            p.Color = Palette.Dim;
+            p.Corner = 0;
+            p.Order = order;
+        });
+        sheet.Add<TouchBlocker>();
+        return sheet;
+    }
+
+    public static TextLabel Label(Scene scene, string name, SceneObject? parent, Vector2 at, string text, float size, Rgba color, int order,
+        TextAlign align = TextAlign.Center)
+    {
+        var obj = Group(scene, name, parent, at);
+        return obj.Add<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.Size = size;
+            t.Color = color;
+            t.Order = order;
+            t.Align = align;
+        });
+    }
+
+    /// <summary>A rounded button with a centred label; <paramref name="onClick"/> runs on release over it.</summary>
+    public static SceneObject Button(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text,
+        Rgba fill, Rgba textColor, int order, Action onClick, float textSize = ButtonTextSize, bool interactable = true)
+    {
+        var obj = Group(scene, name, parent, at);
+        obj.Add<PanelView>(p =>
+        {
+            p.Size = size;
+            p.Color = fill;
+            p.Outline = Rgba.White.WithAlpha(70);
+            p.Corner = MathF.Min(size.X, size.Y) * 0.32f;
+            p.Order = order;
+        });
+        obj.Add<Engine.Button>(b =>
+        {
+            b.Size = size;
+            b.OnClick = onClick;
+            b.Interactable = interactable;
+        });
+        Label(scene, "Label", obj, Vector2.Zero, text, textSize, textColor, order + 1).Shadow = new Rgba(0, 0, 0, 0);
+        return obj;
+    }
+
+    public static SceneObject Primary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
+        float textSize = ButtonTextSize) =>
+        Button(scene, name, parent, at, size, text, Palette.Primary, Palette.PrimaryText, order, onClick, textSize);
+
+    public static SceneObject Secondary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
+        float textSize = ButtonTextSize) =>
+        Button(scene, name, parent, at, size, text, Palette.Secondary, Palette.Text, order, onClick, textSize);
+
+    /// <summary>A rising translucent bubble behind a screen: it drifts up along its own tilt and comes back in below.</summary>
+    public static SceneObject DriftingBubble(Scene scene, string name, Vector2 at, float diameter, float tilt, Rgba color, int order)
+    {
+        var bubble = Group(scene, name, null, at);
+        bubble.Placement.LocalRotation = new Vector3(0, 0, tilt);
+        bubble.Add<PanelView>(p =>
+        {
+            p.Size = new Vector2(diameter, diameter);
+            p.Corner = diameter / 2f;
+            p.Color = color.WithAlpha(60);
+            p.Outline = color.WithAlpha(120);
+            p.Order = order;
+        });
+        bubble.Add<Screens.LineRendere>();
+        bubble.Add<Screens.DriftLoop>();
+        return bubble;
+    }
+}

@@ -1,0 +1,267 @@
+using HexBurst.Engine;
+using HexBurst.Play;
+using HexBurst.Scenes;
+using HexBurst.Screens;
+using HexBurst.Tests.Play;
+
+namespace HexBurst.Tests.Screens;
+
+public sealed class LevelScreenTests
+{
+    // Levels 0 to 2 each hold a full top row, so no shot is needed for the board to stay unfinished.
+    private static readonly string Text = PlayScene.Text(["01234567"], ["01234567"], ["01234567"]);
+
+    private static ScreenRun Play(bool arcade = false, int level = 1, Action<KeyValueStore>? stored = null)
+    {
+        var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: Text, stored: stored);
+        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
+        play.Run.Tick();
+        return play;
+    }
+
+    private static string Panels(LevelMANAGER s) => string.Concat(
+        new[] { s.LevelComplete, s.LevelFail, s.LevelCompleteArcade, s.Levelfailarcade, s.LevelPause }.Select(p => p.ShownSelf ? '1' : '0'));
+
+    private static int Order(SceneObject background) => background.Require<SpriteView>().Order;
+
+    [Fact]
+    public void A_win_and_a_loss_in_one_frame_open_only_the_complete_panel()
+    {
+        using var play = Play(level: 2);
+        BubbleManager.Lwin = BubbleManager.Llose = true;
+        play.Run.Tick();
+        var s = play.Screen;
+
+        Assert.Equal("10000", Panels(s));
+        Assert.Equal((50, false, false, 0f), (s.Score, BubbleManager.Lwin, BubbleManager.Llose, play.Run.Clock.TimeScale));
+        Assert.Equal((1, 0), (play.Played("win"), play.Played("lose")));
+        Assert.Equal(LevelMANAGER.FrontOrder, Order(s.LevelsSprite[0]));
+        Assert.All(s.shashkay.Concat(s.fields).Concat(s.SoundBtn).Concat(s.Scoreearn), o => Assert.False(o.ShownSelf));
+
+        // The guard holds: the complete panel opens once per play scene.
+        BubbleManager.Lwin = true;
+        play.Run.Tick();
+        Assert.Equal((50, 1, true), (s.Score, play.Played("win"), BubbleManager.Lwin));
+    }
+
+    [Fact]
+    public void Both_arcade_flags_in_one_frame_fail_then_win_and_leave_the_complete_panel_with_time_stopped()
+    {
+        using var play = Play(arcade: true);
+        BubbleManager.arcadelose = BubbleManager.arcadewin = true;
+        play.Run.Tick();
+        var s = play.Screen;
+
+        Assert.Equal("00100", Panels(s));
+        Assert.Equal((100, 0f, 10), (s.Score, play.Run.Clock.TimeScale, BubbleManager.CountShooter));
+        Assert.Equal((1, 1), (play.Played("win"), play.Played("lose")));
+        Assert.False(BubbleManager.arcadewin || BubbleManager.arcadelose);
+        Assert.Equal(LevelMANAGER.FrontOrder, Order(s.LevelsSprite[9]));
+    }
+
+    [Theory]
+    [InlineData(true, "00010", 10, 1f)]
+    [InlineData(false, "00000", 0, 1f)]
+    public void No_shots_left_fails_an_arcade_level_only(bool arcade, string panels, int countAfter, float timeScale)
+    {
+        using var play = Play(arcade: arcade);
+        BubbleManager.CountShooter = 0;
+        play.Run.Tick();
+        Assert.Equal(panels, Panels(play.Screen));
+        Assert.Equal((countAfter, timeScale), (BubbleManager.CountShooter, play.Run.Clock.TimeScale));
+        if (arcade) Assert.Equal(1, play.Played("lose"));
+    }
+
+    // Level number → the stage background shown (−1 none) and the progress key that Next writes (none above 900).
+    [Theory]
+    [InlineData(0, 0, 1, null)]
+    [InlineData(1, 0, 1, "Stage1")]
+    [InlineData(100, 0, 1, "Stage1")]
+    [InlineData(101, 1, 2, "Stage2")]
+    [InlineData(137, 1, 2, "Stage2")]
+    [InlineData(201, 2, 3, "Stage3")]
+    [InlineData(900, 8, 9, "Stage9")]
+    [InlineData(901, -1, 6, null)]
+    [InlineData(4000, -1, 6, null)]
+    public void The_stage_of_the_level_number_picks_the_background_and_the_progress_that_Next_stores(int level, int background, int nlevels, string? key)
+    {
+        using var play = Play(level: level);
+        var s = play.Screen;
+        for (int i = 0; i < 10; i++) Assert.Equal(i == background, s.LevelsSprite[i].ShownSelf);
+
+        LevelMANAGER.Nlevels = 6;
+        BubbleManager.Lwin = true;
+        play.Run.Tick();
+        for (int i = 0; i < 10; i++) Assert.Equal(i == background ? LevelMANAGER.FrontOrder : LevelMANAGER.BackOrder, Order(s.LevelsSprite[i]));
+
+        play.Click(s.LevelComplete, "Next");
+        Assert.Equal(GameScenes.MainMenu, play.Scene);
+        Assert.Equal((true, nlevels), (LevelMANAGER.Lcom, LevelMANAGER.Nlevels));
+        var stages = play.Run.Store.Snapshot().Where(kv => kv.Key.StartsWith("Stage", StringComparison.Ordinal)).ToList();
+        if (key is null) Assert.Empty(stages);
+        else Assert.Equal(new KeyValuePair<string, int>(key, level), Assert.Single(stages));
+    }
+
+    [Theory]
+    [InlineData(137, 150, 150)]
+    [InlineData(137, 137, 137)]
+    [InlineData(137, 136, 137)]
+    [InlineData(100, 99, 100)]
+    public void Progress_never_goes_down(int level, int stored, int after)
+    {
+        using var play = Play(level: level, stored: s => s.SetInt(GUIMANAGER.StageKey(LevelMANAGER.StageOf(level)), stored));
+        BubbleManager.Lwin = true;
+        play.Run.Tick();
+        play.Screen.Next();
+        Assert.Equal(after, play.Run.Store.GetInt(GUIMANAGER.StageKey(LevelMANAGER.StageOf(level))));
+    }
+
+    [Theory]
+    [InlineData(false, 1050)]
+    [InlineData(true, 1100)]
+    public void A_won_level_adds_its_points_to_the_stored_total(bool arcade, int total)
+    {
+        using var play = Play(arcade: arcade, stored: s => s.SetInt("TotalScore", 1000));
+        Assert.Equal("1000", play.Screen.TotalScore!.Text);
+        if (arcade) BubbleManager.arcadewin = true;
+        else BubbleManager.Lwin = true;
+        play.Run.Tick();
+        Assert.Equal((total.ToString(System.Globalization.CultureInfo.InvariantCulture), total),
+            (play.Screen.TotalScore.Text, play.Run.Store.GetInt("TotalScore")));
+    }
+
+    [Fact]
+    public void A_lost_level_changes_no_score()
+    {
+        using var play = Play(stored: s => s.SetInt("TotalScore", 1000));
+        BubbleManager.Llose = true;
+        play.Run.Tick();
+        Assert.Equal(("01000", 0, 1000), (Panels(play.Screen), play.Screen.Score, play.Run.Store.GetInt("TotalScore")));
+    }
+
+    [Fact]
+    public void Pause_stops_the_game_without_aiming_and_resume_leaves_twenty_on_the_bar_and_the_game_paused_a_tenth_of_a_second()
+    {
+        using var play = Play(level: 1);
+        var s = play.Screen;
+        var manager = BubbleManager.Instance!;
+        var aim = manager.ShootingAngle;
+
+        play.Click(s.fields[0], "Pause");
+        Assert.Equal(("00001", true, 0f), (Panels(s), BubbleManager.Pause, play.Run.Clock.TimeScale));
+        Assert.Equal((aim, false), (manager.ShootingAngle, manager.Fired)); // the press never reached the game
+        Assert.Equal(LevelMANAGER.FrontOrder, Order(s.LevelsSprite[0]));
+        Assert.All(s.fields.Concat(s.SoundBtn).Concat(s.Scoreearn).Concat(s.shashkay), o => Assert.False(o.ShownSelf));
+        play.Run.Run(120);
+        Assert.Equal(20f, manager.Timer.Value, 3);
+
+        play.Click(s.LevelPause, "Resume");
+        Assert.Equal((1f, true), (play.Run.Clock.TimeScale, BubbleManager.Pause));
+        play.Run.Run(3);
+        Assert.True(BubbleManager.Pause);
+        Assert.Equal(20f, manager.Timer.Value, 1);
+        play.Run.Run(4);
+        Assert.False(BubbleManager.Pause);
+
+        play.Run.Run(60);
+        Assert.InRange(manager.Timer.Value, 17.5f, 18.1f); // draining from 20 again
+        Assert.Equal("00000", Panels(s));
+        Assert.All(s.fields.Append(s.SoundBtn[0]).Append(s.Scoreearn[0]).Append(s.slider_gameplay!), o => Assert.True(o.ShownSelf));
+        Assert.All(s.shashkay, o => Assert.False(o.ShownSelf));
+        Assert.False(s.SoundBtn[1].ShownSelf);
+        Assert.Equal(LevelMANAGER.BackOrder, Order(s.LevelsSprite[0]));
+        Assert.Equal(3, play.Played("click")); // pause, resume, and the delayed RESUME
+    }
+
+    [Theory]
+    [InlineData(0, false, true, false)]
+    [InlineData(2, true, false, true)]
+    [InlineData(3, false, true, false)]
+    [InlineData(7, true, true, true)]
+    public void Resume_applies_the_stored_sound_value(int stored, bool paused, bool onShown, bool offShown)
+    {
+        using var play = Play(stored: s => s.SetInt("sound", stored));
+        play.Run.Audio.Paused = true;
+        play.Screen.pause();
+        play.Screen.resume();
+        Assert.Equal((paused, onShown, offShown), (play.Run.Audio.Paused, play.Screen.SoundBtn[0].ShownSelf, play.Screen.SoundBtn[1].ShownSelf));
+    }
+
+    [Fact]
+    public void The_play_scenes_sound_buttons_mute_and_unmute_without_a_click()
+    {
+        using var play = Play();
+        var s = play.Screen;
+        play.Click(s.SoundBtn[0]);
+        Assert.Equal((true, 2, false, true), (play.Run.Audio.Paused, play.Run.Store.GetInt("sound"), s.SoundBtn[0].ShownSelf, s.SoundBtn[1].ShownSelf));
+        play.Click(s.SoundBtn[1]);
+        Assert.Equal((false, 3), (play.Run.Audio.Paused, play.Run.Store.GetInt("sound")));
+        Assert.Equal(0, play.Played("click"));
+        Assert.False(BubbleManager.Instance!.Fired);
+    }
+
+    [Theory]
+    [InlineData(false, "fail", "Try again")]
+    [InlineData(false, "pause", "Restart")]
+    [InlineData(false, "win", "Replay")]
+    [InlineData(true, "fail", "Try again")]
+    [InlineData(true, "win", "Play again")]
+    [InlineData(true, "pause", "Restart")]
+    public void Restart_and_Continue_reload_the_play_scene_with_the_same_choice(bool arcade, string panel, string button)
+    {
+        using var play = Play(arcade: arcade, level: 2);
+        var old = play.Screen;
+        var menu = GUIMANAGER.Instance!;
+        SceneObject shown;
+        switch (panel)
+        {
+            case "pause": old.pause(); shown = old.LevelPause; break;
+            case "win":
+                if (arcade) BubbleManager.arcadewin = true; else BubbleManager.Lwin = true;
+                play.Run.Tick();
+                shown = arcade ? old.LevelCompleteArcade : old.LevelComplete;
+                break;
+            default:
+                if (arcade) BubbleManager.arcadelose = true; else BubbleManager.Llose = true;
+                play.Run.Tick();
+                shown = arcade ? old.Levelfailarcade : old.LevelFail;
+                break;
+        }
+
+        play.Click(shown, button);
+        Assert.NotSame(old, play.Screen);
+        play.Run.Tick();
+        var fresh = play.Screen;
+        Assert.Equal(("00000", 1f, false), (Panels(fresh), play.Run.Clock.TimeScale, BubbleManager.Pause));
+        Assert.Equal((arcade, !arcade, arcade ? 0 : 2), (menu.Arcade, menu.Levels, menu.Number));
+        Assert.Same(menu, GUIMANAGER.Instance);
+        Assert.Equal(50, BubbleManager.CountShooter);
+        if (!arcade) Assert.Equal((false, false), (old.lcheck, old.wcheck));
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("win")]
+    [InlineData("fail")]
+    public void Home_goes_to_the_start_up_scene_with_the_choice_and_the_flags_cleared(string panel)
+    {
+        using var play = Play(level: 5);
+        var s = play.Screen;
+        var menu = GUIMANAGER.Instance!;
+        SceneObject shown = s.LevelPause;
+        if (panel == "pause") s.pause();
+        else
+        {
+            if (panel == "win") BubbleManager.Lwin = true; else BubbleManager.Llose = true;
+            play.Run.Tick();
+            shown = panel == "win" ? s.LevelComplete : s.LevelFail;
+        }
+        BubbleManager.Pause = true; // whatever was left set
+
+        play.Click(shown, "Home");
+        Assert.Equal(GameScenes.Startup, play.Scene);
+        Assert.Equal((false, false, 1f), (menu.Arcade, menu.Levels, play.Run.Clock.TimeScale));
+        Assert.False(BubbleManager.Lwin || BubbleManager.Llose || BubbleManager.Pause);
+        Assert.DoesNotContain(play.Run.Store.Snapshot().Keys, k => k.StartsWith("Stage", StringComparison.Ordinal));
+    }
+}

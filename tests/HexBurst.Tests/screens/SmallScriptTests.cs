@@ -1,0 +1,74 @@
+using System.Numerics;
+using HexBurst.Engine;
+using HexBurst.Scenes;
+using HexBurst.Screens;
+
+namespace HexBurst.Tests.Screens;
+
+public sealed class SmallScriptTests
+{
+    [Fact]
+    public void The_start_up_scene_hands_over_to_the_menu_after_three_seconds_of_game_time()
+    {
+        using var run = new ScreenRun(0);
+        Assert.NotNull(run.Run.Scenes.FindByName(StartupScene.ServicesObject));
+        run.Run.Run(174); // 2.9 s
+        Assert.Equal(GameScenes.Startup, run.Scene);
+        run.Run.Run(8);
+        Assert.Equal(GameScenes.MainMenu, run.Scene);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_the_hand_over_never_comes_due()
+    {
+        using var run = new ScreenRun(0);
+        run.Run.Clock.TimeScale = 0;
+        run.Run.Run(600);
+        Assert.Equal(GameScenes.Startup, run.Scene);
+        run.Run.Clock.TimeScale = 1;
+        run.RunUntilScene(GameScenes.MainMenu, 200);
+    }
+
+    [Fact]
+    public void Home_from_the_play_scene_leads_back_to_the_menu_through_the_start_up_scene()
+    {
+        using var run = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels));
+        GUIMANAGER.ChooseFromCommandLine(arcade: false, level: 3);
+        run.Run.Tick();
+        run.Screen.pause();
+        run.Screen.Home();
+        run.Run.Tick();
+        Assert.Equal(GameScenes.Startup, run.Scene);
+        run.RunUntilScene(GameScenes.MainMenu, 200);
+        run.Run.Tick();
+        Assert.False(GUIMANAGER.Instance!.Arcade || GUIMANAGER.Instance.Levels);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(90f, -1f, 0f)]
+    [InlineData(-90f, 1f, 0f)]
+    [InlineData(180f, 0f, -1f)]
+    public void A_drifting_object_moves_fifty_units_a_second_along_its_own_up_axis(float degrees, float dx, float dy)
+    {
+        using var f = new Engine.EngineFixture();
+        SceneObject drifter = null!;
+        f.Start(one: s =>
+        {
+            drifter = s.Create("drifter");
+            drifter.Placement.LocalPosition = new Vector3(10, 20, 0);
+            drifter.Placement.LocalRotation = new Vector3(0, 0, degrees);
+            drifter.Placement.LocalScale = new Vector3(3, 3, 1); // its size does not speed it up
+            drifter.Add<LineRendere>();
+        });
+        f.Run.Clock.TimeScale = 1.2f; // a step of 0.02 s: one unit a frame
+        f.Run.Tick();
+        var p = drifter.Placement.Position;
+        Assert.Equal(10 + dx, p.X, 3);
+        Assert.Equal(20 + dy, p.Y, 3);
+
+        f.Run.Clock.TimeScale = 0;
+        f.Run.Run(10);
+        Assert.Equal(p, drifter.Placement.Position);
+    }
+}
