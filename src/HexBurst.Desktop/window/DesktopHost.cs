@@ -1,3 +1,4 @@
+using HexBurst.Desktop.Services;
 using System.Diagnostics;
 using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Audio;
@@ -24,7 +25,7 @@ public static class DesktopHost
 
         using var window = GameWindow.Open();
         using var audio = new RaylibAudioDevice();
-        using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName));
+        using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener());
         using var art = new ArtLibrary(pictures, run.Log);
         using var font = FontLoader.Load(run.Log);
         var input = new DesktopInput(run, window.PointerEdges, window.PointerEdgesProblem);

@@ -72,6 +72,12 @@ public sealed class GameLaunch
             // The menu that was skipped would have put the player's sound setting in force.
             foreach (var screen in run.Scenes.FindAll<LevelMANAGER>()) GUIMANAGER.ApplyStoredSound(run, screen.SoundBtn);
         }
+        if (Options.Autoplay)
+        {
+            var demo = run.Scenes.Active.Create("(demo) AutoPlayer");
+            demo.KeepAcrossLoads();
+            demo.Add<Bot.AutoPlayer>(a => a.Bot = new Bot.Bot(Bot.BotSkill.Full, run.Random.Seed));
+        }
         return run;
     }
 

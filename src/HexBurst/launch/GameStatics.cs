@@ -17,5 +17,6 @@ public static class GameStatics
         Bubble.ResetStatics();
         SingletonRegistry.ResetAll();
         Services.ServiceStatics.Reset();
+        Services.AdBreaks.ResetStatics();
     }
 }

@@ -12,6 +12,7 @@ public sealed record LaunchOptions
           --arcade        play the arcade mode, straight past the menu
           --levels FILE   use the level text in FILE instead of the built-in levels
           --seed N        seed the random source, for a reproducible game
+          --autoplay      let the bot play, as a demo (level 1 unless --level or --arcade says otherwise)
           --help          show this help
         """;
 
@@ -21,6 +22,8 @@ public sealed record LaunchOptions
     public string? LevelsFile { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    /// <summary>The bot plays in the window through the player's own input path.</summary>
+    public bool Autoplay { get; init; }
 
     /// <exception cref="UsageException">an unknown option, a missing or malformed value, or clashing options</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -36,6 +39,9 @@ public sealed record LaunchOptions
                     break;
                 case "--arcade":
                     options = options with { Arcade = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     break;
                 case "--level":
                     int level = CommandLine.Int(arg, CommandLine.Value(args, ref i));
@@ -54,6 +60,7 @@ public sealed record LaunchOptions
         }
         if (options.Arcade && options.Level is not null)
             throw new UsageException("choose either --arcade or --level, not both");
+        if (options.Autoplay && !options.Arcade && options.Level is null) options = options with { Level = 1 };
         return options;
     }
 }

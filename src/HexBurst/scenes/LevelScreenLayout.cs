@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Services;
 using HexBurst.Screens;
 
 namespace HexBurst.Scenes;
@@ -60,14 +61,16 @@ public static class LevelScreenLayout
 
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text,
             ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
+        // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
+        // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent,
-            ("Next", screen.Next), ("Replay", screen.Restart), ("Home", screen.Home));
+            ("Next", Leaving(screen.Next)), ("Replay", Leaving(screen.Restart)), ("Home", Leaving(screen.Home)));
         screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", "The bubbles won this time.", Palette.Warning,
-            ("Try again", screen.Restart), ("Home", screen.Home));
+            ("Try again", Leaving(screen.Restart)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
         screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", "Board cleared!", $"+{LevelMANAGER.ArcadePoints} points", Palette.Accent,
-            ("Play again", screen.Continue), ("Home", screen.Home));
+            ("Play again", Leaving(screen.Continue)), ("Home", Leaving(screen.Home)));
         screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", "Out of shots or out of room.", Palette.Warning,
-            ("Try again", screen.Continue), ("Home", screen.Home));
+            ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
 
         screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();
         screen.soundclip = Clips.Click;
@@ -135,6 +138,14 @@ public static class LevelScreenLayout
         }
         return glints;
     }
+
+    private static Action Leaving(Action leave) => () =>
+    {
+        leave();
+        AdBreaks.LeavingResult();
+    };
+
+    private static void WatchVideo() => AdsManager.Instance?.Reel_AdmobRewardedVideoAd();
 
     /// <summary>A result or pause panel: a card with a title, a line under it and a column of buttons, the first the way forward.</summary>
     private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, params (string Text, Action Click)[] buttons)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Services;
 using HexBurst.Screens;
 
 namespace HexBurst.Scenes;
@@ -116,8 +117,24 @@ public static class MainMenuScene
                 PanelOrder, () => gui.Buttons(name), 22);
         }
 
-        Ui.Button(scene, "Exit", panel, new Vector2(0, -396), Small, "Exit", Palette.Danger, Palette.Text, PanelOrder, () => gui.Buttons("Exit"), 24);
+        ServicesRow(scene, panel);
+        // At the top, clear of the banner strip that the bottom edge carries.
+        Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), "Exit", Palette.Danger, Palette.Text, TopOrder, () => gui.Buttons("Exit"), 20);
         return panel;
+    }
+
+    /// <summary>Achievements, sharing and the ads switch, in a row above the bottom banner.</summary>
+    private static void ServicesRow(Scene scene, SceneObject panel)
+    {
+        var (play, _) = ServicesLayout.AddMenuServicesTo(scene);
+        scene.Create("MenuBanner").Add<MenuBanner>();
+        var size = new Vector2(136, 44);
+        Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -372), size, "Trophies", PanelOrder, play.showAchievement, 20);
+        Ui.Secondary(scene, "Share", panel, new Vector2(0, -372), size, "Share", PanelOrder,
+            () => SocialNetworks.ShareURL("HexBurst", "Pop, drop and clear the board: play HexBurst!"), 20);
+        var ads = Ui.Secondary(scene, "Ads", panel, new Vector2(148, -372), size, "Ads: on", PanelOrder, () => { }, 20);
+        var toggle = ads.Add<AdsToggle>(t => t.Label = ads.FindChild("Label")!.Require<TextLabel>());
+        ads.Require<Engine.Button>().OnClick = toggle.Toggle;
     }
 
     /// <summary>The mode choice sits between the Play button and the footer, so it reads well alone and with the main panel.</summary>

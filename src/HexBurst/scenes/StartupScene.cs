@@ -10,7 +10,6 @@ namespace HexBurst.Scenes;
 /// </summary>
 public static class StartupScene
 {
-    public const string ServicesObject = "Services";
     public const int TitleOrder = 100;
 
     public static void Build(Scene scene)
@@ -33,8 +32,8 @@ public static class StartupScene
         Ui.Label(scene, "Tagline", title, new Vector2(0, -40), "a bubble shooter", 26, Palette.Accent, TitleOrder);
         Ui.Label(scene, "Hint", null, new Vector2(0, -360), "getting the bubbles ready...", 20, Palette.Muted, TitleOrder);
 
-        // The start-up services are added to this object by their own wiring.
-        scene.Create(ServicesObject);
+        // The ad layer and the once-per-run set-up of the outside services.
+        ServicesLayout.AddTo(scene);
 
         scene.Create("AAA").Add<AAA>();
     }

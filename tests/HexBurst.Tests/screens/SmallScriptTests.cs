@@ -11,7 +11,7 @@ public sealed class SmallScriptTests
     public void The_start_up_scene_hands_over_to_the_menu_after_three_seconds_of_game_time()
     {
         using var run = new ScreenRun(0);
-        Assert.NotNull(run.Run.Scenes.FindByName(StartupScene.ServicesObject));
+        Assert.NotEmpty(run.Run.Scenes.FindAll<HexBurst.Services.adInitialize>());
         run.Run.Run(174); // 2.9 s
         Assert.Equal(GameScenes.Startup, run.Scene);
         run.Run.Run(8);
