@@ -22,7 +22,7 @@ public sealed class Runtime : IDisposable
         Tweens = new Tweens(new RandomSource(unchecked(Random.Seed * 31 + 7)));
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
-        Buttons = new ButtonInput(Touch, Camera, Scenes.AllObjects);
+        Buttons = new ButtonInput(Touch, Camera, Scenes.CollectComponents);
         Pages = new OutsidePages(options.PageOpener, Log);
         options.Resources?.Invoke(Resources);
         Outside = options.Outside?.Invoke(this) ?? OutsideServices.Desktop(this);

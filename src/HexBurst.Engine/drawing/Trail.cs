@@ -18,14 +18,19 @@ public sealed class Trail : Component, IDrawable
 
     public int SortingOrder => Order;
 
+    private Vector3 _lastSeen = new(float.NaN);
+
     public IReadOnlyList<(Vector3 Position, double Time)> Points => _points;
 
     protected internal override void OnCreated() => _points = [];
 
     protected internal override void OnFrame()
     {
-        double now = Run.Clock.Time;
         var here = Placement.Position;
+        // Most bubbles sit still on the board: with nothing to fade, a still object costs nothing more.
+        if (_points.Count == 0 && here == _lastSeen) return;
+        _lastSeen = here;
+        double now = Run.Clock.Time;
         if (_points.Count == 0 || Vector3.DistanceSquared(_points[^1].Position, here) > 0.25f)
             _points.Add((here, now));
         int expired = 0;

@@ -55,7 +55,7 @@ public sealed class SceneDirector
             foreach (var o in root.SelfAndDescendants()) yield return o;
     }
 
-    /// <summary>Appends the components of every live object, kept ones first, parents before children.</summary>
+    /// <summary>Appends the components of every live, shown object, kept ones first, parents before children.</summary>
     internal void CollectComponents(List<Component> into)
     {
         for (int i = 0; i < _kept.Count; i++) Collect(_kept[i], into);
@@ -63,9 +63,11 @@ public sealed class SceneDirector
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], into);
     }
 
+    // A hidden object's components neither start nor run, and neither do its children's: the walk skips the
+    // whole subtree (closed panels hold a good part of a scene).
     private static void Collect(SceneObject obj, List<Component> into)
     {
-        if (obj.IsDestroyed) return;
+        if (obj.IsDestroyed || !obj.ShownSelf) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++) into.Add(components[i]);
         var children = obj.Children;

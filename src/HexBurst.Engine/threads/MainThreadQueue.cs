@@ -24,9 +24,12 @@ public sealed class MainThreadQueue
     /// <summary>The calls posted before this moment, removed from the queue, oldest first.</summary>
     internal List<Action> TakeAll()
     {
+        // Reused: most frames nothing was posted, and those frames allocate nothing.
+        _taken.Clear();
         int count = _posted.Count;
-        var taken = new List<Action>(count);
-        for (int i = 0; i < count && _posted.TryDequeue(out var action); i++) taken.Add(action);
-        return taken;
+        for (int i = 0; i < count && _posted.TryDequeue(out var action); i++) _taken.Add(action);
+        return _taken;
     }
+
+    private readonly List<Action> _taken = [];
 }

@@ -13,15 +13,20 @@ public sealed class ButtonInput
 {
     private readonly TouchInput _touch;
     private readonly Camera _camera;
-    private readonly Func<IEnumerable<SceneObject>> _objects;
+    private readonly Action<List<Component>> _collect;
+    // Reused for every hit test: the hover test runs every frame and must not allocate.
+    private readonly List<Component> _components = [];
+    private const int HoverRetestFrames = 6;
+    private Vector2 _lastPointer = new(float.NaN);
+    private int _framesSinceHoverTest;
     private bool _owned;
     private bool _gameTouch;
 
-    internal ButtonInput(TouchInput touch, Camera camera, Func<IEnumerable<SceneObject>> objects)
+    internal ButtonInput(TouchInput touch, Camera camera, Action<List<Component>> collect)
     {
         _touch = touch;
         _camera = camera;
-        _objects = objects;
+        _collect = collect;
     }
 
     /// <summary>The button the touch in progress began on; none when the touch (if any) is the game's.</summary>
@@ -42,9 +47,11 @@ public sealed class ButtonInput
         var world = _camera.ScreenToWorld(new Vector3(screen, 0));
         Component? best = null;
         int bestOrder = int.MinValue;
-        foreach (var o in _objects())
-            foreach (var c in o.Components)
+        _components.Clear();
+        _collect(_components);
+        foreach (var c in _components)
             {
+                if (!c.Object.Shown) continue;
                 int order;
                 if (c is Button { TakesTouches: true } b && b.Contains(world)) order = b.SortingOrder;
                 else if (c is TouchBlocker { TakesTouches: true } t && t.Contains(world)) order = t.SortingOrder;
@@ -91,7 +98,15 @@ public sealed class ButtonInput
             _gameTouch = false;
         }
 
-        SetHovered(_gameTouch ? null : TopmostAt(_touch.Pointer));
+        // The hover test walks every component, so a still pointer is tested again only now and then (to notice
+        // a panel opening under it), not in every frame.
+        var pointer = _touch.Pointer;
+        if (touch is not null || pointer != _lastPointer || ++_framesSinceHoverTest >= HoverRetestFrames)
+        {
+            _lastPointer = pointer;
+            _framesSinceHoverTest = 0;
+            SetHovered(_gameTouch ? null : TopmostAt(pointer));
+        }
         return clicked;
     }
 
