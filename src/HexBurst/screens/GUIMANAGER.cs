@@ -104,17 +104,11 @@ public sealed class GUIMANAGER : Component
         {
             case "Soundon":
                 // The click comes after the pause, so muting is silent.
-                Run.Audio.Paused = true;
-                SoundBtn[0].Show(false);
-                SoundBtn[1].Show(true);
-                Run.Store.SetInt("sound", 2);
+                SetSound(Run, SoundBtn, muted: true);
                 Click();
                 break;
             case "Soundoff":
-                Run.Audio.Paused = false;
-                SoundBtn[1].Show(false);
-                SoundBtn[0].Show(true);
-                Run.Store.SetInt("sound", 3);
+                SetSound(Run, SoundBtn, muted: false);
                 Click();
                 break;
         }
@@ -220,6 +214,18 @@ public sealed class GUIMANAGER : Component
     /// The stored "sound" value applied: 0 (never set) or 3 unmute and show the sound-on button, 2 mutes and shows
     /// the sound-off button; any other value changes nothing. Shared with the level screen's resume.
     /// </summary>
+    /// <summary>
+    /// The sound switch shared by the menu and the play scene: the global audio pause, which of the two sound
+    /// buttons shows, and the stored setting (2 muted, 3 sound on).
+    /// </summary>
+    internal static void SetSound(Runtime run, SceneObject[] soundBtn, bool muted)
+    {
+        run.Audio.Paused = muted;
+        soundBtn[muted ? 0 : 1].Show(false);
+        soundBtn[muted ? 1 : 0].Show(true);
+        run.Store.SetInt("sound", muted ? 2 : 3);
+    }
+
     internal static void ApplyStoredSound(Runtime run, SceneObject[] soundBtn)
     {
         if (run.Store.GetInt("sound", 0) == 0)

@@ -162,16 +162,10 @@ public sealed class LevelMANAGER : Component
         switch (btn)
         {
             case "Soundon":
-                Run.Audio.Paused = true;
-                SoundBtn[0].Show(false);
-                SoundBtn[1].Show(true);
-                Run.Store.SetInt("sound", 2);
+                GUIMANAGER.SetSound(Run, SoundBtn, muted: true);
                 break;
             case "Soundoff":
-                Run.Audio.Paused = false;
-                SoundBtn[1].Show(false);
-                SoundBtn[0].Show(true);
-                Run.Store.SetInt("sound", 3);
+                GUIMANAGER.SetSound(Run, SoundBtn, muted: false);
                 break;
         }
     }
