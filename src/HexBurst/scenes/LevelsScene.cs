@@ -19,6 +19,9 @@ public static class LevelsScene
     public const int BubbleOrder = 10;
     public const int CeilingOrder = 20;
     public const int LauncherOrder = 5;
+    // Under the stage background the level screen brings to the front when a panel opens: a won level stops time
+    // while its bursts are still fading, and they would hang around the result card.
+    public const int BurstOrder = 30;
     public const int HudOrder = 150;
     public const int PopupOrder = 200;
 
@@ -102,7 +105,8 @@ public static class LevelsScene
     {
         var shooterAt = ShooterPosition();
         var stand = scene.Create("LauncherBase");
-        stand.Placement.Position = shooterAt + new Vector3(0, -36, 0);
+        // The socket at the top of the dome sits on the point the barrel turns about; the plinth ends at the view's bottom edge.
+        stand.Placement.Position = shooterAt + new Vector3(0, -14, 0);
         stand.Add<SpriteView>(v => { v.Sprite = Art.LauncherBase; v.Order = LauncherOrder + 1; });
 
         var cannon = scene.Create("cannon");
@@ -177,7 +181,7 @@ public static class LevelsScene
         {
             var burst = new SceneObject($"boom{i}");
             int kind = i;
-            burst.Add<SpriteView>(v => { v.Sprite = Art.Burst(kind); v.Order = PopupOrder - 10; });
+            burst.Add<SpriteView>(v => { v.Sprite = Art.Burst(kind); v.Order = BurstOrder; });
             burst.Add<BurstFade>();
             bursts[i] = burst;
         }

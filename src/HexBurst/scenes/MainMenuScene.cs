@@ -106,14 +106,14 @@ public static class MainMenuScene
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
 
-        Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -230), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
-        Ui.Secondary(scene, "privacy", panel, new Vector2(105, -230), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
+        Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -206), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
+        Ui.Secondary(scene, "privacy", panel, new Vector2(105, -206), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
 
-        Ui.Label(scene, "MoreGames", panel, new Vector2(0, -286), "More games", 20, Palette.Muted, PanelOrder);
+        Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), "More games", 20, Palette.Muted, PanelOrder);
         for (int i = 1; i <= 9; i++)
         {
             string name = i.ToString(CultureInfo.InvariantCulture);
-            Ui.Button(scene, name, panel, new Vector2(-192 + (i - 1) * 48, -330), new Vector2(42, 42), name, Palette.Stage(i), Palette.PrimaryText,
+            Ui.Button(scene, name, panel, new Vector2(-192 + (i - 1) * 48, -306), new Vector2(42, 42), name, Palette.Stage(i), Palette.PrimaryText,
                 PanelOrder, () => gui.Buttons(name), 22);
         }
 
@@ -123,16 +123,16 @@ public static class MainMenuScene
         return panel;
     }
 
-    /// <summary>Achievements, sharing and the ads switch, in a row above the bottom banner.</summary>
+    /// <summary>Achievements, sharing and the ads switch, in a row clear of the bottom banner (its top edge is at y = -390).</summary>
     private static void ServicesRow(Scene scene, SceneObject panel)
     {
         var (play, _) = ServicesLayout.AddMenuServicesTo(scene);
         scene.Create("MenuBanner").Add<MenuBanner>();
         var size = new Vector2(136, 44);
-        Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -372), size, "Trophies", PanelOrder, play.showAchievement, 20);
-        Ui.Secondary(scene, "Share", panel, new Vector2(0, -372), size, "Share", PanelOrder,
+        Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -358), size, "Trophies", PanelOrder, play.showAchievement, 20);
+        Ui.Secondary(scene, "Share", panel, new Vector2(0, -358), size, "Share", PanelOrder,
             () => SocialNetworks.ShareURL("HexBurst", "Pop, drop and clear the board: play HexBurst!"), 20);
-        var ads = Ui.Secondary(scene, "Ads", panel, new Vector2(148, -372), size, "Ads: on", PanelOrder, () => { }, 20);
+        var ads = Ui.Secondary(scene, "Ads", panel, new Vector2(148, -358), size, "Ads: on", PanelOrder, () => { }, 20);
         var toggle = ads.Add<AdsToggle>(t => t.Label = ads.FindChild("Label")!.Require<TextLabel>());
         ads.Require<Engine.Button>().OnClick = toggle.Toggle;
     }

@@ -1,0 +1,161 @@
+using System.Numerics;
+using HexBurst.Engine;
+using HexBurst.WindowTests.Harness;
+using Ui = HexBurst.Scenes.Palette;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>
+/// A player's way from the title into a level and through the pause panel, with real clicks in the real window:
+/// every screen on the way is told apart by the colours where its panels and buttons are.
+/// </summary>
+public class MenuToPlayTests
+{
+    // Level 1 of fixtures/funnel.txt (level 0 is a pink decoy): a red funnel whose tip a shot straight up joins,
+    // and the empty row under it (the rows below are where the hurry warning may show).
+    private static readonly string[] _funnel = ["00000000", "0000000", "-000000-", "-00000-", "--0000--", "--000--", "---00---", "-------"];
+
+    private const double FillTolerance = 45;
+    // A card is told from the board frame behind it (a few steps lighter) only up close.
+    private const double CardTolerance = 10;
+    private const double BubbleTolerance = 70;
+
+    // Where the buttons and cards are, in world units (origin at the centre, y up), as the scenes lay them out.
+    private static readonly Vector2 PlayButton = new(0, 120);
+    private static readonly Vector2 LevelsButton = new(0, -112);
+    private static readonly Vector2 Stage1Button = new(-145, 180);
+    private static readonly Vector2 Level1Button = new(-176, 216);
+    private static readonly Vector2 PauseButton = new(194, 414);
+    // The pause and result panels: a 380 x 428 card at the centre, the way forward at (0, 28).
+    private static readonly Vector2 ForwardButton = new(0, 28);
+    // A spot no button covers on any of these screens.
+    private static readonly Vector2 Rest = new(-236, -40);
+
+    [SkippableFact]
+    public void Play_Levels_stage_1_level_1_then_pause_and_resume_leads_back_into_a_level_that_still_plays()
+    {
+        Tools.Need(Tools.Window);
+        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--seed", "5"]);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+
+        // The title hands over to the menu after 3 s of game time.
+        var menu = WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button"),
+            Fill(PlayButton + new Vector2(110, -20), Ui.Primary, "the Play button"),
+            Fill(new(-203, -358), Ui.Secondary, "the Trophies button")), "flow-1-menu", TimeSpan.FromSeconds(15));
+        var pointer = new Pointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
+        // Between clicks the pointer rests off the next screen's buttons, so none of them is drawn hovered.
+        void Click(Vector2 button) => pointer.Click(button, Rest);
+
+        Click(PlayButton);
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(new(-155, -52), Ui.Card, "the mode card", CardTolerance),
+            Fill(new(155, -130), Ui.Card, "the mode card", CardTolerance),
+            Fill(LevelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button"),
+            Not(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button, hidden under the mode choice")), "flow-2-mode");
+
+        Click(LevelsButton);
+        WindowProbe.Until(game, window, shot => Problems(shot, Enumerable.Range(1, 9).Select(k =>
+            Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 52, 180 - (k - 1) / 3 * 145), Ui.Stage(k), $"the Stage {k} button")).ToArray()),
+            "flow-3-stages");
+
+        Click(Stage1Button);
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(Level1Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 1 button"),
+            Not(Level1Button + new Vector2(88 - 26, 0), Ui.Stage(1), "the level 2 button, not open yet")), "flow-4-level-buttons");
+
+        // The loading panel shows for 1.5 s of game time before the play scene.
+        Click(Level1Button);
+        WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
+            Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-5-level", TimeSpan.FromSeconds(15));
+
+        Click(PauseButton);
+        WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: false), .. Problems(shot,
+            Fill(new(-170, 0), Ui.Card, "the pause card", CardTolerance),
+            Fill(new(170, -150), Ui.Card, "the pause card", CardTolerance),
+            Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
+            Not(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button, hidden while paused"))], "flow-6-paused");
+
+        Click(ForwardButton);
+        WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
+            Not(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button, gone with its panel"),
+            Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
+
+        // Play goes on: a shot straight up joins the funnel's tip, the whole funnel bursts and the level is won.
+        // It must come soon: play resumed after a pause has 10 s on the time bar.
+        pointer.Drag(new(0, -100), new(0, -20), () =>
+            WindowProbe.Until(game, window, shot => Problems(shot, AimLine), "flow-8-aiming", TimeSpan.FromSeconds(4)));
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(new(-170, 0), Ui.Card, "the result card", CardTolerance),
+            Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
+            GoldTitle), "flow-9-complete", TimeSpan.FromSeconds(15));
+    }
+
+    /// <summary>The funnel's cells in red and the cells below it empty, or (behind a panel) no red at any cell.</summary>
+    private static IEnumerable<string> BoardProblems(Screenshot shot, bool shown)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        for (int row = 0; row < _funnel.Length; row++)
+            for (int col = 0; col < _funnel[row].Length; col++)
+            {
+                var centre = BoardCells.Centre(row, col);
+                if (!shown && MathF.Abs(centre.Y) < 230) continue; // under the card
+                var seen = BoardCells.BodySamples.Select(s => shot.At(box.ToScreen(centre + s))).ToList();
+                int red = seen.Count(c => Colours.NearestBubble(c) is var n && n.Colour == 1 && n.Distance <= BubbleTolerance);
+                bool expected = shown && _funnel[row][col] == '0';
+                if (expected && red < seen.Count - 1)
+                    yield return $"cell ({row},{col}) should show a red bubble but shows {string.Join(' ', seen.Select(Colours.Hex))}";
+                if (!expected && red > 0)
+                    yield return $"cell ({row},{col}) should show no bubble but shows {string.Join(' ', seen.Select(Colours.Hex))}";
+            }
+    }
+
+    private static Func<Screenshot, string?> Fill(Vector2 world, Rgba expected, string what, double tolerance = FillTolerance) => shot =>
+    {
+        var seen = shot.At(new Letterbox(shot.Width, shot.Height).ToScreen(world));
+        return Colours.Distance(seen, expected) <= tolerance ? null
+            : $"{what} at ({world.X:0},{world.Y:0}) should be {Colours.Hex(expected)} but is {Colours.Hex(seen)}";
+    };
+
+    private static Func<Screenshot, string?> Not(Vector2 world, Rgba unexpected, string what) => shot =>
+    {
+        var seen = shot.At(new Letterbox(shot.Width, shot.Height).ToScreen(world));
+        return Colours.Distance(seen, unexpected) > FillTolerance ? null
+            : $"{what} at ({world.X:0},{world.Y:0}) still shows {Colours.Hex(unexpected)} ({Colours.Hex(seen)})";
+    };
+
+    /// <summary>The dotted aim line straight up from the launcher: separate pale dots (fainter further up) on the dark field.</summary>
+    private static string? AimLine(Screenshot shot)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        var low = box.ToScreen(new(0, -320));
+        var high = box.ToScreen(new(0, -40));
+        int dots = 0;
+        bool inDot = false;
+        for (int y = (int)high.Y; y <= (int)low.Y; y++)
+        {
+            bool white = false;
+            for (int dx = -2; dx <= 2; dx++)
+                white |= Colours.Distance(shot.At(new Vector2(low.X + dx, y)), Rgba.White) <= 150;
+            if (white && !inDot) dots++;
+            inDot = white;
+        }
+        return dots >= 6 ? null : $"the aim line straight up should show a row of white dots over the field, but shows {dots}";
+    }
+
+    /// <summary>The title line of the card in gold ("Level complete!"), where the pause panel's title is in pale text.</summary>
+    private static string? GoldTitle(Screenshot shot)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int gold = 0;
+        for (float x = -180; x <= 180; x += 1)
+            for (float y = 132; y <= 172; y += 1)
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), Ui.Accent) <= FillTolerance) gold++;
+        return gold >= 300 ? null : $"the card's title should be gold (\"Level complete!\") but has {gold} gold points";
+    }
+
+    private static List<string> Problems(Screenshot shot, params Func<Screenshot, string?>[] checks) =>
+        checks.Select(c => c(shot)).OfType<string>().ToList();
+}
