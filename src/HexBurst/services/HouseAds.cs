@@ -17,13 +17,13 @@ public static class HouseAds
     {
         var ads = new List<HouseAd>
         {
-            new("Arcade mode", "A new random board every game", "HexBurst Arcade: a new board every game",
+            new("Arcade mode", "A new random board every game", "Arcade: a new board every game",
                 "Play now", "HexBurst", Picture("arcade"), Icon("arcade")),
         };
         for (int stage = 1; stage <= 9; stage++)
         {
             ads.Add(new($"Stage {stage}", $"Levels {100 * (stage - 1) + 1} to {100 * stage} are waiting",
-                $"HexBurst Stage {stage}: 100 levels to clear", "Play", "HexBurst", Picture($"stage{stage}"), Icon($"stage{stage}")));
+                $"Stage {stage}: 100 levels to clear", "Play", "HexBurst", Picture($"stage{stage}"), Icon($"stage{stage}")));
         }
         return ads;
     }
