@@ -117,7 +117,6 @@ public sealed class NotifySend : IDesktopNotifier
         var start = new ProcessStartInfo(_path)
         {
             UseShellExecute = false,
-            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
