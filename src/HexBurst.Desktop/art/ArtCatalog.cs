@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Services;
 using GameArt = HexBurst.Scenes.Art;
 
 namespace HexBurst.Desktop.Art;
@@ -53,6 +54,20 @@ public static class ArtCatalog
             int k = kind;
             Add(GameArt.Burst(k), 2f, canvas => BurstPainter.Paint(canvas, k));
         }
+
+        for (int stage = 1; stage <= 9; stage++)
+        {
+            int s = stage;
+            Add(HouseAds.Picture($"stage{s}"), 2f, canvas => StagePosterPainter.Paint(canvas, s));
+            Add(HouseAds.Icon($"stage{s}"), 3f, canvas => HouseIconPainter.Stage(canvas, s));
+        }
+        Add(HouseAds.Picture("arcade"), 2f, ArcadePosterPainter.Paint);
+        Add(HouseAds.Icon("arcade"), 3f, HouseIconPainter.Arcade);
+        // The placeholder the ad catalog hands out before the game has given its ads.
+        var placeholder = new HouseAdCatalog().Next();
+        Add(placeholder.Picture, 2f, NeutralAdPainter.Poster);
+        Add(placeholder.Icon, 3f, NeutralAdPainter.Icon);
+        Add(HouseAdCatalog.AdChoicesLogo, 4f, AdChoicesPainter.Paint);
         return entries;
     }
 }

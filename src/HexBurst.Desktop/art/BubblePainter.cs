@@ -11,23 +11,37 @@ public static class BubblePainter
 {
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, -0.55f, 0.70f));
 
-    public static void Paint(Pixmap canvas, int colour)
-    {
-        Vector2 c = canvas.Centre;
-        float r = MathF.Min(canvas.Width, canvas.Height) / 2f - 1.5f;
-        Vector4 baseTone = Tone.Of(Palette.Bubble(colour));
-        Vector4 rimTone = Tone.Scale(baseTone, 0.58f);
+    public static void Paint(Pixmap canvas, int colour) =>
+        PaintAt(canvas, canvas.Centre, MathF.Min(canvas.Width, canvas.Height) / 2f - 1.5f, colour, marked: true);
 
-        canvas.Fill(Sdf.Circle(c, r), p => Body(p, c, r, baseTone, rimTone));
+    /// <summary>
+    /// A bubble of radius <paramref name="r"/> pixels centred at <paramref name="c"/> on a larger picture; the
+    /// mark is for the board, where colours must be told apart, and may be left off on decoration.
+    /// </summary>
+    public static void PaintAt(Pixmap canvas, Vector2 c, float r, int colour, bool marked)
+    {
+        Vector4 baseTone = Tone.Of(Palette.Bubble(colour));
+        PaintAt(canvas, c, r, baseTone);
+        if (!marked) return;
+        Shape mark = BubbleMarks.For(colour, c, r);
+        Vector4 outline = Tone.Scale(baseTone, 0.45f) with { W = 0.75f }, fill = Tone.Of(Palette.MarkFill, 0.93f);
+        canvas.Fill(Sdf.Grow(mark, 0.055f * r), _ => outline, c - new Vector2(r), c + new Vector2(r));
+        canvas.Fill(mark, _ => fill, c - new Vector2(r), c + new Vector2(r));
+    }
+
+    /// <summary>A bubble of any tone without a mark (the neutral pictures use a grey one).</summary>
+    public static void PaintAt(Pixmap canvas, Vector2 c, float r, Vector4 baseTone)
+    {
+        Vector4 rimTone = Tone.Scale(baseTone, 0.58f);
+        Vector2 min = c - new Vector2(r + 2f), max = c + new Vector2(r + 2f);
+        void Fill(Shape shape, Func<Vector2, Vector4> shader) => canvas.Fill(shape, shader, min, max);
+
+        Fill(Sdf.Circle(c, r), p => Body(p, c, r, baseTone, rimTone));
 
         // The highlight: a broad soft sheen and a small bright core.
-        canvas.Fill(Sdf.Ellipse(c + new Vector2(-0.36f, -0.40f) * r, new Vector2(0.34f, 0.22f) * r, -38f),
+        Fill(Sdf.Ellipse(c + new Vector2(-0.36f, -0.40f) * r, new Vector2(0.34f, 0.22f) * r, -38f),
             p => new Vector4(1, 1, 1, 0.30f * Glow(p, c + new Vector2(-0.36f, -0.40f) * r, 0.34f * r)));
-        canvas.Fill(Sdf.Ellipse(c + new Vector2(-0.40f, -0.45f) * r, new Vector2(0.15f, 0.09f) * r, -38f), new Vector4(1, 1, 1, 0.85f));
-
-        Shape mark = BubbleMarks.For(colour, c, r);
-        canvas.Fill(Sdf.Grow(mark, 0.055f * r), Tone.Scale(baseTone, 0.45f) with { W = 0.75f });
-        canvas.Fill(mark, Tone.Of(Palette.MarkFill, 0.93f));
+        Fill(Sdf.Ellipse(c + new Vector2(-0.40f, -0.45f) * r, new Vector2(0.15f, 0.09f) * r, -38f), _ => new Vector4(1, 1, 1, 0.85f));
     }
 
     private static Vector4 Body(Vector2 p, Vector2 c, float r, Vector4 baseTone, Vector4 rimTone)

@@ -48,6 +48,44 @@ public static class Palette
     public static readonly Rgba HandFill = Rgba.Hex("#fff4e6");
     public static readonly Rgba HandLine = Rgba.Hex("#3a2a22");
 
+    /// <summary>
+    /// The ground of each stage's house ad, 1 to 9 (index 0 unused), top then bottom: deep enough that the
+    /// bubbles and the number glow on it, and each far in hue from the bubbles its poster shows.
+    /// </summary>
+    public static readonly IReadOnlyList<(Rgba Top, Rgba Bottom)> StagePosters =
+    [
+        (new(0, 0, 0, 0), new(0, 0, 0, 0)),
+        (Rgba.Hex("#21a39b"), Rgba.Hex("#0b3446")), // 1 teal
+        (Rgba.Hex("#b2418f"), Rgba.Hex("#3a0f3c")), // 2 plum
+        (Rgba.Hex("#5158d8"), Rgba.Hex("#161a52")), // 3 indigo
+        (Rgba.Hex("#22a56f"), Rgba.Hex("#0a382a")), // 4 emerald
+        (Rgba.Hex("#6a48d6"), Rgba.Hex("#1c1048")), // 5 violet
+        (Rgba.Hex("#f0843a"), Rgba.Hex("#6a2410")), // 6 amber
+        (Rgba.Hex("#2a86d8"), Rgba.Hex("#0c235a")), // 7 ocean
+        (Rgba.Hex("#8a46d8"), Rgba.Hex("#230f4a")), // 8 purple
+        (Rgba.Hex("#333c86"), Rgba.Hex("#0c0f2a")), // 9 royal night
+    ];
+
+    /// <summary>The big number on a poster: warm white at its top, gold at its foot.</summary>
+    public static readonly Rgba PosterNumberTop = Rgba.Hex("#fffaf0");
+    public static readonly Rgba PosterNumberFoot = Rgba.Hex("#ffc93d");
+
+    /// <summary>The arcade ad: a night sky over a neon floor, and a gold bolt.</summary>
+    public static readonly Rgba ArcadeSkyTop = Rgba.Hex("#2b1060");
+    public static readonly Rgba ArcadeSkyBottom = Rgba.Hex("#0a0720");
+    public static readonly Rgba ArcadeNeon = Rgba.Hex("#ff4fd8");
+    public static readonly Rgba ArcadeGlow = Rgba.Hex("#44e8ff");
+    public static readonly Rgba ArcadeBolt = Rgba.Hex("#ffd93d");
+    public static readonly Rgba ArcadeBoltEdge = Rgba.Hex("#5a1a00");
+
+    /// <summary>The neutral ad shown before the game has given its own: slate, with no bubble colour in it.</summary>
+    public static readonly Rgba NeutralAdTop = Rgba.Hex("#4b5572");
+    public static readonly Rgba NeutralAdBottom = Rgba.Hex("#242a3e");
+    public static readonly Rgba NeutralAdMark = Rgba.Hex("#aab4c8");
+
+    /// <summary>The small mark that tells the player a native ad is an ad.</summary>
+    public static readonly Rgba AdChoices = Rgba.Hex("#2f8fe0");
+
     /// <summary>Drawn for a picture name the art does not know, loud on purpose.</summary>
     public static readonly Rgba Placeholder = Rgba.Hex("#ff00ff");
 }

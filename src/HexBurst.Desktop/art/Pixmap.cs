@@ -32,9 +32,20 @@ public sealed class Pixmap
     public void Fill(Shape shape, Func<Vector2, Vector4> shader)
     {
         // Rows are independent and shapes are pure, so large pictures are painted on all cores at start-up.
-        if (Width * Height >= ParallelPixels) Parallel.For(0, Height, y => FillRow(y, shape, shader));
+        if (Width * Height >= ParallelPixels) Parallel.For(0, Height, y => FillRow(y, shape, shader, 0, Width));
         else
-            for (int y = 0; y < Height; y++) FillRow(y, shape, shader);
+            for (int y = 0; y < Height; y++) FillRow(y, shape, shader, 0, Width);
+    }
+
+    /// <summary>
+    /// Paints <paramref name="shape"/> only where it lies within the pixels from <paramref name="min"/> to
+    /// <paramref name="max"/>: the shape must not reach outside them. Small shapes on a large canvas cost little.
+    /// </summary>
+    public void Fill(Shape shape, Func<Vector2, Vector4> shader, Vector2 min, Vector2 max)
+    {
+        int left = Math.Clamp((int)MathF.Floor(min.X), 0, Width), right = Math.Clamp((int)MathF.Ceiling(max.X), 0, Width);
+        int top = Math.Clamp((int)MathF.Floor(min.Y), 0, Height), bottom = Math.Clamp((int)MathF.Ceiling(max.Y), 0, Height);
+        for (int y = top; y < bottom; y++) FillRow(y, shape, shader, left, right);
     }
 
     /// <summary>Paints every pixel with a colour per pixel (backgrounds, gradients).</summary>
@@ -76,9 +87,9 @@ public sealed class Pixmap
         return new Picture(Width, Height, bytes);
     }
 
-    private void FillRow(int y, Shape shape, Func<Vector2, Vector4> shader)
+    private void FillRow(int y, Shape shape, Func<Vector2, Vector4> shader, int left, int right)
     {
-        for (int x = 0; x < Width; x++)
+        for (int x = left; x < right; x++)
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
             float coverage = Math.Clamp(0.5f - shape(p), 0f, 1f);

@@ -16,6 +16,25 @@ public static class Sdf
     public static Shape Ring(Vector2 centre, float radius, float thickness) =>
         p => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2f;
 
+    /// <summary>
+    /// Part of a circle's outline with round ends, from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/>
+    /// (larger), angles running clockwise on the picture (y down) from the right.
+    /// </summary>
+    public static Shape Arc(Vector2 centre, float radius, float thickness, float fromDegrees, float toDegrees)
+    {
+        float from = fromDegrees * MathF.PI / 180f, span = (toDegrees - fromDegrees) * MathF.PI / 180f;
+        Vector2 start = centre + radius * new Vector2(MathF.Cos(from), MathF.Sin(from));
+        Vector2 end = centre + radius * new Vector2(MathF.Cos(from + span), MathF.Sin(from + span));
+        return p =>
+        {
+            Vector2 d = p - centre;
+            float angle = MathF.Atan2(d.Y, d.X) - from;
+            angle -= MathF.Tau * MathF.Floor(angle / MathF.Tau);
+            float distance = angle <= span ? MathF.Abs(d.Length() - radius) : MathF.Min(Vector2.Distance(p, start), Vector2.Distance(p, end));
+            return distance - thickness / 2f;
+        };
+    }
+
     /// <summary>An ellipse; the distance is approximate away from the edge, which only softens glows.</summary>
     public static Shape Ellipse(Vector2 centre, Vector2 radii, float angleDegrees = 0)
     {
@@ -75,6 +94,28 @@ public static class Sdf
             corners[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         return Polygon(corners);
+    }
+
+    /// <summary>
+    /// <paramref name="shape"/> computed once at every pixel centre from <paramref name="min"/> to <paramref name="max"/>
+    /// and read back there (exactly, as the painter asks at pixel centres), for a costly shape painted in several
+    /// layers; elsewhere it is computed as usual.
+    /// </summary>
+    public static Shape Sampled(Shape shape, Vector2 min, Vector2 max)
+    {
+        int left = (int)MathF.Floor(min.X), top = (int)MathF.Floor(min.Y);
+        int width = Math.Max(1, (int)MathF.Ceiling(max.X) - left), height = Math.Max(1, (int)MathF.Ceiling(max.Y) - top);
+        var distances = new float[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                distances[y * width + x] = shape(new Vector2(left + x + 0.5f, top + y + 0.5f));
+        return p =>
+        {
+            float fx = p.X - 0.5f - left, fy = p.Y - 0.5f - top;
+            int x = (int)fx, y = (int)fy;
+            bool centre = fx == x && fy == y;
+            return centre && x >= 0 && y >= 0 && x < width && y < height ? distances[y * width + x] : shape(p);
+        };
     }
 
     public static Shape Union(params Shape[] shapes) => p =>

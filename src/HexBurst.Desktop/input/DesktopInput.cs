@@ -5,7 +5,8 @@ namespace HexBurst.Desktop.Input;
 
 /// <summary>
 /// Hands the window's input to the run once per drawn frame, after the poll at the end of the last frame.
-/// When the window loses focus the touch in progress is cancelled and held keys are let go.
+/// When the window loses focus, or a page of the overlay comes up, the touch in progress is cancelled and held
+/// keys are let go; while a page is up it has the first claim on presses and keys.
 /// Setting HEXBURST_TRACE_INPUT=1 writes every edge to the run's log, for diagnosing input on a machine.
 /// </summary>
 public sealed class DesktopInput
@@ -13,6 +14,7 @@ public sealed class DesktopInput
     public const string TraceVariable = "HEXBURST_TRACE_INPUT";
 
     private readonly Runtime _run;
+    private readonly OverlayRouter _router;
     private readonly MouseInput _mouse;
     private readonly KeyboardInput _keyboard;
     private readonly Action<string>? _trace;
@@ -24,21 +26,25 @@ public sealed class DesktopInput
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
         if (pointerEdges is null)
             run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
-        _mouse = new MouseInput(pointerEdges, _trace);
-        _keyboard = new KeyboardInput(_trace);
+        _router = new OverlayRouter(run);
+        _mouse = new MouseInput(pointerEdges, _router, _trace);
+        _keyboard = new KeyboardInput(_router, _trace);
     }
 
     public void Feed()
     {
         bool focused = Raylib.IsWindowFocused();
-        if (_focused && !focused)
-        {
-            _run.Touch.Cancel();
-            _keyboard.ReleaseAll(_run.Keys);
-            _trace?.Invoke("focus lost: touch cancelled");
-        }
+        if (_focused && !focused) TakeFromGame("focus lost");
         _focused = focused;
+        if (_router.PageCameUp()) TakeFromGame("a page came up");
         _mouse.Feed(_run.Touch);
         _keyboard.Feed(_run.Keys);
+    }
+
+    private void TakeFromGame(string why)
+    {
+        _router.CancelGameTouch();
+        _keyboard.ReleaseAll(_run.Keys);
+        _trace?.Invoke($"{why}: touch cancelled");
     }
 }

@@ -5,9 +5,10 @@ namespace HexBurst.Desktop.Input;
 
 /// <summary>
 /// The game's keys. Presses come from the window library's queue of pressed keys, which keeps a press even
-/// when its release arrived in the same poll; releases come from the key state.
+/// when its release arrived in the same poll; releases come from the key state. A press that a page of the
+/// overlay takes is not held for the game, so the game sees neither it nor its release.
 /// </summary>
-public sealed class KeyboardInput(Action<string>? trace)
+public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace)
 {
     private static readonly Dictionary<KeyboardKey, Key> _keys = new()
     {
@@ -35,6 +36,11 @@ public sealed class KeyboardInput(Action<string>? trace)
         {
             var raw = (KeyboardKey)code;
             if (!_keys.TryGetValue(raw, out Key key)) continue;
+            if (router.TakesKey(key))
+            {
+                trace?.Invoke($"key down {key} (kept from the game)");
+                continue;
+            }
             _held.Add(raw);
             keys.KeyDown(key);
             trace?.Invoke($"key down {key}");

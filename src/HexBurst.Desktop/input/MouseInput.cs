@@ -7,9 +7,10 @@ namespace HexBurst.Desktop.Input;
 /// <summary>
 /// The mouse (and a touch screen, which the X server turns into the same button events) as the first touch,
 /// in window pixels. With the edge hook every press and release counts, however quick the click; without it
-/// the window library's per-poll button state is the fallback.
+/// the window library's per-poll button state is the fallback. Presses and releases go through the overlay
+/// router, which gives them to a page that is up before the game.
 /// </summary>
-public sealed class MouseInput(PointerEdgeHook? hook, Action<string>? trace)
+public sealed class MouseInput(PointerEdgeHook? hook, OverlayRouter router, Action<string>? trace)
 {
     private Vector2 _lastPosition = new(float.NaN);
 
@@ -18,12 +19,12 @@ public sealed class MouseInput(PointerEdgeHook? hook, Action<string>? trace)
         Vector2 position = Raylib.GetMousePosition();
         if (hook is not null)
         {
-            foreach (var edge in hook.Drain()) Send(touch, edge);
+            foreach (var edge in hook.Drain()) Send(edge);
         }
         else
         {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Send(touch, new PointerEdge(true, position));
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Send(touch, new PointerEdge(false, position));
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Send(new PointerEdge(true, position));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Send(new PointerEdge(false, position));
         }
         if (position != _lastPosition)
         {
@@ -32,10 +33,9 @@ public sealed class MouseInput(PointerEdgeHook? hook, Action<string>? trace)
         }
     }
 
-    private void Send(TouchInput touch, PointerEdge edge)
+    private void Send(PointerEdge edge)
     {
-        if (edge.Down) touch.PointerPressed(edge.Position);
-        else touch.PointerReleased(edge.Position);
-        trace?.Invoke($"pointer {(edge.Down ? "pressed" : "released")} at {edge.Position.X:0},{edge.Position.Y:0}");
+        bool toGame = edge.Down ? router.Press(edge.Position) : router.Release(edge.Position);
+        trace?.Invoke($"pointer {(edge.Down ? "pressed" : "released")} at {edge.Position.X:0},{edge.Position.Y:0}{(toGame ? "" : " (kept from the game)")}");
     }
 }

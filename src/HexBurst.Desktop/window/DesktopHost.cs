@@ -26,6 +26,7 @@ public static class DesktopHost
         using var window = GameWindow.Open();
         using var audio = new RaylibAudioDevice();
         using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener());
+        HostServices.AttachTo(run);
         using var art = new ArtLibrary(pictures, run.Log);
         using var font = FontLoader.Load(run.Log);
         var input = new DesktopInput(run, window.PointerEdges, window.PointerEdgesProblem);

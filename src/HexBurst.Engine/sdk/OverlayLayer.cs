@@ -109,7 +109,15 @@ public sealed class OverlayLayer
         _open = false;
         page.OnClosed?.Invoke();
         OpenNext();
+        if (_current is null && _stoppedTime)
+        {
+            _stoppedTime = false;
+            // Only if nothing else has set the time scale while the page was up.
+            if (_run.Clock.TimeScale == 0f) _run.Clock.TimeScale = 1f;
+        }
     }
+
+    private bool _stoppedTime;
 
     internal void Post(Action action) => _run.MainThread.Post(action);
 
@@ -130,6 +138,13 @@ public sealed class OverlayLayer
     private void OpenNext()
     {
         if (!_waiting.TryDequeue(out var page)) return;
+        // A full-screen page stops game time while it is up, as a phone does when an ad takes the screen: the
+        // time bar must not drain behind it. Time stopped by the game itself is left to the game.
+        if (_current is null && _run.Clock.TimeScale == 1f)
+        {
+            _run.Clock.TimeScale = 0f;
+            _stoppedTime = true;
+        }
         _current = page;
         _page = Build(page);
         _open = true;

@@ -80,3 +80,24 @@ public sealed class InterstitialTests
         Assert.False(s.Overlay.Press(camera.WorldToScreen(OverlayLayer.CloseAt)), "with no page up the press goes to the game");
     }
 }
+
+public sealed class FullScreenPageTimeTests
+{
+    [Theory]
+    [InlineData(1f, 0f, 1f)]  // running game time stops behind the page and runs again after it
+    [InlineData(0f, 0f, 0f)]  // time the game had stopped itself (a result panel) stays stopped
+    public void A_page_stops_running_game_time_while_it_is_up(float before, float during, float after)
+    {
+        using var s = new ServicesRun();
+        s.Settle();
+        s.Run.Clock.TimeScale = before;
+
+        s.Manager.ShowInterstitail();
+        s.Run.Tick();
+        Assert.NotNull(s.Overlay.Current);
+        Assert.Equal(during, s.Run.Clock.TimeScale);
+
+        s.Overlay.Close();
+        Assert.Equal(after, s.Run.Clock.TimeScale);
+    }
+}

@@ -1,6 +1,7 @@
 using System.Reflection;
 using HexBurst.Desktop.Art;
 using HexBurst.Engine;
+using HexBurst.Services;
 using HexBurst.WindowTests.Harness;
 using GameArt = HexBurst.Scenes.Art;
 
@@ -13,12 +14,21 @@ public class ArtTests
 
     public static TheoryData<int> BubbleColours => [1, 2, 3, 4, 5, 6, 7, 8];
 
+    /// <summary>Every picture of the house ads: the game's own, the placeholder shown before them, and the ad mark.</summary>
+    private static IEnumerable<Sprite> HouseAdSprites()
+    {
+        var placeholder = new HouseAdCatalog().Next();
+        return HouseAds.All.SelectMany(ad => new[] { ad.Picture, ad.Icon })
+            .Concat([placeholder.Picture, placeholder.Icon, HouseAdCatalog.AdChoicesLogo]);
+    }
+
     [Fact]
-    public void Every_sprite_the_scenes_use_is_painted_in_its_shape()
+    public void Every_sprite_the_scenes_and_the_house_ads_use_is_painted_in_its_shape()
     {
         var sprites = typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(Sprite)).Select(f => (Sprite)f.GetValue(null)!)
-            .Concat(Enumerable.Range(1, Palette.BubbleColours).Select(GameArt.Bubble));
+            .Concat(Enumerable.Range(1, Palette.BubbleColours).Select(GameArt.Bubble))
+            .Concat(HouseAdSprites());
 
         Assert.All(sprites, sprite =>
         {
@@ -73,6 +83,53 @@ public class ArtTests
             }
     }
 
+    [Fact]
+    public void Each_house_ad_is_a_poster_of_its_own_filled_to_its_rounded_corners()
+    {
+        var posters = HouseAds.All.Select(ad => ad.Picture).Append(new HouseAdCatalog().Next().Picture)
+            .Select(sprite => (sprite.Key, Picture: ArtCatalog.Paint(sprite.Key))).ToList();
+
+        Assert.All(posters, poster =>
+        {
+            var (key, picture) = poster;
+            Assert.True(picture.At(0, 0).A == 0 && picture.At(picture.Width - 1, picture.Height - 1).A == 0, $"'{key}' has square corners");
+            int opaque = 0;
+            for (int y = 0; y < picture.Height; y += 4)
+                for (int x = 0; x < picture.Width; x += 4)
+                    if (picture.At(x, y).A == 255) opaque++;
+            Assert.True(opaque >= 0.97 * (picture.Width / 4) * (picture.Height / 4), $"'{key}' has holes: only {opaque} samples are opaque");
+        });
+
+        // Two posters that look alike (one painter drawn for two stages, a stage's number or bubbles missing) differ little.
+        for (int a = 0; a < posters.Count; a++)
+            for (int b = a + 1; b < posters.Count; b++)
+            {
+                double difference = MeanDifference(posters[a].Picture, posters[b].Picture);
+                Assert.True(difference > 25, $"'{posters[a].Key}' and '{posters[b].Key}' differ by only {difference:0.0} on average");
+            }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_stage_poster_shows_its_number_big_and_bright_left_of_its_bubbles(int stage)
+    {
+        var picture = ArtCatalog.Paint(HouseAds.Picture($"stage{stage}").Key);
+        // The number stands in the left third, warm white at its top (its gold foot is too like a yellow bubble to count).
+        int Bright(int fromX, int toX)
+        {
+            int n = 0;
+            for (int y = 0; y < picture.Height; y++)
+                for (int x = fromX; x < toX; x++)
+                    if (Colours.Distance(picture.At(x, y), Palette.PosterNumberTop) < 30) n++;
+            return n;
+        }
+        int third = picture.Width / 3;
+        int left = Bright(0, third), rest = Bright(third, picture.Width);
+        Assert.True(left > 0.03 * third * picture.Height, $"the number shows only {left} warm white pixels");
+        Assert.True(rest < left / 4, $"{rest} number-coloured pixels outside the number's third, against {left} in it");
+    }
+
     [Theory]
     [MemberData(nameof(Names))]
     public void Clear_pixels_next_to_visible_ones_carry_their_colour_so_filtering_leaves_no_dark_fringe(string name)
@@ -91,6 +148,19 @@ public class ArtTests
                 }
             }
         Assert.Equal(0, fringes);
+    }
+
+    private static double MeanDifference(Picture a, Picture b)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = 0; y < a.Height; y += 3)
+            for (int x = 0; x < a.Width; x += 3)
+            {
+                sum += Colours.Distance(a.At(x, y), b.At(x, y));
+                n++;
+            }
+        return sum / n;
     }
 
     /// <summary>The near-white pixels in the middle of a bubble: its mark.</summary>
