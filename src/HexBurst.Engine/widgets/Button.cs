@@ -74,6 +74,10 @@ public sealed class Button : Component
         _baseColors ??= CaptureColors();
 
         float target = IsPressed && Interactable ? PressedScale : 1f;
+        // A button at rest in the look it already shows has nothing to do this frame.
+        var state = (IsPressed, IsHovered, Interactable);
+        if (_factor == target && state == _shownState) return;
+        _shownState = state;
         float step = Math.Min(1f, seconds * EasePerSecond);
         float next = _factor + (target - _factor) * step;
         if (MathF.Abs(next - target) < 0.002f) next = target;
@@ -94,6 +98,8 @@ public sealed class Button : Component
             }
         }
     }
+
+    private (bool Pressed, bool Hovered, bool Interactable)? _shownState;
 
     private void SetFactor(float factor)
     {
