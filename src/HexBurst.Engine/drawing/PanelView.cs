@@ -14,4 +14,6 @@ public sealed class PanelView : Component, IDrawable
     public int Order;
 
     public int SortingOrder => Order;
+
+    protected internal override bool Idle => true;
 }

@@ -8,4 +8,6 @@ public sealed class SpriteView : Component, IDrawable
     public int Order;
 
     public int SortingOrder => Order;
+
+    protected internal override bool Idle => true;
 }

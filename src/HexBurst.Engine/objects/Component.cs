@@ -23,6 +23,12 @@ public abstract class Component
     /// <summary>True while the component's object exists in a run.</summary>
     public bool Alive => Object is { IsDestroyed: false, Runtime: not null };
 
+    /// <summary>
+    /// True for a component with no scene-start or frame work at all (pictures, labels, plain data): the frame
+    /// walk leaves it out. Its creation and destruction still run.
+    /// </summary>
+    protected internal virtual bool Idle => false;
+
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnSceneStart() { }
     protected internal virtual void OnFrame() { }

@@ -55,7 +55,10 @@ public sealed class SceneDirector
             foreach (var o in root.SelfAndDescendants()) yield return o;
     }
 
-    /// <summary>Appends the components of every live, shown object, kept ones first, parents before children.</summary>
+    /// <summary>
+    /// Appends the components that have work in a frame, of every live, shown object, kept ones first, parents
+    /// before children.
+    /// </summary>
     internal void CollectComponents(List<Component> into)
     {
         for (int i = 0; i < _kept.Count; i++) Collect(_kept[i], into);
@@ -69,7 +72,8 @@ public sealed class SceneDirector
     {
         if (obj.IsDestroyed || !obj.ShownSelf) return;
         var components = obj.Components;
-        for (int i = 0; i < components.Count; i++) into.Add(components[i]);
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].Idle) into.Add(components[i]);
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }

@@ -24,4 +24,6 @@ public sealed class Slider : Component, IDrawable
     public float Fraction => Max > Min ? (_value - Min) / (Max - Min) : 0;
 
     public int SortingOrder => Order;
+
+    protected internal override bool Idle => true;
 }

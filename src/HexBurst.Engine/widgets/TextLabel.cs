@@ -12,4 +12,6 @@ public sealed class TextLabel : Component, IDrawable
     public int Order = 100;
 
     public int SortingOrder => Order;
+
+    protected internal override bool Idle => true;
 }

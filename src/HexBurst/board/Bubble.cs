@@ -31,6 +31,8 @@ public sealed class Bubble : Component
 
     public Type type { get; set; }
 
+    protected override bool Idle => true;
+
     /// <summary>The colour of a level character: "0" to "7" are Color1 to Color8, "8" is 9, anything else none.</summary>
     public static Type CharToType(char ch)
     {
