@@ -127,9 +127,9 @@ public sealed class OverlayLayer
         float y = (Camera.WorldHeight - BannerHeight) / 2 * (top ? 1 : -1);
         var strip = Root(name, new Vector3(0, y, 0));
         strip.Add<PanelView>(p => { p.Size = new Vector2(width, BannerHeight); p.Corner = 6; p.Color = Strip; p.Outline = Gold.WithAlpha(200); p.Order = BannerOrder; });
-        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 20; t.Color = Ink; t.Order = BannerOrder + 1; });
+        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = Ink; t.Order = BannerOrder + 1; });
         var badge = _run.Scenes.Active.Create("Badge", strip);
-        badge.Placement.LocalPosition = new Vector3(-width / 2 + 18, 12, 0);
+        badge.Placement.LocalPosition = new Vector3(-width / 2 + 14, 16, 0); // in the corner, clear of the line
         badge.Add<TextLabel>(t => { t.Text = "Ad"; t.Size = 14; t.Color = Gold; t.Order = BannerOrder + 1; });
         strip.Show(false);
         return strip;
