@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using HexBurst.Bot;
+using Bot = HexBurst.Bot;
 
 namespace HexBurst.Bench;
 
@@ -39,4 +40,27 @@ public class BotGameBenchmarks
         for (int seed = 1; seed <= Games; seed++) shots += BotGame.Play(_level, 0, BotSkill.Full, seed).Shots;
         return shots;
     }
+}
+
+/// <summary>One choice of aim by the bot on a stage-5 level's opening board, without playing it.</summary>
+[MemoryDiagnoser]
+public class BotChoiceBenchmarks
+{
+    private HexBurst.Simulate.Simulation _play = null!;
+    private Bot.Bot _rating = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        using var stream = typeof(GameLaunch).Assembly.GetManifestResourceStream(GameLaunch.LevelTextName)!;
+        var lines = new StreamReader(stream).ReadToEnd().Split('\n');
+        _play = new HexBurst.Simulate.Simulation(string.Join("\n", lines.Skip(450 * 11).Take(11)) + "\n", 0, arcade: false, seed: 1);
+        _rating = new Bot.Bot(BotSkill.Rating, seed: 1);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _play.Dispose();
+
+    [Benchmark]
+    public float RatingChoice() => _rating.ChooseAngle(_play.Manager);
 }
