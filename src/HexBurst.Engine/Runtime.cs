@@ -170,6 +170,7 @@ public sealed class Runtime : IDisposable
 
     internal void Adopt(SceneObject obj)
     {
+        Scenes.Changed();
         obj.Bind(this);
         foreach (var o in obj.SelfAndDescendants().ToArray())
             foreach (var c in o.Components.ToArray())
@@ -203,10 +204,15 @@ public sealed class Runtime : IDisposable
     // One list reused every frame: steady play allocates nothing per frame.
     private readonly List<Component> _frameComponents = [];
 
+    private int _frameVersion = -1;
+
+    // Made again only when the scenes have changed since the last frame: most frames change nothing.
     private List<Component> LiveComponents()
     {
+        if (_frameVersion == Scenes.Version) return _frameComponents;
         _frameComponents.Clear();
         Scenes.CollectComponents(_frameComponents);
+        _frameVersion = Scenes.Version;
         return _frameComponents;
     }
 

@@ -41,7 +41,12 @@ public sealed class SceneObject
     /// <summary>Survives scene loads (only meaningful for a root object).</summary>
     public bool KeepsAcrossLoads { get; private set; }
 
-    public void Show(bool shown) => ShownSelf = shown;
+    public void Show(bool shown)
+    {
+        if (ShownSelf == shown) return;
+        ShownSelf = shown;
+        Runtime?.Scenes.Changed();
+    }
 
     public void KeepAcrossLoads()
     {
@@ -81,6 +86,7 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         if (Runtime is not null && child.Runtime is null) Runtime.Adopt(child);
+        Runtime?.Scenes.Changed();
         return child;
     }
 
@@ -118,6 +124,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         _components.Add(component);
+        Runtime?.Scenes.Changed();
     }
 
     internal void Bind(Runtime runtime)

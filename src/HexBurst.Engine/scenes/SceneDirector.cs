@@ -104,8 +104,18 @@ public sealed class SceneDirector
     }
 
     /// <summary>Takes a live root object out of the root lists before it is parented.</summary>
+    /// <summary>Counts changes to which objects and components the frame walks; see <see cref="Changed"/>.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>
+    /// Something the frame walk depends on has changed: an object or component came or went, an object was
+    /// shown or hidden, or a scene loaded. The walk's list is made again at the next frame.
+    /// </summary>
+    internal void Changed() => Version++;
+
     internal void Unroot(SceneObject obj)
     {
+        Changed();
         if (!Active.RemoveRoot(obj)) _kept.Remove(obj);
     }
 
@@ -146,12 +156,14 @@ public sealed class SceneDirector
 
         var layout = _buildList[index];
         Active = new Scene(_runtime, layout.Name, index);
+        Changed();
         _runtime.Log.Info($"scene '{layout.Name}' loaded");
         layout.Build(Active);
     }
 
     private void DestroyNow(SceneObject obj)
     {
+        Changed();
         if (obj.IsDestroyed) return;
         foreach (var o in obj.SelfAndDescendants().ToArray())
         {
