@@ -1,7 +1,6 @@
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
-using HexBurst.Scenes;
 using HexBurst.Screens;
 using Index = HexBurst.Board.Index;
 
@@ -20,16 +19,7 @@ public sealed class Simulation : IDisposable
 
     public Simulation(string levelText, int level, bool arcade, int seed, IEnumerable<Bubble.Type>? queue = null)
     {
-        Run = Runtime.StartFresh(new RuntimeOptions
-        {
-            BuildList = GameScenes.BuildList,
-            FirstScene = GameScenes.IndexOf(GameScenes.Levels),
-            StoreFolder = _storeFolder,
-            LogToConsole = false,
-            Seed = seed,
-            ResetStatics = GameStatics.Reset,
-            Resources = r => r.Register(GameLaunch.LevelTextName, new TextResource(GameLaunch.LevelTextName, levelText)),
-        });
+        Run = HeadlessPlay.Start(levelText, seed, _storeFolder);
         Arcade = arcade;
         GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
         Manager = BubbleManager.Instance ?? throw new InvalidOperationException("the play scene has no gameplay controller");

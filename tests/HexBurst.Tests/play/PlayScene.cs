@@ -1,8 +1,8 @@
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
-using HexBurst.Scenes;
 using HexBurst.Screens;
+using HexBurst.Simulate;
 
 namespace HexBurst.Tests.Play;
 
@@ -16,19 +16,7 @@ public sealed class PlayScene : IDisposable
 
     public PlayScene(string? levelText, bool arcade = false, int level = 0, int seed = 7, string? queue = null, bool screen = false)
     {
-        Run = Runtime.StartFresh(new RuntimeOptions
-        {
-            BuildList = GameScenes.BuildList,
-            FirstScene = GameScenes.IndexOf(GameScenes.Levels),
-            StoreFolder = _folder,
-            LogToConsole = false,
-            Seed = seed,
-            ResetStatics = GameStatics.Reset,
-            Resources = r =>
-            {
-                if (levelText is not null) r.Register("leveldata", new TextResource("leveldata", levelText));
-            },
-        });
+        Run = HeadlessPlay.Start(levelText, seed, _folder);
         GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
         foreach (var levelScreen in Run.Scenes.FindAll<LevelMANAGER>()) levelScreen.Enabled = screen;
         if (queue is not null) Manager.shooterColours = new Queue<Bubble.Type>(queue.Select(Bubble.CharToType));

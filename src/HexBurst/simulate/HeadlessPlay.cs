@@ -1,0 +1,24 @@
+using HexBurst.Engine;
+using HexBurst.Scenes;
+
+namespace HexBurst.Simulate;
+
+/// <summary>A fresh run of the real play scene without a window, over a level text given in code.</summary>
+public static class HeadlessPlay
+{
+    /// <summary>Starts the run on the play scene; the scene has not started (its first frame has not run).</summary>
+    public static Runtime Start(string? levelText, int seed, string storeFolder) =>
+        Runtime.StartFresh(new RuntimeOptions
+        {
+            BuildList = GameScenes.BuildList,
+            FirstScene = GameScenes.IndexOf(GameScenes.Levels),
+            StoreFolder = storeFolder,
+            LogToConsole = false,
+            Seed = seed,
+            ResetStatics = GameStatics.Reset,
+            Resources = r =>
+            {
+                if (levelText is not null) r.Register(GameLaunch.LevelTextName, new TextResource(GameLaunch.LevelTextName, levelText));
+            },
+        });
+}
