@@ -17,15 +17,22 @@ namespace HexBurst.Desktop.Window;
 public static class DesktopHost
 {
     public const string LogFileName = "hexburst.log";
+    public const string NoSound = "no sound device could be opened: HexBurst plays without sound";
 
     public static int Run(GameLaunch launch)
     {
         // Painting needs no window, so the window opens with the art ready to upload.
         var pictures = ArtCatalog.PaintAll();
 
-        using var window = GameWindow.Open();
+        using var window = GameWindow.TryOpen(out string? problem);
+        if (window is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
         using var audio = new RaylibAudioDevice();
         using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener());
+        if (!audio.Ready) run.Log.Warning(NoSound);
         HostServices.AttachTo(run);
         using var art = new ArtLibrary(pictures, run.Log);
         using var font = FontLoader.Load(run.Log);
