@@ -21,6 +21,11 @@ public static class Program
                 return 0;
             }
             launch = GameLaunch.Prepare(options);
+            if (options.Show == Gallery.GalleryStates.List)
+            {
+                foreach (string line in Gallery.GalleryStates.Listing()) Console.Out.WriteLine(line);
+                return 0;
+            }
         }
         catch (UsageException e)
         {

@@ -31,32 +31,42 @@ public static class DesktopHost
             return 1;
         }
         using var audio = new RaylibAudioDevice();
-        using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener());
-        if (!audio.Ready) run.Log.Warning(NoSound);
-        HostServices.AttachTo(run);
-        using var art = new ArtLibrary(pictures, run.Log);
-        using var font = FontLoader.Load(run.Log);
-        var input = new DesktopInput(run, window.PointerEdges, window.PointerEdgesProblem);
+        using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener());
+        if (!audio.Ready) session.Run.Log.Warning(NoSound);
+        using var art = new ArtLibrary(pictures, session.Run.Log);
+        using var font = FontLoader.Load(session.Run.Log);
         var renderer = new Renderer(art, font);
 
-        Loop(run, input, renderer);
-        run.Log.Info("window closed");
+        Loop(session, window, renderer);
+        session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(Runtime run, DesktopInput input, Renderer renderer)
+    private static void Loop(IGameSession session, GameWindow window, Renderer renderer)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
         TimeSpan last = clock.Elapsed;
-        while (!GameWindow.CloseRequested && !run.QuitRequested)
+        Runtime? fed = null;
+        DesktopInput? input = null;
+        while (!GameWindow.CloseRequested && !session.Run.QuitRequested)
         {
             TimeSpan now = clock.Elapsed;
             int ticks = stepper.TicksFor((now - last).TotalSeconds);
             last = now;
 
+            // The gallery starts a new run for each state it shows: the window's services and input go to it.
+            if (session.Run != fed)
+            {
+                fed = session.Run;
+                HostServices.AttachTo(fed);
+                input = new DesktopInput(fed, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
+            }
+            fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
+            input!.Feed();
+            session.NextFrame();
+            var run = session.Run;
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
-            input.Feed();
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
 
             Raylib.BeginDrawing();
