@@ -55,9 +55,12 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Runs the game until it ends by itself (the cases that must fail before any window opens).</summary>
-    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, params string[] args) =>
+        RunToEnd(display, args, null);
+
+    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, string[] args, IReadOnlyDictionary<string, string?>? extraEnvironment)
     {
-        using var run = Start(display, args);
+        using var run = Start(display, args, extraEnvironment);
         if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
             Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);

@@ -30,6 +30,47 @@ public class StartupTests
         Assert.Contains("no OpenGL (GLX)", stderr);
     }
 
+    // The X server answers and offers GLX, but its OpenGL cannot make the 3.3 context the renderer needs; the
+    // window library crashes inside its window set-up on that.
+    [SkippableTheory]
+    [InlineData("LIBGL_ALWAYS_INDIRECT", "1")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "3.0")]
+    public void On_a_display_whose_OpenGL_is_too_old_it_says_so_and_exits_1_instead_of_crashing(string variable, string value)
+    {
+        Tools.Need("Xvfb");
+        using var display = VirtualDisplay.Start();
+
+        var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, [], new Dictionary<string, string?> { [variable] = value });
+
+        Assert.Equal(1, code);
+        Assert.Contains("HexBurst needs a graphical display: ", stderr);
+        Assert.Contains("cannot make an OpenGL 3.3 context", stderr);
+        Assert.Equal(1, stderr.Split('\n').Count(l => l.StartsWith("HexBurst", StringComparison.Ordinal)));
+        Assert.DoesNotContain("HexBurst", stdout);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_it_says_once_that_it_plays_silent_and_the_sound_library_says_nothing()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        // No sound server, and a card that does not exist: no machine finds a device this way.
+        using var game = GameRun.Start(display.Name, ["--level", "1"], new Dictionary<string, string?>
+        {
+            ["PULSE_SERVER"] = "unix:/nonexistent/hexburst-pulse",
+            ["ALSA_CARD"] = "hexburst-no-such-card",
+        });
+        game.WaitForWindow(TimeSpan.FromSeconds(30));
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < deadline && !game.Process.Stderr.Contains("scene 'Levels' loaded", StringComparison.Ordinal)) Thread.Sleep(100);
+        game.KeepLogs("no-sound");
+
+        string stderr = game.Process.Stderr;
+        Assert.Equal(1, stderr.Split('\n').Count(l => l.Contains(HexBurst.Desktop.Window.DesktopHost.NoSound, StringComparison.Ordinal)));
+        Assert.DoesNotContain("ALSA lib", stderr);
+        Assert.DoesNotContain("AUDIO:", stderr);
+    }
+
     // No display is given: a command-line error must be reported before the display is even looked at.
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
