@@ -22,6 +22,9 @@ public sealed class GameRun : IDisposable
 
     public ChildProcess Process => _process;
 
+    /// <summary>The game's store, in the config folder this run was given.</summary>
+    public string StorePath => Path.Combine(_home, "config", "hexburst", "store.json");
+
     public string LogPath => Path.Combine(_home, "state", "hexburst", "hexburst.log");
 
     /// <summary>The game's log so far (it is written while the game runs).</summary>

@@ -57,6 +57,8 @@ public class GalleryTests
             for (int b = a + 1; b <= 9; b++)
                 Assert.True(Colours.Distance(margins[a], margins[b]) > 2.5, $"stages {a} and {b} show the same backdrop ({seen})");
         Assert.Equal(0, game.Process.Stderr.Split('\n').Count(l => l.Contains("[error]", StringComparison.Ordinal)));
+        // Scores were won and settings read on the way, all in the gallery's own throwaway store.
+        Assert.False(File.Exists(game.StorePath), "the gallery wrote to the player's store");
     }
 
     // Beside the board frame, clear of the glints: only the stage's backdrop is there.

@@ -49,6 +49,20 @@ public class StartupTests
         Assert.DoesNotContain("HexBurst", stdout);
     }
 
+    [Theory]
+    [InlineData("4.5 (Core Profile) Mesa 22.3.6", null)]
+    [InlineData("3.3", null)]
+    [InlineData("3.1 Mesa 22.3.6", "needs OpenGL 3.3 or newer, and the driver offers 3.1")]
+    [InlineData("2.1 Mesa", "needs OpenGL 3.3 or newer, and the driver offers 2.1")]
+    [InlineData("OpenGL ES 3.2", "cannot be read")]
+    [InlineData("", "does not say its version")]
+    public void The_window_is_drawn_in_only_with_an_OpenGL_of_3_3_or_newer(string version, string? problem)
+    {
+        string? found = HexBurst.Desktop.Window.GlContext.VersionProblem(version);
+        if (problem is null) Assert.Null(found);
+        else Assert.Contains(problem, found);
+    }
+
     [SkippableFact]
     public void Without_a_sound_device_it_says_once_that_it_plays_silent_and_the_sound_library_says_nothing()
     {
