@@ -11,16 +11,10 @@ public sealed class LevelScreenTests
     // Levels 0 to 2 each hold a full top row, so no shot is needed for the board to stay unfinished.
     private static readonly string Text = PlayScene.Text(["01234567"], ["01234567"], ["01234567"]);
 
-    private static ScreenRun Play(bool arcade = false, int level = 1, Action<KeyValueStore>? stored = null)
-    {
-        var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: Text, stored: stored);
-        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
-        play.Run.Tick();
-        return play;
-    }
+    private static ScreenRun Play(bool arcade = false, int level = 1, Action<KeyValueStore>? stored = null) =>
+        ScreenRun.Level(Text, arcade, level, stored);
 
-    private static string Panels(LevelMANAGER s) => string.Concat(
-        new[] { s.LevelComplete, s.LevelFail, s.LevelCompleteArcade, s.Levelfailarcade, s.LevelPause }.Select(p => p.ShownSelf ? '1' : '0'));
+    private static string Panels(LevelMANAGER s) => ScreenRun.Panels(s);
 
     private static int Order(SceneObject background) => background.Require<SpriteView>().Order;
 

@@ -13,16 +13,9 @@ public sealed class ResultTests
     // Levels 0 and 1 (the arcade always draws level 0 from two) are a pair that a shot straight up clears.
     private static readonly string Text = PlayScene.Text(["---00---"], ["---00---"]);
 
-    private static ScreenRun Play(bool arcade = false, int level = 1)
-    {
-        var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: Text);
-        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
-        play.Run.Tick();
-        return play;
-    }
+    private static ScreenRun Play(bool arcade = false, int level = 1) => ScreenRun.Level(Text, arcade, level);
 
-    private static string Panels(LevelMANAGER s) => string.Concat(
-        new[] { s.LevelComplete, s.LevelFail, s.LevelCompleteArcade, s.Levelfailarcade, s.LevelPause }.Select(p => p.ShownSelf ? '1' : '0'));
+    private static string Panels(LevelMANAGER s) => ScreenRun.Panels(s);
 
     /// <summary>An outcome as the gameplay hands it to the screen; "shots" is the arcade running out of shots.</summary>
     private static void Raise(string outcome)
