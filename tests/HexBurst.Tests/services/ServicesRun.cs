@@ -21,6 +21,7 @@ public sealed class ServicesRun : IDisposable
     {
         switches?.Invoke(Switches);
         files?.Invoke(_folder);
+        DesktopStandIns? standIns = null;
         Run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList =
@@ -34,12 +35,13 @@ public sealed class ServicesRun : IDisposable
             LogToConsole = false,
             Seed = 3,
             ResetStatics = GameStatics.Reset,
-            Outside = run => (StandIns = new DesktopStandIns(run, Events, Switches, android)).Services,
+            Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android)).Services,
         });
+        StandIns = standIns!;
     }
 
     public Runtime Run { get; }
-    public DesktopStandIns StandIns { get; private set; } = null!;
+    public DesktopStandIns StandIns { get; }
     public ManualDelivery Events { get; } = new();
     public StandInSwitches Switches { get; } = new();
 
