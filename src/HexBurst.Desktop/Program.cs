@@ -1,3 +1,4 @@
+using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Simulate;
 
@@ -12,6 +13,7 @@ public static class Program
             return SimulateCommand.Main(args[1..], Console.Out, Console.Error);
 
         GameLaunch launch;
+        var services = new DesktopRunServices();
         try
         {
             var options = LaunchOptions.Parse(args);
@@ -23,9 +25,10 @@ public static class Program
             launch = GameLaunch.Prepare(options);
             if (options.Show == Gallery.GalleryStates.List)
             {
-                foreach (string line in Gallery.GalleryStates.Listing()) Console.Out.WriteLine(line);
+                foreach (string line in Gallery.GalleryStates.Listing(services)) Console.Out.WriteLine(line);
                 return 0;
             }
+            if (options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
         }
         catch (UsageException e)
         {
@@ -40,6 +43,6 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        return DesktopHost.Run(launch);
+        return DesktopHost.Run(launch, services);
     }
 }

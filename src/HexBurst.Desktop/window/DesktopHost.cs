@@ -19,7 +19,8 @@ public static class DesktopHost
     public const string LogFileName = "hexburst.log";
     public const string NoSound = "no sound device could be opened: HexBurst plays without sound";
 
-    public static int Run(GameLaunch launch)
+    /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
+    public static int Run(GameLaunch launch, DesktopRunServices services)
     {
         // Painting needs no window, so the window opens with the art ready to upload.
         var pictures = ArtCatalog.PaintAll();
@@ -31,18 +32,18 @@ public static class DesktopHost
             return 1;
         }
         using var audio = new RaylibAudioDevice();
-        using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener());
+        using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         using var art = new ArtLibrary(pictures, session.Run.Log);
         using var font = FontLoader.Load(session.Run.Log);
         var renderer = new Renderer(art, font);
 
-        Loop(session, window, renderer);
+        Loop(session, services, window, renderer);
         session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(IGameSession session, GameWindow window, Renderer renderer)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -60,7 +61,7 @@ public static class DesktopHost
             {
                 fed = session.Run;
                 HostServices.AttachTo(fed);
-                input = new DesktopInput(fed, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
+                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
             }
             fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             input!.Feed();

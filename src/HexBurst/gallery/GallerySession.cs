@@ -15,6 +15,7 @@ public sealed class GallerySession : IGameSession
     public const int FramesToSettle = 3;
 
     private readonly IReadOnlyList<GalleryState> _states;
+    private readonly IRunServices _services;
     private readonly string? _logFile;
     private readonly IPageOpener? _pages;
     private readonly TextWriter _output;
@@ -25,10 +26,12 @@ public sealed class GallerySession : IGameSession
     private int _framesShown;
     private int _setUps;
 
-    public GallerySession(IReadOnlyList<GalleryState> states, string? logFile, IPageOpener? pages, TextWriter output, bool logToConsole = true)
+    public GallerySession(IReadOnlyList<GalleryState> states, IRunServices services, string? logFile, IPageOpener? pages, TextWriter output,
+        bool logToConsole = true)
     {
         if (states.Count == 0) throw new ArgumentException("the gallery needs a state to show", nameof(states));
         _states = states;
+        _services = services;
         _logFile = logFile;
         _pages = pages;
         _output = output;
@@ -76,7 +79,7 @@ public sealed class GallerySession : IGameSession
         _index = index;
         _framesShown = 0;
         var state = _states[index];
-        _stage = new GalleryStage(Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole);
+        _stage = new GalleryStage(_services, Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole);
         state.SetUp(_stage);
         // A look, not a game: nothing may change on its own while the state is up.
         Run.Clock.TimeScale = 0;

@@ -30,13 +30,17 @@ public sealed class GalleryStage
     private readonly bool _logToConsole;
     private Runtime? _run;
 
-    public GalleryStage(string storeFolder, string? logFile, IPageOpener? pages, bool logToConsole)
+    public GalleryStage(IRunServices services, string storeFolder, string? logFile, IPageOpener? pages, bool logToConsole)
     {
+        Services = services;
         _storeFolder = storeFolder;
         _logFile = logFile;
         _pages = pages;
         _logToConsole = logToConsole;
     }
+
+    /// <summary>The host's outside services, which every run of the stage is given.</summary>
+    public IRunServices Services { get; }
 
     public Runtime Run => _run ?? throw new InvalidOperationException("the state has started no run yet");
 
@@ -53,7 +57,7 @@ public sealed class GalleryStage
     public void Play(string[] rows, int level = 1, bool arcade = false)
     {
         var options = arcade ? new LaunchOptions { Arcade = true, Seed = Seed } : new LaunchOptions { Level = level, Seed = Seed };
-        _run = GameLaunch.WithLevelText(options, GalleryBoards.Text(rows)).Start(null, _storeFolder, _logFile, _logToConsole, _pages);
+        _run = GameLaunch.WithLevelText(options, GalleryBoards.Text(rows)).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.For);
         Run.Tick();
         if (Manager.Object.Require<BubbleGrid>().Count == 0) throw new InvalidOperationException("the level was not laid out");
     }
@@ -65,13 +69,12 @@ public sealed class GalleryStage
     public void Title(Action<KeyValueStore>? stored = null)
     {
         _run = GameLaunch.WithLevelText(new LaunchOptions { Seed = Seed }, GalleryBoards.Text(GalleryBoards.Full))
-            .Start(null, _storeFolder, _logFile, _logToConsole, _pages);
+            .Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.For);
         stored?.Invoke(Run.Store);
         TickUntil(() => Run.Scenes.Active.Name == GameScenes.MainMenu, "the menu");
         Run.Run(2); // the menu's scene start
         // The bottom banner comes once its ad has loaded; a menu without it is not what a player sees.
-        WaitFor(() => Run.Scenes.AllObjects().Any(o => o.Name.StartsWith("(outside) banner bottom", StringComparison.Ordinal) && o.Shown),
-            "the menu's banner");
+        WaitFor(() => Services.BottomBannerUp(Run), "the menu's banner");
     }
 
     /// <summary>

@@ -15,31 +15,39 @@ public static class GalleryStates
     public const string List = "list";
     public const string All = "all";
 
-    public static IReadOnlyList<GalleryState> Each { get; } = Make();
+    /// <summary>Every state, in the order <c>--show all</c> shows them; one per house ad of <paramref name="services"/>.</summary>
+    public static IReadOnlyList<GalleryState> Each(IRunServices services) => Make(services);
 
     /// <summary>The states <paramref name="choice"/> names: one, or all of them for <see cref="All"/>.</summary>
-    public static IReadOnlyList<GalleryState> Chosen(string choice) =>
-        choice == All ? Each : [Each.FirstOrDefault(s => s.Name == choice) ?? throw new UsageException(Unknown(choice))];
-
-    /// <summary>The lines <c>--show list</c> prints: each name and what it shows.</summary>
-    public static IEnumerable<string> Listing()
+    /// <exception cref="UsageException">no state has that name</exception>
+    public static IReadOnlyList<GalleryState> Chosen(string choice, IRunServices services)
     {
-        int width = Each.Max(s => s.Name.Length);
-        yield return $"{All.PadRight(width)}  each state in turn (Page Down, Page Up)";
-        foreach (var state in Each) yield return $"{state.Name.PadRight(width)}  {state.Shows}";
+        var each = Each(services);
+        return choice == All ? each : [each.FirstOrDefault(s => s.Name == choice) ?? throw new UsageException(Unknown(choice))];
     }
 
-    /// <exception cref="UsageException">no state has that name, or play options come with it</exception>
-    public static void CheckChoice(string choice, LaunchOptions options)
+    /// <summary>The lines <c>--show list</c> prints: each name and what it shows.</summary>
+    public static IEnumerable<string> Listing(IRunServices services)
+    {
+        var each = Each(services);
+        int width = each.Max(s => s.Name.Length);
+        yield return $"{All.PadRight(width)}  each state in turn (Page Down, Page Up)";
+        foreach (var state in each) yield return $"{state.Name.PadRight(width)}  {state.Shows}";
+    }
+
+    /// <summary>The state of the house ad with this headline.</summary>
+    public static string AdState(string headline) => $"ad-{headline.ToLower(CultureInfo.InvariantCulture).Replace(' ', '-')}";
+
+    /// <exception cref="UsageException">play options come with <c>--show</c></exception>
+    public static void CheckOptions(LaunchOptions options)
     {
         if (options.Level is not null || options.Arcade || options.Autoplay || options.LevelsFile is not null || options.Seed is not null)
             throw new UsageException("--show opens a fixed state: it takes no --level, --arcade, --autoplay, --levels or --seed");
-        if (choice != List) Chosen(choice);
     }
 
     private static string Unknown(string choice) => $"--show knows no state '{choice}' (--show list names them)";
 
-    private static List<GalleryState> Make()
+    private static List<GalleryState> Make(IRunServices services)
     {
         var states = new List<GalleryState>
         {
@@ -103,8 +111,8 @@ public static class GalleryStates
         {
             g.Title(store =>
             {
-                store.SetInt(Screens.GUIMANAGER.StageKey(1), 12);
-                store.SetInt("TotalScore", 600);
+                store.SetInt(Screens.StoreKeys.Stage(1), 12);
+                store.SetInt(Screens.StoreKeys.TotalScore, 600);
             });
             g.Menu.Buttons("Play");
             g.Menu.Buttons("Levels");
@@ -118,15 +126,15 @@ public static class GalleryStates
             g.Run.Tick();
         }));
 
-        foreach (var ad in HouseAds.All)
-            states.Add(new($"ad-{Slug(ad.Headline)}", $"the full-screen house ad \"{ad.Headline}\"", g => ShowAd(g, ad)));
+        foreach (string ad in services.HouseAds)
+            states.Add(new(AdState(ad), $"the full-screen house ad \"{ad}\"", g => ShowAd(g, ad)));
 
         states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it", g =>
         {
             g.Title();
             g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
             g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();
-            g.WaitFor(() => g.Run.Outside.Overlay.IsOpen, "the achievements page");
+            g.WaitFor(() => g.Services.PageUp(g.Run), "the achievements page");
         }));
         return states;
     }
@@ -146,13 +154,11 @@ public static class GalleryStates
     }
 
     /// <summary>The menu, then the interstitial the game shows between results, with only this house ad to show.</summary>
-    private static void ShowAd(GalleryStage g, HouseAd ad)
+    private static void ShowAd(GalleryStage g, string headline)
     {
         g.Title();
-        g.Run.Outside.HouseAds.Set([ad]);
+        g.Services.ShowOnly(g.Run, headline);
         (AdsManager.Instance ?? throw new InvalidOperationException("no ad layer")).ShowInterstitail();
-        g.WaitFor(() => g.Run.Outside.Overlay.IsOpen, $"the house ad \"{ad.Headline}\"");
+        g.WaitFor(() => g.Services.PageUp(g.Run), $"the house ad \"{headline}\"");
     }
-
-    private static string Slug(string text) => text.ToLower(CultureInfo.InvariantCulture).Replace(' ', '-');
 }

@@ -26,7 +26,7 @@ public sealed class GameLaunch
     /// <exception cref="UsageException">the level file cannot be read, or <c>--show</c> names no state or comes with play options</exception>
     public static GameLaunch Prepare(LaunchOptions options)
     {
-        if (options.Show is { } show) Gallery.GalleryStates.CheckChoice(show, options);
+        if (options.Show is not null) Gallery.GalleryStates.CheckOptions(options);
         string? text = null;
         if (options.LevelsFile is { } file)
         {
@@ -49,10 +49,11 @@ public sealed class GameLaunch
     /// What the host drives: the gallery for <c>--show</c>, otherwise one run started as <see cref="Start"/> does.
     /// The gallery plays no sound and keeps its store in a folder it throws away.
     /// </summary>
-    public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages) =>
+    /// <exception cref="UsageException"><c>--show</c> names no state</exception>
+    public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
         Options.Show is { } show
-            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show), logFile, pages, Console.Out)
-            : new SingleRun(Start(audio, logFile: logFile, pages: pages));
+            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out)
+            : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.For));
 
     /// <summary>True when the command line goes straight to the play scene, past the start-up scene and the menu.</summary>
     public bool SkipsMenu => Options.Arcade || Options.Level is not null;
@@ -60,14 +61,16 @@ public sealed class GameLaunch
     /// <summary>
     /// Starts a fresh run; the first frame has not run yet when this returns. A plain start begins at the start-up
     /// scene (build index 0) and the player goes on through the menu; <c>--level</c> and <c>--arcade</c> go straight
-    /// into the play scene with that choice made.
+    /// into the play scene with that choice made. The host gives the outside services through <paramref name="outside"/>;
+    /// without it the run has none, and every ad, sign-in and push call does nothing.
     /// </summary>
     public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true,
-        IPageOpener? pages = null)
+        IPageOpener? pages = null, Func<Runtime, OutsideServices>? outside = null)
     {
         var run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
+            WorldSize = World.Size,
             FirstScene = SkipsMenu ? GameScenes.IndexOf(GameScenes.Levels) : 0,
             StoreFolder = storeFolder,
             LogFile = logFile,
@@ -75,6 +78,7 @@ public sealed class GameLaunch
             Seed = Options.Seed,
             AudioDevice = audio,
             PageOpener = pages,
+            Outside = outside,
             ResetStatics = GameStatics.Reset,
             Resources = RegisterResources,
         });

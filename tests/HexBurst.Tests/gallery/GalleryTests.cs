@@ -9,9 +9,13 @@ namespace HexBurst.Tests.Gallery;
 /// <summary>Each gallery state reached through the real game, held still, and kept away from the player's store.</summary>
 public sealed class GalleryTests
 {
+    private static readonly StandInRunServices _services = new();
+
     // The menu states wait for the outside services in real time: the window test shows every one of them,
     // these few stand for the rest here.
-    private static readonly string[] _serviceStates = ["levels", "ad-arcade-mode", "trophies"];
+    private static readonly string[] _serviceStates = ["levels", "ad-stage-2", "trophies"];
+
+    private static IReadOnlyList<GalleryState> Each => GalleryStates.Each(_services);
 
     /// <summary>What each state must show, read from the scene.</summary>
     private static readonly Dictionary<string, Func<Runtime, bool>> _shows = Expectations();
@@ -19,7 +23,7 @@ public sealed class GalleryTests
     public static TheoryData<string> States()
     {
         var data = new TheoryData<string>();
-        foreach (var state in GalleryStates.Each)
+        foreach (var state in Each)
             if (!state.Name.StartsWith("ad-", StringComparison.Ordinal) && state.Name is not ("exit" or "trophies" or "levels") || _serviceStates.Contains(state.Name))
                 data.Add(state.Name);
         return data;
@@ -28,8 +32,8 @@ public sealed class GalleryTests
     [Fact]
     public void Every_state_has_a_check_here()
     {
-        Assert.Equal(GalleryStates.Each.Select(s => s.Name).Order(), _shows.Keys.Order());
-        Assert.Equal(GalleryStates.Each.Count, GalleryStates.Each.Select(s => s.Name).Distinct().Count());
+        Assert.Equal(Each.Select(s => s.Name).Order(), _shows.Keys.Order());
+        Assert.Equal(Each.Count, Each.Select(s => s.Name).Distinct().Count());
     }
 
     [Theory]
@@ -37,7 +41,7 @@ public sealed class GalleryTests
     public void A_state_shows_what_it_names_and_stays_so_with_game_time_stopped(string name)
     {
         var output = new StringWriter();
-        using var session = new GallerySession(GalleryStates.Chosen(name), null, null, output, logToConsole: false);
+        using var session = new GallerySession(GalleryStates.Chosen(name, _services), _services, null, null, output, logToConsole: false);
         var run = session.Run;
 
         Assert.True(_shows[name](run), $"{name} does not show what it names");
@@ -55,7 +59,7 @@ public sealed class GalleryTests
     [Fact]
     public void A_session_keeps_its_store_in_a_folder_of_its_own_and_deletes_it()
     {
-        var session = new GallerySession(GalleryStates.Chosen("level-complete"), null, null, TextWriter.Null, logToConsole: false);
+        var session = new GallerySession(GalleryStates.Chosen("level-complete", _services), _services, null, null, TextWriter.Null, logToConsole: false);
         string root = session.StoreRoot;
         var store = session.Run.Store;
         // The won level wrote the total score: into the session's folder, never the player's.
@@ -72,25 +76,24 @@ public sealed class GalleryTests
     public void Browsing_sets_each_state_up_afresh_in_a_new_run_and_wraps_around()
     {
         var output = new StringWriter();
-        using var session = new GallerySession(GalleryStates.Chosen(GalleryStates.All), null, null, output, logToConsole: false);
+        using var session = new GallerySession(GalleryStates.Chosen(GalleryStates.All, _services), _services, null, null, output, logToConsole: false);
         var first = session.Run;
-        Assert.Equal(GalleryStates.Each[0].Name, session.Current.Name);
+        Assert.Equal(Each[0].Name, session.Current.Name);
 
         session.Browse(-1);
-        Assert.Equal(GalleryStates.Each[^1].Name, session.Current.Name);
+        Assert.Equal(Each[^1].Name, session.Current.Name);
         Assert.True(first.IsDisposed);
         session.Browse(1);
         session.Browse(1);
-        Assert.Equal(GalleryStates.Each[1].Name, session.Current.Name);
+        Assert.Equal(Each[1].Name, session.Current.Name);
         Assert.True(_shows[session.Current.Name](session.Run));
         Assert.Single(session.Run.Scenes.FindAll<LevelMANAGER>());
     }
 
     [Theory]
-    [InlineData("unknown", "knows no state 'unknown'", "--show", "unknown")]
     [InlineData("with a level", "takes no --level", "--show", "pause", "--level", "3")]
     [InlineData("with a seed", "takes no --level, --arcade, --autoplay, --levels or --seed", "--seed", "4", "--show", "pause")]
-    public void A_show_the_gallery_cannot_open_is_a_usage_error(string why, string message, params string[] args)
+    public void A_show_with_play_options_is_a_usage_error(string why, string message, params string[] args)
     {
         var options = LaunchOptions.Parse(args);
         var e = Assert.Throws<UsageException>(() => GameLaunch.Prepare(options));
@@ -98,12 +101,19 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void A_state_the_gallery_does_not_have_is_a_usage_error()
+    {
+        var e = Assert.Throws<UsageException>(() => GalleryStates.Chosen("unknown", _services));
+        Assert.Contains("knows no state 'unknown'", e.Message);
+    }
+
+    [Fact]
     public void The_listing_names_every_state_and_all()
     {
-        var lines = GalleryStates.Listing().ToList();
-        Assert.Equal(GalleryStates.Each.Count + 1, lines.Count);
+        var lines = GalleryStates.Listing(_services).ToList();
+        Assert.Equal(Each.Count + 1, lines.Count);
         Assert.StartsWith("all ", lines[0]);
-        Assert.All(GalleryStates.Each, s => Assert.Contains(lines, l => l.StartsWith(s.Name + " ", StringComparison.Ordinal)));
+        Assert.All(Each, s => Assert.Contains(lines, l => l.StartsWith(s.Name + " ", StringComparison.Ordinal)));
         Assert.Equal("list", LaunchOptions.Parse(["--show", "list"]).Show);
         GameLaunch.Prepare(LaunchOptions.Parse(["--show", "list"]));
     }
@@ -144,7 +154,7 @@ public sealed class GalleryTests
                 && Enumerable.Range(0, 13).All(i => Interactable(GUIMANAGER.Instance.Contents[0].Children[i]))
                 && !Interactable(GUIMANAGER.Instance.Contents[0].Children[13]),
             ["exit"] = _ => GUIMANAGER.Instance!.Panels[4].ShownSelf,
-            ["trophies"] = run => run.Outside.Overlay.Current?.Source == "achievements",
+            ["trophies"] = run => _services.Of(run).Overlay.Current?.Source == "achievements",
         };
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
         {
@@ -152,8 +162,8 @@ public sealed class GalleryTests
             shows[$"stage{k}"] = run => OnlyPanel(run, _ => null) && Manager().Object.Require<BubbleGrid>().Count > 60
                 && Screen(run).LevelsSprite.Select((b, i) => b.ShownSelf == (i == stage - 1)).All(x => x);
         }
-        foreach (var ad in HexBurst.Services.HouseAds.All)
-            shows[$"ad-{ad.Headline.ToLowerInvariant().Replace(' ', '-')}"] = run => run.Outside.Overlay.Current?.Title == ad.Headline;
+        foreach (var ad in StandInRunServices.Ads)
+            shows[GalleryStates.AdState(ad.Headline)] = run => _services.Of(run).Overlay.Current?.Title == ad.Headline;
         return shows;
     }
 

@@ -28,21 +28,23 @@ public class GalleryTests
     private static readonly Func<Screenshot, string?>[] TwoButtonCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, -14), Ui.Primary, "the first button")];
 
+    private static readonly IReadOnlyList<GalleryState> Each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
+
     private static readonly Dictionary<string, Func<Screenshot, string?>[]> _checks = Checks();
 
     [SkippableFact]
     public void Every_gallery_state_opens_in_the_window_and_shows_its_screen()
     {
         Tools.Need(Tools.Window);
-        Assert.Equal(GalleryStates.Each.Select(s => s.Name).Order(), _checks.Keys.Order());
+        Assert.Equal(Each.Select(s => s.Name).Order(), _checks.Keys.Order());
         using var display = VirtualDisplay.Start();
         using var game = GameRun.Start(display.Name, ["--show", "all"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var margins = new Dictionary<int, Rgba>();
 
-        for (int i = 0; i < GalleryStates.Each.Count; i++)
+        for (int i = 0; i < Each.Count; i++)
         {
-            string name = GalleryStates.Each[i].Name;
+            string name = Each[i].Name;
             WaitForLine(game, $"showing {name}", i + 1);
             var shot = WindowProbe.Until(game, window, s => _checks[name].Select(c => c(s)).OfType<string>().ToList(), $"gallery-{name}");
             if (name.StartsWith("stage", StringComparison.Ordinal))
@@ -117,8 +119,8 @@ public class GalleryTests
             ["trophies"] = [Fill(new(-190, -100), PageCard, "the page's card", 20), Text(-10, PageInk, "\"Achievements\" on the page")],
         };
         for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(StageMargin, Ui.Card, "a panel over the backdrop")];
-        foreach (var ad in HexBurst.Services.HouseAds.All)
-            checks[$"ad-{ad.Headline.ToLowerInvariant().Replace(' ', '-')}"] =
+        foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
+            checks[GalleryStates.AdState(ad.Headline)] =
             [
                 Fill(new(-190, -100), PageCard, "the page's card", 20),
                 Picture,
