@@ -2,6 +2,7 @@ using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Gallery;
 using HexBurst.WindowTests.Harness;
+using static HexBurst.WindowTests.Harness.PixelChecks;
 using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
@@ -13,7 +14,6 @@ namespace HexBurst.WindowTests.Window;
 /// </summary>
 public class GalleryTests
 {
-    private const double FillTolerance = 45;
     private const double CardTolerance = 10;
     private const double BubbleTolerance = 70;
 
@@ -180,17 +180,5 @@ public class GalleryTests
         return white < 5 ? null : $"the aim line should not reach the {side} wall first, but {white} white points are there";
     };
 
-    private static Func<Screenshot, string?> Fill(Vector2 world, Rgba expected, string what, double tolerance = FillTolerance) => shot =>
-    {
-        var seen = shot.At(new Letterbox(shot.Width, shot.Height).ToScreen(world));
-        return Colours.Distance(seen, expected) <= tolerance ? null
-            : $"{what} at ({world.X:0},{world.Y:0}) should be {Colours.Hex(expected)} but is {Colours.Hex(seen)}";
-    };
 
-    private static Func<Screenshot, string?> Not(Vector2 world, Rgba unexpected, string what) => shot =>
-    {
-        var seen = shot.At(new Letterbox(shot.Width, shot.Height).ToScreen(world));
-        return Colours.Distance(seen, unexpected) > FillTolerance ? null
-            : $"{what} at ({world.X:0},{world.Y:0}) shows {Colours.Hex(unexpected)} ({Colours.Hex(seen)})";
-    };
 }
