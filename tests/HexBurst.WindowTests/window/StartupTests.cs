@@ -90,6 +90,8 @@ public class StartupTests
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--level needs a value", "--level")]
     [InlineData("cannot read the level file", "--levels", "/nonexistent/hexburst-levels.txt")]
+    [InlineData("--show knows no state 'nope' (--show list names them)", "--show", "nope")]
+    [InlineData("--show opens a fixed state", "--show", "pause", "--arcade")]
     public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_2(string reason, params string[] args)
     {
         var (code, stdout, stderr) = GameRun.RunToEnd(null, args);
@@ -98,6 +100,17 @@ public class StartupTests
         Assert.Contains(reason, stderr);
         Assert.Contains("Usage: HexBurst.Desktop", stderr);
         Assert.DoesNotContain("Usage:", stdout);
+    }
+
+    [Fact]
+    public void Show_list_names_every_state_of_the_gallery_and_needs_no_display()
+    {
+        var (code, stdout, stderr) = GameRun.RunToEnd(null, "--show", "list");
+
+        Assert.Equal(0, code);
+        var names = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split(' ')[0]).ToList();
+        Assert.Equal(["all", .. HexBurst.Gallery.GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices()).Select(s => s.Name)], names);
+        Assert.DoesNotContain("graphical display", stderr);
     }
 
     [Fact]
