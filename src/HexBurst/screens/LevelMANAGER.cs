@@ -52,6 +52,8 @@ public sealed class LevelMANAGER : Component
     public SceneObject? slider_gameplay;
     /// <summary>0: the score-earn indicator of the levels mode; 1: that of the arcade mode.</summary>
     public SceneObject[] Scoreearn = [];
+    /// <summary>The stars of the level-complete panel, given each win.</summary>
+    public WinStars? Stars;
 
     /// <summary>Stage (1 to 9) of the level last completed through <see cref="Next"/>; read and reset by the menu.</summary>
     public static int Nlevels;
@@ -135,6 +137,7 @@ public sealed class LevelMANAGER : Component
             HideAll(SoundBtn);
             LevelFail.Show(false);
             LevelComplete.Show(true);
+            Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
             HideAll(shashkay);
             SetOrder(StageBackground(Number), FrontOrder);
             Run.Clock.TimeScale = 0;
