@@ -10,7 +10,7 @@ public static class HighlightPainter
 {
     // The level button inside, as fractions of the picture: 72 of 104 world units, corners 0.32 of its side.
     private const float Button = 72f / 104f;
-    private const float Halo = 0.15f;
+    private const float Halo = 0.155f;
 
     public static void Paint(Pixmap canvas)
     {
@@ -23,10 +23,12 @@ public static class HighlightPainter
         canvas.Shade(p =>
         {
             float d = edge(p);
-            if (d < -0.02f * s || d > reach) return Vector4.Zero;
-            float glow = MathF.Pow(1f - Math.Clamp(d / reach, 0f, 1f), 2.2f);
-            return Tone.Of(Palette.HighlightGlow, 0.85f * glow);
+            if (d < 0 || d > reach) return Vector4.Zero;
+            float glow = MathF.Pow(1f - d / reach, 1.6f);
+            return Tone.Of(Palette.HighlightGlow, 0.9f * glow);
         });
-        canvas.Fill(Sdf.Subtract(Sdf.Grow(edge, 0.03f * s), Sdf.Grow(edge, -0.006f * s)), Tone.Of(Palette.HighlightEdge));
+        // A gold band hugging the button, with a pale line on its inner edge where it meets the button.
+        canvas.Fill(Sdf.Subtract(Sdf.Grow(edge, 0.05f * s), Sdf.Grow(edge, -0.006f * s)), Tone.Of(Palette.HighlightGlow));
+        canvas.Fill(Sdf.Subtract(Sdf.Grow(edge, 0.018f * s), Sdf.Grow(edge, -0.006f * s)), Tone.Of(Palette.HighlightEdge));
     }
 }
