@@ -11,8 +11,8 @@ namespace HexBurst.Progress;
 public static class StageProgress
 {
     public static bool IsWon(KeyValueStore store, int level) =>
-        store.HasKey(BestResults.ShotsKey(level))
-        || (LevelMANAGER.StageOf(level) is int stage and > 0 && level <= store.GetInt(GUIMANAGER.StageKey(stage), 0));
+        store.HasKey(StoreKeys.BestShots(level))
+        || (LevelMANAGER.StageOf(level) is int stage and > 0 && level <= store.GetInt(StoreKeys.Stage(stage), 0));
 
     /// <summary>0 for a level not won yet, else 1 to 3 from its fewest shots against its par.</summary>
     public static int StarsOf(KeyValueStore store, int level, LevelPar par) =>
