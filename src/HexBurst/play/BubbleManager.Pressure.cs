@@ -8,7 +8,6 @@ public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
     private const float TimerWhileHalted = 20f;
-    private static readonly float RowHeight = G.radius * Sqrt3;
 
     /// <summary>True while a result is waiting for the level screen, the game is paused, or the shots ran out.</summary>
     public static bool Halted => arcadelose || CountShooter < 1 || arcadewin || Lwin || Llose || Pause;
@@ -49,9 +48,9 @@ public sealed partial class BubbleManager
             _newRoot = 0;
             PlaySound(newRootSoloClip);
             Run.Tweens.StopAll(compressor);
-            compressor.Placement.MoveBy(0, -RowHeight, 0);
+            compressor.Placement.MoveBy(0, -BoardGeometry.RowHeight, 0);
             _compressorLevel++;
-            _boundRect.top -= RowHeight;
+            _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
         }
     }
@@ -60,7 +59,7 @@ public sealed partial class BubbleManager
     public void WinOrLose()
     {
         if (_grid.Count == 0) winCallback();
-        else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback();
+        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback();
     }
 
     public void winCallback()

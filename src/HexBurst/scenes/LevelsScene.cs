@@ -189,7 +189,7 @@ public static class LevelsScene
     }
 
     // The launcher and the preview sit where the controller puts its shooter and next bubble.
-    private static Vector3 ShooterPosition() => BubbleManager.ShooterPoint;
+    private static Vector3 ShooterPosition() => BoardGeometry.ShooterPoint;
 
-    private static Vector3 NextPosition() => BubbleManager.NextPoint;
+    private static Vector3 NextPosition() => BoardGeometry.NextPoint;
 }
