@@ -29,10 +29,11 @@ public sealed partial class BubbleManager
     public void StartFire()
     {
         // With the board empty no shooter is loaded, and the last one has parked: a release has nothing to fire.
-        if (Run.Clock.TimeScale == 1f && !Pause && _loaded)
+        if (CanFire)
         {
             _loaded = false;
             _fired = true;
+            aimLine?.Hide();
             var direction = BoardGeometry.Direction(_shootingAngle);
             _dx = direction.X;
             _dy = direction.Y;
@@ -40,6 +41,9 @@ public sealed partial class BubbleManager
         }
         HidePopups();
     }
+
+    /// <summary>A loaded shooter, time running and no pause: a release now would fire.</summary>
+    private bool CanFire => Run.Clock.TimeScale == 1f && !Pause && _loaded;
 
     /// <summary>The current aim in degrees: 90 straight up, 15 to 165.</summary>
     public float ShootingAngle => _shootingAngle;
@@ -58,14 +62,21 @@ public sealed partial class BubbleManager
     private void ReadTouchAndFire()
     {
         ReadKeyboard();
-        if (_fired || Run.Touch.First is not { } touch) return;
+        if (_fired) return;
 
-        var f = new Finger(touch.Position.X, touch.Position.Y);
-        if (touch.Phase == TouchPhase.Began) HandleTouchBegan(f);
-        var bullet = Run.Copy(Bullet, Bullet_Emitter.Placement.Position, Bullet_Emitter.Placement.Rotation);
-        if (touch.Phase == TouchPhase.Moved) HandleTouchMoved(f);
-        if (touch.Phase == TouchPhase.Ended) HandleTouchEnded(f);
-        bullet.Destroy();
+        var first = Run.Touch.First;
+        if (first is { } touch)
+        {
+            // A press hands the aim to the pointer; the keyboard takes it back with its next turn.
+            _keyboardAiming = false;
+            var f = new Finger(touch.Position.X, touch.Position.Y);
+            if (touch.Phase == TouchPhase.Began) HandleTouchBegan(f);
+            var bullet = Run.Copy(Bullet, Bullet_Emitter.Placement.Position, Bullet_Emitter.Placement.Rotation);
+            if (touch.Phase == TouchPhase.Moved) HandleTouchMoved(f);
+            if (touch.Phase == TouchPhase.Ended) HandleTouchEnded(f);
+            bullet.Destroy();
+        }
+        ShowAimLine(first);
     }
 
     private void ReadKeyboard()
@@ -77,9 +88,20 @@ public sealed partial class BubbleManager
         if (turn != 0)
         {
             AimAt(_shootingAngle + turn);
-            Run.Copy(Bullet, Bullet_Emitter.Placement.Position, Bullet_Emitter.Placement.Rotation).Destroy();
+            _keyboardAiming = true;
         }
         if (keys.WasPressed(Key.Space)) StartFire();
+    }
+
+    // The line is up whenever a shot is being aimed and could be fired: while a press is held, and from the
+    // keyboard's first turn on (a player aiming with the keys keeps aiming between shots, and Space must
+    // never fire blind).
+    private void ShowAimLine(Touch? touch)
+    {
+        if (aimLine is null) return;
+        bool aiming = _keyboardAiming || touch is { Phase: TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary };
+        if (aiming && CanFire) aimLine.Trace(this, _shootingAngle, collisionEpsilon);
+        else aimLine.Hide();
     }
 
     /// <summary>One step of the flying bubble: moves it, or parks it where it stopped.</summary>
