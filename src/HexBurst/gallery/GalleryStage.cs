@@ -124,6 +124,6 @@ public sealed class GalleryStage
     private static Vector3 AimPoint(float degrees)
     {
         float a = degrees * MathF.PI / 180f;
-        return BubbleManager.ShooterPoint + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 120f;
+        return BoardGeometry.ShooterPoint + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 120f;
     }
 }
