@@ -3,8 +3,8 @@ using HexBurst.Engine;
 namespace HexBurst.Gallery;
 
 /// <summary>
-/// The gallery as the host drives it: each state in a fresh run of its own, set up, then held still (game time
-/// stopped) for looking. Page Down and Page Up move on and back through the states chosen. Every run keeps its
+/// The gallery as the host drives it: each state in a fresh run of its own, set up, then held still for looking
+/// (game time stopped, or what would change held by the state itself). Page Down and Page Up move on and back through the states chosen. Every run keeps its
 /// store in a folder of this session that is deleted at the end, so nothing reaches the player's store, and
 /// plays no sound. Once a state is on screen it says so on <paramref name="output"/> ("showing NAME"), which is
 /// when a screenshot shows it.
@@ -82,7 +82,7 @@ public sealed class GallerySession : IGameSession
         _stage = new GalleryStage(_services, Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole);
         state.SetUp(_stage);
         // A look, not a game: nothing may change on its own while the state is up.
-        Run.Clock.TimeScale = 0;
+        if (!_stage.RunsGameTime) Run.Clock.TimeScale = 0;
         Run.Log.Info($"gallery: {state.Name} set up");
     }
 }

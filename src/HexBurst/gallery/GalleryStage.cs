@@ -47,6 +47,12 @@ public sealed class GalleryStage
     /// <summary>Done once per drawn frame while the state is up (a touch held on the field); none by default.</summary>
     public Action<Runtime>? Hold { get; set; }
 
+    /// <summary>
+    /// The state needs game time to run (the aim line shows only while a shot could be fired); it holds still by
+    /// <see cref="Hold"/> instead. Every other state is held by stopping game time.
+    /// </summary>
+    public bool RunsGameTime { get; private set; }
+
     public BubbleManager Manager => BubbleManager.Instance ?? throw new InvalidOperationException("no gameplay controller");
 
     public LevelMANAGER Screen => Run.Scenes.FindAll<LevelMANAGER>().FirstOrDefault() ?? throw new InvalidOperationException("no level screen");
@@ -115,8 +121,16 @@ public sealed class GalleryStage
     {
         var at = AimPoint(degrees);
         Run.Touch.PointerPressed(Run.Camera.WorldToScreen(at));
-        // The window may be resized while the state is up; the touch stays on the same world point.
-        Hold = run => run.Touch.PointerMoved(run.Camera.WorldToScreen(at));
+        var timer = Manager.Timer;
+        float bar = timer.Value;
+        RunsGameTime = true;
+        Hold = run =>
+        {
+            // The window may be resized while the state is up; the touch stays on the same world point.
+            run.Touch.PointerMoved(run.Camera.WorldToScreen(at));
+            // Game time runs, but the time bar stays where it was, or the level would run out behind the line.
+            timer.Value = bar;
+        };
         Run.Run(2);
         if (MathF.Abs(Manager.ShootingAngle - degrees) > 0.5f) throw new InvalidOperationException($"the aim is {Manager.ShootingAngle}, not {degrees}");
     }

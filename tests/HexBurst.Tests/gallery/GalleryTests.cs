@@ -45,13 +45,17 @@ public sealed class GalleryTests
         var run = session.Run;
 
         Assert.True(_shows[name](run), $"{name} does not show what it names");
-        Assert.Equal(0f, run.Clock.TimeScale);
+        // The aim line shows only while a shot could be fired: those states hold the time bar instead of time.
+        bool aiming = name.StartsWith("aim-", StringComparison.Ordinal);
+        Assert.Equal(aiming ? 1f : 0f, run.Clock.TimeScale);
+        float bar = BubbleManager.Instance?.Timer.Value ?? 0;
         for (int frame = 0; frame < 600; frame++)
         {
             session.NextFrame();
             run.Tick();
         }
         Assert.True(_shows[name](run), $"{name} changed on its own");
+        Assert.Equal(bar, BubbleManager.Instance?.Timer.Value ?? 0, 1);
         Assert.Equal($"showing {name}", output.ToString().Trim());
         Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
     }
