@@ -76,11 +76,14 @@ public class StartupTests
         });
         game.WaitForWindow(TimeSpan.FromSeconds(30));
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (DateTime.UtcNow < deadline && !game.Process.Stderr.Contains("scene 'Levels' loaded", StringComparison.Ordinal)) Thread.Sleep(100);
+        string said = HexBurst.Desktop.Window.DesktopHost.NoSound;
+        while (DateTime.UtcNow < deadline && !game.Process.Stderr.Contains(said, StringComparison.Ordinal)) Thread.Sleep(100);
+        // A while more, for a second time it might say it and for the frames that follow.
+        Thread.Sleep(1000);
         game.KeepLogs("no-sound");
 
         string stderr = game.Process.Stderr;
-        Assert.Equal(1, stderr.Split('\n').Count(l => l.Contains(HexBurst.Desktop.Window.DesktopHost.NoSound, StringComparison.Ordinal)));
+        Assert.Equal(1, stderr.Split('\n').Count(l => l.Contains(said, StringComparison.Ordinal)));
         Assert.DoesNotContain("ALSA lib", stderr);
         Assert.DoesNotContain("AUDIO:", stderr);
     }
