@@ -56,6 +56,9 @@ public static class GalleryStates
                 g.Play(GalleryBoards.Pair);
                 g.Fire(90);
                 g.TickUntil(() => g.Screen.LevelComplete.Shown, "the level-complete panel");
+                // The earned stars pop in one after another, in real time: shown once they have landed.
+                float popped = Screens.WinStars.FirstPopAt + 2 * Screens.WinStars.PopGap + Screens.WinStars.PopSeconds;
+                g.Run.Run((int)MathF.Ceiling(popped / Clock.TickSeconds) + 1);
             }),
             new("level-failed-time", "the level-failed panel when the time bar has run out", g =>
             {

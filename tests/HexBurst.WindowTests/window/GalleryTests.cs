@@ -99,7 +99,7 @@ public class GalleryTests
     {
         var checks = new Dictionary<string, Func<Screenshot, string?>[]>
         {
-            ["level-complete"] = [.. ThreeButtonCard, Text(152, Ui.Accent, "\"Level complete!\" in gold")],
+            ["level-complete"] = [.. ThreeButtonCard, Text(152, Ui.Accent, "\"Level complete!\" in gold"), Text(279, Ui.Accent, "the stars won, landed", 150)],
             ["level-failed-time"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
             ["level-failed-full"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. TwoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
