@@ -31,7 +31,7 @@ public sealed class GameLaunch
         {
             try
             {
-                text = File.ReadAllText(file);
+                text = BoundedFile.ReadAllText(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
