@@ -66,6 +66,7 @@ public sealed class GameLaunch
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)
         {
             GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);
