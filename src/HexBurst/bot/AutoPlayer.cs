@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens;
@@ -66,7 +67,9 @@ public sealed class AutoPlayer : Component
     private static bool? Outcome()
     {
         if (BubbleManager.Lwin || BubbleManager.arcadewin) return true;
-        if (BubbleManager.Llose || BubbleManager.arcadelose) return false;
+        // The arcade's shots running out is a loss the level screen decides, as it reads the count.
+        if (BubbleManager.Llose || BubbleManager.arcadelose || (GUIMANAGER.Instance is { Arcade: true } && BubbleManager.CountShooter < 1))
+            return false;
         return null;
     }
 
@@ -83,8 +86,7 @@ public sealed class AutoPlayer : Component
     /// <summary>The window point above the launcher along an aim.</summary>
     private Vector2 Point(BubbleManager manager, float degrees)
     {
-        float a = degrees * MathF.PI / 180f;
-        var world = manager.GetShooterPosition() + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * Reach;
+        var world = manager.GetShooterPosition() + new Vector3(BoardGeometry.Direction(degrees) * Reach, 0);
         return Run.Camera.WorldToScreen(world);
     }
 }

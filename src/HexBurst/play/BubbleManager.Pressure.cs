@@ -7,8 +7,14 @@ namespace HexBurst.Play;
 public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
-    private const float TimerWhileHalted = 20f;
-    private static readonly float RowHeight = G.radius * Sqrt3;
+    /// <summary>The shot count once a level's first shooter is loaded.</summary>
+    private const int FirstShooterCount = 50;
+
+    /// <summary>Bubbles fired in this level so far: every parked bubble lowers the count by one.</summary>
+    public static int ShotsUsed => FirstShooterCount - CountShooter;
+
+    /// <summary>Seconds of play the time bar holds at its usual drain.</summary>
+    public float SecondsLeft => MathF.Max(0, Timer.Value) / TimerDrainPerSecond;
 
     /// <summary>True while a result is waiting for the level screen, the game is paused, or the shots ran out.</summary>
     public static bool Halted => arcadelose || CountShooter < 1 || arcadewin || Lwin || Llose || Pause;
@@ -16,18 +22,15 @@ public sealed partial class BubbleManager
     /// <summary>Holds the bar while play is halted, drains it otherwise, and shows the hurry warning.</summary>
     private void HaltTimerAndWarnings()
     {
-        if (Halted)
-        {
-            HidePopups();
-            Timer.Value = TimerWhileHalted;
-        }
-
-        Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
+        // A pause neither costs nor gives time: while halted the bar keeps the value it had, and cannot run out.
+        bool halted = Halted;
+        if (halted) HidePopups();
+        else Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
 
         if (CountShooter == 21 || CountShooter == 15 || (CountShooter >= 1 && CountShooter <= 10))
             Pushys[0].Show(true);
 
-        if (Timer.Value <= 0)
+        if (!halted && Timer.Value <= 0)
         {
             loseCallback();
             Pushys[0].Show(false);
@@ -49,9 +52,9 @@ public sealed partial class BubbleManager
             _newRoot = 0;
             PlaySound(newRootSoloClip);
             Run.Tweens.StopAll(compressor);
-            compressor.Placement.MoveBy(0, -RowHeight, 0);
+            compressor.Placement.MoveBy(0, -BoardGeometry.RowHeight, 0);
             _compressorLevel++;
-            _boundRect.top -= RowHeight;
+            _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
         }
     }
@@ -60,11 +63,18 @@ public sealed partial class BubbleManager
     public void WinOrLose()
     {
         if (_grid.Count == 0) winCallback();
-        else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback();
+        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback();
     }
+
+    /// <summary>
+    /// A level has one outcome: once any report has been made, or the level screen shows a result of its own
+    /// (the arcade's shots ran out), a later win or loss is not reported.
+    /// </summary>
+    private bool OutcomeDecided => !(Awin && Alose && lcheck && wcheck) || ResultShown;
 
     public void winCallback()
     {
+        if (OutcomeDecided) return;
         var mode = GUIMANAGER.Instance;
         if (mode is { Arcade: true } && Awin)
         {
@@ -80,6 +90,7 @@ public sealed partial class BubbleManager
 
     public void loseCallback()
     {
+        if (OutcomeDecided) return;
         var mode = GUIMANAGER.Instance;
         if (mode is { Arcade: true } && Alose)
         {

@@ -4,18 +4,16 @@ namespace HexBurst.Services;
 
 /// <summary>
 /// Tells the player, in the window, when their progress cannot be saved and why: once for each run of failed
-/// saves, through the overlay's notice. The store itself keeps the values and tries again on the next change.
+/// saves, through the run's notices. The store itself keeps the values and tries again on the next change.
 /// </summary>
 public static class SaveProblemNotice
 {
-    public const float Seconds = 8f;
-
     public static string Text(string reason) => $"Your progress cannot be saved:\n{reason}";
 
     public static void AttachTo(Runtime run)
     {
-        run.Store.SavingFailed += reason => run.Outside.Overlay.Notice(Text(reason), Seconds);
+        run.Store.SavingFailed += reason => run.Outside.Notices.Show(Text(reason));
         // A save made while the first scene was laid out failed before anyone listened.
-        if (run.Store.SaveProblem is { } already) run.Outside.Overlay.Notice(Text(already), Seconds);
+        if (run.Store.SaveProblem is { } already) run.Outside.Notices.Show(Text(already));
     }
 }

@@ -1,5 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Services;
+using HexBurst.StandIns;
 using HexBurst.Tests.Screens;
 
 namespace HexBurst.Tests.Services;
@@ -18,14 +19,14 @@ public sealed class SaveProblemNoticeTests : IDisposable
         Directory.CreateDirectory(InTheWay); // a folder in the temporary file's place
         using var game = new ScreenRun(GameLaunch.Prepare(LaunchOptions.Parse([])), _folder);
         var run = game.Run;
-        var overlay = run.Outside.Overlay;
+        var overlay = (OverlayLayer)run.Outside.Notices;
 
         run.Store.SetInt("sound", 2);
         run.Tick();
         string shown = SaveProblemNotice.Text(run.Store.SaveProblem!);
         Assert.Equal(shown, overlay.NoticeText);
         Assert.Contains("Your progress cannot be saved", shown);
-        Assert.True(run.RunUntil(() => overlay.NoticeText is null, (int)(SaveProblemNotice.Seconds * 60) + 10));
+        Assert.True(run.RunUntil(() => overlay.NoticeText is null, 60 * 30));
 
         // Still failing: tried again, logged, not shown again.
         run.Store.SetInt("sound", 3);
