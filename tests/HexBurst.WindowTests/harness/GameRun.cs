@@ -76,9 +76,10 @@ public sealed class GameRun : IDisposable
 
     /// <summary>Runs the game until it ends by itself (the cases that must fail before any window opens).</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, params string[] args) =>
-        RunToEnd(display, null, args);
+        RunToEndIn(null, display, args);
 
-    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, string? home, params string[] args)
+    /// <summary>The same over <paramref name="home"/> (a fresh one when null), which is left in place.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunToEndIn(string? home, string? display, params string[] args)
     {
         using var run = Start(display, args, home: home);
         if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))

@@ -17,14 +17,14 @@ public sealed class SingleCopyTests : IDisposable
         Assert.True(InstanceLock.TryTake(GameRun.ConfigFolder(_home), out var held, out _));
         using (held)
         {
-            var (code, _, stderr) = GameRun.RunToEnd(null, _home);
+            var (code, _, stderr) = GameRun.RunToEndIn(_home, null);
 
             Assert.Equal(1, code);
             Assert.Equal(Desktop.Program.AlreadyRunning, stderr.Trim());
         }
 
         // Let go, the same start gets past the lock (and stops at the missing display).
-        var (after, _, afterErr) = GameRun.RunToEnd(null, _home);
+        var (after, _, afterErr) = GameRun.RunToEndIn(_home, null);
         Assert.Equal(1, after);
         Assert.Contains("graphical display", afterErr);
     }
@@ -38,7 +38,7 @@ public sealed class SingleCopyTests : IDisposable
         {
             first.WaitForWindow(TimeSpan.FromSeconds(30));
 
-            var (code, _, stderr) = GameRun.RunToEnd(display.Name, _home);
+            var (code, _, stderr) = GameRun.RunToEndIn(_home, display.Name);
 
             Assert.Equal(1, code);
             Assert.Contains(Desktop.Program.AlreadyRunning, stderr);
