@@ -32,7 +32,7 @@ public sealed class GameLaunch
         {
             try
             {
-                text = File.ReadAllText(file);
+                text = BoundedFile.ReadAllText(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -83,6 +83,7 @@ public sealed class GameLaunch
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)
         {
             GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);

@@ -40,7 +40,7 @@ public class StartupTests
         Tools.Need("Xvfb");
         using var display = VirtualDisplay.Start();
 
-        var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, [], new Dictionary<string, string?> { [variable] = value });
+        var (code, stdout, stderr) = GameRun.RunToEndWith(new Dictionary<string, string?> { [variable] = value }, display.Name);
 
         Assert.Equal(1, code);
         Assert.Contains("HexBurst needs a graphical display: ", stderr);
