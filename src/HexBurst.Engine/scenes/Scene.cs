@@ -13,6 +13,9 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The run the scene belongs to, for layouts that read the run's store, log or audio.</summary>
+    public Runtime Runtime => _runtime;
+
     public string Name { get; }
     public int BuildIndex { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;

@@ -16,6 +16,7 @@ public static class GameStatics
         Screens.LevelMANAGER.ResetStatics();
         Bubble.ResetStatics();
         SingletonRegistry.ResetAll();
+        FastStringReader.ResetStatics();
         Services.ServiceStatics.Reset();
         Services.AdBreaks.ResetStatics();
     }

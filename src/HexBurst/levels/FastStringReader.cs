@@ -79,4 +79,7 @@ public class FastStringReader : TextReader
 
     private string Open() =>
         source ?? throw new ObjectDisposedException(ClosedName, "Cannot read from a closed " + ClosedName);
+
+    /// <summary>A fresh run builds the line ends again on its first search, as the first run did.</summary>
+    internal static void ResetStatics() => cr_lf = null;
 }

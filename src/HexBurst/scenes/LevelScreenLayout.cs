@@ -105,7 +105,7 @@ public static class LevelScreenLayout
         var at = new Vector2(-194, TopBarY);
         var on = Ui.Secondary(scene, "SoundOn", null, at, IconButton, "Sound", HudOrder + 2, () => screen.sound("Soundon"), 20);
         var off = Ui.Button(scene, "SoundOff", null, at, IconButton, "Muted", Palette.Plate, Palette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
-        bool muted = Runtime.HasCurrent && Runtime.Current.Audio.Paused;
+        bool muted = scene.Runtime.Audio.Paused;
         on.Show(!muted);
         off.Show(muted);
         return [on, off];

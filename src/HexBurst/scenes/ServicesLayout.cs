@@ -18,7 +18,7 @@ public static class ServicesLayout
     /// </summary>
     public static void AddTo(Scene scene)
     {
-        var run = Runtime.Current;
+        var run = scene.Runtime;
         var settings = ServiceSettings.Load(run.Store.Folder, run.Log);
         bool adsOff = settings.AdsOff || run.Store.GetInt(AdsManager.AdsOffKey) == 1;
 
