@@ -1,40 +1,23 @@
 using HexBurst.Desktop.Window;
-using HexBurst.Simulate;
 
 namespace HexBurst.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    // The command line is read, and any level file checked, before the display is looked at: commands that need no
+    // window (help, simulate) run on machines without one, and a bad command line is reported as such.
+    public static int Main(string[] args) => GameCommand.Run(args, Play, Console.Out, Console.Error);
+
+    private static int Play(GameLaunch launch)
     {
-        // Commands that need no window come first: they run on machines without a display.
-        if (args.Length > 0 && args[0] == SimulateCommand.Name)
-            return SimulateCommand.Main(args[1..], Console.Out, Console.Error);
-
-        GameLaunch launch;
-        try
+        using (launch)
         {
-            var options = LaunchOptions.Parse(args);
-            if (options.Help)
+            if (DisplayCheck.Problem() is { } problem)
             {
-                Console.Out.WriteLine(LaunchOptions.Usage);
-                return 0;
+                Console.Error.WriteLine(problem);
+                return GameCommand.Failure;
             }
-            launch = GameLaunch.Prepare(options);
+            return DesktopHost.Run(launch);
         }
-        catch (UsageException e)
-        {
-            Console.Error.WriteLine($"HexBurst: {e.Message}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
-        }
-
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            return 1;
-        }
-        return DesktopHost.Run(launch);
     }
 }

@@ -92,7 +92,7 @@ public sealed class SimulateCommandTests : IDisposable
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = SimulateCommand.Main(args, output, errors);
+        int code = GameCommand.Run([SimulateCommand.Name, .. args], _ => throw new InvalidOperationException("the game was started"), output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 

@@ -32,16 +32,17 @@ public class StartupTests
 
     // No display is given: a command-line error must be reported before the display is even looked at.
     [Theory]
-    [InlineData("unknown option '--bogus'", "--bogus")]
-    [InlineData("--level needs a value", "--level")]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData("Required argument missing for option: '--level'", "--level")]
+    [InlineData("--level needs 1 to 900, not 901", "--level", "901")]
     [InlineData("cannot read the level file", "--levels", "/nonexistent/hexburst-levels.txt")]
     public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_2(string reason, params string[] args)
     {
         var (code, stdout, stderr) = GameRun.RunToEnd(null, args);
 
         Assert.Equal(2, code);
-        Assert.Contains(reason, stderr);
-        Assert.Contains("Usage: HexBurst.Desktop", stderr);
+        Assert.Contains($"HexBurst: {reason}", stderr);
+        Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", stderr.ReplaceLineEndings("\n"));
         Assert.DoesNotContain("Usage:", stdout);
     }
 
@@ -51,7 +52,8 @@ public class StartupTests
         var (code, stdout, stderr) = GameRun.RunToEnd(null, "--help");
 
         Assert.Equal(0, code);
-        Assert.Contains("Usage: HexBurst.Desktop", stdout);
+        Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", stdout.ReplaceLineEndings("\n"));
+        Assert.Contains("simulate", stdout);
         Assert.DoesNotContain("graphical display", stderr);
     }
 }
