@@ -1,9 +1,9 @@
-using HexBurst.Desktop.Services;
 using System.Diagnostics;
 using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Audio;
 using HexBurst.Desktop.Drawing;
 using HexBurst.Desktop.Input;
+using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Text;
 using HexBurst.Engine;
 using Raylib_cs;

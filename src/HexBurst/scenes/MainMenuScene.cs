@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using HexBurst.Engine;
-using HexBurst.Services;
 using HexBurst.Screens;
+using HexBurst.Services;
 
 namespace HexBurst.Scenes;
 

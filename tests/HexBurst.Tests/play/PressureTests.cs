@@ -1,5 +1,5 @@
-using HexBurst.Board;
 using System.Numerics;
+using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens;
