@@ -46,6 +46,22 @@ public class StartupTests
         Assert.DoesNotContain("Usage:", stdout);
     }
 
+    // Level 1's third row holds nine cells. On a working display, so that only the check can keep the window shut:
+    // the game once opened on an empty board that was lost 50 seconds later.
+    [SkippableFact]
+    public void A_level_file_that_cannot_be_played_is_refused_in_one_sentence_before_the_window_opens()
+    {
+        Tools.Need("Xvfb");
+        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "row-too-long.txt");
+        using var display = VirtualDisplay.Start();
+
+        var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, "--levels", fixture, "--level", "1");
+
+        Assert.Equal((1, ""), (code, stdout));
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"HexBurst: the level file '{fixture}' cannot be played: level text line 14: a row holds at most 8 cells: '012301230'.", line);
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
