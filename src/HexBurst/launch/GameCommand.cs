@@ -21,7 +21,7 @@ public sealed class GameCommand
     private readonly Option<int?> Level = new("--level")
     {
         HelpName = "N",
-        Description = $"play level N (1 to {Screens.LevelMANAGER.LastStagedLevel}) of the levels mode, straight past the menu",
+        Description = $"play level N (1 to {Screens.LevelMANAGER.LastStagedLevel}, and in a --levels file) of the levels mode, straight past the menu",
         CustomParser = OptionValues.WholeNumber("--level", 1, Screens.LevelMANAGER.LastStagedLevel),
     };
 
@@ -30,7 +30,7 @@ public sealed class GameCommand
     private readonly Option<string> LevelsFile = new("--levels")
     {
         HelpName = "FILE",
-        Description = "use the level text in FILE instead of the built-in levels (its first level, level 0, is the arcade's)",
+        Description = "use the level text in FILE instead of the built-in levels; its first level is level 0, the arcade's",
     };
 
     private readonly Option<int?> Seed = new("--seed")
