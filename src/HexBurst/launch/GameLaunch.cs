@@ -46,11 +46,13 @@ public sealed class GameLaunch : IDisposable
     /// <summary>
     /// Starts a fresh run; the first frame has not run yet when this returns. A plain start begins at the start-up
     /// scene (build index 0) and the player goes on through the menu; <c>--level</c> and <c>--arcade</c> go straight
-    /// into the play scene with that choice made. The demo (<c>--autoplay</c>) runs over a throwaway copy of the store
-    /// in <paramref name="storeFolder"/>: it never changes the player's progress, score or settings.
+    /// into the play scene with that choice made. The host gives the outside services through <paramref name="outside"/>;
+    /// without it the run has none, and every ad, sign-in and push call does nothing. The demo (<c>--autoplay</c>)
+    /// runs over a throwaway copy of the store in <paramref name="storeFolder"/>: it never changes the player's
+    /// progress, score or settings.
     /// </summary>
     public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true,
-        IPageOpener? pages = null)
+        IPageOpener? pages = null, Func<Runtime, OutsideServices>? outside = null)
     {
         if (Options.Autoplay)
         {
@@ -61,6 +63,7 @@ public sealed class GameLaunch : IDisposable
         var run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
+            WorldSize = World.Size,
             FirstScene = SkipsMenu ? GameScenes.IndexOf(GameScenes.Levels) : 0,
             StoreFolder = storeFolder,
             LogFile = logFile,
@@ -68,6 +71,7 @@ public sealed class GameLaunch : IDisposable
             Seed = Options.Seed,
             AudioDevice = audio,
             PageOpener = pages,
+            Outside = outside,
             ResetStatics = GameStatics.Reset,
             Resources = RegisterResources,
         });
