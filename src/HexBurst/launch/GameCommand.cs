@@ -14,36 +14,36 @@ public sealed class GameCommand
     public const int UsageError = 2;
     public const int Failure = 1;
 
-    private GameCommand()
-    {
-    }
-
-    private readonly Option<int?> Level = new("--level")
+    private readonly Option<int?> _level = new("--level")
     {
         HelpName = "N",
         Description = $"play level N (1 to {Screens.LevelMANAGER.LastStagedLevel}, and in a --levels file) of the levels mode, straight past the menu",
         CustomParser = OptionValues.WholeNumber("--level", 1, Screens.LevelMANAGER.LastStagedLevel),
     };
 
-    private readonly Option<bool> Arcade = new("--arcade") { Description = "play the arcade mode, straight past the menu" };
+    private readonly Option<bool> _arcade = new("--arcade") { Description = "play the arcade mode, straight past the menu" };
 
-    private readonly Option<string> LevelsFile = new("--levels")
+    private readonly Option<string> _levelsFile = new("--levels")
     {
         HelpName = "FILE",
         Description = "use the level text in FILE instead of the built-in levels; its first level is level 0, the arcade's",
     };
 
-    private readonly Option<int?> Seed = new("--seed")
+    private readonly Option<int?> _seed = new("--seed")
     {
         HelpName = "N",
         Description = "seed the random source, for a reproducible game",
         CustomParser = OptionValues.WholeNumber("--seed"),
     };
 
-    private readonly Option<bool> Autoplay = new("--autoplay")
+    private readonly Option<bool> _autoplay = new("--autoplay")
     {
         Description = "let the bot play, as a demo that stores nothing (level 1 unless --level or --arcade says otherwise)",
     };
+
+    private GameCommand()
+    {
+    }
 
     /// <summary>
     /// Runs the command line: help, version and errors are written here; a game to play is prepared and handed to
@@ -92,11 +92,11 @@ public sealed class GameCommand
         {
             HelpName = ProgramName,
         };
-        root.Options.Add(Level);
-        root.Options.Add(Arcade);
-        root.Options.Add(LevelsFile);
-        root.Options.Add(Seed);
-        root.Options.Add(Autoplay);
+        root.Options.Add(_level);
+        root.Options.Add(_arcade);
+        root.Options.Add(_levelsFile);
+        root.Options.Add(_seed);
+        root.Options.Add(_autoplay);
         root.Validators.Add(NotBoth);
         root.Subcommands.Add(new Simulate.SimulateCommand().Define());
         root.SetAction(r => play(GameLaunch.Prepare(Read(r))));
@@ -105,7 +105,7 @@ public sealed class GameCommand
 
     private void NotBoth(CommandResult result)
     {
-        if (result.GetResult(Arcade) is not null && result.GetResult(Level) is not null)
+        if (result.GetResult(_arcade) is not null && result.GetResult(_level) is not null)
             result.AddError("choose either --arcade or --level, not both");
     }
 
@@ -113,11 +113,11 @@ public sealed class GameCommand
     {
         var options = new LaunchOptions
         {
-            Level = result.GetValue(Level),
-            Arcade = result.GetValue(Arcade),
-            LevelsFile = result.GetValue(LevelsFile),
-            Seed = result.GetValue(Seed),
-            Autoplay = result.GetValue(Autoplay),
+            Level = result.GetValue(_level),
+            Arcade = result.GetValue(_arcade),
+            LevelsFile = result.GetValue(_levelsFile),
+            Seed = result.GetValue(_seed),
+            Autoplay = result.GetValue(_autoplay),
         };
         if (options.Autoplay && !options.Arcade && options.Level is null) options = options with { Level = 1 };
         return options;
