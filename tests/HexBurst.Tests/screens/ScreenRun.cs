@@ -51,6 +51,19 @@ public sealed class ScreenRun : IDisposable
 
     public static int Menu => GameScenes.IndexOf(GameScenes.MainMenu);
 
+    /// <summary>The play scene over a level text, with the mode chosen as the command line does, after its first frame.</summary>
+    public static ScreenRun Level(string levelText, bool arcade, int level, Action<KeyValueStore>? stored = null)
+    {
+        var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: levelText, stored: stored);
+        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
+        play.Run.Tick();
+        return play;
+    }
+
+    /// <summary>Which of the level screen's panels show: complete, failed, arcade complete, arcade failed, pause.</summary>
+    public static string Panels(LevelMANAGER s) => string.Concat(
+        new[] { s.LevelComplete, s.LevelFail, s.LevelCompleteArcade, s.Levelfailarcade, s.LevelPause }.Select(p => p.ShownSelf ? '1' : '0'));
+
     private static OutsideServices StandIns(Runtime run) => new DesktopStandIns(run).Services;
 
     public string Folder { get; }
