@@ -77,6 +77,7 @@ public static class LevelScreenLayout
         {
             m.Panel = missing;
             m.Line = missing.FindChild("Line")?.Get<TextLabel>();
+            m.Hide = [topBar, .. screen.SoundBtn, .. screen.Scoreearn];
         });
 
         screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();

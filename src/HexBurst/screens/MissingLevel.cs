@@ -12,12 +12,15 @@ public sealed class MissingLevel : Component
 {
     public SceneObject Panel = null!;
     public TextLabel? Line;
+    /// <summary>The head-up bar and buttons: with nothing to play there is nothing to pause or time.</summary>
+    public SceneObject[] Hide = [];
 
     protected override void OnSceneStart()
     {
         if (GUIMANAGER.Instance is not { Levels: true, Arcade: false } choice || Has(choice.Number)) return;
         if (Line is not null) Line.Text = $"The level file has no level {choice.Number}.";
         Panel.Show(true);
+        foreach (var o in Hide) o.Show(false);
         BubbleManager.Pause = true;
         Run.Clock.TimeScale = 0;
         Run.Log.Warning($"level {choice.Number} is not in the level text ({Levels.Instance?.Count ?? 0} levels)");

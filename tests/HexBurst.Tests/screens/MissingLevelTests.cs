@@ -21,6 +21,7 @@ public sealed class MissingLevelTests
         var panel = game.Run.Scenes.FindByName("LevelMissing")!;
 
         Assert.Equal(missing, panel.ShownSelf);
+        Assert.Equal(!missing, game.Run.Scenes.FindByName("Pause")!.Shown);
         if (!missing) return;
         Assert.Equal("The level file has no level 5.", panel.FindChild("Line")!.Require<TextLabel>().Text);
 
