@@ -76,6 +76,7 @@ public sealed class GameLaunch : IDisposable
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)
         {
             GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);

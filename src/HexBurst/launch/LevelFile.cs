@@ -26,7 +26,7 @@ public sealed class LevelFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Engine.BoundedFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
