@@ -1,3 +1,4 @@
+using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
 
@@ -9,15 +10,26 @@ public static class Program
         "HexBurst is already running for this user; close that copy first, as two copies would save over each other's progress.";
 
     // The command line is read, and any level file checked, before the display is looked at: commands that need no
-    // window (help, simulate) run on machines without one, and a bad command line is reported as such.
+    // window (help, simulate, --show list) run on machines without one, and a bad command line is reported as such.
     public static int Main(string[] args) => GameCommand.Run(args, Play, Console.Out, Console.Error);
 
+    /// <exception cref="UsageException"><c>--show</c> names no state (reported with the usage)</exception>
     private static int Play(GameLaunch launch)
     {
         using (launch)
         {
-            // Two copies on one store would each save their own values over the other's.
-            if (!InstanceLock.TryTake(AppFolders.Config(), out var instance, out string? lockProblem))
+            var services = new DesktopRunServices();
+            if (launch.Options.Show == Gallery.GalleryStates.List)
+            {
+                foreach (string line in Gallery.GalleryStates.Listing(services)) Console.Out.WriteLine(line);
+                return 0;
+            }
+            if (launch.Options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
+
+            // Two copies on one store would each save their own values over the other's; the gallery keeps its own.
+            InstanceLock? instance = null;
+            string? lockProblem = null;
+            if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out lockProblem))
             {
                 Console.Error.WriteLine(AlreadyRunning);
                 return GameCommand.Failure;
@@ -30,7 +42,7 @@ public static class Program
                     Console.Error.WriteLine(problem);
                     return GameCommand.Failure;
                 }
-                return DesktopHost.Run(launch);
+                return DesktopHost.Run(launch, services);
             }
         }
     }

@@ -41,6 +41,13 @@ public sealed class GameCommand
         Description = "let the bot play, as a demo that stores nothing (level 1 unless --level or --arcade says otherwise)",
     };
 
+    private readonly Option<string> _show = new("--show")
+    {
+        HelpName = "NAME",
+        Description = "open one screen in a fixed state, for looking (--show list names them, --show all shows each in turn: "
+            + "Page Down and Page Up move on and back)",
+    };
+
     private GameCommand()
     {
     }
@@ -97,6 +104,7 @@ public sealed class GameCommand
         root.Options.Add(_levelsFile);
         root.Options.Add(_seed);
         root.Options.Add(_autoplay);
+        root.Options.Add(_show);
         root.Validators.Add(NotBoth);
         root.Subcommands.Add(new Simulate.SimulateCommand().Define());
         root.SetAction(r => play(GameLaunch.Prepare(Read(r))));
@@ -118,6 +126,7 @@ public sealed class GameCommand
             LevelsFile = result.GetValue(_levelsFile),
             Seed = result.GetValue(_seed),
             Autoplay = result.GetValue(_autoplay),
+            Show = result.GetValue(_show),
         };
         if (options.Autoplay && !options.Arcade && options.Level is null) options = options with { Level = 1 };
         return options;

@@ -19,12 +19,13 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--autoplay", 1, false, true, null)]          // the demo starts at level 1 unless told otherwise
     [InlineData("--autoplay --arcade", null, true, true, null)]
     [InlineData("--autoplay --level 7", 7, false, true, null)]
-    public void A_command_line_starts_the_game_with_its_options(string line, int? level, bool arcade, bool autoplay, int? seed)
+    [InlineData("--show pause", null, false, false, null, "pause")]
+    public void A_command_line_starts_the_game_with_its_options(string line, int? level, bool arcade, bool autoplay, int? seed, string? show = null)
     {
         var (code, launch, _, errors) = Run(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         Assert.Equal((0, ""), (code, errors));
-        Assert.Equal(new LaunchOptions { Level = level, Arcade = arcade, Autoplay = autoplay, Seed = seed }, launch!.Options);
+        Assert.Equal(new LaunchOptions { Level = level, Arcade = arcade, Autoplay = autoplay, Seed = seed, Show = show }, launch!.Options);
     }
 
     [Fact]
@@ -48,6 +49,7 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("choose either --arcade or --level, not both", "--arcade", "--level", "3")]
     [InlineData("--level 3 is not in the level file 'LEVELS', which holds levels 0 to 2", "--levels", "LEVELS", "--level", "3")]
     [InlineData("cannot read the level file 'MISSING'", "--levels", "MISSING")]
+    [InlineData("--show opens a fixed state: it takes no --level", "--show", "pause", "--level", "2")]
     public void A_command_line_the_game_cannot_act_on_prints_the_reason_and_the_usage_and_exits_2(string reason, params string[] args)
     {
         string levels = Write(ThreeLevels), missing = Path.Combine(_folder, "none.txt");
@@ -84,7 +86,7 @@ public sealed class GameCommandTests : IDisposable
 
         Assert.Equal((0, null, ""), (code, launch, errors));
         Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", output.ReplaceLineEndings("\n"));
-        foreach (string name in new[] { "--level <N>", "--arcade", "--levels <FILE>", "--seed <N>", "--autoplay", "--version", "simulate", "level 0" })
+        foreach (string name in new[] { "--level <N>", "--arcade", "--levels <FILE>", "--seed <N>", "--autoplay", "--show <NAME>", "--version", "simulate", "level 0" })
             Assert.Contains(name, output);
 
         var version = Run("--version");
