@@ -9,7 +9,7 @@ namespace HexBurst.Bench;
 [MemoryDiagnoser]
 public class BoardFillBenchmarks
 {
-    private static readonly string Stripes = string.Join("\n",
+    private static readonly string _stripes = string.Join("\n",
         "00000000", "0000000", "00000000", "0000000", "00000000", "0000000", "00000000", "0000000", "00000000", "0000000", "") + "\n";
 
     private Simulation _board = null!;
@@ -18,7 +18,7 @@ public class BoardFillBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _board = new Simulation(Stripes, level: 0, arcade: false, seed: 1, queue: [HexBurst.Board.Bubble.Type.Color1]);
+        _board = new Simulation(_stripes, level: 0, arcade: false, seed: 1, queue: [HexBurst.Board.Bubble.Type.Color1]);
         using var stream = typeof(GameLaunch).Assembly.GetManifestResourceStream(GameLaunch.LevelTextName)!;
         _shipped = new StreamReader(stream).ReadToEnd();
     }

@@ -7,7 +7,7 @@ namespace HexBurst.Bench;
 [MemoryDiagnoser]
 public class PlayFrameBenchmarks
 {
-    private static readonly string FullBoard = string.Join("\n",
+    private static readonly string _fullBoard = string.Join("\n",
         "01234560", "1234560", "23456012", "3456012", "45601234", "5601234", "60123456", "0123456", "12345601", "2345601", "") + "\n";
 
     // One run at a time: a run is the process's current one.
@@ -15,13 +15,13 @@ public class PlayFrameBenchmarks
     private Simulation _aiming = null!;
 
     [GlobalSetup(Targets = [nameof(WaitingFrame), nameof(FlightStep)])]
-    public void Setup() => _play = new Simulation(FullBoard, level: 0, arcade: false, seed: 1);
+    public void Setup() => _play = new Simulation(_fullBoard, level: 0, arcade: false, seed: 1);
 
     // A keyboard player who has turned the aim to a bank shot and holds it: every frame traces the line.
     [GlobalSetup(Target = nameof(AimingFrame))]
     public void SetupAiming()
     {
-        _aiming = new Simulation(FullBoard, level: 0, arcade: false, seed: 1);
+        _aiming = new Simulation(_fullBoard, level: 0, arcade: false, seed: 1);
         _aiming.Manager.AimAt(30f);
         _aiming.Run.Keys.KeyDown(HexBurst.Engine.Key.Left);
         _aiming.Run.Tick();

@@ -52,7 +52,7 @@ public sealed class Runtime : IDisposable
     public OutsidePages Pages { get; }
 
     /// <summary>Work posted by other threads, run at the start of the next tick.</summary>
-    public MainThreadQueue MainThread { get; } = new();
+    public MainThreadInbox MainThread { get; } = new();
 
     /// <summary>Ads, push, game services and the Android bridge, as the host gave them; none that it did not.</summary>
     public OutsideServices Outside { get; }

@@ -13,9 +13,9 @@ public sealed class RecordedJavaClass(RecordingAndroidBridge bridge, string name
         return bridge.Answer<T>(Name + "." + field);
     }
 
-    public void CallStatic(string method, params object?[] args) => bridge.Record(Name, method, args);
+    public void InvokeStatic(string method, params object?[] args) => bridge.Record(Name, method, args);
 
-    public T CallStatic<T>(string method, params object?[] args)
+    public T InvokeStatic<T>(string method, params object?[] args)
     {
         bridge.Record(Name, method, args);
         return bridge.Answer<T>(Name + "." + method + "()");

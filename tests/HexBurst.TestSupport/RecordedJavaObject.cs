@@ -7,13 +7,13 @@ public sealed class RecordedJavaObject(RecordingAndroidBridge bridge, string nam
 {
     public string Name { get; } = name;
 
-    public void Call(string method, params object?[] args)
+    public void Invoke(string method, params object?[] args)
     {
         bridge.Record(Name, method, args);
         if (method == "runOnUiThread" && args is [JavaRunnable runnable]) bridge.QueueOnUiThread(runnable);
     }
 
-    public T Call<T>(string method, params object?[] args)
+    public T Invoke<T>(string method, params object?[] args)
     {
         bridge.Record(Name, method, args);
         return bridge.Answer<T>(Name + "." + method + "()");

@@ -13,10 +13,10 @@ public static class CampaignDesign
     public const int LevelsPerStage = 100;
 
     // Per stage (index 0 is stage 1): the rows at its first and last level, and its colours in its two halves.
-    private static readonly (int From, int To)[] RowRange = [(2, 7), (6, 8), (7, 8), (7, 9), (8, 9), (8, 10), (9, 10), (9, 10), (10, 10)];
-    private static readonly (int First, int Second)[] ColourCount = [(3, 3), (4, 4), (4, 5), (5, 5), (5, 6), (6, 6), (6, 6), (6, 7), (6, 7)];
+    private static readonly (int From, int To)[] _rowRange = [(2, 7), (6, 8), (7, 8), (7, 9), (8, 9), (8, 10), (9, 10), (9, 10), (10, 10)];
+    private static readonly (int First, int Second)[] _colourCount = [(3, 3), (4, 4), (4, 5), (5, 5), (5, 6), (6, 6), (6, 6), (6, 7), (6, 7)];
 
-    private static readonly Shape[][] ShapesOf =
+    private static readonly Shape[][] _shapesOf =
     [
         [Shape.Block],
         [Shape.Block, Shape.Pyramid, Shape.Diamond, Shape.Curtain, Shape.Chandelier, Shape.Mirror],
@@ -25,7 +25,7 @@ public static class CampaignDesign
         [Shape.Block, Shape.Pyramid, Shape.Diamond, Shape.Spire, Shape.Curtain, Shape.Chandelier, Shape.Bridge, Shape.Ring, Shape.Mirror],
     ];
 
-    private static readonly Colouring[][] ColouringsOf =
+    private static readonly Colouring[][] _colouringsOf =
     [
         [Colouring.Columns],
         [Colouring.Columns, Colouring.Stripes, Colouring.Clumps],
@@ -63,14 +63,14 @@ public static class CampaignDesign
 
     private static LevelPlan Later(int stage, int t, Random random)
     {
-        var shapes = ShapesOf[Math.Min(stage - 1, ShapesOf.Length - 1)];
-        var colourings = ColouringsOf[Math.Min(stage - 1, ColouringsOf.Length - 1)];
+        var shapes = _shapesOf[Math.Min(stage - 1, _shapesOf.Length - 1)];
+        var colourings = _colouringsOf[Math.Min(stage - 1, _colouringsOf.Length - 1)];
         var shape = shapes[random.Next(shapes.Length)];
         var colouring = shape == Shape.Chandelier ? Colouring.Stems : colourings[random.Next(colourings.Length)];
 
-        var (from, to) = RowRange[stage - 1];
+        var (from, to) = _rowRange[stage - 1];
         int rows = from + (t * (to - from + 1)) / LevelsPerStage;
-        var (first, second) = ColourCount[stage - 1];
+        var (first, second) = _colourCount[stage - 1];
         int colours = t < LevelsPerStage / 2 ? first : second;
         double noise = 0.15 + 0.02 * stage + 0.2 * t / 99.0;
         double randomCells = stage < 3 ? 0 : 0.015 * stage;

@@ -58,7 +58,7 @@ public sealed class LevelCells
 
     public int LowestRow => Filled().Select(i => i.row).DefaultIfEmpty(-1).Max();
 
-    public IEnumerable<Index> Neighbours(Index i) => Misc.GetNeighbours(i).Where(OnBoard);
+    public static IEnumerable<Index> Neighbours(Index i) => Misc.GetNeighbours(i).Where(OnBoard);
 
     /// <summary>The filled cells linked through filled neighbours to a filled cell of the top row.</summary>
     public HashSet<Index> Hung()

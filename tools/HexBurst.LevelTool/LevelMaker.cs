@@ -85,7 +85,7 @@ public static class LevelMaker
         random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(open));
         foreach (var c in open)
         {
-            var coloured = level.Neighbours(c).Where(n => palette.Contains(level[n])).ToList();
+            var coloured = LevelCells.Neighbours(c).Where(n => palette.Contains(level[n])).ToList();
             level[c] = coloured.Count > 0 && random.NextDouble() < ClumpChance
                 ? level[coloured[random.Next(coloured.Count)]]
                 : palette[random.Next(palette.Length)];

@@ -11,7 +11,7 @@ public static class BubbleFormations
 {
     private const float RowStep = 0.8660254f;
 
-    private static readonly string[][] Patterns =
+    private static readonly string[][] _patterns =
     [
         [],
         [" 3 ", "1 6"],
@@ -31,9 +31,9 @@ public static class BubbleFormations
     /// </summary>
     public static (List<(Vector2 At, int Colour)> Bubbles, float Radius) Fit(int stage, Vector2 centre, Vector2 size, float maxRadius)
     {
-        if (stage < 1 || stage >= Patterns.Length) throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 9");
+        if (stage < 1 || stage >= _patterns.Length) throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 9");
         var cells = new List<(Vector2 At, int Colour)>();
-        string[] rows = Patterns[stage];
+        string[] rows = _patterns[stage];
         for (int row = 0; row < rows.Length; row++)
             for (int i = 0; i < rows[row].Length; i++)
                 if (char.IsAsciiDigit(rows[row][i])) cells.Add((new Vector2(i * 0.5f, row * RowStep), rows[row][i] - '0'));

@@ -9,7 +9,7 @@ namespace HexBurst.Desktop.Art;
 /// </summary>
 public static class BubblePainter
 {
-    private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, -0.55f, 0.70f));
+    private static readonly Vector3 _light = Vector3.Normalize(new Vector3(-0.45f, -0.55f, 0.70f));
 
     public static void Paint(Pixmap canvas, int colour) =>
         PaintAt(canvas, canvas.Centre, MathF.Min(canvas.Width, canvas.Height) / 2f - 1.5f, colour, marked: true);
@@ -50,7 +50,7 @@ public static class BubblePainter
         float d = MathF.Min(u.Length(), 1f);
         var normal = new Vector3(u.X, u.Y, MathF.Sqrt(MathF.Max(0f, 1f - d * d)));
         if (d > 0) normal = Vector3.Normalize(normal);
-        float diffuse = Math.Clamp(Vector3.Dot(normal, Light), 0f, 1f);
+        float diffuse = Math.Clamp(Vector3.Dot(normal, _light), 0f, 1f);
 
         Vector4 colour = Tone.Scale(baseTone, 0.84f + 0.24f * diffuse);
         colour = Tone.Mix(colour, rimTone, 0.75f * Tone.SmoothStep(0.78f, 1.0f, d));

@@ -34,15 +34,15 @@ public static class Digits
         5 => Sdf.Union(
             Line(0.54f, Half, 0.15f, Half), Line(0.15f, Half, 0.125f, 0.50f),
             Sdf.Arc(new Vector2(0.30f, 0.675f), 0.235f, Stroke, 225, 500)),
-        6 => Six,
+        6 => _six,
         7 => Sdf.Union(Line(Half, Half, 0.56f, Half), Line(0.56f, Half, 0.22f, 1 - Half)),
         8 => Sdf.Union(Sdf.Ring(new Vector2(0.31f, 0.26f), 0.175f, Stroke), Sdf.Ring(new Vector2(0.31f, 0.715f), 0.205f, Stroke)),
         // A nine is a six turned half a turn about the middle of its box.
-        9 => p => Six(new Vector2(Width - p.X, 1 - p.Y)),
+        9 => p => _six(new Vector2(Width - p.X, 1 - p.Y)),
         _ => throw new ArgumentOutOfRangeException(nameof(digit), digit, "digits 1 to 9 are painted"),
     };
 
-    private static readonly Shape Six = Sdf.Union(
+    private static readonly Shape _six = Sdf.Union(
         Sdf.Ring(new Vector2(0.31f, 0.70f), 0.21f, Stroke),
         Sdf.Arc(new Vector2(0.64f, 0.70f), 0.54f, Stroke, 180, 242));
 

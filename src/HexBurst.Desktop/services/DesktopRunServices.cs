@@ -13,7 +13,7 @@ public sealed class DesktopRunServices : IRunServices
 {
     private readonly ConditionalWeakTable<Runtime, DesktopStandIns> _standIns = [];
 
-    public OutsideServices For(Runtime run)
+    public OutsideServices ServicesFor(Runtime run)
     {
         var standIns = new DesktopStandIns(run, houseAds: Services.HouseAds.All);
         _standIns.AddOrUpdate(run, standIns);

@@ -40,12 +40,12 @@ public static class DisplayCheck
                 }
                 finally
                 {
-                    if (configs != IntPtr.Zero) X11.XFree(configs);
+                    if (configs != IntPtr.Zero) _ = X11.XFree(configs);
                 }
             }
             finally
             {
-                X11.XCloseDisplay(display);
+                _ = X11.XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

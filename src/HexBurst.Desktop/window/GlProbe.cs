@@ -35,7 +35,8 @@ internal static unsafe class GlProbe
         {
             fixed (int* list = attributes)
                 context = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)create)(display, frameBufferConfig, IntPtr.Zero, 1, list);
-            X11.XSync(display, 0);
+            // Only the errors the sync flushes out matter here (the handler counts them), not its own answer.
+            _ = X11.XSync(display, 0);
         }
         finally
         {

@@ -14,7 +14,7 @@ public sealed class NotifySend : IDesktopNotifier
     public const string OpenAction = "default";
 
     // Long enough for the notification service to answer a refusal, short enough not to hold up the services' thread.
-    private static readonly TimeSpan AnswerTime = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan _answerTime = TimeSpan.FromMilliseconds(300);
 
     private readonly string _path;
     private readonly Lazy<bool> _knowsActions;
@@ -72,7 +72,7 @@ public sealed class NotifySend : IDesktopNotifier
 
         var output = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
-        if (process.WaitForExit(AnswerTime) && process.ExitCode != 0)
+        if (process.WaitForExit(_answerTime) && process.ExitCode != 0)
         {
             process.Dispose();
             return false;

@@ -21,7 +21,7 @@ public sealed class TouchInput
     public int TouchCount => First is null ? 0 : 1;
 
     /// <summary>Where the pointer is now, in screen pixels, touching or not.</summary>
-    public Vector2 Pointer => _pointer;
+    public Vector2 PointerPosition => _pointer;
 
     public void PointerMoved(Vector2 screen) => _pointer = screen;
 

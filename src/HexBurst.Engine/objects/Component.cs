@@ -8,6 +8,7 @@ namespace HexBurst.Engine;
 /// </summary>
 public abstract class Component
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "the object a component sits on is its Object throughout the engine and the game")]
     public SceneObject Object { get; internal set; } = null!;
 
     public bool Enabled { get; set; } = true;

@@ -5,6 +5,6 @@ public interface IJavaClass
 {
     string Name { get; }
     T GetStatic<T>(string field);
-    void CallStatic(string method, params object?[] args);
-    T CallStatic<T>(string method, params object?[] args);
+    void InvokeStatic(string method, params object?[] args);
+    T InvokeStatic<T>(string method, params object?[] args);
 }

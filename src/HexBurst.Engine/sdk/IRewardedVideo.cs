@@ -8,10 +8,10 @@ namespace HexBurst.Engine;
 public interface IRewardedVideo
 {
     event EventHandler? Loaded;
-    event EventHandler<LoadFailedArgs>? FailedToLoad;
+    event EventHandler<LoadFailedEventArgs>? FailedToLoad;
     event EventHandler? Opening;
     event EventHandler? Started;
-    event EventHandler<RewardArgs>? Rewarded;
+    event EventHandler<RewardEventArgs>? Rewarded;
     event EventHandler? Closed;
 
     void Load(AdRequest request, string adUnitId);

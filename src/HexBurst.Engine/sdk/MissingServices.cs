@@ -44,10 +44,10 @@ internal static class MissingServices
     private sealed class NoRewardedVideo : IRewardedVideo
     {
         public event EventHandler? Loaded { add { } remove { } }
-        public event EventHandler<LoadFailedArgs>? FailedToLoad { add { } remove { } }
+        public event EventHandler<LoadFailedEventArgs>? FailedToLoad { add { } remove { } }
         public event EventHandler? Opening { add { } remove { } }
         public event EventHandler? Started { add { } remove { } }
-        public event EventHandler<RewardArgs>? Rewarded { add { } remove { } }
+        public event EventHandler<RewardEventArgs>? Rewarded { add { } remove { } }
         public event EventHandler? Closed { add { } remove { } }
 
         public void Load(AdRequest request, string adUnitId) { }
@@ -57,7 +57,7 @@ internal static class MissingServices
 
     private sealed class NoNativeAdLoader : INativeAdLoader
     {
-        public event EventHandler<NativeAdArgs>? NativeAdLoaded { add { } remove { } }
+        public event EventHandler<NativeAdEventArgs>? NativeAdLoaded { add { } remove { } }
 
         public void Load(AdRequest request) { }
     }

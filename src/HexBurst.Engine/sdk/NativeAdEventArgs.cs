@@ -1,6 +1,6 @@
 namespace HexBurst.Engine;
 
-public sealed class NativeAdArgs(INativeAd ad) : EventArgs
+public sealed class NativeAdEventArgs(INativeAd ad) : EventArgs
 {
     public INativeAd Ad { get; } = ad;
 }

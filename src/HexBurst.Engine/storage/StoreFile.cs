@@ -10,13 +10,13 @@ internal static class StoreFile
 {
     private const int LongestQuoted = 40;
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions _options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The values, and a line for each dropped key.</summary>
     /// <exception cref="JsonException">the text is not JSON, or not a JSON object</exception>
     public static (SortedDictionary<string, int> Values, List<string> Dropped) Parse(string text)
     {
-        using var doc = JsonDocument.Parse(text, Options);
+        using var doc = JsonDocument.Parse(text, _options);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException($"the file holds {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object of values");
 

@@ -41,7 +41,8 @@ internal static class UnixFiles
         }
         finally
         {
-            Syscall.close(fd);
+            // The flush above has answered; a failed close of a folder opened only to flush it loses nothing.
+            _ = Syscall.close(fd);
         }
     }
 

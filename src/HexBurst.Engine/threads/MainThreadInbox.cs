@@ -8,7 +8,7 @@ namespace HexBurst.Engine;
 /// order posted. Work posted while the queue is being run waits for the next tick, so a call that posts again
 /// cannot keep a frame from ending.
 /// </summary>
-public sealed class MainThreadQueue
+public sealed class MainThreadInbox
 {
     private readonly ConcurrentQueue<Action> _posted = new();
 

@@ -24,6 +24,7 @@ public sealed class Clock
     /// <summary>Scaled duration of the current frame.</summary>
     public float DeltaTime => TickSeconds * _timeScale;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "read off the run's clock, beside DeltaTime")]
     public float UnscaledDeltaTime => TickSeconds;
 
     /// <summary>Scaled seconds since the run began.</summary>

@@ -100,7 +100,7 @@ public sealed class ButtonInput
 
         // The hover test walks every component, so a still pointer is tested again only now and then (to notice
         // a panel opening under it), not in every frame.
-        var pointer = _touch.Pointer;
+        var pointer = _touch.PointerPosition;
         if (touch is not null || pointer != _lastPointer || ++_framesSinceHoverTest >= HoverRetestFrames)
         {
             _lastPointer = pointer;

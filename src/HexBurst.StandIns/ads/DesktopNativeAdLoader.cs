@@ -16,7 +16,7 @@ public sealed class DesktopNativeAdLoader : INativeAdLoader
         Kinds = kinds;
     }
 
-    public event EventHandler<NativeAdArgs>? NativeAdLoaded;
+    public event EventHandler<NativeAdEventArgs>? NativeAdLoaded;
 
     public NativeAdKinds Kinds { get; }
 
@@ -28,7 +28,7 @@ public sealed class DesktopNativeAdLoader : INativeAdLoader
         _network.LoadLater(_adUnitId, failure =>
         {
             if (failure is not null || !Kinds.HasFlag(NativeAdKinds.Unified)) return;
-            NativeAdLoaded?.Invoke(this, new NativeAdArgs(new HouseNativeAd(_network.HouseAds.Next())));
+            NativeAdLoaded?.Invoke(this, new NativeAdEventArgs(new HouseNativeAd(_network.HouseAds.Next())));
         });
     }
 }

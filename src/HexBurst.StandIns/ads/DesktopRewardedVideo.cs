@@ -22,10 +22,10 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
     internal DesktopRewardedVideo(DesktopAdNetwork network) => _network = network;
 
     public event EventHandler? Loaded;
-    public event EventHandler<LoadFailedArgs>? FailedToLoad;
+    public event EventHandler<LoadFailedEventArgs>? FailedToLoad;
     public event EventHandler? Opening;
     public event EventHandler? Started;
-    public event EventHandler<RewardArgs>? Rewarded;
+    public event EventHandler<RewardEventArgs>? Rewarded;
     public event EventHandler? Closed;
 
     public int LoadCalls
@@ -64,7 +64,7 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
                 _loaded = failure is null;
             }
             if (failure is null) Loaded?.Invoke(this, EventArgs.Empty);
-            else FailedToLoad?.Invoke(this, new LoadFailedArgs(failure));
+            else FailedToLoad?.Invoke(this, new LoadFailedEventArgs(failure));
         });
     }
 
@@ -117,7 +117,7 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
             lock (_gate)
                 if (!_showing || showing != _showingGeneration) return;
             _network.Layer.SetStatus(page, "Reward earned");
-            Rewarded?.Invoke(this, new RewardArgs(_network.Switches.RewardType, _network.Switches.RewardAmount));
+            Rewarded?.Invoke(this, new RewardEventArgs(_network.Switches.RewardType, _network.Switches.RewardAmount));
         });
     }
 }

@@ -8,7 +8,7 @@ public sealed class HouseAdCatalog
     /// <summary>The small logo every native ad carries, telling the player it is an ad.</summary>
     public static readonly Sprite AdChoicesLogo = new("ad-choices", 20, 20);
 
-    private static readonly HouseAd Placeholder = new(
+    private static readonly HouseAd _placeholder = new(
         "Your ad here", "An advertisement would be shown here", "Your ad here", "Open", "Advertiser",
         new Sprite("house-ad", 280, 200), new Sprite("house-ad-icon", 64, 64));
 
@@ -30,7 +30,7 @@ public sealed class HouseAdCatalog
     {
         lock (_gate)
         {
-            if (_ads.Length == 0) return Placeholder;
+            if (_ads.Length == 0) return _placeholder;
             var ad = _ads[_next];
             _next = (_next + 1) % _ads.Length;
             return ad;

@@ -24,12 +24,12 @@ public sealed class OverlayLayer : INoticeBoard
     /// <summary>The centre of a page's close control, in world units.</summary>
     public static readonly Vector3 CloseAt = new(176, 276, 0);
 
-    private static readonly Rgba Shade = new(10, 12, 28, 235);
-    private static readonly Rgba Card = new(58, 65, 112);
-    private static readonly Rgba Edge = new(255, 255, 255, 60);
-    private static readonly Rgba Ink = new(255, 246, 224);
-    private static readonly Rgba Gold = new(255, 201, 74);
-    private static readonly Rgba Strip = new(20, 24, 48, 245);
+    private static readonly Rgba _shade = new(10, 12, 28, 235);
+    private static readonly Rgba _card = new(58, 65, 112);
+    private static readonly Rgba _edge = new(255, 255, 255, 60);
+    private static readonly Rgba _ink = new(255, 246, 224);
+    private static readonly Rgba _gold = new(255, 201, 74);
+    private static readonly Rgba _strip = new(20, 24, 48, 245);
 
     private readonly Runtime _run;
     private readonly Queue<FullScreenPage> _waiting = new();
@@ -77,7 +77,7 @@ public sealed class OverlayLayer : INoticeBoard
         if (_notice is { IsDestroyed: false } old) old.Destroy();
         var notice = Root("(outside) notice", new Vector3(0, -300, 0));
         notice.Add<PanelView>(p => { p.Size = new Vector2(440, 60); p.Corner = 30; p.Color = new Rgba(0, 0, 0, 200); p.Order = NoticeOrder; });
-        notice.Add<TextLabel>(t => { t.Text = text; t.Size = 22; t.Color = Ink; t.Order = NoticeOrder + 1; });
+        notice.Add<TextLabel>(t => { t.Text = text; t.Size = 22; t.Color = _ink; t.Order = NoticeOrder + 1; });
         notice.Add<NoticeTimer>(n => n.Seconds = seconds);
         _notice = notice;
     });
@@ -132,11 +132,11 @@ public sealed class OverlayLayer : INoticeBoard
     {
         float y = (View.Y - BannerHeight) / 2 * (top ? 1 : -1);
         var strip = Root(name, new Vector3(0, y, 0));
-        strip.Add<PanelView>(p => { p.Size = new Vector2(width, BannerHeight); p.Corner = 6; p.Color = Strip; p.Outline = Gold.WithAlpha(200); p.Order = BannerOrder; });
-        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = Ink; t.Order = BannerOrder + 1; });
+        strip.Add<PanelView>(p => { p.Size = new Vector2(width, BannerHeight); p.Corner = 6; p.Color = _strip; p.Outline = _gold.WithAlpha(200); p.Order = BannerOrder; });
+        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = _ink; t.Order = BannerOrder + 1; });
         var badge = _run.Scenes.Active.Create("Badge", strip);
         badge.Placement.LocalPosition = new Vector3(-width / 2 + 14, 16, 0); // in the corner, clear of the line
-        badge.Add<TextLabel>(t => { t.Text = "Ad"; t.Size = 14; t.Color = Gold; t.Order = BannerOrder + 1; });
+        badge.Add<TextLabel>(t => { t.Text = "Ad"; t.Size = 14; t.Color = _gold; t.Order = BannerOrder + 1; });
         strip.Show(false);
         return strip;
     }
@@ -161,22 +161,22 @@ public sealed class OverlayLayer : INoticeBoard
     private SceneObject Build(FullScreenPage page)
     {
         var root = Root("(outside) page", Vector3.Zero);
-        root.Add<PanelView>(p => { p.Size = View; p.Corner = 0; p.Color = Shade; p.Order = PageOrder; });
-        Part(root, "Card", Vector3.Zero).Add<PanelView>(p => { p.Size = new Vector2(420, 620); p.Corner = 22; p.Color = Card; p.Outline = Edge; p.Order = PageOrder + 1; });
+        root.Add<PanelView>(p => { p.Size = View; p.Corner = 0; p.Color = _shade; p.Order = PageOrder; });
+        Part(root, "Card", Vector3.Zero).Add<PanelView>(p => { p.Size = new Vector2(420, 620); p.Corner = 22; p.Color = _card; p.Outline = _edge; p.Order = PageOrder + 1; });
         if (page.Picture is { } picture)
             Part(root, "Picture", new Vector3(0, 140, 0)).Add<SpriteView>(v => { v.Sprite = picture; v.Order = PageOrder + 2; });
 
         bool listing = page.Lines.Count > 0;
-        Label(root, "Title", new Vector3(0, listing ? 220 : -10, 0), page.Title, 38, Ink);
-        Label(root, "Body", new Vector3(0, listing ? 175 : -60, 0), page.Body, 22, Ink);
+        Label(root, "Title", new Vector3(0, listing ? 220 : -10, 0), page.Title, 38, _ink);
+        Label(root, "Body", new Vector3(0, listing ? 175 : -60, 0), page.Body, 22, _ink);
         for (int i = 0; i < Math.Min(page.Lines.Count, MaxLines); i++)
-            Label(root, $"Line{i}", new Vector3(0, 120 - i * 40, 0), page.Lines[i], 22, Ink);
-        _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, Gold);
-        Label(root, "Badge", new Vector3(-176, 276, 0), page.Badge, 18, Gold);
+            Label(root, $"Line{i}", new Vector3(0, 120 - i * 40, 0), page.Lines[i], 22, _ink);
+        _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, _gold);
+        Label(root, "Badge", new Vector3(-176, 276, 0), page.Badge, 18, _gold);
 
         var close = Part(root, "Close", CloseAt);
-        close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = Ink; p.Order = PageOrder + 4; });
-        close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = Ink; t.Order = PageOrder + 5; });
+        close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
+        close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = _ink; t.Order = PageOrder + 5; });
         return root;
     }
 

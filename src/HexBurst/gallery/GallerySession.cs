@@ -56,9 +56,9 @@ public sealed class GallerySession : IGameSession
         }
     }
 
-    public void Browse(int step)
+    public void Browse(int direction)
     {
-        if (_states.Count > 1) SetUp(((_index + step) % _states.Count + _states.Count) % _states.Count);
+        if (_states.Count > 1) SetUp(((_index + direction) % _states.Count + _states.Count) % _states.Count);
     }
 
     public void Dispose()

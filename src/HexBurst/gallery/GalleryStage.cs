@@ -53,17 +53,20 @@ public sealed class GalleryStage
     /// </summary>
     public bool RunsGameTime { get; private set; }
 
-    public BubbleManager Manager => BubbleManager.Instance ?? throw new InvalidOperationException("no gameplay controller");
+    public BubbleManager Manager => Ours(BubbleManager.Instance) ?? throw new InvalidOperationException("no gameplay controller");
 
     public LevelMANAGER Screen => Run.Scenes.FindAll<LevelMANAGER>().FirstOrDefault() ?? throw new InvalidOperationException("no level screen");
 
-    public GUIMANAGER Menu => GUIMANAGER.Instance ?? throw new InvalidOperationException("no menu");
+    public GUIMANAGER Menu => Ours(GUIMANAGER.Instance) ?? throw new InvalidOperationException("no menu");
+
+    /// <summary>The scene's static instance, if it lives in this stage's run and not one the stage has replaced.</summary>
+    private T? Ours<T>(T? instance) where T : Component => instance?.Object.Runtime == Run ? instance : null;
 
     /// <summary>The play scene over <paramref name="rows"/>, straight past the menu as <c>--level</c> or <c>--arcade</c> goes; the level is laid out.</summary>
     public void Play(string[] rows, int level = 1, bool arcade = false)
     {
         var options = arcade ? new LaunchOptions { Arcade = true, Seed = Seed } : new LaunchOptions { Level = level, Seed = Seed };
-        _run = GameLaunch.WithLevelText(options, GalleryBoards.Text(rows)).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.For);
+        _run = GameLaunch.WithLevelText(options, GalleryBoards.Text(rows)).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.ServicesFor);
         Run.Tick();
         if (Manager.Object.Require<BubbleGrid>().Count == 0) throw new InvalidOperationException("the level was not laid out");
     }
@@ -75,7 +78,7 @@ public sealed class GalleryStage
     public void Title(Action<KeyValueStore>? stored = null)
     {
         _run = GameLaunch.WithLevelText(new LaunchOptions { Seed = Seed }, GalleryBoards.Text(GalleryBoards.Full))
-            .Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.For);
+            .Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.ServicesFor);
         stored?.Invoke(Run.Store);
         TickUntil(() => Run.Scenes.Active.Name == GameScenes.MainMenu, "the menu");
         Run.Run(2); // the menu's scene start

@@ -145,10 +145,10 @@ public static class GalleryStates
     /// <summary>Shots straight up in colours of no bubble on the board: each sticks under the last, until the field reaches the launcher.</summary>
     private static void StackToTheLauncher(GalleryStage g, Func<bool> panelShown)
     {
-        const int MaxShots = 30;
-        g.Manager.shooterColours = new Queue<Bubble.Type>(Enumerable.Range(0, MaxShots).Select(i => GalleryBoards.Strangers[i % 2]));
+        const int maxShots = 30;
+        g.Manager.shooterColours = new Queue<Bubble.Type>(Enumerable.Range(0, maxShots).Select(i => GalleryBoards.Strangers[i % 2]));
         // The shooter and the preview were drawn at set-up; the queue starts with the shot after them.
-        for (int shot = 0; shot < MaxShots && !panelShown(); shot++)
+        for (int shot = 0; shot < maxShots && !panelShown(); shot++)
         {
             g.Fire(90, panelShown);
             g.Run.Tick();

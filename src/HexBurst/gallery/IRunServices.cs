@@ -9,7 +9,7 @@ namespace HexBurst.Gallery;
 public interface IRunServices
 {
     /// <summary>The services of a run as it starts (for <see cref="RuntimeOptions.Outside"/>).</summary>
-    OutsideServices For(Runtime run);
+    OutsideServices ServicesFor(Runtime run);
 
     /// <summary>The headlines of the house ads the services show in turn.</summary>
     IReadOnlyList<string> HouseAds { get; }

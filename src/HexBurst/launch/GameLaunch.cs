@@ -53,7 +53,7 @@ public sealed class GameLaunch : IDisposable
     public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
         Options.Show is { } show
             ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out)
-            : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.For));
+            : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.ServicesFor));
 
     /// <summary>True when the command line goes straight to the play scene, past the start-up scene and the menu.</summary>
     public bool SkipsMenu => Options.Arcade || Options.Level is not null;

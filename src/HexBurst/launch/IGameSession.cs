@@ -15,5 +15,5 @@ public interface IGameSession : IDisposable
     void NextFrame();
 
     /// <summary>The player asked for the next (+1) or the previous (−1) of several screens; a game has only one.</summary>
-    void Browse(int step);
+    void Browse(int direction);
 }

@@ -9,7 +9,7 @@ public sealed class SingleRun(Runtime run) : IGameSession
 
     public void NextFrame() { }
 
-    public void Browse(int step) { }
+    public void Browse(int direction) { }
 
     public void Dispose() => Run.Dispose();
 }

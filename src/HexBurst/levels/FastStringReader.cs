@@ -39,8 +39,8 @@ public class FastStringReader : TextReader
     {
         string text = Open();
         ArgumentNullException.ThrowIfNull(buffer);
-        if (buffer.Length - index < count) throw new ArgumentException();
-        if (index < 0 || count < 0) throw new ArgumentOutOfRangeException();
+        if (buffer.Length - index < count) throw new ArgumentException("the buffer is too short for the count from the index", nameof(buffer));
+        if (index < 0 || count < 0) throw new ArgumentOutOfRangeException(index < 0 ? nameof(index) : nameof(count));
 
         int n = Math.Min(count, sourceLength - nextChar);
         text.CopyTo(nextChar, buffer, index, n);

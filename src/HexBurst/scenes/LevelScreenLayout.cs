@@ -17,8 +17,8 @@ public static class LevelScreenLayout
     /// <summary>The line over the time bar: the level and what it earns on the left, the total score on the right.</summary>
     public const float InfoRowY = 429f;
 
-    private static readonly Vector2 Wide = new(260, 72);
-    private static readonly Vector2 IconButton = new(80, 44);
+    private static readonly Vector2 _wide = new(260, 72);
+    private static readonly Vector2 _iconButton = new(80, 44);
 
     /// <summary>The bar over the board: the time bar with the pause button beside it (the screen's fields[0]).</summary>
     public static (SceneObject Bar, Slider Timer) TopBar(Scene scene, LevelMANAGER screen)
@@ -33,7 +33,7 @@ public static class LevelScreenLayout
             s.Fill = Palette.Good;
             s.Order = HudOrder;
         });
-        Ui.Secondary(scene, "Pause", bar, new Vector2(194, 0), IconButton, "Pause", HudOrder + 2, screen.pause, 20);
+        Ui.Secondary(scene, "Pause", bar, new Vector2(194, 0), _iconButton, "Pause", HudOrder + 2, screen.pause, 20);
         return (bar, slider);
     }
 
@@ -111,8 +111,8 @@ public static class LevelScreenLayout
     private static SceneObject[] SoundButtons(Scene scene, LevelMANAGER screen)
     {
         var at = new Vector2(-194, TopBarY);
-        var on = Ui.Secondary(scene, "SoundOn", null, at, IconButton, "Sound", HudOrder + 2, () => screen.sound("Soundon"), 20);
-        var off = Ui.Button(scene, "SoundOff", null, at, IconButton, "Muted", Palette.Plate, Palette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
+        var on = Ui.Secondary(scene, "SoundOn", null, at, _iconButton, "Sound", HudOrder + 2, () => screen.sound("Soundon"), 20);
+        var off = Ui.Button(scene, "SoundOff", null, at, _iconButton, "Muted", Palette.Plate, Palette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
         bool muted = scene.Runtime.Audio.Paused;
         on.Show(!muted);
         off.Show(muted);
@@ -196,8 +196,8 @@ public static class LevelScreenLayout
         {
             var (text, click) = buttons[i];
             var at = new Vector2(0, top - 186 - i * 84);
-            if (i == 0) Ui.Primary(scene, text, panel, at, Wide, text, PanelOrder + 2, click);
-            else Ui.Secondary(scene, text, panel, at, Wide, text, PanelOrder + 2, click);
+            if (i == 0) Ui.Primary(scene, text, panel, at, _wide, text, PanelOrder + 2, click);
+            else Ui.Secondary(scene, text, panel, at, _wide, text, PanelOrder + 2, click);
         }
         return panel;
     }

@@ -25,7 +25,7 @@ public static class LevelsScene
     public const int HudOrder = 150;
     public const int PopupOrder = 200;
 
-    private static readonly string[] Praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
+    private static readonly string[] _praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
 
     public static void Build(Scene scene)
     {
@@ -50,7 +50,7 @@ public static class LevelsScene
             m.Bullet = BulletTemplate();
             m.aimLine = aimLine;
             m.compressor = compressor;
-            m.Pushys = Popups(scene, "Pushy", Praise, first: "Hurry!");
+            m.Pushys = Popups(scene, "Pushy", _praise, first: "Hurry!");
             m.Secs = Popups(scene, "Secs", ["+5 s", "+5 s", "+5 s", ""], first: null);
             m.ShootCount = shootCount;
             m.Timer = timer;

@@ -26,8 +26,8 @@ public static class MainMenuScene
     public const float LevelButtonSize = 72f;
     public const float LevelButtonPitch = 88f;
 
-    private static readonly Vector2 Wide = new(260, 72);
-    private static readonly Vector2 Small = new(190, 56);
+    private static readonly Vector2 _wide = new(260, 72);
+    private static readonly Vector2 _small = new(190, 56);
 
     public static void Build(Scene scene)
     {
@@ -106,8 +106,8 @@ public static class MainMenuScene
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
 
-        Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -206), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
-        Ui.Secondary(scene, "privacy", panel, new Vector2(105, -206), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
+        Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -206), _small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
+        Ui.Secondary(scene, "privacy", panel, new Vector2(105, -206), _small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
 
         Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), "More games", 20, Palette.Muted, PanelOrder);
         for (int i = 1; i <= 9; i++)
@@ -143,8 +143,8 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, "ModePanel", null, Vector2.Zero, shown: false);
         Ui.Card(scene, "Card", panel, new Vector2(0, -52), new Vector2(340, 232), ModeOrder);
         Ui.Label(scene, "Heading", panel, new Vector2(0, 30), "Choose a mode", 28, Palette.Text, ModeOrder + 2);
-        Ui.Primary(scene, "Arcade", panel, new Vector2(0, -28), Wide, "Arcade", ModeOrder + 2, () => gui.Buttons("Arcade"));
-        Ui.Primary(scene, "Levels", panel, new Vector2(0, -112), Wide, "Levels", ModeOrder + 2, () => gui.Buttons("Levels"));
+        Ui.Primary(scene, "Arcade", panel, new Vector2(0, -28), _wide, "Arcade", ModeOrder + 2, () => gui.Buttons("Arcade"));
+        Ui.Primary(scene, "Levels", panel, new Vector2(0, -112), _wide, "Levels", ModeOrder + 2, () => gui.Buttons("Levels"));
         return panel;
     }
 

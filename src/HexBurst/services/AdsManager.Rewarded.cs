@@ -45,7 +45,7 @@ public sealed partial class AdsManager
     public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) =>
         _log.Info("HandleRewardBasedVideoLoaded event received.");
 
-    public void HandleRewardBasedVideoFailedToLoad(object? sender, LoadFailedArgs args) =>
+    public void HandleRewardBasedVideoFailedToLoad(object? sender, LoadFailedEventArgs args) =>
         _log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + LogMask.Clean(args.Message));
 
     public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) =>
@@ -60,7 +60,7 @@ public sealed partial class AdsManager
         RequestRewardBasedVideo(rewardedVideoID);
     }
 
-    public void HandleRewardBasedVideoRewarded(object? sender, RewardArgs args)
+    public void HandleRewardBasedVideoRewarded(object? sender, RewardEventArgs args)
     {
         _log.Info("HandleRewardBasedVideoRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + LogMask.Clean(args.Type));
         if (reward_admob) reward_admob = false;

@@ -59,7 +59,7 @@ public sealed class Native : Component
         adNativePanel?.Show(true);
     }
 
-    private void HandleNativeAdLoaded(object? sender, NativeAdArgs args)
+    private void HandleNativeAdLoaded(object? sender, NativeAdEventArgs args)
     {
         adNative = args.Ad;
         nativeLoaded = true;

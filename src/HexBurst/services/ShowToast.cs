@@ -25,18 +25,18 @@ public static class ShowToast
         _log = Runtime.Current.Log;
         currentActivity = bridge.PlayerClass.GetStatic<IJavaObject>("currentActivity");
         toastString = toastMsg;
-        currentActivity.Call("runOnUiThread", new JavaRunnable(showToast));
+        currentActivity.Invoke("runOnUiThread", new JavaRunnable(showToast));
     }
 
     private static void showToast()
     {
         if (_bridge is not { } bridge || currentActivity is not { } activity) return;
         _log?.Info(RunningOnUiThread);
-        var context = activity.Call<IJavaObject>("getApplicationContext");
+        var context = activity.Invoke<IJavaObject>("getApplicationContext");
         var message = bridge.NewObject("java.lang.String", toastString);
         var toastClass = bridge.FindClass("android.widget.Toast");
-        var toast = toastClass.CallStatic<IJavaObject>("makeText", context, message, toastClass.GetStatic<int>("LENGTH_SHORT"));
-        toast.Call("show");
+        var toast = toastClass.InvokeStatic<IJavaObject>("makeText", context, message, toastClass.GetStatic<int>("LENGTH_SHORT"));
+        toast.Invoke("show");
     }
 
     internal static void ResetStatics()

@@ -22,8 +22,8 @@ public static class SocialNetworks
         if (outside.Android is { } bridge)
         {
             pluginClass = bridge.FindClass(PluginClass);
-            jObject = pluginClass.CallStatic<IJavaObject>("instance");
-            jObject.Call("ShareOnClick", text);
+            jObject = pluginClass.InvokeStatic<IJavaObject>("instance");
+            jObject.Invoke("ShareOnClick", text);
             return;
         }
 

@@ -5,7 +5,7 @@ using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Tests.Board;
 
-public class BubbleGridTests : IDisposable
+public sealed class BubbleGridTests : IDisposable
 {
     private readonly Runtime _run = TestRun.Start();
     private readonly BubbleGrid _grid;

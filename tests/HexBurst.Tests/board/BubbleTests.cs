@@ -3,7 +3,7 @@ using static HexBurst.Board.Bubble.Type;
 
 namespace HexBurst.Tests.Board;
 
-public class BubbleTests : IDisposable
+public sealed class BubbleTests : IDisposable
 {
     public BubbleTests() => TestRun.Start(seed: 7);
 

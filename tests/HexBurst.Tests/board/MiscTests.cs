@@ -6,7 +6,7 @@ namespace HexBurst.Tests.Board;
 
 public class MiscTests
 {
-    private static readonly LBRect Screen = new(0, 0, 480, 800);
+    private static readonly LBRect _screen = new(0, 0, 480, 800);
 
     public static TheoryData<float, float, float, float> Rects => new()
     {
@@ -37,7 +37,7 @@ public class MiscTests
     [InlineData(3, 6, 378.0f, 632.7039f)]
     public void CellCentres(int row, int col, float x, float y)
     {
-        Vector3 p = Misc.IndexToPosition(Screen, new Index(row, col), -1f);
+        Vector3 p = Misc.IndexToPosition(_screen, new Index(row, col), -1f);
 
         Assert.Equal(x, p.X, 0.001f);
         Assert.Equal(y, p.Y, 0.001f);
@@ -54,7 +54,7 @@ public class MiscTests
     [InlineData(100, 830, -1, 1)] // above row 0: row −1 takes the odd-row column rule
     public void PositionsToCells(float x, float y, int row, int col)
     {
-        Assert.Equal(new Index(row, col), Misc.PositionToIndex(Screen, new Vector3(x, y, 5f)));
+        Assert.Equal(new Index(row, col), Misc.PositionToIndex(_screen, new Vector3(x, y, 5f)));
     }
 
     public static TheoryData<Index, Index[]> Neighbours => new()

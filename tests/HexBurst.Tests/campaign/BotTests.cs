@@ -10,12 +10,12 @@ public class BotTests
 {
     // Two bubbles of colour 0 in the top-left corner hold a shield of colour 1 that covers every straight line
     // to them: only a shot off a wall reaches the pair, and bursting it drops the shield with it.
-    private static readonly string BankShot = PlayScene.Text(["00------", "1------", "11------", "111----"]);
+    private static readonly string _bankShot = PlayScene.Text(["00------", "1------", "11------", "111----"]);
 
     [Fact]
     public void WinsTheBankShotFixtureInOneShotOffAWall()
     {
-        using var play = new PlayScene(BankShot, queue: "000");
+        using var play = new PlayScene(_bankShot, queue: "000");
         var bot = new HexBurst.Bot.Bot(BotSkill.Full, seed: 1);
 
         play.Fire(bot.ChooseAngle(play.Manager));
@@ -30,7 +30,7 @@ public class BotTests
     [InlineData(96f)]
     public void NoStraightShotAtThePairWinsIt(float straight)
     {
-        using var play = new PlayScene(BankShot, queue: "000");
+        using var play = new PlayScene(_bankShot, queue: "000");
         play.Fire(straight);
         Assert.False(BubbleManager.Lwin);
         Assert.Equal(0, play.Played("rebound"));

@@ -7,7 +7,7 @@ namespace HexBurst.Tests.Campaign;
 /// <summary>The generator makes the shipped campaign, byte for byte, and only valid, distinct, hanging levels.</summary>
 public class CampaignGeneratorTests
 {
-    private static readonly List<string[]> Levels = ShippedCampaign.Levels;
+    private static readonly List<string[]> _levels = ShippedCampaign.Levels;
 
     [Fact]
     public void TheShippedTextIsExactlyWhatTheCommittedSettingsMake()
@@ -53,11 +53,11 @@ public class CampaignGeneratorTests
     public void TheTextHasNineHundredAndOneLevelsOfTenRowsEachWithAnEmptySeparator()
     {
         Assert.DoesNotContain('\r', ShippedCampaign.Text);
-        Assert.True(Levels.Count >= 901, $"{Levels.Count} levels");
+        Assert.True(_levels.Count >= 901, $"{_levels.Count} levels");
         var lines = ShippedCampaign.Text.Split('\n');
-        Assert.Equal(Levels.Count * 11 + 1, lines.Length);
+        Assert.Equal(_levels.Count * 11 + 1, lines.Length);
         for (int i = 10; i < lines.Length - 1; i += 11) Assert.Equal("", lines[i]);
-        foreach (var level in Levels)
+        foreach (var level in _levels)
             for (int r = 0; r < 10; r++)
                 Assert.Equal(r % 2 == 0 ? 8 : 7, level[r].Length);
     }
@@ -70,19 +70,19 @@ public class CampaignGeneratorTests
         Assert.DoesNotContain('8', chars);
         Assert.Contains('x', chars);
         // A cell the game colours takes a colour already placed, so no level may begin with one.
-        Assert.All(Levels, level => Assert.InRange(string.Concat(level).First(c => c != '-'), '0', '6'));
+        Assert.All(_levels, level => Assert.InRange(string.Concat(level).First(c => c != '-'), '0', '6'));
     }
 
     [Fact]
     public void NoTwoLevelsAreTheSame()
     {
-        Assert.Equal(Levels.Count, Levels.Select(l => string.Concat(l)).Distinct().Count());
+        Assert.Equal(_levels.Count, _levels.Select(l => string.Concat(l)).Distinct().Count());
     }
 
     [Fact]
     public void EveryBubbleHangsFromTheTopRow()
     {
-        foreach (var level in Levels)
+        foreach (var level in _levels)
         {
             var bubbles = new HashSet<Index>();
             for (int r = 0; r < 10; r++)
@@ -105,7 +105,7 @@ public class CampaignGeneratorTests
     public void StagesGrowInColoursAndRows(int stage, int first, int last, int fewestColours, int mostColours, int fewestRows, int mostRows)
     {
         Assert.Equal(stage, CampaignDesign.StageOf(first));
-        var levels = Levels.Skip(first).Take(last - first + 1).ToList();
+        var levels = _levels.Skip(first).Take(last - first + 1).ToList();
         Assert.All(levels, l => Assert.InRange(Colours(l), 1, mostColours));
         Assert.Contains(levels, l => Colours(l) >= fewestColours);
         Assert.All(levels, l => Assert.InRange(Depth(l), 1, mostRows));

@@ -4,16 +4,16 @@ namespace HexBurst.Tests.Engine;
 
 public sealed class AppFoldersTests
 {
-    private static readonly string Home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    private static readonly string _home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     public static TheoryData<string, string?, string> Cases => new()
     {
         { "XDG_CONFIG_HOME", "/tmp/xdg-config", "/tmp/xdg-config/hexburst" },
-        { "XDG_CONFIG_HOME", "relative/config", Path.Combine(Home, ".config", "hexburst") },
-        { "XDG_CONFIG_HOME", null, Path.Combine(Home, ".config", "hexburst") },
+        { "XDG_CONFIG_HOME", "relative/config", Path.Combine(_home, ".config", "hexburst") },
+        { "XDG_CONFIG_HOME", null, Path.Combine(_home, ".config", "hexburst") },
         { "XDG_STATE_HOME", "/tmp/xdg-state", "/tmp/xdg-state/hexburst" },
-        { "XDG_STATE_HOME", "./state", Path.Combine(Home, ".local", "state", "hexburst") },
-        { "XDG_STATE_HOME", "", Path.Combine(Home, ".local", "state", "hexburst") },
+        { "XDG_STATE_HOME", "./state", Path.Combine(_home, ".local", "state", "hexburst") },
+        { "XDG_STATE_HOME", "", Path.Combine(_home, ".local", "state", "hexburst") },
     };
 
     [Theory]

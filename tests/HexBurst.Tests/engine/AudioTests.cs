@@ -13,8 +13,8 @@ public sealed class AudioTests
         public void SetPaused(bool paused) => Pauses.Add(paused);
     }
 
-    private static readonly AudioClip Pop = new("pop");
-    private static readonly AudioClip Win = new("win");
+    private static readonly AudioClip _pop = new("pop");
+    private static readonly AudioClip _win = new("win");
 
     [Fact]
     public void Without_a_device_plays_are_accepted_recorded_and_logged_once()
@@ -22,8 +22,8 @@ public sealed class AudioTests
         using var f = new EngineFixture();
         var run = f.Start();
 
-        for (int i = 0; i < 5; i++) run.Audio.PlayOnce(Pop);
-        run.Audio.PlayOnce(Win, volume: 0.5f);
+        for (int i = 0; i < 5; i++) run.Audio.PlayOnce(_pop);
+        run.Audio.PlayOnce(_win, volume: 0.5f);
         run.Audio.PlayOnce(null);
 
         Assert.Equal(["pop", "pop", "pop", "pop", "pop", "win"], run.Audio.Played);
@@ -37,11 +37,11 @@ public sealed class AudioTests
         var device = new FakeDevice();
         var run = f.Start(audio: device);
 
-        run.Audio.PlayOnce(Pop, volume: 2f);
+        run.Audio.PlayOnce(_pop, volume: 2f);
         run.Audio.Paused = true;
-        run.Audio.PlayOnce(Win);
+        run.Audio.PlayOnce(_win);
         run.Audio.Paused = false;
-        run.Audio.PlayOnce(Win, volume: 0.25f);
+        run.Audio.PlayOnce(_win, volume: 0.25f);
 
         Assert.Equal(["pop@1", "win@0.25"], device.Plays);
         Assert.Equal([true, false], device.Pauses);

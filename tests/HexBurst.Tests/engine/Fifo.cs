@@ -15,6 +15,6 @@ internal static class Fifo
     public static void Release(string path)
     {
         int fd = Syscall.open(path, OpenFlags.O_WRONLY | OpenFlags.O_NONBLOCK);
-        if (fd >= 0) Syscall.close(fd);
+        if (fd >= 0) _ = Syscall.close(fd);
     }
 }

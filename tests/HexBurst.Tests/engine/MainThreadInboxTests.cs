@@ -2,7 +2,7 @@ using HexBurst.Engine;
 
 namespace HexBurst.Tests.Engine;
 
-public sealed class MainThreadQueueTests
+public sealed class MainThreadInboxTests
 {
     [Fact]
     public void Work_posted_from_another_thread_runs_at_the_next_tick_before_any_component_and_in_order()

@@ -5,8 +5,8 @@ namespace HexBurst.Tests.Engine;
 
 public sealed class TweenTests
 {
-    private static readonly Vector3 Home = new(10, 20, 0);
-    private static readonly Vector2 Amount = new(5, 3);
+    private static readonly Vector3 _home = new(10, 20, 0);
+    private static readonly Vector2 _amount = new(5, 3);
 
     private static (Runtime Run, SceneObject Board) StartWithBoard(EngineFixture f)
     {
@@ -14,7 +14,7 @@ public sealed class TweenTests
         var run = f.Start(one: s =>
         {
             board = s.Create("board");
-            board.Placement.LocalPosition = Home;
+            board.Placement.LocalPosition = _home;
         });
         return (run, board);
     }
@@ -24,7 +24,7 @@ public sealed class TweenTests
     {
         using var f = new EngineFixture();
         var (run, board) = StartWithBoard(f);
-        run.Tweens.ShakePosition(board, Amount, 0.25f, loop: true);
+        run.Tweens.ShakePosition(board, _amount, 0.25f, loop: true);
 
         var positions = new List<Vector3>();
         for (int i = 0; i < 120; i++)
@@ -35,17 +35,17 @@ public sealed class TweenTests
 
         Assert.All(positions, p =>
         {
-            Assert.InRange(p.X, Home.X - Amount.X, Home.X + Amount.X);
-            Assert.InRange(p.Y, Home.Y - Amount.Y, Home.Y + Amount.Y);
+            Assert.InRange(p.X, _home.X - _amount.X, _home.X + _amount.X);
+            Assert.InRange(p.Y, _home.Y - _amount.Y, _home.Y + _amount.Y);
         });
         // Still shaking in the last of its eight loops.
         Assert.True(positions.TakeLast(10).Distinct().Count() > 5);
         Assert.Equal(1, run.Tweens.CountOn(board));
 
         run.Tweens.StopAll(board);
-        Assert.Equal(Home, board.Placement.Position);
+        Assert.Equal(_home, board.Placement.Position);
         run.Run(10);
-        Assert.Equal(Home, board.Placement.Position);
+        Assert.Equal(_home, board.Placement.Position);
         Assert.Equal(0, run.Tweens.CountOn(board));
     }
 
@@ -54,14 +54,14 @@ public sealed class TweenTests
     {
         using var f = new EngineFixture();
         var (run, board) = StartWithBoard(f);
-        run.Tweens.ShakePosition(board, Amount, 1f, loop: true);
+        run.Tweens.ShakePosition(board, _amount, 1f, loop: true);
         run.Run(5);
 
-        run.Tweens.ShakePosition(board, Amount * 2, 1f, loop: true);
+        run.Tweens.ShakePosition(board, _amount * 2, 1f, loop: true);
         run.Run(5);
         run.Tweens.StopAll(board);
 
-        Assert.Equal(Home, board.Placement.Position);
+        Assert.Equal(_home, board.Placement.Position);
     }
 
     [Fact]
@@ -70,11 +70,11 @@ public sealed class TweenTests
         using var f = new EngineFixture();
         var (run, board) = StartWithBoard(f);
         run.Clock.TimeScale = 0;
-        run.Tweens.ShakePosition(board, Amount, 0.5f, loop: true);
+        run.Tweens.ShakePosition(board, _amount, 0.5f, loop: true);
 
         run.Run(60);
 
-        Assert.Equal(Home, board.Placement.Position);
+        Assert.Equal(_home, board.Placement.Position);
         Assert.Equal(1, run.Tweens.CountOn(board));
     }
 }

@@ -18,7 +18,7 @@ public sealed class StandInRunServices : IRunServices
 
     public IReadOnlyList<string> HouseAds { get; } = [.. Ads.Select(a => a.Headline)];
 
-    public OutsideServices For(Runtime run)
+    public OutsideServices ServicesFor(Runtime run)
     {
         var standIns = new DesktopStandIns(run, houseAds: Ads);
         _standIns.AddOrUpdate(run, standIns);

@@ -5,7 +5,7 @@ namespace HexBurst.Tests.Launch;
 public sealed class GameCommandTests : IDisposable
 {
     // Three levels: 0 (the arcade's), 1 and 2.
-    private static readonly string ThreeLevels = PlayScene.Text(["0"], ["1"], ["2"]);
+    private static readonly string _threeLevels = PlayScene.Text(["0"], ["1"], ["2"]);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-command-").FullName;
 
@@ -31,7 +31,7 @@ public sealed class GameCommandTests : IDisposable
     [Fact]
     public void A_level_file_given_is_the_one_played()
     {
-        string file = Write(ThreeLevels);
+        string file = Write(_threeLevels);
 
         var (code, launch, _, _) = Run("--levels", file, "--level", "2");
 
@@ -52,7 +52,7 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--show opens a fixed state: it takes no --level", "--show", "pause", "--level", "2")]
     public void A_command_line_the_game_cannot_act_on_prints_the_reason_and_the_usage_and_exits_2(string reason, params string[] args)
     {
-        string levels = Write(ThreeLevels), missing = Path.Combine(_folder, "none.txt");
+        string levels = Write(_threeLevels), missing = Path.Combine(_folder, "none.txt");
         string[] real = [.. args.Select(a => a == "LEVELS" ? levels : a == "MISSING" ? missing : a)];
 
         var (code, launch, output, errors) = Run(real);

@@ -7,19 +7,19 @@ namespace HexBurst.Tests.LevelStore;
 /// <summary>The level text packaged with the game.</summary>
 public class LevelTextTests
 {
-    private static readonly List<LevelData> Packaged = Parse();
+    private static readonly List<LevelData> _packaged = Parse();
 
     [Fact]
     public void HoldsLevelZeroAndTheNineHundredLevelsOfTheStages()
     {
-        Assert.Equal(901, Packaged.Count);
-        Assert.Equal(901, Packaged.Select(Key).Distinct().Count());
+        Assert.Equal(901, _packaged.Count);
+        Assert.Equal(901, _packaged.Select(Key).Distinct().Count());
     }
 
     [Fact]
     public void EveryLevelHasColoursOrGameColouredCellsOnlyOnTheBoardAndHangsFromTheTopRow()
     {
-        foreach (var level in Packaged)
+        foreach (var level in _packaged)
         {
             var bubbles = new HashSet<Index>();
             for (int r = 0; r < G.rows; r++)
@@ -40,8 +40,8 @@ public class LevelTextTests
     [Fact]
     public void ColoursRiseFromThreeToSeven()
     {
-        Assert.All(Packaged.Take(100), level => Assert.True(Colours(level) <= 3));
-        Assert.Contains(Packaged.Skip(800), level => Colours(level) == 7);
+        Assert.All(_packaged.Take(100), level => Assert.True(Colours(level) <= 3));
+        Assert.Contains(_packaged.Skip(800), level => Colours(level) == 7);
     }
 
     private static HashSet<Index> Hung(HashSet<Index> bubbles)

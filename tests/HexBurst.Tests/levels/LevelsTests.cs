@@ -7,7 +7,7 @@ namespace HexBurst.Tests.LevelStore;
 public class LevelsTests
 {
     // Two levels of ten rows, each followed by a separator: 22 lines.
-    private static readonly string[] TwoLevels =
+    private static readonly string[] _twoLevels =
     [
         " 0 1  2 ", "", "\t3 4\t", "7", "8x", "-", "--5", "01234567", "0 1 2 3 4 5 6 7", "9",
         "01234567",
@@ -18,7 +18,7 @@ public class LevelsTests
     [Fact]
     public void RowsAreStrippedOfSpacesAndFillFromColumnZero()
     {
-        var store = StoreOver(Lf(TwoLevels));
+        var store = StoreOver(Lf(_twoLevels));
 
         var first = store.GetLevel(0)!;
         Assert.Equal(2, store.Count);
@@ -40,7 +40,7 @@ public class LevelsTests
     [InlineData(0, 0)]
     public void AnUnfinishedLevelIsDropped(int lines, int levels)
     {
-        var store = StoreOver(Lf(TwoLevels[..lines]));
+        var store = StoreOver(Lf(_twoLevels[..lines]));
 
         Assert.Null(store.GetLevel(levels));
         Assert.Equal(levels, store.Count);
@@ -49,9 +49,9 @@ public class LevelsTests
     [Fact]
     public void CrLfAndCrAndLfParseAlike()
     {
-        var lf = StoreOver(Lf(TwoLevels));
-        var crLf = StoreOver(string.Join("\r\n", TwoLevels) + "\r\n");
-        var cr = StoreOver(string.Join("\r", TwoLevels));
+        var lf = StoreOver(Lf(_twoLevels));
+        var crLf = StoreOver(string.Join("\r\n", _twoLevels) + "\r\n");
+        var cr = StoreOver(string.Join("\r", _twoLevels));
 
         lf.Load();
         crLf.Load();
@@ -68,7 +68,7 @@ public class LevelsTests
     [Fact]
     public void LevelNumbersOutsideTheListGiveNoLevel()
     {
-        var store = StoreOver(Lf(TwoLevels));
+        var store = StoreOver(Lf(_twoLevels));
 
         Assert.Equal(0, store.Count); // asking for the count does not load
         Assert.Null(store.GetLevel(-1));
@@ -79,10 +79,10 @@ public class LevelsTests
     [Fact]
     public void TheTextIsParsedOnce()
     {
-        var store = StoreOver(Lf(TwoLevels));
+        var store = StoreOver(Lf(_twoLevels));
         store.Load();
 
-        store.data = new TextResource("leveldata", Lf(TwoLevels[..11]));
+        store.data = new TextResource("leveldata", Lf(_twoLevels[..11]));
         store.Load();
 
         Assert.Equal(2, store.Count);
@@ -91,7 +91,7 @@ public class LevelsTests
     [Fact]
     public void ATooLongRowFailsWithItsLineClosesTheReaderAndLeavesTheStoreNotLoaded()
     {
-        string[] lines = [.. TwoLevels];
+        string[] lines = [.. _twoLevels];
         lines[12] = " 0123 4567 0";
         var store = StoreOver(Lf(lines));
         var readers = new List<FastStringReader>();
@@ -107,7 +107,7 @@ public class LevelsTests
         Assert.Throws<ObjectDisposedException>(() => Assert.Single(readers).Peek());
 
         // Not loaded, so a mended text is read on the next request.
-        store.data = new TextResource("leveldata", Lf(TwoLevels));
+        store.data = new TextResource("leveldata", Lf(_twoLevels));
         Assert.NotNull(store.GetLevel(1));
         Assert.Equal(2, store.Count);
     }
@@ -122,7 +122,7 @@ public class LevelsTests
         Assert.Equal(0, store.Count);
         Assert.Null(store.data);
 
-        run.Resources.Register("leveldata", new TextResource("leveldata", Lf(TwoLevels)));
+        run.Resources.Register("leveldata", new TextResource("leveldata", Lf(_twoLevels)));
         Assert.NotNull(store.GetLevel(0));
         Assert.Equal(2, store.Count);
     }
@@ -131,7 +131,7 @@ public class LevelsTests
     public void TheStoreAndItsLevelsOutliveASceneLoad()
     {
         using var run = TestRun.Start(buildList: [new SceneLayout("Levels", _ => { }), new SceneLayout("MainMenu", _ => { })]);
-        var store = run.Scenes.Active.Create("store").Add<Levels>(l => l.data = new TextResource("leveldata", Lf(TwoLevels)));
+        var store = run.Scenes.Active.Create("store").Add<Levels>(l => l.data = new TextResource("leveldata", Lf(_twoLevels)));
         store.Load();
         run.Tick();
 

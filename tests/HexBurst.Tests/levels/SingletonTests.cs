@@ -3,7 +3,7 @@ using HexBurst.LevelStore;
 
 namespace HexBurst.Tests.LevelStore;
 
-public class SingletonTests : IDisposable
+public sealed class SingletonTests : IDisposable
 {
     private const string CreatedName = "(singleton) HexBurst.LevelStore.Levels";
     private const string Destroyed = "[Singleton] Instance 'Levels' already destroyed on application quit. Won't create again - returning null.";

@@ -81,7 +81,7 @@ public class AimingTests
     }
 
     // Three full rows: every shot ends against the board, the flat ones after several rebounds.
-    private static readonly string[] Wall = ["01234560", "1234560", "23456012"];
+    private static readonly string[] _wall = ["01234560", "1234560", "23456012"];
 
     [Theory]
     [InlineData(15f)]
@@ -98,7 +98,7 @@ public class AimingTests
     [InlineData(165f)]
     public void Every_dot_of_the_aim_line_lies_on_the_path_the_fired_bubble_takes(float degrees)
     {
-        using var play = new PlayScene(PlayScene.Text([.. Wall]), queue: "6");
+        using var play = new PlayScene(PlayScene.Text([.. _wall]), queue: "6");
         var line = play.Run.Scenes.FindAll<AimLine>().Single();
         var at = play.Manager.GetShooterPosition() + new Vector3(BoardGeometry.Direction(degrees) * 300f, 0);
         play.Run.Touch.PointerPressed(play.Screen(at.X, at.Y));
@@ -132,7 +132,7 @@ public class AimingTests
     [Fact]
     public void The_line_stays_up_while_the_keyboard_aims_and_comes_back_for_the_next_shot()
     {
-        using var play = new PlayScene(PlayScene.Text([.. Wall]));
+        using var play = new PlayScene(PlayScene.Text([.. _wall]));
         var dots = Dots(play);
         play.Run.Keys.KeyDown(Key.Right);
         play.Run.Run(5);

@@ -7,14 +7,14 @@ namespace HexBurst.Tests.Play;
 
 public class LevelSetupTests
 {
-    private static readonly string[] Level0 = ["0000", "111"];
-    private static readonly string[] Level1 = ["2-2-2", "-3", "44"];
-    private static readonly string[] Level2 = ["5"];
+    private static readonly string[] _level0 = ["0000", "111"];
+    private static readonly string[] _level1 = ["2-2-2", "-3", "44"];
+    private static readonly string[] _level2 = ["5"];
 
     [Fact]
     public void A_level_is_laid_out_from_its_number_with_the_first_shooter_and_a_smaller_preview()
     {
-        using var play = new PlayScene(PlayScene.Text(Level0, Level1, Level2), level: 1);
+        using var play = new PlayScene(PlayScene.Text(_level0, _level1, _level2), level: 1);
 
         Assert.Equal(["2-2-2---", "-3-----", "44------"], play.Rows(3));
         Assert.Equal(1, play.Manager.number);
@@ -35,7 +35,7 @@ public class LevelSetupTests
     [Fact]
     public void Bubbles_sit_at_their_cell_centres_with_the_picture_of_their_colour()
     {
-        using var play = new PlayScene(PlayScene.Text(Level0, Level1), level: 1);
+        using var play = new PlayScene(PlayScene.Text(_level0, _level1), level: 1);
         var bubble = play.Grid.Get(1, 1)!;
 
         Assert.Equal(new Vector3(-108f, 354.3576f - 27f - 46.76537f, -1f).X, bubble.Placement.Position.X, 3);
@@ -47,7 +47,7 @@ public class LevelSetupTests
     [Fact]
     public void The_board_rectangle_puts_the_launcher_a_bubble_below_it()
     {
-        using var play = new PlayScene(PlayScene.Text(Level0), level: 0);
+        using var play = new PlayScene(PlayScene.Text(_level0), level: 0);
 
         Assert.Equal(new Vector3(0, -386.3576f, -1), play.Manager.GetShooterPosition());
         Assert.Equal(-105.3f, play.Manager.GetNextPosition().X, 4);
@@ -60,7 +60,7 @@ public class LevelSetupTests
     [InlineData(1, 0)]
     public void The_arcade_draws_from_all_but_the_last_level(int levels, int expected)
     {
-        string[][] all = [Level0, Level1, Level2];
+        string[][] all = [_level0, _level1, _level2];
         for (int seed = 1; seed <= 5; seed++)
         {
             using var play = new PlayScene(PlayScene.Text(all[..levels]), arcade: true, seed: seed);
@@ -74,7 +74,7 @@ public class LevelSetupTests
         var firstRows = new HashSet<string>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            using var play = new PlayScene(PlayScene.Text(Level0, Level1, Level2, Level0), arcade: true, seed: seed);
+            using var play = new PlayScene(PlayScene.Text(_level0, _level1, _level2, _level0), arcade: true, seed: seed);
             firstRows.Add(play.Rows(1)[0]);
         }
         // Four levels: the first three are drawn, each with its own first row; the fourth never is.
@@ -113,7 +113,7 @@ public class LevelSetupTests
     [InlineData(-1)]  // no level for a negative number
     public void A_level_number_without_a_level_leaves_the_board_empty_and_loads_no_shooter(int number)
     {
-        using var play = new PlayScene(PlayScene.Text(Level0), level: number);
+        using var play = new PlayScene(PlayScene.Text(_level0), level: number);
         Assert.Equal(0, play.Grid.Count);
         Assert.Empty(play.Loose());
         Assert.Equal(50, BubbleManager.CountShooter);
@@ -132,7 +132,7 @@ public class LevelSetupTests
     [InlineData(true)]
     public void A_row_too_long_logs_one_error_naming_its_line_and_the_game_goes_on(bool arcade)
     {
-        string text = PlayScene.Text(Level0, ["0", "012345670"]);
+        string text = PlayScene.Text(_level0, ["0", "012345670"]);
         using var play = new PlayScene(text, arcade: arcade, level: 0);
         play.Run.Run(3);
 
@@ -144,7 +144,7 @@ public class LevelSetupTests
     [Fact]
     public void An_eighth_cell_in_an_odd_row_is_left_empty_with_a_warning_naming_the_level_and_the_row()
     {
-        using var play = new PlayScene(PlayScene.Text(Level0, ["00000000", "11111112", "2", "33333334"]), level: 1);
+        using var play = new PlayScene(PlayScene.Text(_level0, ["00000000", "11111112", "2", "33333334"]), level: 1);
 
         Assert.Equal(7, Enumerable.Range(0, G.cols).Count(c => play.Grid.Get(1, c) is not null));
         Assert.Null(play.Grid.Get(1, 7));
@@ -160,7 +160,7 @@ public class LevelSetupTests
     [Fact]
     public void A_new_set_up_brings_the_compressor_back_to_the_top_with_no_tween_running()
     {
-        using var play = new PlayScene(PlayScene.Text(Level0), level: 0);
+        using var play = new PlayScene(PlayScene.Text(_level0), level: 0);
         var compressor = play.Manager.compressor;
         play.Run.Tweens.ShakePosition(compressor, new Vector2(5, 5), 1, loop: true);
         compressor.Placement.Position += new Vector3(0, -100, 0);
@@ -174,7 +174,7 @@ public class LevelSetupTests
     [Fact]
     public void A_new_set_up_replaces_the_shooter_and_preview_and_counts_the_store()
     {
-        using var play = new PlayScene(PlayScene.Text(Level0, Level1), arcade: true);
+        using var play = new PlayScene(PlayScene.Text(_level0, _level1), arcade: true);
         var before = play.Loose();
         int current = HexBurst.LevelStore.Levels.Instance!.current;
 

@@ -25,7 +25,7 @@ public sealed class PlayScene : IDisposable
 
     public Runtime Run { get; }
 
-    public BubbleManager Manager => BubbleManager.Instance ?? throw new InvalidOperationException("no controller");
+    public BubbleManager Manager => BubbleManager.Instance.Of(Run, "no controller");
 
     public BubbleGrid Grid => Manager.Object.Require<BubbleGrid>();
 

@@ -11,7 +11,7 @@ public sealed class DemoTests : IDisposable
 {
     private const string PlayerStore = """{ "Stage1": 3, "TotalScore": 40, "sound": 2 }""";
 
-    private static readonly BotSkill Quick = BotSkill.Full with { ThinkFrames = 2 };
+    private static readonly BotSkill _quick = BotSkill.Full with { ThinkFrames = 2 };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-demo-test-").FullName;
 
@@ -97,7 +97,7 @@ public sealed class DemoTests : IDisposable
         var launch = GameLaunch.Prepare(LaunchOptions.Parse([.. args, "--levels", levels, "--seed", "5"]));
         File.Delete(levels);
         var game = new ScreenRun(launch, _folder);
-        game.Run.Scenes.FindAll<AutoPlayer>().Single().Bot = new Bot.Bot(Quick, seed: 5);
+        game.Run.Scenes.FindAll<AutoPlayer>().Single().Bot = new Bot.Bot(_quick, seed: 5);
         return new Demo(launch, game);
     }
 

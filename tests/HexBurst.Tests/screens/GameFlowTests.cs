@@ -12,14 +12,14 @@ public sealed class GameFlowTests : IDisposable
 {
     // Level 1 (the first of stage 1) is two bubbles of colour 1 at the top: one more of that colour, fired
     // straight up, parks below them at (1, 3) and clears the board.
-    private static readonly string Text = PlayScene.Text(["00000000"], ["---00---"], ["11111111"]);
+    private static readonly string _text = PlayScene.Text(["00000000"], ["---00---"], ["11111111"]);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-flow-").FullName;
 
     private GameLaunch Launch(params string[] args)
     {
         string levels = Path.Combine(_folder, "levels.txt");
-        File.WriteAllText(levels, Text);
+        File.WriteAllText(levels, _text);
         return GameLaunch.Prepare(LaunchOptions.Parse([.. args, "--levels", levels, "--seed", "11"]));
     }
 

@@ -9,10 +9,10 @@ namespace HexBurst.Tests.Screens;
 public sealed class LevelScreenTests
 {
     // Levels 0 to 2 each hold a full top row, so no shot is needed for the board to stay unfinished.
-    private static readonly string Text = PlayScene.Text(["01234567"], ["01234567"], ["01234567"]);
+    private static readonly string _text = PlayScene.Text(["01234567"], ["01234567"], ["01234567"]);
 
     private static ScreenRun Play(bool arcade = false, int level = 1, Action<KeyValueStore>? stored = null) =>
-        ScreenRun.Level(Text, arcade, level, stored);
+        ScreenRun.Level(_text, arcade, level, stored);
 
     private static string Panels(LevelMANAGER s) => ScreenRun.Panels(s);
 

@@ -8,14 +8,14 @@ namespace HexBurst.Tests.Screens;
 public sealed class MissingLevelTests
 {
     // Levels 0 and 1 only: the menu still offers the levels the player's progress opened.
-    private static readonly string Short = PlayScene.Text(["0"], ["---00---"]);
+    private static readonly string _short = PlayScene.Text(["0"], ["---00---"]);
 
     [Theory]
     [InlineData(5, true)]
     [InlineData(1, false)]
     public void A_level_the_file_lacks_is_said_on_screen_and_nothing_is_played_or_lost(int level, bool missing)
     {
-        using var game = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: Short);
+        using var game = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: _short);
         GUIMANAGER.ChooseFromCommandLine(arcade: false, level);
         game.Run.Tick();
         var panel = game.Run.Scenes.FindByName("LevelMissing")!;

@@ -16,7 +16,7 @@ public sealed class OutsidePageTests
         }
     }
 
-    private static readonly string[] PageButtons = ["Rateus", "privacy", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private static readonly string[] _pageButtons = ["Rateus", "privacy", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private static (ScreenRun Menu, FakeOpener Opener) Menu(string? userSettings = null)
     {
@@ -40,7 +40,7 @@ public sealed class OutsidePageTests
         var (menu, opener) = Menu();
         try
         {
-            foreach (var name in PageButtons) menu.Click(menu.Gui.Panels[0], name);
+            foreach (var name in _pageButtons) menu.Click(menu.Gui.Panels[0], name);
 
             var settings = GameSettings.Load(null, new DebugLog(console: false));
             string?[] expected = [settings.StorePage, settings.PrivacyPolicy, .. Enumerable.Range(0, 9).Select(settings.OtherGame)];
@@ -69,7 +69,7 @@ public sealed class OutsidePageTests
         try
         {
             var packaged = GameSettings.Load(null, new DebugLog(console: false));
-            foreach (var name in PageButtons.Take(5)) menu.Click(menu.Gui.Panels[0], name);
+            foreach (var name in _pageButtons.Take(5)) menu.Click(menu.Gui.Panels[0], name);
 
             Assert.Equal([packaged.PrivacyPolicy!, packaged.OtherGame(0)!, "https://games.example.net/two"], opener.Opened);
             Assert.Equal(2, menu.Run.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("refused")));

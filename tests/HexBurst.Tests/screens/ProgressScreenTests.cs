@@ -11,7 +11,7 @@ namespace HexBurst.Tests.Screens;
 /// <summary>Stars, best results and the progress the menu shows, through the real menu and play scenes.</summary>
 public sealed class ProgressScreenTests
 {
-    private static readonly int Par1 = LevelPar.Packaged.Of(1)!.Value;
+    private static readonly int _par1 = LevelPar.Packaged.Of(1)!.Value;
 
     private static Action<KeyValueStore> Stored(string pairs) => store =>
     {
@@ -48,7 +48,7 @@ public sealed class ProgressScreenTests
     public void A_won_level_shows_its_tick_and_stars_the_next_one_its_glow_and_a_locked_one_its_padlock()
     {
         // Level 1 won at par, level 2 won far over it, levels 3 to 5 won before best results were kept.
-        using var menu = StagePanel(1, $"Stage1=5 Best1Shots={Par1} Best2Shots=49");
+        using var menu = StagePanel(1, $"Stage1=5 Best1Shots={_par1} Best2Shots=49");
         var buttons = menu.Gui.Contents[0].Children.Take(7).Select(c => c.Require<LevelButton>()).ToList();
 
         Assert.Equal([LevelLook.Won, LevelLook.Won, LevelLook.Won, LevelLook.Won, LevelLook.Won, LevelLook.Next, LevelLook.Locked], buttons.Select(b => b.Look));
@@ -66,7 +66,7 @@ public sealed class ProgressScreenTests
     [Fact]
     public void Each_stage_button_counts_its_levels_won_and_the_stars_earned_there()
     {
-        using var menu = new ScreenRun(ScreenRun.Menu, stored: Stored($"Stage1=37 Best1Shots={Par1} Stage2=103 Best101Shots=1 Best150Shots=1"));
+        using var menu = new ScreenRun(ScreenRun.Menu, stored: Stored($"Stage1=37 Best1Shots={_par1} Stage2=103 Best101Shots=1 Best150Shots=1"));
         menu.Run.Tick();
         menu.Click(menu.Gui.Panels[0], "Play");
         menu.Click(menu.Gui.Panels[1], "Levels");
@@ -85,17 +85,17 @@ public sealed class ProgressScreenTests
         try
         {
             // At par with 30 s on the bar: three stars and the first best.
-            var first = Win(folder, shots: Par1, bar: 60);
-            Assert.Equal((3, $"{Par1} shots"), first);
+            var first = Win(folder, shots: _par1, bar: 60);
+            Assert.Equal((3, $"{_par1} shots"), first);
 
             // Far over par with less time: one star; neither best gets worse.
-            var second = Win(folder, shots: Par1 + StarRule.Margin(Par1) + 1, bar: 20);
-            Assert.Equal((1, $"{Par1 + StarRule.Margin(Par1) + 1} shots  ·  best {Par1}"), second);
+            var second = Win(folder, shots: _par1 + StarRule.Margin(_par1) + 1, bar: 20);
+            Assert.Equal((1, $"{_par1 + StarRule.Margin(_par1) + 1} shots  ·  best {_par1}"), second);
 
             // One shot fewer than the best, with more time: a new best of both.
-            var third = Win(folder, shots: Par1 - 1, bar: 90, check: store =>
-                Assert.Equal((Par1 - 1, 45, 150), (store.GetInt("Best1Shots"), store.GetInt("Best1Time"), store.GetInt("TotalScore"))));
-            Assert.Equal((3, $"{Par1 - 1} shots  ·  new best!"), third);
+            var third = Win(folder, shots: _par1 - 1, bar: 90, check: store =>
+                Assert.Equal((_par1 - 1, 45, 150), (store.GetInt("Best1Shots"), store.GetInt("Best1Time"), store.GetInt("TotalScore"))));
+            Assert.Equal((3, $"{_par1 - 1} shots  ·  new best!"), third);
         }
         finally
         {

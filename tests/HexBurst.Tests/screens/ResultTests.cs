@@ -11,9 +11,9 @@ namespace HexBurst.Tests.Screens;
 public sealed class ResultTests
 {
     // Levels 0 and 1 (the arcade always draws level 0 from two) are a pair that a shot straight up clears.
-    private static readonly string Text = PlayScene.Text(["---00---"], ["---00---"]);
+    private static readonly string _text = PlayScene.Text(["---00---"], ["---00---"]);
 
-    private static ScreenRun Play(bool arcade = false, int level = 1) => ScreenRun.Level(Text, arcade, level);
+    private static ScreenRun Play(bool arcade = false, int level = 1) => ScreenRun.Level(_text, arcade, level);
 
     private static string Panels(LevelMANAGER s) => ScreenRun.Panels(s);
 

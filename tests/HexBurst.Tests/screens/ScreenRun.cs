@@ -72,7 +72,7 @@ public sealed class ScreenRun : IDisposable
 
     public string Scene => Run.Scenes.Active.Name;
 
-    public GUIMANAGER Gui => GUIMANAGER.Instance ?? throw new InvalidOperationException("no menu controller");
+    public GUIMANAGER Gui => GUIMANAGER.Instance.Of(Run, "no menu controller");
 
     public LevelMANAGER Screen => Run.Scenes.FindAll<LevelMANAGER>().Single();
 

@@ -51,7 +51,7 @@ public sealed class ServicesRun : IDisposable
     public DesktopGameServices Games => StandIns.GameServices;
     public OverlayLayer Overlay => StandIns.Overlay;
 
-    public AdsManager Manager => AdsManager.Instance ?? throw new InvalidOperationException("no AdsManager");
+    public AdsManager Manager => AdsManager.Instance.Of(Run, "no AdsManager");
     public DesktopInterstitial Plain => (DesktopInterstitial)Manager.interstitial!;
     public DesktopInterstitial VideoInterstitial => (DesktopInterstitial)Manager.interstitialVideo!;
     public adInitialize Startup => Run.Scenes.FindAll<adInitialize>().Single();

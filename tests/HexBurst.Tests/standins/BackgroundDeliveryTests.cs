@@ -5,7 +5,7 @@ namespace HexBurst.Tests.StandIns;
 
 public sealed class BackgroundDeliveryTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(10);
 
     [Fact]
     public void Events_run_in_order_on_one_other_thread_and_one_that_throws_is_reported_without_stopping_the_rest()
@@ -23,7 +23,7 @@ public sealed class BackgroundDeliveryTests
             last.Set();
         });
 
-        Assert.True(last.Wait(Patience));
+        Assert.True(last.Wait(_patience));
         Assert.Equal(["first", "third"], ran.Select(r => r.Name));
         Assert.Single(ran.Select(r => r.Thread).Distinct());
         Assert.NotEqual(Environment.CurrentManagedThreadId, ran.First().Thread);

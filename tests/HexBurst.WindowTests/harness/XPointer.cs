@@ -7,7 +7,7 @@ namespace HexBurst.WindowTests.Harness;
 /// The X pointer over the game's window, driven at world points through the letterbox. A press and its release
 /// are sent apart, as a player's hand does, so both reach the game in separate polls.
 /// </summary>
-public sealed class Pointer(string display, string window, Letterbox box)
+public sealed class XPointer(string display, string window, Letterbox box)
 {
     public void MoveTo(Vector2 world)
     {

@@ -13,7 +13,7 @@ namespace HexBurst.WindowTests.Input;
 /// </summary>
 public sealed class OverlayRouterTests : IDisposable
 {
-    private static readonly Vector2 Elsewhere = new(240, 600);
+    private static readonly Vector2 _elsewhere = new(240, 600);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-router-").FullName;
     private readonly Runtime _run;
@@ -75,15 +75,15 @@ public sealed class OverlayRouterTests : IDisposable
     public void A_click_elsewhere_stays_on_the_page_and_the_game_has_the_next_click_after_it_closes()
     {
         OpenPage();
-        Assert.False(_router.Press(Elsewhere));
-        Assert.False(_router.Release(Elsewhere));
+        Assert.False(_router.Press(_elsewhere));
+        Assert.False(_router.Release(_elsewhere));
         Assert.True(_overlay.IsOpen);
         Assert.Equal(["none", "none"], NextPhases(2));
 
         _router.Press(CloseControl);
         _router.Release(CloseControl);
-        Assert.True(_router.Press(Elsewhere));
-        Assert.True(_router.Release(Elsewhere));
+        Assert.True(_router.Press(_elsewhere));
+        Assert.True(_router.Release(_elsewhere));
 
         Assert.Equal(["Began", "Ended", "none"], NextPhases());
     }
@@ -92,7 +92,7 @@ public sealed class OverlayRouterTests : IDisposable
     public void A_page_that_comes_up_during_a_touch_cancels_it_and_keeps_its_release_from_the_game()
     {
         Assert.False(_router.PageCameUp());
-        Assert.True(_router.Press(Elsewhere));
+        Assert.True(_router.Press(_elsewhere));
         Assert.Equal(["Began"], NextPhases(1));
 
         OpenPage();
@@ -100,7 +100,7 @@ public sealed class OverlayRouterTests : IDisposable
         Assert.False(_router.PageCameUp());
         _router.CancelGameTouch();
 
-        Assert.False(_router.Release(Elsewhere));
+        Assert.False(_router.Release(_elsewhere));
         // The release of the cancelled touch stays swallowed after the page has closed.
         _overlay.Close();
         Assert.Equal(["Canceled", "none"], NextPhases(2));
@@ -110,9 +110,9 @@ public sealed class OverlayRouterTests : IDisposable
     public void A_release_whose_press_was_never_seen_reaches_the_game_only_while_no_page_is_up()
     {
         OpenPage();
-        Assert.False(_router.Release(Elsewhere));
+        Assert.False(_router.Release(_elsewhere));
         _overlay.Close();
-        Assert.True(_router.Release(Elsewhere));
+        Assert.True(_router.Release(_elsewhere));
     }
 
     [Theory]

@@ -18,17 +18,17 @@ public class GalleryTests
     private const double BubbleTolerance = 70;
 
     // The overlay's page card and its ink, as the stand-ins draw them.
-    private static readonly Rgba PageCard = new(58, 65, 112);
-    private static readonly Rgba PageInk = new(255, 246, 224);
+    private static readonly Rgba _pageCard = new(58, 65, 112);
+    private static readonly Rgba _pageInk = new(255, 246, 224);
 
     // A result or pause card with three buttons is 428 high: title at y 152, the way forward at y 28; with two
     // buttons it is 344 high: title at y 110, the way forward at y -14.
-    private static readonly Func<Screenshot, string?>[] ThreeButtonCard =
+    private static readonly Func<Screenshot, string?>[] _threeButtonCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 28), Ui.Primary, "the first button")];
-    private static readonly Func<Screenshot, string?>[] TwoButtonCard =
+    private static readonly Func<Screenshot, string?>[] _twoButtonCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, -14), Ui.Primary, "the first button")];
 
-    private static readonly IReadOnlyList<GalleryState> Each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
+    private static readonly IReadOnlyList<GalleryState> _each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
 
     private static readonly Dictionary<string, Func<Screenshot, string?>[]> _checks = Checks();
 
@@ -36,15 +36,15 @@ public class GalleryTests
     public void Every_gallery_state_opens_in_the_window_and_shows_its_screen()
     {
         Tools.Need(Tools.Window);
-        Assert.Equal(Each.Select(s => s.Name).Order(), _checks.Keys.Order());
+        Assert.Equal(_each.Select(s => s.Name).Order(), _checks.Keys.Order());
         using var display = VirtualDisplay.Start();
         using var game = GameRun.Start(display.Name, ["--show", "all"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var margins = new Dictionary<int, Rgba>();
 
-        for (int i = 0; i < Each.Count; i++)
+        for (int i = 0; i < _each.Count; i++)
         {
-            string name = Each[i].Name;
+            string name = _each[i].Name;
             WaitForLine(game, $"showing {name}", i + 1);
             var shot = WindowProbe.Until(game, window, s => _checks[name].Select(c => c(s)).OfType<string>().ToList(), $"gallery-{name}");
             if (name.StartsWith("stage", StringComparison.Ordinal))
@@ -64,7 +64,7 @@ public class GalleryTests
     }
 
     // Beside the board frame, clear of the glints: only the stage's backdrop is there.
-    private static readonly Vector2 StageMargin = new(-234, 150);
+    private static readonly Vector2 _stageMargin = new(-234, 150);
 
     /// <summary>The mean colour of a strip of the margin beside the board (the backdrop has a soft pattern).</summary>
     private static Rgba MarginColour(Screenshot shot)
@@ -99,12 +99,12 @@ public class GalleryTests
     {
         var checks = new Dictionary<string, Func<Screenshot, string?>[]>
         {
-            ["level-complete"] = [.. ThreeButtonCard, Text(152, Ui.Accent, "\"Level complete!\" in gold"), Text(279, Ui.Accent, "the stars won, landed", 150)],
-            ["level-failed-time"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
-            ["level-failed-full"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
-            ["arcade-won"] = [.. TwoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
-            ["game-over"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Game over\" in red")],
-            ["pause"] = [.. ThreeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
+            ["level-complete"] = [.. _threeButtonCard, Text(152, Ui.Accent, "\"Level complete!\" in gold"), Text(279, Ui.Accent, "the stars won, landed", 150)],
+            ["level-failed-time"] = [.. _threeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
+            ["level-failed-full"] = [.. _threeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
+            ["arcade-won"] = [.. _twoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
+            ["game-over"] = [.. _threeButtonCard, Text(152, Ui.Warning, "\"Game over\" in red")],
+            ["pause"] = [.. _threeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
             ["hurry"] = [Text(-60, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3)],
             ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
             ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
@@ -116,15 +116,15 @@ public class GalleryTests
                 Fill(new(-170, 60), Ui.Card, "the question's card", CardTolerance),
                 Fill(new(-88 - 50, -42), Ui.Danger, "the Yes button"),
                 Fill(new(88 + 50, -42), Ui.Primary, "the No button")],
-            ["trophies"] = [Fill(new(-190, -100), PageCard, "the page's card", 20), Text(-10, PageInk, "\"Achievements\" on the page")],
+            ["trophies"] = [Fill(new(-190, -100), _pageCard, "the page's card", 20), Text(-10, _pageInk, "\"Achievements\" on the page")],
         };
-        for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(StageMargin, Ui.Card, "a panel over the backdrop")];
+        for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, Ui.Card, "a panel over the backdrop")];
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
             checks[GalleryStates.AdState(ad.Headline)] =
             [
-                Fill(new(-190, -100), PageCard, "the page's card", 20),
+                Fill(new(-190, -100), _pageCard, "the page's card", 20),
                 Picture,
-                Text(-10, PageInk, $"the headline \"{ad.Headline}\""),
+                Text(-10, _pageInk, $"the headline \"{ad.Headline}\""),
             ];
         return checks;
     }
@@ -148,7 +148,7 @@ public class GalleryTests
             for (float y = 50; y <= 230; y += 10)
             {
                 points++;
-                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), PageCard) > FillTolerance) other++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), _pageCard) > FillTolerance) other++;
             }
         return other * 3 >= points ? null : $"the ad's picture: only {other} of {points} points differ from the card";
     }

@@ -21,15 +21,15 @@ public class MenuToPlayTests
     private const double BubbleTolerance = 70;
 
     // Where the buttons and cards are, in world units (origin at the centre, y up), as the scenes lay them out.
-    private static readonly Vector2 PlayButton = new(0, 120);
-    private static readonly Vector2 LevelsButton = new(0, -112);
-    private static readonly Vector2 Stage1Button = new(-145, 180);
-    private static readonly Vector2 Level1Button = new(-176, 216);
-    private static readonly Vector2 PauseButton = new(194, 414);
+    private static readonly Vector2 _playButton = new(0, 120);
+    private static readonly Vector2 _levelsButton = new(0, -112);
+    private static readonly Vector2 _stage1Button = new(-145, 180);
+    private static readonly Vector2 _level1Button = new(-176, 216);
+    private static readonly Vector2 _pauseButton = new(194, 414);
     // The pause and result panels: a 380 x 428 card at the centre, the way forward at (0, 28).
-    private static readonly Vector2 ForwardButton = new(0, 28);
+    private static readonly Vector2 _forwardButton = new(0, 28);
     // A spot no button covers on any of these screens.
-    private static readonly Vector2 Rest = new(-236, -40);
+    private static readonly Vector2 _rest = new(-236, -40);
 
     [SkippableFact]
     public void Play_Levels_stage_1_level_1_then_pause_and_resume_leads_back_into_a_level_that_still_plays()
@@ -42,53 +42,53 @@ public class MenuToPlayTests
 
         // The title hands over to the menu after 3 s of game time.
         var menu = WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button"),
-            Fill(PlayButton + new Vector2(110, -20), Ui.Primary, "the Play button"),
+            Fill(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button"),
+            Fill(_playButton + new Vector2(110, -20), Ui.Primary, "the Play button"),
             Fill(new(-203, -358), Ui.Secondary, "the Trophies button")), "flow-1-menu", TimeSpan.FromSeconds(15));
-        var pointer = new Pointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
+        var pointer = new XPointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
         // Between clicks the pointer rests off the next screen's buttons, so none of them is drawn hovered.
-        void Click(Vector2 button) => pointer.Click(button, Rest);
+        void Click(Vector2 button) => pointer.Click(button, _rest);
 
-        Click(PlayButton);
+        Click(_playButton);
         WindowProbe.Until(game, window, shot => Problems(shot,
             Fill(new(-155, -52), Ui.Card, "the mode card", CardTolerance),
             Fill(new(155, -130), Ui.Card, "the mode card", CardTolerance),
-            Fill(LevelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button"),
-            Not(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button, hidden under the mode choice")), "flow-2-mode");
+            Fill(_levelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button"),
+            Not(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button, hidden under the mode choice")), "flow-2-mode");
 
-        Click(LevelsButton);
+        Click(_levelsButton);
         WindowProbe.Until(game, window, shot => Problems(shot, Enumerable.Range(1, 9).Select(k =>
             Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 52, 180 - (k - 1) / 3 * 145), Ui.Stage(k), $"the Stage {k} button")).ToArray()),
             "flow-3-stages");
 
-        Click(Stage1Button);
+        Click(_stage1Button);
         WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(Level1Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 1 button"),
-            Not(Level1Button + new Vector2(88 - 26, 0), Ui.Stage(1), "the level 2 button, not open yet")), "flow-4-level-buttons");
+            Fill(_level1Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 1 button"),
+            Not(_level1Button + new Vector2(88 - 26, 0), Ui.Stage(1), "the level 2 button, not open yet")), "flow-4-level-buttons");
 
         // The loading panel shows for 1.5 s of game time before the play scene.
-        Click(Level1Button);
+        Click(_level1Button);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
-            Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-5-level", TimeSpan.FromSeconds(15));
+            Fill(_pauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-5-level", TimeSpan.FromSeconds(15));
 
-        Click(PauseButton);
+        Click(_pauseButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: false), .. Problems(shot,
             Fill(new(-170, 0), Ui.Card, "the pause card", CardTolerance),
             Fill(new(170, -150), Ui.Card, "the pause card", CardTolerance),
-            Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
-            Not(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button, hidden while paused"))], "flow-6-paused");
+            Fill(_forwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
+            Not(_pauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button, hidden while paused"))], "flow-6-paused");
 
-        Click(ForwardButton);
+        Click(_forwardButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
-            Not(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button, gone with its panel"),
-            Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
+            Not(_forwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button, gone with its panel"),
+            Fill(_pauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
 
         // Play goes on: a shot straight up joins the funnel's tip, the whole funnel bursts and the level is won.
         pointer.Drag(new(0, -100), new(0, -20), () =>
             WindowProbe.Until(game, window, shot => Problems(shot, AimLine), "flow-8-aiming", TimeSpan.FromSeconds(4)));
         WindowProbe.Until(game, window, shot => Problems(shot,
             Fill(new(-170, 0), Ui.Card, "the result card", CardTolerance),
-            Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
+            Fill(_forwardButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
             GoldTitle), "flow-9-complete", TimeSpan.FromSeconds(15));
     }
 

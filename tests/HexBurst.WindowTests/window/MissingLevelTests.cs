@@ -11,13 +11,13 @@ public class MissingLevelTests
     private const double FillTolerance = 45;
     private const double CardTolerance = 10;
 
-    private static readonly Vector2 PlayButton = new(0, 120);
-    private static readonly Vector2 LevelsButton = new(0, -112);
-    private static readonly Vector2 Stage1Button = new(-145, 180);
-    private static readonly Vector2 Level3Button = new(0, 216);
+    private static readonly Vector2 _playButton = new(0, 120);
+    private static readonly Vector2 _levelsButton = new(0, -112);
+    private static readonly Vector2 _stage1Button = new(-145, 180);
+    private static readonly Vector2 _level3Button = new(0, 216);
     // The notice is a card with one button, Home, under its line.
-    private static readonly Vector2 HomeButton = new(0, -56);
-    private static readonly Vector2 Rest = new(-236, -40);
+    private static readonly Vector2 _homeButton = new(0, -56);
+    private static readonly Vector2 _rest = new(-236, -40);
 
     [SkippableFact]
     public void Level_3_of_a_two_level_file_is_said_to_be_missing_and_Home_leads_back_to_the_menu()
@@ -35,28 +35,28 @@ public class MissingLevelTests
                 new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config });
             string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
-            var menu = WindowProbe.Until(game, window, shot => Problems(shot, Fill(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button")),
+            var menu = WindowProbe.Until(game, window, shot => Problems(shot, Fill(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button")),
                 "missing-1-menu", TimeSpan.FromSeconds(15));
-            var pointer = new Pointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
-            void Click(Vector2 button) => pointer.Click(button, Rest);
+            var pointer = new XPointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
+            void Click(Vector2 button) => pointer.Click(button, _rest);
 
-            Click(PlayButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(LevelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button")), "missing-2-mode");
-            Click(LevelsButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(Stage1Button + new Vector2(-52, 0), Ui.Stage(1), "the Stage 1 button")), "missing-3-stages");
-            Click(Stage1Button);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(Level3Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 3 button")),
+            Click(_playButton);
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_levelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button")), "missing-2-mode");
+            Click(_levelsButton);
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_stage1Button + new Vector2(-52, 0), Ui.Stage(1), "the Stage 1 button")), "missing-3-stages");
+            Click(_stage1Button);
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_level3Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 3 button")),
                 "missing-4-level-buttons");
 
-            Click(Level3Button);
+            Click(_level3Button);
             WindowProbe.Until(game, window, shot => Problems(shot,
                 Fill(new(-170, 0), Ui.Card, "the notice's card", CardTolerance),
-                Fill(HomeButton + new Vector2(-110, 0), Ui.Primary, "the Home button"),
+                Fill(_homeButton + new Vector2(-110, 0), Ui.Primary, "the Home button"),
                 WarningTitle), "missing-5-notice", TimeSpan.FromSeconds(15));
             Assert.Contains("level 3 is not in the level text", game.Log);
 
-            Click(HomeButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button")),
+            Click(_homeButton);
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button")),
                 "missing-6-menu-again", TimeSpan.FromSeconds(15));
         }
         finally

@@ -77,7 +77,7 @@ public class ShootingTests
 
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static IReadOnlyList<string> Missing(Screenshot shot, (int Row, int Col)[] cells) =>
+    private static List<string> Missing(Screenshot shot, (int Row, int Col)[] cells) =>
         cells.Where(c => !Shows(shot, c.Row, c.Col)).Select(c => $"cell ({c.Row},{c.Col}) shows no bubble of colour 1").ToList();
 
     private static bool Shows(Screenshot shot, int row, int col)

@@ -16,18 +16,18 @@ public class StarsTests
     private const double Tolerance = 60;
 
     // The level-complete panel's stars and its way forward, in world units (origin at the centre, y up).
-    private static readonly Vector2[] PanelStars = [new(-78, 264), new(0, 276), new(78, 264)];
-    private static readonly Vector2 NextButton = new(0, 28);
+    private static readonly Vector2[] _panelStars = [new(-78, 264), new(0, 276), new(78, 264)];
+    private static readonly Vector2 _nextButton = new(0, 28);
     // Stage 1's first three level buttons (72 x 72 on an 88 pitch), on the first page.
-    private static readonly Vector2 Level1 = new(-176, 216);
-    private static readonly Vector2 Level2 = new(-88, 216);
-    private static readonly Vector2 Level3 = new(0, 216);
-    private static readonly Vector2 Rest = new(-236, -40);
+    private static readonly Vector2 _level1 = new(-176, 216);
+    private static readonly Vector2 _level2 = new(-88, 216);
+    private static readonly Vector2 _level3 = new(0, 216);
+    private static readonly Vector2 _rest = new(-236, -40);
 
     // The gold of an earned star's face, the green of the won badge and the brass of a padlock, as painted.
-    private static readonly Rgba StarGold = Rgba.Hex("#ffd23a");
-    private static readonly Rgba TickGreen = Rgba.Hex("#3fcf74");
-    private static readonly Rgba GlowGold = Rgba.Hex("#ffd84a");
+    private static readonly Rgba _starGold = Rgba.Hex("#ffd23a");
+    private static readonly Rgba _tickGreen = Rgba.Hex("#3fcf74");
+    private static readonly Rgba _glowGold = Rgba.Hex("#ffd84a");
 
     [SkippableFact]
     public void A_level_won_in_one_shot_shows_three_stars_on_the_panel_and_then_on_its_button()
@@ -40,14 +40,14 @@ public class StarsTests
 
         var level = WindowProbe.Until(game, window, shot => Problems(shot,
             Near(new(194, 414 - 16), Ui.Secondary, "the Pause button")), "stars-1-level", TimeSpan.FromSeconds(20));
-        var pointer = new Pointer(display.Name, window, new Letterbox(level.Width, level.Height));
+        var pointer = new XPointer(display.Name, window, new Letterbox(level.Width, level.Height));
 
         // A shot straight up joins the funnel's tip: the whole funnel bursts and the level is won in one shot.
         pointer.Drag(new(0, -100), new(0, -20), () => Thread.Sleep(300));
         WindowProbe.Until(game, window, shot => Problems(shot,
         [
-            Near(NextButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
-            .. PanelStars.Select((at, i) => Near(at, StarGold, $"star {i + 1} of the panel", spread: 10)),
+            Near(_nextButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
+            .. _panelStars.Select((at, i) => Near(at, _starGold, $"star {i + 1} of the panel", spread: 10)),
         ]), "stars-2-complete", TimeSpan.FromSeconds(15));
 
         using (var store = JsonDocument.Parse(File.ReadAllText(game.StorePath)))
@@ -57,17 +57,17 @@ public class StarsTests
         }
 
         // Next goes back to stage 1's levels: level 1 with its tick and three stars, level 2 in its glow, level 3 locked.
-        pointer.Click(NextButton, Rest);
+        pointer.Click(_nextButton, _rest);
         WindowProbe.Until(game, window, shot => Problems(shot,
-            Near(Level1 + new Vector2(-19, -21), StarGold, "the first star on level 1", spread: 3),
-            Near(Level1 + new Vector2(0, -18), StarGold, "the middle star on level 1", spread: 3),
-            Near(Level1 + new Vector2(19, -21), StarGold, "the last star on level 1", spread: 3),
-            Near(Level1 + new Vector2(27, 27), TickGreen, "the tick on level 1", spread: 5),
-            Near(Level2 + new Vector2(0, 39), GlowGold, "the glow round level 2", spread: 4),
-            Near(Level2 + new Vector2(-26, 0), Ui.Stage(1), "the open level 2 button"),
-            Near(Level3 + new Vector2(0, -5), Rgba.Hex("#a38a4a"), "the padlock on level 3", spread: 4),
-            Not(Level3 + new Vector2(-26, 0), Ui.Stage(1), "the level 3 button, locked"),
-            Not(Level3 + new Vector2(0, 39), GlowGold, "a glow round level 3")), "stars-3-level-buttons", TimeSpan.FromSeconds(15));
+            Near(_level1 + new Vector2(-19, -21), _starGold, "the first star on level 1", spread: 3),
+            Near(_level1 + new Vector2(0, -18), _starGold, "the middle star on level 1", spread: 3),
+            Near(_level1 + new Vector2(19, -21), _starGold, "the last star on level 1", spread: 3),
+            Near(_level1 + new Vector2(27, 27), _tickGreen, "the tick on level 1", spread: 5),
+            Near(_level2 + new Vector2(0, 39), _glowGold, "the glow round level 2", spread: 4),
+            Near(_level2 + new Vector2(-26, 0), Ui.Stage(1), "the open level 2 button"),
+            Near(_level3 + new Vector2(0, -5), Rgba.Hex("#a38a4a"), "the padlock on level 3", spread: 4),
+            Not(_level3 + new Vector2(-26, 0), Ui.Stage(1), "the level 3 button, locked"),
+            Not(_level3 + new Vector2(0, 39), _glowGold, "a glow round level 3")), "stars-3-level-buttons", TimeSpan.FromSeconds(15));
     }
 
     /// <summary>Some pixel within <paramref name="spread"/> world units of <paramref name="world"/> is near the colour.</summary>

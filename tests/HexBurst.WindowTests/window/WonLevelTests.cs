@@ -23,7 +23,7 @@ public class WonLevelTests
         var first = WindowProbe.Until(game, window, shot => Colours.NearestBubble(At(shot, BoardCells.Centre(0, 3) + BoardCells.BodySamples[0])).Colour == 1 ? []
             : ["the funnel is not drawn yet"], "won-1-level", TimeSpan.FromSeconds(15));
 
-        var pointer = new Pointer(display.Name, window, new Letterbox(first.Width, first.Height));
+        var pointer = new XPointer(display.Name, window, new Letterbox(first.Width, first.Height));
         pointer.Drag(new(0, -100), new(0, -20), () => Thread.Sleep(300));
         WindowProbe.Until(game, window, shot =>
         {
