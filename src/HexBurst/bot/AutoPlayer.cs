@@ -24,6 +24,7 @@ public sealed class AutoPlayer : Component
     private int _frame;
     private float _from;
     private float _to;
+    private int _think = 1;
 
     protected override void OnFrame()
     {
@@ -34,12 +35,13 @@ public sealed class AutoPlayer : Component
                 _from = manager.ShootingAngle;
                 _to = Bot.ChooseAngle(manager);
                 _frame = 0;
+                _think = Bot.ThinkFrames(firstShot: false);
                 Run.Touch.PointerPressed(Point(manager, _from));
                 _state = State.Aiming;
                 break;
             case State.Aiming:
                 _frame++;
-                float t = Math.Min(1f, _frame / (float)Bot.Skill.ThinkFrames);
+                float t = Math.Min(1f, _frame / (float)_think);
                 var at = Point(manager, _from + (_to - _from) * t);
                 if (t < 1f) Run.Touch.PointerMoved(at);
                 else
