@@ -12,7 +12,7 @@ public static class CampaignDesign
     public const int LevelsPerStage = 100;
 
     /// <summary>How much one step of the tuner's shift moves a level's difficulty dial.</summary>
-    public const double ShiftStep = 0.15;
+    public const double ShiftStep = 0.2;
 
     /// <summary>A stage's outlines, colourings, rows and colours (at the easy and the hard end of its dial).</summary>
     public sealed record Stage(string Idea, Shape[] Shapes, Colouring[] Colourings, (int Easy, int Hard) Rows, (int Easy, int Hard) Colours);
@@ -98,14 +98,16 @@ public static class CampaignDesign
         var colouring = shape is Shape.Chandelier or Shape.Spire && stage.Colourings.Contains(Colouring.Stems)
             ? Colouring.Stems
             : stage.Colourings[random.Next(stage.Colourings.Length)];
-        double d = Math.Clamp(dial, -0.5, 1.8);
+        // The later stages' figures are big enough that their clusters drop a lot at once: the dial starts further
+        // along the harder the stage (measured with the human model before tuning).
+        double d = Math.Clamp(dial + 0.3 + 0.08 * Array.IndexOf(StageDesigns, stage), -0.5, 2.5);
         double inside = Math.Clamp(d, 0, 1);
         int rows = Math.Clamp((int)Math.Round(Lerp(stage.Rows.Easy, stage.Rows.Hard, inside) + random.NextDouble() - 0.5), 2, LevelCells.Rows);
         int colours = Math.Clamp((int)Math.Round(Lerp(stage.Colours.Easy, stage.Colours.Hard, inside) + (d > 1.2 ? 1 : 0)), 2, 7);
         // Past either end of the dial the patches carry on growing or shrinking, and accents appear.
         double patch = Math.Clamp(Lerp(5, 2, d), 2, 8);
-        double accents = Math.Clamp(0.3 * (d - 0.4), 0, 0.3);
-        double trim = 0.03 + 0.08 * random.NextDouble();
+        double accents = Math.Clamp(0.25 * (d - 0.4), 0, 0.4);
+        double trim = (0.03 + 0.08 * random.NextDouble()) * Math.Clamp(1.5 - d, 0, 1);
         return new LevelPlan(shape, colouring, rows, colours, patch, accents, trim);
     }
 

@@ -20,48 +20,48 @@ public static class Patterns
         switch (plan.Colouring)
         {
             case Colouring.Columns:
-            {
-                int left = filled.Min(c => LevelCells.X2(c.row, c.col));
-                int width = 2 * Math.Clamp((int)Math.Round(plan.Patch / 2), 1, 4);
-                foreach (var c in filled) level[c] = palette[((LevelCells.X2(c.row, c.col) - left) / width + offset) % k];
-                break;
-            }
-            case Colouring.Stripes:
-            {
-                int band = plan.Patch >= 5 ? 2 : 1;
-                foreach (var c in filled) level[c] = palette[(c.row / band + offset) % k];
-                break;
-            }
-            case Colouring.Rings:
-            {
-                double cx = filled.Average(c => LevelCells.X2(c.row, c.col)) / 2, cy = filled.Average(c => c.row);
-                double width = Math.Clamp(plan.Patch / 4, 0.8, 2);
-                foreach (var c in filled)
                 {
-                    double d = Math.Max(Math.Abs(LevelCells.X2(c.row, c.col) / 2.0 - cx), Math.Abs(c.row - cy));
-                    level[c] = palette[((int)(d / width) + offset) % k];
+                    int left = filled.Min(c => LevelCells.X2(c.row, c.col));
+                    int width = 2 * Math.Clamp((int)Math.Round(plan.Patch / 2), 1, 4);
+                    foreach (var c in filled) level[c] = palette[((LevelCells.X2(c.row, c.col) - left) / width + offset) % k];
+                    break;
                 }
-                break;
-            }
+            case Colouring.Stripes:
+                {
+                    int band = plan.Patch >= 5 ? 2 : 1;
+                    foreach (var c in filled) level[c] = palette[(c.row / band + offset) % k];
+                    break;
+                }
+            case Colouring.Rings:
+                {
+                    double cx = filled.Average(c => LevelCells.X2(c.row, c.col)) / 2, cy = filled.Average(c => c.row);
+                    double width = Math.Clamp(plan.Patch / 4, 0.8, 2);
+                    foreach (var c in filled)
+                    {
+                        double d = Math.Max(Math.Abs(LevelCells.X2(c.row, c.col) / 2.0 - cx), Math.Abs(c.row - cy));
+                        level[c] = palette[((int)(d / width) + offset) % k];
+                    }
+                    break;
+                }
             case Colouring.Stems:
-            {
-                // The stems are the cells above the widest row's start; they take one colour, the clusters the rest.
-                int clusterTop = Enumerable.Range(0, LevelCells.Rows).FirstOrDefault(r => filled.Count(c => c.row == r) >= 4, 0);
-                foreach (var c in filled) level[c] = c.row < clusterTop ? palette[0] : Open;
-                Clusters(level, k > 2 ? palette[1..] : palette, plan.Patch, random);
-                break;
-            }
+                {
+                    // The stems are the cells above the widest row's start; they take one colour, the clusters the rest.
+                    int clusterTop = Enumerable.Range(0, LevelCells.Rows).FirstOrDefault(r => filled.Count(c => c.row == r) >= 4, 0);
+                    foreach (var c in filled) level[c] = c.row < clusterTop ? palette[0] : Open;
+                    Clusters(level, k > 2 ? palette[1..] : palette, plan.Patch, random);
+                    break;
+                }
             case Colouring.Mirrored:
-            {
-                foreach (var c in filled)
-                    if (LevelCells.X2(c.row, c.col) > 7) level[c] = LevelCells.Empty;
-                foreach (var c in level.Filled().ToList()) level[c] = Open;
-                Clusters(level, palette, plan.Patch, random);
-                foreach (var c in filled)
-                    if (LevelCells.X2(c.row, c.col) > 7) level[c] = level[LevelCells.Mirror(c)];
-                level.DropUnhung();
-                break;
-            }
+                {
+                    foreach (var c in filled)
+                        if (LevelCells.X2(c.row, c.col) > 7) level[c] = LevelCells.Empty;
+                    foreach (var c in level.Filled().ToList()) level[c] = Open;
+                    Clusters(level, palette, plan.Patch, random);
+                    foreach (var c in filled)
+                        if (LevelCells.X2(c.row, c.col) > 7) level[c] = level[LevelCells.Mirror(c)];
+                    level.DropUnhung();
+                    break;
+                }
             default:
                 foreach (var c in filled) level[c] = Open;
                 Clusters(level, palette, plan.Patch, random);

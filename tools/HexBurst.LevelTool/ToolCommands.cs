@@ -8,22 +8,25 @@ namespace HexBurst.LevelTool;
 /// help and exit with code 2; a file that cannot be read or written, or holds something else than it should,
 /// prints why and exits with code 1.
 /// </summary>
-public static class ToolCommands
+public sealed class ToolCommands
 {
     public const int UsageError = 2;
     public const int InputError = 1;
 
-    private static readonly Option<FileInfo> Settings = Required<FileInfo>("--settings", "the campaign settings (seed, re-rolls and shifts)");
-    private static readonly Option<FileInfo> Levels = Required<FileInfo>("--levels", "the level text");
-    private static readonly Option<FileInfo> Plot = new("--plot") { Description = "also draw the difficulty curve into this PNG" };
-    private static readonly Option<int> Workers = Count("--workers", "rating processes to run at once", Environment.ProcessorCount, 1);
-    private static readonly Option<int> Runs = Count("--runs", "games per level with the human model", new RatingRuns().Human, 1);
-    private static readonly Option<int> FullRuns = Count("--full-runs", "games per level at full skill", new RatingRuns().Full, 1);
-    private static readonly Option<int> PaceRuns = Count("--pace-runs", $"games per level at {LevelRater.FastPace} s and at {LevelRater.SlowPace} s a shot", new RatingRuns().Pace, 0);
-    private static readonly Option<int> StraightRuns = Count("--straight-runs", "games per bank-shot lesson by a player who never banks", new RatingRuns().Straight, 0);
-    private static readonly Option<int> Seed = new("--seed") { Description = "the seed of the rating games", DefaultValueFactory = _ => new RatingRuns().Seed };
+    // The options several verbs share; each run of the command line makes its own, as a parsed tree owns them.
+    private readonly Option<FileInfo> _settings = Required<FileInfo>("--settings", "the campaign settings (seed, re-rolls and shifts)");
+    private readonly Option<FileInfo> _levels = Required<FileInfo>("--levels", "the level text");
+    private readonly Option<FileInfo> _plot = new("--plot") { Description = "also draw the difficulty curve into this PNG" };
+    private readonly Option<int> _workers = Count("--workers", "rating processes to run at once", Environment.ProcessorCount, 1);
+    private readonly Option<int> _runs = Count("--runs", "games per level with the human model", new RatingRuns().Human, 1);
+    private readonly Option<int> _fullRuns = Count("--full-runs", "games per level at full skill", new RatingRuns().Full, 1);
+    private readonly Option<int> _paceRuns = Count("--pace-runs", $"games per level at {LevelRater.FastPace} s and at {LevelRater.SlowPace} s a shot", new RatingRuns().Pace, 0);
+    private readonly Option<int> _straightRuns = Count("--straight-runs", "games per bank-shot lesson by a player who never banks", new RatingRuns().Straight, 0);
+    private readonly Option<int> _seed = new("--seed") { Description = "the seed of the rating games", DefaultValueFactory = _ => new RatingRuns().Seed };
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => new ToolCommands().Invoke(args);
+
+    private int Invoke(string[] args)
     {
         var root = new RootCommand("Makes, rates and tunes the HexBurst campaign.");
         root.Subcommands.Add(Generate());
@@ -50,13 +53,13 @@ public static class ToolCommands
         }
     }
 
-    private static Command Generate()
+    private Command Generate()
     {
         var output = Required<FileInfo>("--out", "where to write the level text");
-        var command = new Command("generate", "writes the level text the campaign settings make") { Settings, output };
+        var command = new Command("generate", "writes the level text the campaign settings make") { _settings, output };
         command.SetAction(p =>
         {
-            var settings = CampaignSettings.Parse(File.ReadAllText(p.GetRequiredValue(Settings).FullName));
+            var settings = CampaignSettings.Parse(File.ReadAllText(p.GetRequiredValue(_settings).FullName));
             string text = new CampaignGenerator(settings).Generate();
             File.WriteAllText(p.GetRequiredValue(output).FullName, text);
             Console.WriteLine($"wrote {CampaignGenerator.LevelCount} levels to {p.GetRequiredValue(output)}");
@@ -66,47 +69,47 @@ public static class ToolCommands
         return command;
     }
 
-    private static Command Rate()
+    private Command Rate()
     {
         var output = Required<FileInfo>("--out", "where to write the rating table (CSV)");
         var command = new Command("rate", "plays every level with the bots on all cores and writes each level's rating")
-            { Levels, output, Plot, Runs, FullRuns, PaceRuns, StraightRuns, Seed, Workers };
+            { _levels, output, _plot, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _workers };
         command.SetAction(p =>
         {
-            string levels = p.GetRequiredValue(Levels).FullName;
+            string levels = p.GetRequiredValue(_levels).FullName;
             int count = File.ReadAllText(levels).Split('\n').Length / 11;
             var ratings = ProgressBar.Run("rating", count, advance =>
-                RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(), RunsOf(p), p.GetValue(Workers), advance));
+                RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(), RunsOf(p), p.GetValue(_workers), advance));
             RateCommand.Write(p.GetRequiredValue(output).FullName, ratings);
-            if (p.GetValue(Plot) is { } png) CurvePlot.Save(ratings, png.FullName);
+            if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);
             ProgressBar.Output().Write(StageSummary.Table(ratings));
             return 0;
         });
         return command;
     }
 
-    private static Command Tune()
+    private Command Tune()
     {
         var rating = Required<FileInfo>("--rating", "where to write the rating table (CSV)");
         var passes = Count("--passes", "rounds of rating and re-drawing", 8, 1);
         var command = new Command("tune", "generates, rates and re-draws the levels off the difficulty curve, and writes the settings, the level text and the rating")
-            { Settings, Levels, rating, Plot, passes, Runs, FullRuns, PaceRuns, StraightRuns, Seed, Workers };
+            { _settings, _levels, rating, _plot, passes, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _workers };
         command.SetAction(p =>
         {
-            string settingsFile = p.GetRequiredValue(Settings).FullName;
+            string settingsFile = p.GetRequiredValue(_settings).FullName;
             var settings = CampaignSettings.Parse(File.ReadAllText(settingsFile));
-            var (tuned, ratings) = TuneCommand.Tune(settings, p.GetRequiredValue(Levels).FullName, p.GetValue(passes), RunsOf(p), p.GetValue(Workers), Console.Error);
+            var (tuned, ratings) = TuneCommand.Tune(settings, p.GetRequiredValue(_levels).FullName, p.GetValue(passes), RunsOf(p), p.GetValue(_workers), Console.Error);
             File.WriteAllText(settingsFile, tuned.Text());
             RateCommand.Write(p.GetRequiredValue(rating).FullName, ratings);
-            if (p.GetValue(Plot) is { } png) CurvePlot.Save(ratings, png.FullName);
+            if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);
             ProgressBar.Output().Write(StageSummary.Table(ratings));
-            ProgressBar.Output().Write(StageSummary.Colours(Split(File.ReadAllText(p.GetRequiredValue(Levels).FullName))));
+            ProgressBar.Output().Write(StageSummary.Colours(Split(File.ReadAllText(p.GetRequiredValue(_levels).FullName))));
             return 0;
         });
         return command;
     }
 
-    private static Command PlotCommand()
+    private Command PlotCommand()
     {
         var rating = Required<FileInfo>("--rating", "the rating table (CSV)");
         var output = Required<FileInfo>("--out", "the PNG to draw");
@@ -120,16 +123,16 @@ public static class ToolCommands
     }
 
     /// <summary>A rating process: the level numbers come in on standard input, one rating line goes out per level.</summary>
-    private static Command Worker()
+    private Command Worker()
     {
-        var command = new Command("worker", "rates the level numbers read from standard input") { Levels, Runs, FullRuns, PaceRuns, StraightRuns, Seed };
+        var command = new Command("worker", "rates the level numbers read from standard input") { _levels, _runs, _fullRuns, _paceRuns, _straightRuns, _seed };
         command.Hidden = true;
-        command.SetAction(p => RateCommand.Work(p.GetRequiredValue(Levels).FullName, RunsOf(p), Console.In, Console.Out));
+        command.SetAction(p => RateCommand.Work(p.GetRequiredValue(_levels).FullName, RunsOf(p), Console.In, Console.Out));
         return command;
     }
 
-    private static RatingRuns RunsOf(ParseResult p) =>
-        new(p.GetValue(Runs), p.GetValue(FullRuns), p.GetValue(PaceRuns), p.GetValue(StraightRuns), p.GetValue(Seed));
+    private RatingRuns RunsOf(ParseResult p) =>
+        new(p.GetValue(_runs), p.GetValue(_fullRuns), p.GetValue(_paceRuns), p.GetValue(_straightRuns), p.GetValue(_seed));
 
     private static List<string[]> Split(string text)
     {
@@ -146,7 +149,9 @@ public static class ToolCommands
         var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => fallback };
         option.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int>() < least) r.AddError($"{name} needs a whole number of at least {least}");
+            // A value that is no number at all is the parser's own error; reading it here would throw.
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[^1].Value, out int value) && value < least)
+                r.AddError($"{name} needs a whole number of at least {least}");
         });
         return option;
     }

@@ -31,11 +31,12 @@ public static class TuneCommand
                 int next = settings.AttemptOf(n) + 1;
                 if (next >= MaxAttempts) continue;
                 settings.Rerolls[n] = next;
-                int step = current.FullWins == 0 ? -1 : Math.Abs(off) < DifficultyCurve.Tolerance * 0.5 ? 0 : Math.Sign(off);
+                int step = current.FullWins == 0 ? -1 : Math.Abs(off) < DifficultyCurve.Tolerance * 0.5 ? 0 : Math.Sign(off) * (Math.Abs(off) > 0.3 ? 2 : 1);
                 Set(settings.Shifts, n, settings.ShiftOf(n) + step);
                 moved++;
             }
             log.WriteLine($"pass {pass}: {moved} levels moved");
+            ProgressBar.Terminal.Write(StageSummary.Table(levels));
             if (moved == 0 || pass == passes)
             {
                 // Each level takes the closest draw it was rated at; the pass after rates whatever that changed.

@@ -9,7 +9,7 @@ namespace HexBurst.Bot;
 /// parking and flood-fill code, groups neighbouring aims that park in the same cell, scores the middle aim of
 /// each group by what it removes and what it leaves, holds a shot off a wall to a margin over the straight
 /// ones, adds the best follow-up with the preview bubble, and aims at the best one with its skill's noise,
-/// wider for paths off the walls and past the dotted line. It also draws its think time before each shot.
+/// wider for paths off more than one wall and past the dotted line. It also draws its think time before each shot.
 /// </summary>
 public sealed class Bot(BotSkill skill, int seed)
 {
@@ -66,7 +66,7 @@ public sealed class Bot(BotSkill skill, int seed)
         foreach (var o in options)
             if (o.Score > choice.Score) choice = o;
         float hidden = MathF.Max(0, choice.Length - skill.ShownPath) / 100f;
-        float spread = skill.AimNoise + skill.AimPerRebound * choice.Rebounds + skill.AimPerHiddenHundred * hidden;
+        float spread = skill.AimNoise + skill.AimPerRebound * Math.Max(0, choice.Rebounds - 1) + skill.AimPerHiddenHundred * hidden;
         return choice.Shot.Angle + spread * (float)Gaussian(_aim);
     }
 

@@ -7,7 +7,7 @@ namespace HexBurst.Bot;
 /// spread of <see cref="ThinkSpread"/>, kept within 0.6 and 1.6 times it) and the first shot of a level takes
 /// <see cref="FirstShotSeconds"/> more, as a person reads a new board. The flight comes on top.</item>
 /// <item>Aim: a normal error of <see cref="AimNoise"/> degrees, <see cref="AimPerRebound"/> more for each wall
-/// the path touches, and <see cref="AimPerHiddenHundred"/> more per hundred units of path the dotted line does
+/// the path touches after the first (the dotted line shows one bank as plainly as a straight shot), and <see cref="AimPerHiddenHundred"/> more per hundred units of path the dotted line does
 /// not show (it shows <see cref="ShownPath"/> units).</item>
 /// <item>Plan: aims tried <see cref="AngleStep"/> degrees apart; a shot off a wall must beat the best straight
 /// one by <see cref="BankMargin"/> points per wall to be chosen; <see cref="FollowUpWeight"/> weighs the best
@@ -35,7 +35,7 @@ public sealed record BotSkill(
     /// </summary>
     public static readonly BotSkill Human = new(
         ThinkSeconds: 2.5, ThinkSpread: 0.25, FirstShotSeconds: 2.5,
-        AimNoise: 0.8f, AimPerRebound: 1.0f, AimPerHiddenHundred: 0.6f, ShownPath: DottedLine,
+        AimNoise: 0.8f, AimPerRebound: 1.5f, AimPerHiddenHundred: 0.8f, ShownPath: DottedLine,
         AngleStep: 2f, BankMargin: 6f, LookAheadCandidates: 2, FollowUpWeight: 0.4f);
 
     /// <summary>The same person who never banks: a shot off a wall loses to any straight one, even a losing one.</summary>
