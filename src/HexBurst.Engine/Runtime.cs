@@ -13,6 +13,7 @@ public sealed class Runtime : IDisposable
     private Runtime(RuntimeOptions options)
     {
         _rethrow = options.RethrowComponentErrors;
+        Camera = new Camera(options.WorldSize);
         Log = new DebugLog(options.LogFile, options.LogToConsole);
         Random = new RandomSource(options.Seed);
         Store = new KeyValueStore(options.StoreFolder ?? AppFolders.Config(), Log);
@@ -25,7 +26,7 @@ public sealed class Runtime : IDisposable
         Buttons = new ButtonInput(Touch, Camera, Scenes.CollectComponents);
         Pages = new OutsidePages(options.PageOpener, Log);
         options.Resources?.Invoke(Resources);
-        Outside = options.Outside?.Invoke(this) ?? OutsideServices.Desktop(this);
+        Outside = options.Outside?.Invoke(this) ?? new OutsideServices();
     }
 
     /// <summary>The run in progress; static callers (scene singletons) reach the scenes through it.</summary>
@@ -36,7 +37,7 @@ public sealed class Runtime : IDisposable
     public Clock Clock { get; } = new();
     public TouchInput Touch { get; } = new();
     public Keyboard Keys { get; } = new();
-    public Camera Camera { get; } = new();
+    public Camera Camera { get; }
     public PackagedResources Resources { get; } = new();
     public DebugLog Log { get; }
     public RandomSource Random { get; }
@@ -51,7 +52,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Work posted by other threads, run at the start of the next tick.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
-    /// <summary>Ads, push, game services and the Android bridge; the desktop stand-ins unless the options say otherwise.</summary>
+    /// <summary>Ads, push, game services and the Android bridge, as the host gave them; none that it did not.</summary>
     public OutsideServices Outside { get; }
 
     public bool QuitRequested => _quitRequested;

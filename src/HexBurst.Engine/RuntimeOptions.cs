@@ -1,9 +1,14 @@
+using System.Numerics;
+
 namespace HexBurst.Engine;
 
 /// <summary>What a run is started with.</summary>
 public sealed class RuntimeOptions
 {
     public required IReadOnlyList<SceneLayout> BuildList { get; init; }
+
+    /// <summary>Width and height of the game's world in world units: what the camera fits into the window.</summary>
+    public required Vector2 WorldSize { get; init; }
 
     /// <summary>The scene loaded first; the start-up scene unless a shortcut says otherwise.</summary>
     public int FirstScene { get; init; }
@@ -29,7 +34,10 @@ public sealed class RuntimeOptions
     /// <summary>Puts the game's own static state back to its start values; run before the first scene loads.</summary>
     public Action? ResetStatics { get; init; }
 
-    /// <summary>Makes the run's outside services (ads, push, game services, the Android bridge); the desktop stand-ins when unset.</summary>
+    /// <summary>
+    /// Makes the run's outside services (ads, push, game services, the Android bridge) once the run exists; the
+    /// host decides what they are. A service it leaves out, or all of them when this is unset, does nothing.
+    /// </summary>
     public Func<Runtime, OutsideServices>? Outside { get; init; }
 
     /// <summary>Rethrows exceptions from components instead of logging them (tests of the program's own misuse).</summary>

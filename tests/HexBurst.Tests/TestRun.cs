@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Scenes;
 
 namespace HexBurst.Tests;
 
@@ -22,6 +23,7 @@ public static class TestRun
         Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = buildList ?? [new SceneLayout(SceneName, _ => { })],
+            WorldSize = World.Size,
             StoreFolder = Path.Combine(_root, Guid.NewGuid().ToString("N")),
             LogToConsole = false,
             Seed = seed,

@@ -1,5 +1,6 @@
+using HexBurst.Desktop.Services;
 using HexBurst.Engine;
-using HexBurst.Services;
+using HexBurst.StandIns;
 using GameArt = HexBurst.Scenes.Art;
 
 namespace HexBurst.Desktop.Art;

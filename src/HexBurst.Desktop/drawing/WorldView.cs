@@ -12,7 +12,7 @@ public readonly struct WorldView(Camera camera)
 {
     public float Scale { get; } = camera.Scale;
 
-    public Rectangle Area { get; } = new(camera.Offset.X, camera.Offset.Y, Camera.WorldWidth * camera.Scale, Camera.WorldHeight * camera.Scale);
+    public Rectangle Area { get; } = new(camera.Offset.X, camera.Offset.Y, camera.WorldWidth * camera.Scale, camera.WorldHeight * camera.Scale);
 
     private readonly Camera _camera = camera;
 

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.StandIns;
 using Raylib_cs;
 
 namespace HexBurst.Desktop.Input;
@@ -20,13 +21,13 @@ public sealed class DesktopInput
     private readonly Action<string>? _trace;
     private bool _focused = true;
 
-    public DesktopInput(Runtime run, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
+    public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
     {
         _run = run;
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
         if (pointerEdges is null)
             run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
-        _router = new OverlayRouter(run);
+        _router = new OverlayRouter(run, overlay);
         _mouse = new MouseInput(pointerEdges, _router, _trace);
         _keyboard = new KeyboardInput(_router, _trace);
     }

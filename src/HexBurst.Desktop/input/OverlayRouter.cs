@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.StandIns;
 
 namespace HexBurst.Desktop.Input;
 
@@ -8,19 +9,17 @@ namespace HexBurst.Desktop.Input;
 /// Whoever takes a press also gets its release: the game never sees half a click, since it fires on a release.
 /// A page that comes up while the game holds a touch takes that touch away, as losing focus does.
 /// </summary>
-public sealed class OverlayRouter(Runtime run)
+public sealed class OverlayRouter(Runtime run, OverlayLayer overlay)
 {
     private enum Owner { None, Game, Swallowed }
 
     private Owner _press;
     private bool _pageWasUp;
 
-    private OverlayLayer Overlay => run.Outside.Overlay;
-
     /// <summary>True once each time a page has come up since the last call.</summary>
     public bool PageCameUp()
     {
-        bool up = Overlay.IsOpen;
+        bool up = overlay.IsOpen;
         bool cameUp = up && !_pageWasUp;
         _pageWasUp = up;
         return cameUp;
@@ -29,7 +28,7 @@ public sealed class OverlayRouter(Runtime run)
     /// <summary>A press at a window point; false when the page took it.</summary>
     public bool Press(Vector2 at)
     {
-        if (Overlay.Press(at))
+        if (overlay.Press(at))
         {
             _press = Owner.Swallowed;
             return false;
@@ -44,13 +43,13 @@ public sealed class OverlayRouter(Runtime run)
     {
         Owner press = _press;
         _press = Owner.None;
-        if (press == Owner.Swallowed || (press == Owner.None && Overlay.IsOpen)) return false;
+        if (press == Owner.Swallowed || (press == Owner.None && overlay.IsOpen)) return false;
         run.Touch.PointerReleased(at);
         return true;
     }
 
     /// <summary>A key press; true when the page took it (Escape closes the page).</summary>
-    public bool TakesKey(Key key) => Overlay.KeyPressed(key);
+    public bool TakesKey(Key key) => overlay.KeyPressed(key);
 
     /// <summary>Cancels the game's touch in progress; its release, when it comes, is not passed on.</summary>
     public void CancelGameTouch()

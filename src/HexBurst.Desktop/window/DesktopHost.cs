@@ -1,11 +1,12 @@
-using HexBurst.Desktop.Services;
 using System.Diagnostics;
 using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Audio;
 using HexBurst.Desktop.Drawing;
 using HexBurst.Desktop.Input;
+using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Text;
 using HexBurst.Engine;
+using HexBurst.StandIns;
 using Raylib_cs;
 
 namespace HexBurst.Desktop.Window;
@@ -25,11 +26,14 @@ public static class DesktopHost
 
         using var window = GameWindow.Open();
         using var audio = new RaylibAudioDevice();
-        using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener());
+        // The run makes its outside services as it starts: the desktop's stand-ins, showing the game's house ads.
+        DesktopStandIns? standIns = null;
+        using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener(),
+            outside: r => (standIns = new DesktopStandIns(r, houseAds: HouseAds.All)).Services);
         HostServices.AttachTo(run);
         using var art = new ArtLibrary(pictures, run.Log);
         using var font = FontLoader.Load(run.Log);
-        var input = new DesktopInput(run, window.PointerEdges, window.PointerEdgesProblem);
+        var input = new DesktopInput(run, standIns!.Overlay, window.PointerEdges, window.PointerEdgesProblem);
         var renderer = new Renderer(art, font);
 
         Loop(run, input, renderer);

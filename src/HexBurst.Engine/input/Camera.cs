@@ -3,16 +3,24 @@ using System.Numerics;
 namespace HexBurst.Engine;
 
 /// <summary>
-/// The main camera: shows the fixed world (origin at the centre, y up) letterboxed in a window of any size.
-/// Screen points are window pixels with y down.
+/// The main camera: shows the world (origin at the centre, y up) letterboxed in a window of any size. The world's
+/// size is the game's, given when the run starts. Screen points are window pixels with y down.
 /// </summary>
 public sealed class Camera
 {
-    public const float WorldWidth = 480f;
-    // Taller than the 800-unit board frame so the launcher below it and the bar above it fit in view.
-    public const float WorldHeight = 880f;
+    public Camera(Vector2 worldSize)
+    {
+        if (!(worldSize.X > 0 && worldSize.Y > 0 && float.IsFinite(worldSize.X) && float.IsFinite(worldSize.Y)))
+            throw new ArgumentOutOfRangeException(nameof(worldSize), worldSize, "the world needs a positive width and height");
+        WorldSize = worldSize;
+        SetWindow(worldSize.X, worldSize.Y);
+    }
 
-    public Camera() => SetWindow(WorldWidth, WorldHeight);
+    /// <summary>Width and height of the world the camera shows, in world units.</summary>
+    public Vector2 WorldSize { get; }
+
+    public float WorldWidth => WorldSize.X;
+    public float WorldHeight => WorldSize.Y;
 
     public float Scale { get; private set; }
     public Vector2 Offset { get; private set; }

@@ -1,7 +1,7 @@
 namespace HexBurst.Engine;
 
 /// <summary>
-/// The bridge to the Java side of an Android build. The desktop has none: <see cref="OutsideServices.Android"/>
+/// The bridge to the Java side of an Android build. Other platforms have none: <see cref="OutsideServices.Android"/>
 /// is empty there, and that is how the game knows it is not running on Android.
 /// </summary>
 public interface IAndroidBridge

@@ -8,16 +8,17 @@ namespace HexBurst.Engine;
 /// </summary>
 public sealed class TouchBlocker : Component
 {
-    /// <summary>Size in world units, before the object's scale.</summary>
-    public Vector2 Size = new(Camera.WorldWidth, Camera.WorldHeight);
+    /// <summary>Size in world units, before the object's scale; left at zero, the whole world the camera shows.</summary>
+    public Vector2 Size;
 
     /// <summary>The sorting order it is hit-tested by: the highest of the drawables on its own object.</summary>
     public int SortingOrder => Button.OrderOf(Object);
 
     public bool Contains(Vector3 world)
     {
+        var size = Size == Vector2.Zero ? Run.Camera.WorldSize : Size;
         var local = Placement.InverseTransformPoint(world);
-        return MathF.Abs(local.X) <= Size.X / 2f && MathF.Abs(local.Y) <= Size.Y / 2f;
+        return MathF.Abs(local.X) <= size.X / 2f && MathF.Abs(local.Y) <= size.Y / 2f;
     }
 
     public bool TakesTouches => Enabled && Object is { IsDestroyed: false, Runtime: not null, Shown: true };

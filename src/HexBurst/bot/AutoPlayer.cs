@@ -68,7 +68,9 @@ public sealed class AutoPlayer : Component
     private static bool? Outcome()
     {
         if (BubbleManager.Lwin || BubbleManager.arcadewin) return true;
-        if (BubbleManager.Llose || BubbleManager.arcadelose) return false;
+        // The arcade's shots running out is a loss the level screen decides, as it reads the count.
+        if (BubbleManager.Llose || BubbleManager.arcadelose || (GUIMANAGER.Instance is { Arcade: true } && BubbleManager.CountShooter < 1))
+            return false;
         return null;
     }
 

@@ -47,14 +47,16 @@ public sealed class GameLaunch
     /// <summary>
     /// Starts a fresh run; the first frame has not run yet when this returns. A plain start begins at the start-up
     /// scene (build index 0) and the player goes on through the menu; <c>--level</c> and <c>--arcade</c> go straight
-    /// into the play scene with that choice made.
+    /// into the play scene with that choice made. The host gives the outside services through <paramref name="outside"/>;
+    /// without it the run has none, and every ad, sign-in and push call does nothing.
     /// </summary>
     public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true,
-        IPageOpener? pages = null)
+        IPageOpener? pages = null, Func<Runtime, OutsideServices>? outside = null)
     {
         var run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
+            WorldSize = World.Size,
             FirstScene = SkipsMenu ? GameScenes.IndexOf(GameScenes.Levels) : 0,
             StoreFolder = storeFolder,
             LogFile = logFile,
@@ -62,6 +64,7 @@ public sealed class GameLaunch
             Seed = Options.Seed,
             AudioDevice = audio,
             PageOpener = pages,
+            Outside = outside,
             ResetStatics = GameStatics.Reset,
             Resources = RegisterResources,
         });

@@ -59,6 +59,8 @@ public sealed partial class BubbleManager
     /// <summary>The first touch aims and fires; the keyboard turns the aim and fires through the same operations.</summary>
     private void ReadTouchAndFire()
     {
+        // Behind a result panel the board is closed; the panel's buttons take their presses before this.
+        if (ResultShown) return;
         ReadKeyboard();
         if (_fired || Run.Touch.First is not { } touch) return;
 

@@ -7,7 +7,6 @@ namespace HexBurst.Play;
 public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
-    private const float TimerWhileHalted = 20f;
     private static readonly float RowHeight = G.radius * Sqrt3;
 
     /// <summary>True while a result is waiting for the level screen, the game is paused, or the shots ran out.</summary>
@@ -16,18 +15,15 @@ public sealed partial class BubbleManager
     /// <summary>Holds the bar while play is halted, drains it otherwise, and shows the hurry warning.</summary>
     private void HaltTimerAndWarnings()
     {
-        if (Halted)
-        {
-            HidePopups();
-            Timer.Value = TimerWhileHalted;
-        }
-
-        Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
+        // A pause neither costs nor gives time: while halted the bar keeps the value it had, and cannot run out.
+        bool halted = Halted;
+        if (halted) HidePopups();
+        else Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
 
         if (CountShooter == 21 || CountShooter == 15 || (CountShooter >= 1 && CountShooter <= 10))
             Pushys[0].Show(true);
 
-        if (Timer.Value <= 0)
+        if (!halted && Timer.Value <= 0)
         {
             loseCallback();
             Pushys[0].Show(false);
@@ -63,8 +59,15 @@ public sealed partial class BubbleManager
         else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback();
     }
 
+    /// <summary>
+    /// A level has one outcome: once any report has been made, or the level screen shows a result of its own
+    /// (the arcade's shots ran out), a later win or loss is not reported.
+    /// </summary>
+    private bool OutcomeDecided => !(Awin && Alose && lcheck && wcheck) || ResultShown;
+
     public void winCallback()
     {
+        if (OutcomeDecided) return;
         var mode = GUIMANAGER.Instance;
         if (mode is { Arcade: true } && Awin)
         {
@@ -80,6 +83,7 @@ public sealed partial class BubbleManager
 
     public void loseCallback()
     {
+        if (OutcomeDecided) return;
         var mode = GUIMANAGER.Instance;
         if (mode is { Arcade: true } && Alose)
         {

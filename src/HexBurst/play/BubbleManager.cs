@@ -80,6 +80,11 @@ public sealed partial class BubbleManager : Component, IBoardView
     public static bool Pause;
     public static bool arcadewin;
     public static bool arcadelose;
+    /// <summary>
+    /// Set by the level screen while a result panel is up: the board takes no touch and no key, and the level,
+    /// having its outcome, reports no other.
+    /// </summary>
+    public static bool ResultShown;
 
     /// <summary>The controller created last.</summary>
     public static BubbleManager? Instance => instance;
@@ -97,6 +102,6 @@ public sealed partial class BubbleManager : Component, IBoardView
     {
         instance = null;
         CountShooter = 51;
-        Lwin = Llose = Pause = arcadewin = arcadelose = false;
+        Lwin = Llose = Pause = arcadewin = arcadelose = ResultShown = false;
     }
 }

@@ -11,5 +11,5 @@ namespace HexBurst.Play;
 public sealed class SoundEffectPlayer : Singleton<SoundEffectPlayer>
 {
     public void Play(AudioClip? clip, Vector3 position, float volume) =>
-        Run.Audio.PlayOnce(clip, volume, pan: Math.Clamp(position.X / (Camera.WorldWidth / 2f), -1f, 1f) * 0.5f);
+        Run.Audio.PlayOnce(clip, volume, pan: Math.Clamp(position.X / (Run.Camera.WorldWidth / 2f), -1f, 1f) * 0.5f);
 }

@@ -13,7 +13,7 @@ public static class Art
     /// <summary>The bubble of colour 1 to 8.</summary>
     public static Sprite Bubble(int colour) => new($"bubble{colour}", BubbleSize, BubbleSize);
 
-    public static readonly Sprite Background = new("background", Camera.WorldWidth, Camera.WorldHeight);
+    public static readonly Sprite Background = new("background", World.Width, World.Height);
     public static readonly Sprite Launcher = new("launcher", 80, 120);
     public static readonly Sprite LauncherBase = new("launcher-base", 150, 70);
     public static readonly Sprite Compressor = new("compressor", 432, 40);

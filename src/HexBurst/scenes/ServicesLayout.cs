@@ -14,15 +14,13 @@ public static class ServicesLayout
 
     /// <summary>
     /// The start-up scene's services: AdsManager and ReelAds first, so the set-up of adInitialize (made last)
-    /// finds them. The identifiers come from the services' settings file; the house ads are handed to the
-    /// desktop's stand-in networks.
+    /// finds them. The identifiers come from the services' settings file.
     /// </summary>
     public static void AddTo(Scene scene)
     {
         var run = Runtime.Current;
         var settings = ServiceSettings.Load(run.Store.Folder, run.Log);
         bool adsOff = settings.AdsOff || run.Store.GetInt(AdsManager.AdsOffKey) == 1;
-        run.Outside.HouseAds.Set(HouseAds.All);
 
         scene.Create("AdsManager").Add<AdsManager>(a => a.adsOff = adsOff);
         scene.Create("ReelAds").Add<ReelAds>(r => r.testMode = settings.TestMode);

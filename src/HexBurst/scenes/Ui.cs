@@ -42,7 +42,7 @@ public static class Ui
         sheet.Placement.Position = Vector3.Zero;
         sheet.Add<PanelView>(p =>
         {
-            p.Size = new Vector2(Camera.WorldWidth, Camera.WorldHeight);
+            p.Size = World.Size;
             p.Color = Palette.Dim;
             p.Corner = 0;
             p.Order = order;

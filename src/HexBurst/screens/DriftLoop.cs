@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Scenes;
 
 namespace HexBurst.Screens;
 
@@ -10,9 +11,9 @@ namespace HexBurst.Screens;
 /// </summary>
 public sealed class DriftLoop : Component
 {
-    public float Top = Camera.WorldHeight / 2f + 60f;
-    public float Bottom = -Camera.WorldHeight / 2f - 60f;
-    public float HalfWidth = Camera.WorldWidth / 2f - 30f;
+    public float Top = World.Height / 2f + 60f;
+    public float Bottom = -World.Height / 2f - 60f;
+    public float HalfWidth = World.Width / 2f - 30f;
     public float Stride = 157f;
 
     protected override void OnFrame()

@@ -38,6 +38,11 @@ public sealed class GUIMANAGER : Component
     /// <summary>0: shown while sound is on (sends "Soundon"); 1: shown while sound is off (sends "Soundoff").</summary>
     public SceneObject[] SoundBtn = [];
 
+    /// <summary>The sound button shown while sound plays, in the menu's and the play scene's <c>SoundBtn</c>.</summary>
+    public const int SoundOnButton = 0;
+    /// <summary>The sound button shown while sound is muted.</summary>
+    public const int SoundOffButton = 1;
+
     /// <summary>Index i: the container whose children, in order, are the level buttons of stage i + 1.</summary>
     public SceneObject[] Contents = [];
 
@@ -56,7 +61,7 @@ public sealed class GUIMANAGER : Component
         checklevels();
         Run.Clock.TimeScale = 1;
 
-        totalscore = Run.Store.GetInt("TotalScore", 0);
+        totalscore = Run.Store.GetInt(StoreKeys.TotalScore, 0);
         if (TotalScore is not null) TotalScore.Text = totalscore.ToString(CultureInfo.InvariantCulture);
 
         if (LevelMANAGER.Lcom)
@@ -187,7 +192,7 @@ public sealed class GUIMANAGER : Component
     {
         var store = Run.Store;
         var first = Contents[0].Children;
-        for (int i = 0; i <= store.GetInt("Stage1", 0); i++)
+        for (int i = 0; i <= store.GetInt(StoreKeys.Stage(1), 0); i++)
         {
             if (i >= first.Count) break;
             Enable(first[i]);
@@ -197,7 +202,7 @@ public sealed class GUIMANAGER : Component
         {
             int before = LevelsPerStage * (k - 1);
             var children = Contents[k - 1].Children;
-            string key = StageKey(k);
+            string key = StoreKeys.Stage(k);
             for (int d = before + 1; d <= store.GetInt(key, 0); d++)
             {
                 int child = d - before;
@@ -207,45 +212,33 @@ public sealed class GUIMANAGER : Component
         }
     }
 
-    /// <summary>The progress key of stage <paramref name="k"/>: "Stage" followed by k.</summary>
-    public static string StageKey(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>
-    /// The stored "sound" value applied: 0 (never set) or 3 unmute and show the sound-on button, 2 mutes and shows
-    /// the sound-off button; any other value changes nothing. Shared with the level screen's resume.
-    /// </summary>
     /// <summary>
     /// The sound switch shared by the menu and the play scene: the global audio pause, which of the two sound
-    /// buttons shows, and the stored setting (2 muted, 3 sound on).
+    /// buttons shows, and the stored setting.
     /// </summary>
     internal static void SetSound(Runtime run, SceneObject[] soundBtn, bool muted)
     {
-        run.Audio.Paused = muted;
-        soundBtn[muted ? 0 : 1].Show(false);
-        soundBtn[muted ? 1 : 0].Show(true);
-        run.Store.SetInt("sound", muted ? 2 : 3);
+        ShowSound(run, soundBtn, muted);
+        run.Store.SetInt(StoreKeys.Sound, muted ? StoreKeys.SoundMuted : StoreKeys.SoundOn);
     }
 
+    /// <summary>
+    /// The stored sound setting applied: never set or on unmutes and shows the sound-on button, muted mutes and
+    /// shows the sound-off button; any other value changes nothing. Shared with the level screen's resume.
+    /// </summary>
     internal static void ApplyStoredSound(Runtime run, SceneObject[] soundBtn)
     {
-        if (run.Store.GetInt("sound", 0) == 0)
-        {
-            run.Audio.Paused = false;
-            soundBtn[1].Show(false);
-            soundBtn[0].Show(true);
-        }
-        if (run.Store.GetInt("sound", 0) == 2)
-        {
-            run.Audio.Paused = true;
-            soundBtn[0].Show(false);
-            soundBtn[1].Show(true);
-        }
-        if (run.Store.GetInt("sound", 0) == 3)
-        {
-            run.Audio.Paused = false;
-            soundBtn[1].Show(false);
-            soundBtn[0].Show(true);
-        }
+        int Stored() => run.Store.GetInt(StoreKeys.Sound, StoreKeys.SoundNeverSet);
+        if (Stored() == StoreKeys.SoundNeverSet) ShowSound(run, soundBtn, muted: false);
+        if (Stored() == StoreKeys.SoundMuted) ShowSound(run, soundBtn, muted: true);
+        if (Stored() == StoreKeys.SoundOn) ShowSound(run, soundBtn, muted: false);
+    }
+
+    private static void ShowSound(Runtime run, SceneObject[] soundBtn, bool muted)
+    {
+        run.Audio.Paused = muted;
+        soundBtn[muted ? SoundOnButton : SoundOffButton].Show(false);
+        soundBtn[muted ? SoundOffButton : SoundOnButton].Show(true);
     }
 
     /// <summary>

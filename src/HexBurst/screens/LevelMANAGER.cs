@@ -8,9 +8,9 @@ namespace HexBurst.Screens;
 /// <summary>
 /// The screen around the board in the play scene: the result panels of both modes, the pause panel, the stage
 /// background, the score and total score, the sound toggle, and the buttons that leave or reload the scene.
-/// The gameplay never calls it: it polls the gameplay's static flags once per frame and reports each outcome once.
-/// On <see cref="Next"/> it stores the stage's progress and sends the menu back to that stage through
-/// <see cref="Lcom"/> and <see cref="Nlevels"/>.
+/// The gameplay never calls it: it polls the gameplay's static flags once per frame and shows the level's one
+/// outcome. A won level's stage progress is stored as soon as the level is won, and again by <see cref="Next"/>,
+/// which sends the menu back to that stage through <see cref="Lcom"/> and <see cref="Nlevels"/>.
 /// </summary>
 public sealed class LevelMANAGER : Component
 {
@@ -21,6 +21,17 @@ public sealed class LevelMANAGER : Component
     public const int ArcadePoints = 100;
     /// <summary>Game time for which the gameplay stays paused after the pause panel closes.</summary>
     public const float ResumeDelay = 0.1f;
+    /// <summary>The shot count the arcade-failed panel leaves behind it.</summary>
+    public const int ShotsAfterArcadeFailure = 10;
+
+    /// <summary>Where the arcade's background is in <see cref="LevelsSprite"/>; 0 to 8 are the stages' own.</summary>
+    public const int ArcadeBackgroundIndex = 9;
+    /// <summary>The levels mode's score-earn indicator in <see cref="Scoreearn"/>.</summary>
+    public const int LevelsEarn = 0;
+    /// <summary>The arcade mode's score-earn indicator in <see cref="Scoreearn"/>.</summary>
+    public const int ArcadeEarn = 1;
+    /// <summary>The shot count, in <see cref="fields"/>; the levels mode hides it.</summary>
+    public const int ShotsField = 1;
 
     /// <summary>The level being played: the menu's number in the levels mode, 0 in the arcade mode.</summary>
     public int Number { get; private set; }
@@ -59,6 +70,10 @@ public sealed class LevelMANAGER : Component
     /// <summary>Set by <see cref="Next"/>: the menu reopens the level-selection panel of stage <see cref="Nlevels"/>.</summary>
     public static bool Lcom;
 
+    private bool _resultShown;
+
+    private SceneObject ArcadeBackground => LevelsSprite[ArcadeBackgroundIndex];
+
     /// <summary>
     /// The stage of a level number: stage k holds 100(k − 1) + 1 to 100k, stage 1 also every number below 1;
     /// a number above 900 has none (0).
@@ -70,74 +85,59 @@ public sealed class LevelMANAGER : Component
 
     protected override void OnSceneStart()
     {
-        totalscore = Run.Store.GetInt("TotalScore", totalscore);
+        // A fresh play scene has no result yet, whatever the one before it showed.
+        BubbleManager.ResultShown = false;
+        totalscore = Run.Store.GetInt(StoreKeys.TotalScore, totalscore);
         ShowTotal();
 
         var menu = GUIMANAGER.Instance;
         if (menu is { Levels: true })
         {
             Number = menu.Number;
-            Scoreearn[0].Show(true);
-            fields[1].Show(false);
+            Scoreearn[LevelsEarn].Show(true);
+            fields[ShotsField].Show(false);
             StageBackground(Number)?.Show(true);
         }
         if (menu is { Arcade: true })
         {
-            LevelsSprite[9].Show(true);
-            Scoreearn[1].Show(true);
+            ArcadeBackground.Show(true);
+            Scoreearn[ArcadeEarn].Show(true);
         }
     }
 
-    /// <summary>The result poll: four checks in this order, each whether or not an earlier one fired.</summary>
+    /// <summary>
+    /// The result poll: four checks in this order, each whether or not an earlier one fired. The frame that
+    /// first shows a result decides the level: a win or loss that comes in a later frame is neither shown nor
+    /// scored.
+    /// </summary>
     protected override void OnFrame()
     {
+        // Asked once, before the checks: all checks of the frame that first shows a result still run.
+        if (_resultShown) return;
         bool arcade = GUIMANAGER.Instance is { Arcade: true };
 
         if (arcade && (BubbleManager.arcadelose || BubbleManager.CountShooter <= 0))
         {
             BubbleManager.arcadelose = false;
-            BubbleManager.CountShooter = 10;
-            HideAll(Scoreearn);
-            Run.Clock.TimeScale = 1;
-            SetOrder(LevelsSprite[9], FrontOrder);
-            HideAll(fields);
-            HideAll(SoundBtn);
-            LevelCompleteArcade.Show(false);
-            Levelfailarcade.Show(true);
-            soundlose?.PlayOnce(soundcliplose);
-            HideAll(shashkay);
+            BubbleManager.CountShooter = ShotsAfterArcadeFailure;
+            // Game time goes on behind this one panel.
+            ShowResult(Levelfailarcade, LevelCompleteArcade, ArcadeBackground, won: false, points: 0, timeScale: 1);
         }
 
         if (arcade && BubbleManager.arcadewin)
         {
-            AddScore(ArcadePoints);
             BubbleManager.arcadewin = false;
-            HideAll(Scoreearn);
-            Run.Clock.TimeScale = 0;
-            SetOrder(LevelsSprite[9], FrontOrder);
-            HideAll(fields);
-            HideAll(SoundBtn);
-            Levelfailarcade.Show(false);
-            LevelCompleteArcade.Show(true);
-            soundwin?.PlayOnce(soundclipwin);
-            HideAll(shashkay);
+            ShowResult(LevelCompleteArcade, Levelfailarcade, ArcadeBackground, won: true, ArcadePoints, timeScale: 0);
         }
 
         if (BubbleManager.Lwin && wcheck)
         {
-            AddScore(LevelPoints);
             wcheck = false;
-            soundwin?.PlayOnce(soundclipwin);
-            HideAll(Scoreearn);
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
-            HideAll(fields);
-            HideAll(SoundBtn);
-            LevelFail.Show(false);
-            LevelComplete.Show(true);
-            HideAll(shashkay);
-            SetOrder(StageBackground(Number), FrontOrder);
-            Run.Clock.TimeScale = 0;
+            ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
+            // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
+            RecordProgress();
         }
 
         if (BubbleManager.Llose && lcheck)
@@ -145,16 +145,29 @@ public sealed class LevelMANAGER : Component
             lcheck = false;
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
-            soundlose?.PlayOnce(soundcliplose);
-            HideAll(Scoreearn);
-            LevelComplete.Show(false);
-            LevelFail.Show(true);
-            HideAll(fields);
-            HideAll(SoundBtn);
-            HideAll(shashkay);
-            SetOrder(StageBackground(Number), FrontOrder);
-            Run.Clock.TimeScale = 0;
+            ShowResult(LevelFail, LevelComplete, StageBackground(Number), won: false, points: 0, timeScale: 0);
         }
+    }
+
+    /// <summary>
+    /// Opens a result panel over the other panel of its mode: scores a win, plays its clip, clears the play view,
+    /// brings the background in front of the board and sets game time; from now on the board takes no input.
+    /// </summary>
+    private void ShowResult(SceneObject panel, SceneObject otherPanel, SceneObject? background, bool won, int points, float timeScale)
+    {
+        _resultShown = true;
+        BubbleManager.ResultShown = true;
+        if (points > 0) AddScore(points);
+        if (won) soundwin?.PlayOnce(soundclipwin);
+        else soundlose?.PlayOnce(soundcliplose);
+        HideAll(Scoreearn);
+        HideAll(fields);
+        HideAll(SoundBtn);
+        HideAll(shashkay);
+        otherPanel.Show(false);
+        panel.Show(true);
+        SetOrder(background, FrontOrder);
+        Run.Clock.TimeScale = timeScale;
     }
 
     public void sound(string btn)
@@ -183,7 +196,7 @@ public sealed class LevelMANAGER : Component
         if (GUIMANAGER.Instance is { Arcade: true })
         {
             Run.Clock.TimeScale = 0;
-            SetOrder(LevelsSprite[9], FrontOrder);
+            SetOrder(ArcadeBackground, FrontOrder);
         }
         SetOrder(StageBackground(Number), FrontOrder);
     }
@@ -202,10 +215,10 @@ public sealed class LevelMANAGER : Component
         var menu = GUIMANAGER.Instance;
         if (menu is { Arcade: true })
         {
-            Scoreearn[1].Show(true);
-            SetOrder(LevelsSprite[9], BackOrder);
+            Scoreearn[ArcadeEarn].Show(true);
+            SetOrder(ArcadeBackground, BackOrder);
         }
-        if (menu is { Levels: true }) Scoreearn[0].Show(true);
+        if (menu is { Levels: true }) Scoreearn[LevelsEarn].Show(true);
         SetOrder(StageBackground(Number), BackOrder);
     }
 
@@ -256,7 +269,7 @@ public sealed class LevelMANAGER : Component
         }
         else if (menu is { Arcade: true })
         {
-            SetOrder(LevelsSprite[9], BackOrder);
+            SetOrder(ArcadeBackground, BackOrder);
             ShowAll(fields);
             BubbleManager.Llose = false;
             BubbleManager.Pause = false;
@@ -268,24 +281,29 @@ public sealed class LevelMANAGER : Component
     /// <summary>The same steps as <see cref="Restart"/>.</summary>
     public void Continue() => Restart();
 
-    /// <summary>Stores the stage's progress (the level's own number, never lowering it) and returns to the menu.</summary>
+    /// <summary>Stores the stage's progress again and returns to the menu, which reopens that stage.</summary>
     public void Next()
     {
         Click();
-        int stage = StageOf(Number);
-        if (stage == 0)
+        if (StageOf(Number) is int stage and > 0)
         {
-            Lcom = true;
-            Run.Scenes.Load(GameScenes.MainMenu);
-            return;
+            Nlevels = stage;
+            RecordProgress();
         }
-
-        Nlevels = stage;
-        int menuNumber = GUIMANAGER.Instance?.Number ?? 0;
-        string key = GUIMANAGER.StageKey(stage);
-        if (Run.Store.GetInt(key, 0) < menuNumber) Run.Store.SetInt(key, menuNumber);
         Lcom = true;
         Run.Scenes.Load(GameScenes.MainMenu);
+    }
+
+    /// <summary>
+    /// The stage's progress: the level's own number, stored under its stage's key unless that already holds as
+    /// much, so progress never goes down; a level above 900 has no stage and stores nothing.
+    /// </summary>
+    private void RecordProgress()
+    {
+        if (StageOf(Number) is not (int stage and > 0)) return;
+        int won = GUIMANAGER.Instance?.Number ?? 0;
+        string key = StoreKeys.Stage(stage);
+        if (Run.Store.GetInt(key, 0) < won) Run.Store.SetInt(key, won);
     }
 
     internal static void ResetStatics()
@@ -298,7 +316,7 @@ public sealed class LevelMANAGER : Component
     {
         Score += points;
         totalscore += Score;
-        Run.Store.SetInt("TotalScore", totalscore);
+        Run.Store.SetInt(StoreKeys.TotalScore, totalscore);
         ShowTotal();
     }
 

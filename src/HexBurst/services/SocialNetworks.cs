@@ -30,9 +30,9 @@ public static class SocialNetworks
         if (outside.Clipboard is { } clipboard)
         {
             clipboard.SetText(text);
-            outside.Overlay.Notice(Copied);
+            outside.Notices.Show(Copied);
         }
-        else outside.Overlay.Notice(NoClipboard);
+        else outside.Notices.Show(NoClipboard);
     }
 
     internal static void ResetStatics()

@@ -3,7 +3,10 @@ using HexBurst.Scenes;
 
 namespace HexBurst.Simulate;
 
-/// <summary>A fresh run of the real play scene without a window, over a level text given in code.</summary>
+/// <summary>
+/// A fresh run of the real play scene without a window, over a level text given in code. It has no outside
+/// services: nothing in play waits on an ad or a sign-in, and a headless game shows none.
+/// </summary>
 public static class HeadlessPlay
 {
     /// <summary>Starts the run on the play scene; the scene has not started (its first frame has not run).</summary>
@@ -11,6 +14,7 @@ public static class HeadlessPlay
         Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
+            WorldSize = World.Size,
             FirstScene = GameScenes.IndexOf(GameScenes.Levels),
             StoreFolder = storeFolder,
             LogToConsole = false,

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Scenes;
 
 namespace HexBurst.Tests.Engine;
 
@@ -35,6 +36,7 @@ public sealed class EngineFixture : IDisposable
         _run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = [new(One, one ?? (_ => { })), new(Two, two ?? (_ => { })), new(Three, three ?? (_ => { }))],
+            WorldSize = World.Size,
             StoreFolder = StoreFolder,
             LogFile = Path.Combine(Folder, "run.log"),
             LogToConsole = false,

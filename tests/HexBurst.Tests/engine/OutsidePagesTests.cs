@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Scenes;
 
 namespace HexBurst.Tests.Engine;
 
@@ -22,6 +23,7 @@ public sealed class OutsidePagesTests
         var run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = [new("One", _ => { })],
+            WorldSize = World.Size,
             StoreFolder = f.StoreFolder,
             LogToConsole = false,
             PageOpener = withOpener ? opener : null,

@@ -1,5 +1,5 @@
-using HexBurst.Board;
 using System.Numerics;
+using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens;
@@ -25,22 +25,43 @@ public class PressureTests
         Assert.False(BubbleManager.Llose);
     }
 
-    [Fact]
-    public void Play_halted_holds_the_bar_at_twenty_and_hides_the_pop_ups()
+    // A pause neither costs nor gives time, whatever the bar showed.
+    [Theory]
+    [InlineData(99f)]
+    [InlineData(80f)]
+    [InlineData(5f)]
+    public void Play_halted_holds_the_bar_where_it_was_and_hides_the_pop_ups(float bar)
     {
         using var play = new PlayScene(PlayScene.Text(["0"]));
+        play.Manager.Timer.Value = bar;
         play.Manager.Pushys[2].Show(true);
         BubbleManager.Pause = true;
         play.Run.Clock.TimeScale = 0;
         play.Run.Run(5);
 
-        Assert.Equal(20f, play.Manager.Timer.Value, 3);
+        Assert.Equal(bar, play.Manager.Timer.Value, 3);
         Assert.False(play.Manager.Pushys[2].Shown);
 
         BubbleManager.Pause = false;
         play.Run.Clock.TimeScale = 1;
         play.Run.Tick();
-        Assert.Equal(20f - 2f / 60f, play.Manager.Timer.Value, 3);
+        Assert.Equal(bar - 2f / 60f, play.Manager.Timer.Value, 3);
+    }
+
+    [Fact]
+    public void While_halted_with_time_running_the_bar_neither_drains_nor_runs_out()
+    {
+        // As in the tenth of a second after the pause panel closes: game time runs, the gameplay is still paused.
+        using var play = new PlayScene(PlayScene.Text(["0"]));
+        play.Manager.Timer.Value = 0.02f;
+        BubbleManager.Pause = true;
+        play.Run.Run(30);
+        Assert.Equal(0.02f, play.Manager.Timer.Value, 4);
+        Assert.False(BubbleManager.Llose);
+
+        BubbleManager.Pause = false;
+        play.Run.Tick();
+        Assert.True(BubbleManager.Llose);
     }
 
     [Theory]
@@ -120,24 +141,42 @@ public class PressureTests
         Assert.False(play.Manager.Fired);
     }
 
+    // A level has one outcome: the first report, whichever it is, silences every later one (both modes at once
+    // report together).
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void Each_outcome_is_reported_once_per_level_in_each_mode_set(bool arcade, bool levels)
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    public void A_level_reports_its_first_outcome_only(bool arcade, bool levels, bool winFirst)
     {
         using var play = new PlayScene(PlayScene.Text(["0"]));
         GUIMANAGER.Instance!.Arcade = arcade;
         GUIMANAGER.Instance.Levels = levels;
 
-        play.Manager.winCallback();
-        play.Manager.loseCallback();
-        Assert.Equal((arcade, levels, arcade, levels), (BubbleManager.arcadewin, BubbleManager.Lwin, BubbleManager.arcadelose, BubbleManager.Llose));
+        Action first = winFirst ? play.Manager.winCallback : play.Manager.loseCallback;
+        Action later = winFirst ? play.Manager.loseCallback : play.Manager.winCallback;
+        first();
+        later();
+        Assert.Equal((arcade && winFirst, levels && winFirst, arcade && !winFirst, levels && !winFirst),
+            (BubbleManager.arcadewin, BubbleManager.Lwin, BubbleManager.arcadelose, BubbleManager.Llose));
 
         BubbleManager.arcadewin = BubbleManager.Lwin = BubbleManager.arcadelose = BubbleManager.Llose = false;
+        first();
+        later();
+        Assert.False(BubbleManager.arcadewin || BubbleManager.Lwin || BubbleManager.arcadelose || BubbleManager.Llose);
+    }
+
+    [Fact]
+    public void A_result_the_level_screen_shows_of_its_own_silences_the_reports()
+    {
+        using var play = new PlayScene(PlayScene.Text(["0"]), arcade: true);
+        BubbleManager.ResultShown = true; // the arcade's shots ran out
         play.Manager.winCallback();
         play.Manager.loseCallback();
-        Assert.False(BubbleManager.arcadewin || BubbleManager.Lwin || BubbleManager.arcadelose || BubbleManager.Llose);
+        Assert.False(BubbleManager.arcadewin || BubbleManager.arcadelose);
     }
 
     [Fact]

@@ -11,16 +11,10 @@ public sealed class LevelScreenTests
     // Levels 0 to 2 each hold a full top row, so no shot is needed for the board to stay unfinished.
     private static readonly string Text = PlayScene.Text(["01234567"], ["01234567"], ["01234567"]);
 
-    private static ScreenRun Play(bool arcade = false, int level = 1, Action<KeyValueStore>? stored = null)
-    {
-        var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: Text, stored: stored);
-        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
-        play.Run.Tick();
-        return play;
-    }
+    private static ScreenRun Play(bool arcade = false, int level = 1, Action<KeyValueStore>? stored = null) =>
+        ScreenRun.Level(Text, arcade, level, stored);
 
-    private static string Panels(LevelMANAGER s) => string.Concat(
-        new[] { s.LevelComplete, s.LevelFail, s.LevelCompleteArcade, s.Levelfailarcade, s.LevelPause }.Select(p => p.ShownSelf ? '1' : '0'));
+    private static string Panels(LevelMANAGER s) => ScreenRun.Panels(s);
 
     private static int Order(SceneObject background) => background.Require<SpriteView>().Order;
 
@@ -109,11 +103,13 @@ public sealed class LevelScreenTests
     [InlineData(100, 99, 100)]
     public void Progress_never_goes_down(int level, int stored, int after)
     {
-        using var play = Play(level: level, stored: s => s.SetInt(GUIMANAGER.StageKey(LevelMANAGER.StageOf(level)), stored));
+        string key = StoreKeys.Stage(LevelMANAGER.StageOf(level));
+        using var play = Play(level: level, stored: s => s.SetInt(key, stored));
         BubbleManager.Lwin = true;
         play.Run.Tick();
+        Assert.Equal(after, play.Run.Store.GetInt(key)); // stored as the level is won
         play.Screen.Next();
-        Assert.Equal(after, play.Run.Store.GetInt(GUIMANAGER.StageKey(LevelMANAGER.StageOf(level))));
+        Assert.Equal(after, play.Run.Store.GetInt(key));
     }
 
     [Theory]
@@ -121,50 +117,53 @@ public sealed class LevelScreenTests
     [InlineData(true, 1100)]
     public void A_won_level_adds_its_points_to_the_stored_total(bool arcade, int total)
     {
-        using var play = Play(arcade: arcade, stored: s => s.SetInt("TotalScore", 1000));
+        using var play = Play(arcade: arcade, stored: s => s.SetInt(StoreKeys.TotalScore, 1000));
         Assert.Equal("1000", play.Screen.TotalScore!.Text);
         if (arcade) BubbleManager.arcadewin = true;
         else BubbleManager.Lwin = true;
         play.Run.Tick();
         Assert.Equal((total.ToString(System.Globalization.CultureInfo.InvariantCulture), total),
-            (play.Screen.TotalScore.Text, play.Run.Store.GetInt("TotalScore")));
+            (play.Screen.TotalScore.Text, play.Run.Store.GetInt(StoreKeys.TotalScore)));
     }
 
     [Fact]
     public void A_lost_level_changes_no_score()
     {
-        using var play = Play(stored: s => s.SetInt("TotalScore", 1000));
+        using var play = Play(stored: s => s.SetInt(StoreKeys.TotalScore, 1000));
         BubbleManager.Llose = true;
         play.Run.Tick();
-        Assert.Equal(("01000", 0, 1000), (Panels(play.Screen), play.Screen.Score, play.Run.Store.GetInt("TotalScore")));
+        Assert.Equal(("01000", 0, 1000), (Panels(play.Screen), play.Screen.Score, play.Run.Store.GetInt(StoreKeys.TotalScore)));
     }
 
     [Fact]
-    public void Pause_stops_the_game_without_aiming_and_resume_leaves_twenty_on_the_bar_and_the_game_paused_a_tenth_of_a_second()
+    public void Pause_stops_the_game_without_aiming_and_resume_keeps_the_bar_and_the_game_paused_a_tenth_of_a_second()
     {
         using var play = Play(level: 1);
         var s = play.Screen;
         var manager = BubbleManager.Instance!;
         var aim = manager.ShootingAngle;
+        manager.Timer.Value = 73f;
 
         play.Click(s.fields[0], "Pause");
         Assert.Equal(("00001", true, 0f), (Panels(s), BubbleManager.Pause, play.Run.Clock.TimeScale));
         Assert.Equal((aim, false), (manager.ShootingAngle, manager.Fired)); // the press never reached the game
         Assert.Equal(LevelMANAGER.FrontOrder, Order(s.LevelsSprite[0]));
         Assert.All(s.fields.Concat(s.SoundBtn).Concat(s.Scoreearn).Concat(s.shashkay), o => Assert.False(o.ShownSelf));
+        float paused = manager.Timer.Value;
+        Assert.InRange(paused, 72.9f, 73f); // at most the drain of the click's frames
         play.Run.Run(120);
-        Assert.Equal(20f, manager.Timer.Value, 3);
+        Assert.Equal(paused, manager.Timer.Value, 3);
 
         play.Click(s.LevelPause, "Resume");
         Assert.Equal((1f, true), (play.Run.Clock.TimeScale, BubbleManager.Pause));
         play.Run.Run(3);
         Assert.True(BubbleManager.Pause);
-        Assert.Equal(20f, manager.Timer.Value, 1);
+        Assert.Equal(paused, manager.Timer.Value, 3);
         play.Run.Run(4);
         Assert.False(BubbleManager.Pause);
 
         play.Run.Run(60);
-        Assert.InRange(manager.Timer.Value, 17.5f, 18.1f); // draining from 20 again
+        Assert.InRange(manager.Timer.Value, paused - 2.1f, paused - 1.8f); // draining on from where it stood
         Assert.Equal("00000", Panels(s));
         Assert.All(s.fields.Append(s.SoundBtn[0]).Append(s.Scoreearn[0]).Append(s.slider_gameplay!), o => Assert.True(o.ShownSelf));
         Assert.All(s.shashkay, o => Assert.False(o.ShownSelf));
@@ -180,7 +179,7 @@ public sealed class LevelScreenTests
     [InlineData(7, true, true, true)]
     public void Resume_applies_the_stored_sound_value(int stored, bool paused, bool onShown, bool offShown)
     {
-        using var play = Play(stored: s => s.SetInt("sound", stored));
+        using var play = Play(stored: s => s.SetInt(StoreKeys.Sound, stored));
         play.Run.Audio.Paused = true;
         play.Screen.pause();
         play.Screen.resume();
@@ -262,6 +261,8 @@ public sealed class LevelScreenTests
         Assert.Equal(GameScenes.Startup, play.Scene);
         Assert.Equal((false, false, 1f), (menu.Arcade, menu.Levels, play.Run.Clock.TimeScale));
         Assert.False(BubbleManager.Lwin || BubbleManager.Llose || BubbleManager.Pause);
-        Assert.DoesNotContain(play.Run.Store.Snapshot().Keys, k => k.StartsWith("Stage", StringComparison.Ordinal));
+        // Only a win records the stage's progress, and it did so as it was won.
+        var stages = play.Run.Store.Snapshot().Where(kv => kv.Key.StartsWith("Stage", StringComparison.Ordinal));
+        Assert.Equal(panel == "win" ? [new KeyValuePair<string, int>(StoreKeys.Stage(1), 5)] : [], stages);
     }
 }

@@ -1,13 +1,15 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Screens;
+using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Screens;
 
 /// <summary>
 /// A run of the game's real build list from a chosen scene, over a store folder of its own (kept when a test
 /// passes one in, for a second run over the same folder). Buttons are pressed the way a player does: a press and
-/// a release through the touch input at the button's place on the screen.
+/// a release through the touch input at the button's place on the screen. The outside services are the desktop's
+/// stand-ins, as the player's desktop has them.
 /// </summary>
 public sealed class ScreenRun : IDisposable
 {
@@ -21,12 +23,14 @@ public sealed class ScreenRun : IDisposable
         Run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
+            WorldSize = World.Size,
             FirstScene = firstScene,
             StoreFolder = Folder,
             LogToConsole = false,
             Seed = seed,
             AudioDevice = audio,
             PageOpener = pages,
+            Outside = StandIns,
             ResetStatics = GameStatics.Reset,
             RethrowComponentErrors = true,
             Resources = r =>
@@ -42,10 +46,25 @@ public sealed class ScreenRun : IDisposable
     public ScreenRun(GameLaunch launch, string folder, IPageOpener? pages = null)
     {
         Folder = folder;
-        Run = launch.Start(storeFolder: folder, logToConsole: false, pages: pages);
+        Run = launch.Start(storeFolder: folder, logToConsole: false, pages: pages, outside: StandIns);
     }
 
     public static int Menu => GameScenes.IndexOf(GameScenes.MainMenu);
+
+    /// <summary>The play scene over a level text, with the mode chosen as the command line does, after its first frame.</summary>
+    public static ScreenRun Level(string levelText, bool arcade, int level, Action<KeyValueStore>? stored = null)
+    {
+        var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), levelText: levelText, stored: stored);
+        GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
+        play.Run.Tick();
+        return play;
+    }
+
+    /// <summary>Which of the level screen's panels show: complete, failed, arcade complete, arcade failed, pause.</summary>
+    public static string Panels(LevelMANAGER s) => string.Concat(
+        new[] { s.LevelComplete, s.LevelFail, s.LevelCompleteArcade, s.Levelfailarcade, s.LevelPause }.Select(p => p.ShownSelf ? '1' : '0'));
+
+    private static OutsideServices StandIns(Runtime run) => new DesktopStandIns(run).Services;
 
     public string Folder { get; }
 

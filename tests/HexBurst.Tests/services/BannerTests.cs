@@ -1,5 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Services;
+using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Services;
 
@@ -23,7 +24,7 @@ public sealed class BannerTests
         Assert.Equal([false, true, true], banners.Select(b => b.Visible));
         Assert.All(banners, b => Assert.Equal(1, b.LoadCalls));
         var strip = banners[2].Strip!;
-        Assert.Equal(Camera.WorldWidth, strip.Get<PanelView>()!.Size.X);
+        Assert.Equal(s.Run.Camera.WorldWidth, strip.Get<PanelView>()!.Size.X);
         Assert.True(strip.Placement.Position.Y < 0 && banners[1].Strip!.Get<PanelView>()!.Size.X == DesktopBanner.StandardWidth);
 
         s.Startup.hidesmartAd();

@@ -1,5 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Services;
+using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Services;
 

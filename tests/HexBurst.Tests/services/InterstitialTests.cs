@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Services;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Services;
+using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Services;
 

@@ -1,6 +1,8 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Services;
+using HexBurst.StandIns;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Services;
 
@@ -19,6 +21,7 @@ public sealed class ServicesRun : IDisposable
     {
         switches?.Invoke(Switches);
         files?.Invoke(_folder);
+        DesktopStandIns? standIns = null;
         Run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList =
@@ -27,23 +30,26 @@ public sealed class ServicesRun : IDisposable
                 new(GameScenes.MainMenu, menu ?? (_ => { })),
                 new(GameScenes.Levels, _ => { }),
             ],
+            WorldSize = World.Size,
             StoreFolder = _folder,
             LogToConsole = false,
             Seed = 3,
             ResetStatics = GameStatics.Reset,
-            Outside = run => OutsideServices.Desktop(run, Events, Switches, android),
+            Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android)).Services,
         });
+        StandIns = standIns!;
     }
 
     public Runtime Run { get; }
+    public DesktopStandIns StandIns { get; }
     public ManualDelivery Events { get; } = new();
     public StandInSwitches Switches { get; } = new();
 
-    public DesktopAdNetwork Ads => (DesktopAdNetwork)Run.Outside.Ads;
-    public DesktopVideoNetwork VideoNetwork => (DesktopVideoNetwork)Run.Outside.VideoNetwork;
-    public DesktopPushService Push => (DesktopPushService)Run.Outside.Push;
-    public DesktopGameServices Games => (DesktopGameServices)Run.Outside.GameServices;
-    public OverlayLayer Overlay => Run.Outside.Overlay;
+    public DesktopAdNetwork Ads => StandIns.Ads;
+    public DesktopVideoNetwork VideoNetwork => StandIns.VideoNetwork;
+    public DesktopPushService Push => StandIns.Push;
+    public DesktopGameServices Games => StandIns.GameServices;
+    public OverlayLayer Overlay => StandIns.Overlay;
 
     public AdsManager Manager => AdsManager.Instance ?? throw new InvalidOperationException("no AdsManager");
     public DesktopInterstitial Plain => (DesktopInterstitial)Manager.interstitial!;

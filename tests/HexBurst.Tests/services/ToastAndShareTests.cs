@@ -1,6 +1,7 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Services;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Services;
 

@@ -1,7 +1,8 @@
 using System.Reflection;
 using HexBurst.Desktop.Art;
+using HexBurst.Desktop.Services;
 using HexBurst.Engine;
-using HexBurst.Services;
+using HexBurst.StandIns;
 using HexBurst.WindowTests.Harness;
 using GameArt = HexBurst.Scenes.Art;
 

@@ -24,6 +24,9 @@ public sealed class GameRun : IDisposable
 
     public string LogPath => Path.Combine(_home, "state", "hexburst", "hexburst.log");
 
+    /// <summary>The game's key-value store (the player's progress and settings), once it has written one.</summary>
+    public string StorePath => Path.Combine(_home, "config", "hexburst", "store.json");
+
     /// <summary>The game's log so far (it is written while the game runs).</summary>
     public string Log
     {

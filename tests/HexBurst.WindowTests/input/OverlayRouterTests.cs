@@ -1,6 +1,9 @@
 using System.Numerics;
 using HexBurst.Desktop.Input;
 using HexBurst.Engine;
+using HexBurst.Scenes;
+using HexBurst.StandIns;
+using HexBurst.TestSupport;
 
 namespace HexBurst.WindowTests.Input;
 
@@ -14,29 +17,33 @@ public sealed class OverlayRouterTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-router-").FullName;
     private readonly Runtime _run;
+    private readonly OverlayLayer _overlay;
     private readonly OverlayRouter _router;
     private int _closed;
 
     public OverlayRouterTests()
     {
+        DesktopStandIns? standIns = null;
         _run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = [new("Empty", _ => { })],
+            WorldSize = World.Size,
             StoreFolder = _folder,
             LogToConsole = false,
             Seed = 1,
-            Outside = run => OutsideServices.Desktop(run, new ManualDelivery()),
+            Outside = run => (standIns = new DesktopStandIns(run, new ManualDelivery())).Services,
         });
-        _router = new OverlayRouter(_run);
+        _overlay = standIns!.Overlay;
+        _router = new OverlayRouter(_run, _overlay);
     }
 
     private Vector2 CloseControl => _run.Camera.WorldToScreen(OverlayLayer.CloseAt);
 
     private void OpenPage()
     {
-        _run.Outside.Overlay.Open(new FullScreenPage { Title = "Test page", OnClosed = () => _closed++ });
+        _overlay.Open(new FullScreenPage { Title = "Test page", OnClosed = () => _closed++ });
         _run.Tick();
-        Assert.True(_run.Outside.Overlay.IsOpen);
+        Assert.True(_overlay.IsOpen);
     }
 
     /// <summary>The phases of the game's touch over the next few frames, none where it read no touch.</summary>
@@ -59,7 +66,7 @@ public sealed class OverlayRouterTests : IDisposable
         Assert.False(_router.Press(CloseControl));
         Assert.False(_router.Release(CloseControl));
 
-        Assert.False(_run.Outside.Overlay.IsOpen);
+        Assert.False(_overlay.IsOpen);
         Assert.Equal(1, _closed);
         Assert.Equal(["none", "none", "none"], NextPhases());
     }
@@ -70,7 +77,7 @@ public sealed class OverlayRouterTests : IDisposable
         OpenPage();
         Assert.False(_router.Press(Elsewhere));
         Assert.False(_router.Release(Elsewhere));
-        Assert.True(_run.Outside.Overlay.IsOpen);
+        Assert.True(_overlay.IsOpen);
         Assert.Equal(["none", "none"], NextPhases(2));
 
         _router.Press(CloseControl);
@@ -95,7 +102,7 @@ public sealed class OverlayRouterTests : IDisposable
 
         Assert.False(_router.Release(Elsewhere));
         // The release of the cancelled touch stays swallowed after the page has closed.
-        _run.Outside.Overlay.Close();
+        _overlay.Close();
         Assert.Equal(["Canceled", "none"], NextPhases(2));
     }
 
@@ -104,7 +111,7 @@ public sealed class OverlayRouterTests : IDisposable
     {
         OpenPage();
         Assert.False(_router.Release(Elsewhere));
-        _run.Outside.Overlay.Close();
+        _overlay.Close();
         Assert.True(_router.Release(Elsewhere));
     }
 
@@ -119,7 +126,7 @@ public sealed class OverlayRouterTests : IDisposable
         OpenPage();
         Assert.True(_router.TakesKey(key));
 
-        Assert.Equal(stillUp, _run.Outside.Overlay.IsOpen);
+        Assert.Equal(stillUp, _overlay.IsOpen);
         Assert.Equal(stillUp ? 0 : 1, _closed);
     }
 

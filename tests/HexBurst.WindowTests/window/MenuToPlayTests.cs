@@ -84,7 +84,6 @@ public class MenuToPlayTests
             Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
 
         // Play goes on: a shot straight up joins the funnel's tip, the whole funnel bursts and the level is won.
-        // It must come soon: play resumed after a pause has 10 s on the time bar.
         pointer.Drag(new(0, -100), new(0, -20), () =>
             WindowProbe.Until(game, window, shot => Problems(shot, AimLine), "flow-8-aiming", TimeSpan.FromSeconds(4)));
         WindowProbe.Until(game, window, shot => Problems(shot,

@@ -1,0 +1,137 @@
+using System.Globalization;
+using HexBurst.Engine;
+
+namespace HexBurst.StandIns;
+
+/// <summary>
+/// Game services as the desktop has them: a local profile that signs in after
+/// <see cref="StandInSwitches.SignInTime"/> unless <see cref="StandInSwitches.SignInFails"/>, keeps the run's
+/// achievement progress and scores in memory, and draws its achievements screen as a full-screen page. Every
+/// call is recorded in <see cref="Calls"/>, in words.
+/// </summary>
+public sealed class DesktopGameServices : IGameServices
+{
+    private readonly IEventDelivery _events;
+    private readonly OverlayLayer _layer;
+    private readonly StandInSwitches _switches;
+    private readonly Lock _gate = new();
+    private readonly List<string> _calls = [];
+    private readonly SortedDictionary<string, double> _progress = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, int> _steps = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _best = new(StringComparer.Ordinal);
+    private bool _initialised;
+    private bool _active;
+    private volatile bool _authenticated;
+    private int _gravity;
+
+    public DesktopGameServices(IEventDelivery events, OverlayLayer layer, StandInSwitches switches)
+    {
+        _events = events;
+        _layer = layer;
+        _switches = switches;
+    }
+
+    public IReadOnlyList<string> Calls
+    {
+        get { lock (_gate) return [.. _calls]; }
+    }
+
+    public bool IsAuthenticated => _authenticated;
+
+    public int PopupGravity
+    {
+        get { lock (_gate) return _gravity; }
+        set
+        {
+            lock (_gate)
+            {
+                _gravity = value;
+                _calls.Add($"gravity {value}");
+            }
+        }
+    }
+
+    public GameServicesConfiguration DefaultConfiguration() => GameServicesConfiguration.Default;
+
+    public void Initialize(GameServicesConfiguration configuration)
+    {
+        lock (_gate)
+        {
+            _initialised = true;
+            _calls.Add("initialize");
+        }
+    }
+
+    public void Activate()
+    {
+        lock (_gate)
+        {
+            _active = true;
+            _calls.Add("activate");
+        }
+    }
+
+    public void Authenticate(Action<bool> callback)
+    {
+        Record("authenticate");
+        _events.Schedule(_switches.SignInTime, () =>
+        {
+            bool ready;
+            lock (_gate) ready = _initialised && _active;
+            bool success = ready && !_switches.SignInFails;
+            _authenticated = success;
+            callback(success);
+        });
+    }
+
+    public void ShowAchievements()
+    {
+        Record("show achievements");
+        if (!_authenticated) return;
+        string[] lines;
+        lock (_gate)
+        {
+            lines = [.. _progress.Select(p => p.Value >= 100 ? $"{p.Key}: unlocked" : $"{p.Key}: {p.Value.ToString("0.#", CultureInfo.InvariantCulture)}%")
+                .Concat(_steps.Where(s => !_progress.ContainsKey(s.Key)).Select(s => $"{s.Key}: {s.Value} steps"))];
+        }
+        _layer.Open(new FullScreenPage
+        {
+            Title = "Achievements",
+            Body = lines.Length == 0 ? "Nothing unlocked yet" : "Local player",
+            Lines = lines,
+            Source = "achievements",
+        });
+    }
+
+    public void IncrementAchievement(string id, int steps, Action<bool> callback)
+    {
+        Record($"increment {id} {steps}");
+        Answer(callback, () => _steps[id] = _steps.GetValueOrDefault(id) + steps);
+    }
+
+    public void ReportProgress(string id, double percent, Action<bool> callback)
+    {
+        Record($"progress {id} {percent.ToString("R", CultureInfo.InvariantCulture)}");
+        Answer(callback, () => _progress[id] = Math.Max(_progress.GetValueOrDefault(id), percent));
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> callback)
+    {
+        Record($"score {leaderboardId} {score}");
+        Answer(callback, () => _best[leaderboardId] = Math.Max(_best.GetValueOrDefault(leaderboardId, long.MinValue), score));
+    }
+
+    /// <summary>A signed-in player's call is kept; any call is answered, from the services' thread.</summary>
+    private void Answer(Action<bool> callback, Action keep)
+    {
+        bool success = _authenticated;
+        if (success)
+            lock (_gate) keep();
+        _events.Schedule(TimeSpan.Zero, () => callback(success));
+    }
+
+    private void Record(string call)
+    {
+        lock (_gate) _calls.Add(call);
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using HexBurst.Engine;
+
+namespace HexBurst.StandIns;
+
+/// <summary>
+/// The layer of the window above the game where the outside services draw: one full-screen page at a time
+/// (later ones wait their turn), banner strips at the top or bottom edge of the view, and short notices. Its
+/// looks are ordinary scene objects kept across loads (panels, labels, sprites), so the game's renderer draws
+/// them; any thread may ask for a change, which is made on the frame loop's thread when it next runs the
+/// posted work.
+/// <para>While a page is open it takes the pointer and the keys: the host hands presses to <see cref="Press"/>
+/// and key presses to <see cref="KeyPressed"/> first and gives the game only those they decline.</para>
+/// </summary>
+public sealed class OverlayLayer : INoticeBoard
+{
+    public const int BannerOrder = 9000;
+    public const int NoticeOrder = 9500;
+    public const int PageOrder = 10000;
+    public const int MaxLines = 8;
+    public const float BannerHeight = 50;
+    public const float CloseRadius = 30;
+
+    /// <summary>The centre of a page's close control, in world units.</summary>
+    public static readonly Vector3 CloseAt = new(176, 276, 0);
+
+    private static readonly Rgba Shade = new(10, 12, 28, 235);
+    private static readonly Rgba Card = new(58, 65, 112);
+    private static readonly Rgba Edge = new(255, 255, 255, 60);
+    private static readonly Rgba Ink = new(255, 246, 224);
+    private static readonly Rgba Gold = new(255, 201, 74);
+    private static readonly Rgba Strip = new(20, 24, 48, 245);
+
+    private readonly Runtime _run;
+    private readonly Queue<FullScreenPage> _waiting = new();
+    private FullScreenPage? _current;
+    private SceneObject? _page;
+    private TextLabel? _status;
+    private SceneObject? _notice;
+    private volatile bool _open;
+
+    public OverlayLayer(Runtime run) => _run = run;
+
+    /// <summary>Width and height of the view the layer covers: the game's world.</summary>
+    public Vector2 View => _run.Camera.WorldSize;
+
+    /// <summary>A page is up (any thread may ask).</summary>
+    public bool IsOpen => _open;
+
+    /// <summary>The page that is up; read on the frame loop's thread.</summary>
+    public FullScreenPage? Current => _current;
+
+    /// <summary>The scene object that draws the current page.</summary>
+    public SceneObject? PageObject => _page;
+
+    /// <summary>Pages opened so far in the run.</summary>
+    public int PagesOpened { get; private set; }
+
+    /// <summary>The text of the notice on screen; none when there is none.</summary>
+    public string? NoticeText => _notice is { IsDestroyed: false } n ? n.Get<TextLabel>()?.Text : null;
+
+    public void Open(FullScreenPage page) => Post(() =>
+    {
+        _waiting.Enqueue(page);
+        if (_current is null) OpenNext();
+    });
+
+    public void SetStatus(FullScreenPage page, string status) => Post(() =>
+    {
+        page.Status = status;
+        if (page == _current && _status is not null) _status.Text = status;
+    });
+
+    /// <summary>A short line near the bottom of the view that goes away by itself after <paramref name="seconds"/>.</summary>
+    public void Notice(string text, float seconds = 2.5f) => Post(() =>
+    {
+        if (_notice is { IsDestroyed: false } old) old.Destroy();
+        var notice = Root("(outside) notice", new Vector3(0, -300, 0));
+        notice.Add<PanelView>(p => { p.Size = new Vector2(440, 60); p.Corner = 30; p.Color = new Rgba(0, 0, 0, 200); p.Order = NoticeOrder; });
+        notice.Add<TextLabel>(t => { t.Text = text; t.Size = 22; t.Color = Ink; t.Order = NoticeOrder + 1; });
+        notice.Add<NoticeTimer>(n => n.Seconds = seconds);
+        _notice = notice;
+    });
+
+    void INoticeBoard.Show(string text) => Notice(text);
+
+    /// <summary>
+    /// A press at a window point (pixels): while a page is up it is taken, and closes the page when it lands on
+    /// the close control. False when no page is up, so the host passes the press on to the game.
+    /// </summary>
+    public bool Press(Vector2 screen)
+    {
+        if (_current is null) return false;
+        var world = _run.Camera.ScreenToWorld(new Vector3(screen, 0));
+        if (Vector2.Distance(new Vector2(world.X, world.Y), new Vector2(CloseAt.X, CloseAt.Y)) <= CloseRadius) Close();
+        return true;
+    }
+
+    /// <summary>A key press: Escape closes the page; every key is taken while a page is up.</summary>
+    public bool KeyPressed(Key key)
+    {
+        if (_current is null) return false;
+        if (key == Key.Escape) Close();
+        return true;
+    }
+
+    /// <summary>Closes the page that is up (the player's close control); the next waiting page opens.</summary>
+    public void Close()
+    {
+        if (_current is not { } page) return;
+        _page?.Destroy();
+        _page = null;
+        _status = null;
+        _current = null;
+        _open = false;
+        page.OnClosed?.Invoke();
+        OpenNext();
+        if (_current is null && _stoppedTime)
+        {
+            _stoppedTime = false;
+            // Only if nothing else has set the time scale while the page was up.
+            if (_run.Clock.TimeScale == 0f) _run.Clock.TimeScale = 1f;
+        }
+    }
+
+    private bool _stoppedTime;
+
+    internal void Post(Action action) => _run.MainThread.Post(action);
+
+    /// <summary>A strip across the top or bottom edge of the view, hidden until shown.</summary>
+    internal SceneObject BannerStrip(string name, float width, bool top, string text)
+    {
+        float y = (View.Y - BannerHeight) / 2 * (top ? 1 : -1);
+        var strip = Root(name, new Vector3(0, y, 0));
+        strip.Add<PanelView>(p => { p.Size = new Vector2(width, BannerHeight); p.Corner = 6; p.Color = Strip; p.Outline = Gold.WithAlpha(200); p.Order = BannerOrder; });
+        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = Ink; t.Order = BannerOrder + 1; });
+        var badge = _run.Scenes.Active.Create("Badge", strip);
+        badge.Placement.LocalPosition = new Vector3(-width / 2 + 14, 16, 0); // in the corner, clear of the line
+        badge.Add<TextLabel>(t => { t.Text = "Ad"; t.Size = 14; t.Color = Gold; t.Order = BannerOrder + 1; });
+        strip.Show(false);
+        return strip;
+    }
+
+    private void OpenNext()
+    {
+        if (!_waiting.TryDequeue(out var page)) return;
+        // A full-screen page stops game time while it is up, as a phone does when an ad takes the screen: the
+        // time bar must not drain behind it. Time stopped by the game itself is left to the game.
+        if (_current is null && _run.Clock.TimeScale == 1f)
+        {
+            _run.Clock.TimeScale = 0f;
+            _stoppedTime = true;
+        }
+        _current = page;
+        _page = Build(page);
+        _open = true;
+        PagesOpened++;
+        page.OnOpened?.Invoke();
+    }
+
+    private SceneObject Build(FullScreenPage page)
+    {
+        var root = Root("(outside) page", Vector3.Zero);
+        root.Add<PanelView>(p => { p.Size = View; p.Corner = 0; p.Color = Shade; p.Order = PageOrder; });
+        Part(root, "Card", Vector3.Zero).Add<PanelView>(p => { p.Size = new Vector2(420, 620); p.Corner = 22; p.Color = Card; p.Outline = Edge; p.Order = PageOrder + 1; });
+        if (page.Picture is { } picture)
+            Part(root, "Picture", new Vector3(0, 140, 0)).Add<SpriteView>(v => { v.Sprite = picture; v.Order = PageOrder + 2; });
+
+        bool listing = page.Lines.Count > 0;
+        Label(root, "Title", new Vector3(0, listing ? 220 : -10, 0), page.Title, 38, Ink);
+        Label(root, "Body", new Vector3(0, listing ? 175 : -60, 0), page.Body, 22, Ink);
+        for (int i = 0; i < Math.Min(page.Lines.Count, MaxLines); i++)
+            Label(root, $"Line{i}", new Vector3(0, 120 - i * 40, 0), page.Lines[i], 22, Ink);
+        _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, Gold);
+        Label(root, "Badge", new Vector3(-176, 276, 0), page.Badge, 18, Gold);
+
+        var close = Part(root, "Close", CloseAt);
+        close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = Ink; p.Order = PageOrder + 4; });
+        close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = Ink; t.Order = PageOrder + 5; });
+        return root;
+    }
+
+    private SceneObject Root(string name, Vector3 at)
+    {
+        var obj = _run.Scenes.Active.Create(name);
+        obj.Placement.LocalPosition = at;
+        obj.KeepAcrossLoads();
+        return obj;
+    }
+
+    private SceneObject Part(SceneObject parent, string name, Vector3 at)
+    {
+        var obj = _run.Scenes.Active.Create(name, parent);
+        obj.Placement.LocalPosition = at;
+        return obj;
+    }
+
+    private TextLabel Label(SceneObject parent, string name, Vector3 at, string text, float size, Rgba color) =>
+        Part(parent, name, at).Add<TextLabel>(t => { t.Text = text; t.Size = size; t.Color = color; t.Order = PageOrder + 3; });
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace HexBurst.Screens;
+
+/// <summary>
+/// The player's values in the key-value store, named once: the menu and the level screen read and write them
+/// through these names, and a store written by any earlier run keeps meaning the same.
+/// </summary>
+public static class StoreKeys
+{
+    /// <summary>The total score over all play.</summary>
+    public const string TotalScore = "TotalScore";
+
+    /// <summary>The sound setting: <see cref="SoundMuted"/>, <see cref="SoundOn"/>, or 0 (absent) for never set, which plays sound.</summary>
+    public const string Sound = "sound";
+
+    public const int SoundNeverSet = 0;
+    public const int SoundMuted = 2;
+    public const int SoundOn = 3;
+
+    /// <summary>The progress of stage <paramref name="k"/> (1 to 9), "Stage" followed by k: the highest level number won in it.</summary>
+    public static string Stage(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
+}
