@@ -33,8 +33,9 @@ public static class CurvePlot
         line.LineWidth = 1;
 
         var full = plot.Add.ScatterPoints(xs, levels.Select(r => r.FullRuns == 0 ? 0 : 100.0 * r.FullWins / r.FullRuns).ToArray());
-        full.MarkerSize = 2;
-        full.Color = Colors.Gray;
+        full.MarkerSize = 5;
+        full.MarkerShape = MarkerShape.OpenCircle;
+        full.Color = Colors.Gray.WithAlpha(0.6);
         full.LegendText = "full skill";
 
         var dots = plot.Add.ScatterPoints(xs, levels.Select(r => r.WinRate * 100).ToArray());
@@ -83,6 +84,9 @@ public static class CurvePlot
             series.LegendText = name;
             series.MarkerSize = 7;
         }
+        var ticks = new ScottPlot.TickGenerators.NumericManual();
+        foreach (var stage in stages) ticks.AddMajor(stage.Key, $"{stage.Key}");
+        plot.Axes.Bottom.TickGenerator = ticks;
         plot.Title("Pace sensitivity: stage mean win rate by think time");
         plot.XLabel("stage");
         plot.YLabel("win rate (%)");

@@ -99,7 +99,8 @@ public static class Patterns
         foreach (var start in open)
         {
             if (level[start] != Open) continue;
-            int size = Math.Max(1, (int)Math.Round(patch * (0.7 + 0.6 * random.NextDouble())));
+            // Two at the least: a lone bubble is the accents' job, not the clusters'.
+            int size = Math.Max(2, (int)Math.Round(patch * (0.7 + 0.6 * random.NextDouble())));
             var cluster = new List<Index> { start };
             var frontier = new List<Index> { start };
             var inCluster = new HashSet<Index> { start };

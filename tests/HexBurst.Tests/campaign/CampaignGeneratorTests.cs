@@ -98,9 +98,11 @@ public class CampaignGeneratorTests
     [Fact]
     public void InEveryStageColoursAreDesignedPlainlyMoreThanDealtAtRandom()
     {
+        // The bank-shot lessons' lattices are woven so that no two neighbours match (that is what makes a
+        // straight shot useless there); the measure is about patterns, so they sit it out.
         foreach (int stage in Enumerable.Range(1, CampaignDesign.Stages))
         {
-            var levels = Enumerable.Range((stage - 1) * 100 + 1, 100).ToList();
+            var levels = Enumerable.Range((stage - 1) * 100 + 1, 100).Where(n => !CampaignDesign.IsBankLesson(n)).ToList();
             double designed = levels.Average(n => ColourMeasure.SameNeighbourShare(Levels[n]));
             double random = levels.Average(n => ColourMeasure.RandomShare(Levels[n], n));
             Assert.True(designed >= random + 0.1, $"stage {stage}: {designed:P0} designed against {random:P0} at random");
