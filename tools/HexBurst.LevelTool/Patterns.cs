@@ -101,23 +101,8 @@ public static class Patterns
             if (level[start] != Open) continue;
             // Two at the least: a lone bubble is the accents' job, not the clusters'.
             int size = Math.Max(2, (int)Math.Round(patch * (0.7 + 0.6 * random.NextDouble())));
-            var cluster = new List<Index> { start };
-            var frontier = new List<Index> { start };
-            var inCluster = new HashSet<Index> { start };
-            while (cluster.Count < size && frontier.Count > 0)
-            {
-                var from = frontier[random.Next(frontier.Count)];
-                var next = level.Neighbours(from).Where(n => level[n] == Open && !inCluster.Contains(n)).ToList();
-                if (next.Count == 0)
-                {
-                    frontier.Remove(from);
-                    continue;
-                }
-                var cell = next[random.Next(next.Count)];
-                inCluster.Add(cell);
-                cluster.Add(cell);
-                frontier.Add(cell);
-            }
+            var cluster = new HashSet<Index> { start };
+            Region.Grow(cluster, n => level[n] == Open, size, random);
             var touching = cluster.SelectMany(level.Neighbours).Select(n => level[n]).Where(palette.Contains).ToHashSet();
             var free = palette.Where(p => !touching.Contains(p)).ToArray();
             char colour = free.Length > 0 ? free[random.Next(free.Length)] : palette[random.Next(palette.Length)];

@@ -131,23 +131,8 @@ public static class Shapes
         var cells = new HashSet<Index>();
         int width = 2 + random.Next(3);
         for (int c = 4 - width; c < 4; c++) cells.Add(new Index(0, c));
-        var frontier = new List<Index>(cells);
         int target = rows * 3 + random.Next(rows * 2);
-        while (cells.Count < target && frontier.Count > 0)
-        {
-            var from = frontier[random.Next(frontier.Count)];
-            var open = Misc.GetNeighbours(from)
-                .Where(n => LevelCells.OnBoard(n) && n.row < rows && LevelCells.X2(n.row, n.col) <= 7 && !cells.Contains(n))
-                .ToList();
-            if (open.Count == 0)
-            {
-                frontier.Remove(from);
-                continue;
-            }
-            var next = open[random.Next(open.Count)];
-            cells.Add(next);
-            frontier.Add(next);
-        }
+        Region.Grow(cells, n => n.row < rows && LevelCells.X2(n.row, n.col) <= 7, target, random);
         foreach (var c in cells.ToArray()) cells.Add(LevelCells.Mirror(c));
         return cells;
     }
