@@ -158,9 +158,9 @@ public class CampaignGeneratorTests
 
     [Theory]
     [InlineData(1, 1, 10, 2, 2, 1, 2)]
-    [InlineData(1, 36, 55, 4, 4, 2, 4)]
-    [InlineData(2, 101, 200, 4, 5, 7, 8)]
-    [InlineData(5, 401, 500, 5, 7, 8, 10)]
+    [InlineData(1, 36, 55, 4, 4, 4, 4)]
+    [InlineData(2, 101, 200, 5, 6, 7, 8)]
+    [InlineData(5, 401, 500, 6, 7, 8, 9)]
     [InlineData(9, 801, 900, 7, 7, 10, 10)]
     public void StagesGrowInColoursAndRows(int stage, int first, int last, int fewestColours, int mostColours, int fewestRows, int mostRows)
     {
