@@ -14,7 +14,7 @@ public static class ShotPath
     {
         float left = board.Rect.left + G.radius, right = board.Rect.right - G.radius;
         float dx = MathF.Cos(degrees * MathF.PI / 180f) * G.bubbleSpeed;
-        float x = BubbleManager.ShooterPoint.X;
+        float x = BoardGeometry.ShooterPoint.X;
         int rebounds = 0;
         for (int i = 0; i < steps; i++)
         {
