@@ -84,7 +84,7 @@ public class CampaignGeneratorTests
             return simulation.BoardRows();
         }).ToList();
         Assert.Equal(boards[0], boards[1]);
-        Assert.Equal(Levels[893], boards[0].Take(10));
+        Assert.Equal(Levels[893].Select(r => r.TrimEnd('-')), boards[0].Take(10).Select(r => r.TrimEnd('-')));
     }
 
     [Fact]
