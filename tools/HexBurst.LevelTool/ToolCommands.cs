@@ -44,7 +44,8 @@ public sealed class ToolCommands
         }
         try
         {
-            return parsed.Invoke();
+            // The library's own handler would print a stack trace; a file the user named deserves one plain line.
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or IOException or UnauthorizedAccessException or FormatException)
         {

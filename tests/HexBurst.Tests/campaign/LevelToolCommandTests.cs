@@ -22,7 +22,20 @@ public class LevelToolCommandTests
         try
         {
             string settings = Path.Combine(folder, "campaign.txt"), output = Path.Combine(folder, "levels.txt");
-            Assert.Equal(ToolCommands.InputError, ToolCommands.Run(["generate", "--settings", settings, "--out", output]));
+            var error = new StringWriter();
+            var console = Console.Error;
+            Console.SetError(error);
+            try
+            {
+                Assert.Equal(ToolCommands.InputError, ToolCommands.Run(["generate", "--settings", settings, "--out", output]));
+            }
+            finally
+            {
+                Console.SetError(console);
+            }
+            // One plain line naming the file, not the library's stack trace.
+            Assert.Contains(settings, error.ToString());
+            Assert.DoesNotContain("   at ", error.ToString());
             File.WriteAllText(settings, "seed one\n");
             Assert.Equal(ToolCommands.InputError, ToolCommands.Run(["generate", "--settings", settings, "--out", output]));
             Assert.False(File.Exists(output));
