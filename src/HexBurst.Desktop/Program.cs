@@ -1,3 +1,4 @@
+using HexBurst.Desktop.Audio;
 using HexBurst.Desktop.Window;
 using HexBurst.Simulate;
 
@@ -10,6 +11,8 @@ public static class Program
         // Commands that need no window come first: they run on machines without a display.
         if (args.Length > 0 && args[0] == SimulateCommand.Name)
             return SimulateCommand.Main(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == SoundsCommand.Name)
+            return SoundsCommand.Run(args[1..], Console.Out, Console.Error);
 
         GameLaunch launch;
         try

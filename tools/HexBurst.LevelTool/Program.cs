@@ -30,40 +30,40 @@ try
     switch (args[0])
     {
         case "generate":
-        {
-            var settings = CampaignSettings.Parse(File.ReadAllText(Required("--settings")));
-            File.WriteAllText(Required("--out"), new CampaignGenerator(settings).Generate());
-            Console.WriteLine($"wrote {CampaignGenerator.LevelCount} levels to {options["--out"]}");
-            return 0;
-        }
+            {
+                var settings = CampaignSettings.Parse(File.ReadAllText(Required("--settings")));
+                File.WriteAllText(Required("--out"), new CampaignGenerator(settings).Generate());
+                Console.WriteLine($"wrote {CampaignGenerator.LevelCount} levels to {options["--out"]}");
+                return 0;
+            }
         case "rate":
-        {
-            string levels = Required("--levels");
-            int count = File.ReadAllText(levels).Split('\n').Length / 11;
-            var ratings = RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(),
-                Int("--runs", RateCommand.DefaultRuns), Int("--full-runs", RateCommand.DefaultFullRuns),
-                Int("--seed", RateCommand.DefaultSeed), Int("--workers", Environment.ProcessorCount), Console.Error);
-            RateCommand.Write(Required("--out"), ratings);
-            if (options.TryGetValue("--plot", out var png)) CurvePlot.Save(ratings, png);
-            Console.Write(StageSummary.Text(ratings));
-            return 0;
-        }
+            {
+                string levels = Required("--levels");
+                int count = File.ReadAllText(levels).Split('\n').Length / 11;
+                var ratings = RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(),
+                    Int("--runs", RateCommand.DefaultRuns), Int("--full-runs", RateCommand.DefaultFullRuns),
+                    Int("--seed", RateCommand.DefaultSeed), Int("--workers", Environment.ProcessorCount), Console.Error);
+                RateCommand.Write(Required("--out"), ratings);
+                if (options.TryGetValue("--plot", out var png)) CurvePlot.Save(ratings, png);
+                Console.Write(StageSummary.Text(ratings));
+                return 0;
+            }
         case "tune":
-        {
-            string settingsFile = Required("--settings");
-            var settings = CampaignSettings.Parse(File.ReadAllText(settingsFile));
-            var (tuned, ratings) = TuneCommand.Tune(settings, Required("--levels"), Int("--passes", 6), Int("--workers", Environment.ProcessorCount), Console.Error);
-            File.WriteAllText(settingsFile, tuned.Text());
-            RateCommand.Write(Required("--rating"), ratings);
-            if (options.TryGetValue("--plot", out var png)) CurvePlot.Save(ratings, png);
-            Console.Write(StageSummary.Text(ratings));
-            return 0;
-        }
+            {
+                string settingsFile = Required("--settings");
+                var settings = CampaignSettings.Parse(File.ReadAllText(settingsFile));
+                var (tuned, ratings) = TuneCommand.Tune(settings, Required("--levels"), Int("--passes", 6), Int("--workers", Environment.ProcessorCount), Console.Error);
+                File.WriteAllText(settingsFile, tuned.Text());
+                RateCommand.Write(Required("--rating"), ratings);
+                if (options.TryGetValue("--plot", out var png)) CurvePlot.Save(ratings, png);
+                Console.Write(StageSummary.Text(ratings));
+                return 0;
+            }
         case "plot":
-        {
-            CurvePlot.Save(RateCommand.Read(Required("--rating")), Required("--out"));
-            return 0;
-        }
+            {
+                CurvePlot.Save(RateCommand.Read(Required("--rating")), Required("--out"));
+                return 0;
+            }
         case "worker":
             return RateCommand.Work(Required("--levels"), Int("--runs", RateCommand.DefaultRuns), Int("--full-runs", RateCommand.DefaultFullRuns),
                 Int("--seed", RateCommand.DefaultSeed), Console.In, Console.Out);

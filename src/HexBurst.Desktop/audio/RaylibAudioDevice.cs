@@ -5,7 +5,8 @@ namespace HexBurst.Desktop.Audio;
 
 /// <summary>
 /// The sound output through the native library's audio device. On a machine without a sound card the device
-/// is simply not ready and nothing is played. Clips are looked up by name; an unknown name plays nothing.
+/// is simply not ready and nothing is played. Clips and music loops are looked up by name; an unknown name
+/// plays nothing.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<string, Sound[]> _sounds = [];
     private readonly Dictionary<string, int> _nextVoice = [];
+    private MusicStreams? _music;
     private bool _opened;
 
     public RaylibAudioDevice()
@@ -21,6 +23,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.InitAudioDevice();
         _opened = true;
         if (!Raylib.IsAudioDeviceReady()) return;
+        _music = new MusicStreams();
         foreach (string name in ClipSynth.Names)
             if (ClipSynth.Make(name) is { } samples && Load(samples) is { } voices)
                 _sounds[name] = voices;
@@ -41,6 +44,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.PlaySound(sound);
     }
 
+    public void StartLoop(MusicLoop loop, float volume) => _music?.Start(loop.Name, volume);
+
+    public void SetLoopVolume(MusicLoop loop, float volume) => _music?.SetVolume(loop.Name, volume);
+
+    public void StopLoop(MusicLoop loop) => _music?.Stop(loop.Name);
+
+    /// <summary>Keeps the music streams fed; called once per pass of the host's loop.</summary>
+    public void Update() => _music?.Update();
+
     public void SetPaused(bool paused)
     {
         if (Ready) Raylib.SetMasterVolume(paused ? 0f : 1f);
@@ -49,6 +61,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_opened) return;
+        _music?.Dispose();
+        _music = null;
         foreach (var voices in _sounds.Values)
         {
             // Aliases share the first sound's samples: unload them first, then the sound itself.

@@ -36,12 +36,12 @@ public static class DesktopHost
         var input = new DesktopInput(run, standIns!.Overlay, window.PointerEdges, window.PointerEdgesProblem);
         var renderer = new Renderer(art, font);
 
-        Loop(run, input, renderer);
+        Loop(run, input, renderer, audio);
         run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(Runtime run, DesktopInput input, Renderer renderer)
+    private static void Loop(Runtime run, DesktopInput input, Renderer renderer, RaylibAudioDevice audio)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -55,6 +55,7 @@ public static class DesktopHost
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             input.Feed();
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
+            audio.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(run);

@@ -50,18 +50,18 @@ public sealed class ButtonInput
         _components.Clear();
         _collect(_components);
         foreach (var c in _components)
+        {
+            if (!c.Object.Shown) continue;
+            int order;
+            if (c is Button { TakesTouches: true } b && b.Contains(world)) order = b.SortingOrder;
+            else if (c is TouchBlocker { TakesTouches: true } t && t.Contains(world)) order = t.SortingOrder;
+            else continue;
+            if (best is null || order >= bestOrder)
             {
-                if (!c.Object.Shown) continue;
-                int order;
-                if (c is Button { TakesTouches: true } b && b.Contains(world)) order = b.SortingOrder;
-                else if (c is TouchBlocker { TakesTouches: true } t && t.Contains(world)) order = t.SortingOrder;
-                else continue;
-                if (best is null || order >= bestOrder)
-                {
-                    best = c;
-                    bestOrder = order;
-                }
+                best = c;
+                bestOrder = order;
             }
+        }
         return best;
     }
 

@@ -7,6 +7,8 @@ namespace HexBurst.Play;
 public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
+    /// <summary>The last seconds of the time bar, each marked by a tick.</summary>
+    public const int FinalSeconds = 10;
     private static readonly float RowHeight = G.radius * Sqrt3;
 
     /// <summary>True while a result is waiting for the level screen, the game is paused, or the shots ran out.</summary>
@@ -30,6 +32,22 @@ public sealed partial class BubbleManager
         }
 
         if (Timer.Value > 2 && Timer.Value < 15) Pushys[0].Show(true);
+
+        TickFinalSeconds(halted);
+    }
+
+    /// <summary>Seconds of play left on the time bar at its drain, counting a started second as whole.</summary>
+    public int SecondsLeft => (int)MathF.Ceiling(Timer.Value / TimerDrainPerSecond);
+
+    /// <summary>
+    /// A tick as the bar passes each whole second of the last ten, while the time bar runs: not while play is
+    /// halted, not once the level has its outcome, and not when a time bonus puts seconds back.
+    /// </summary>
+    private void TickFinalSeconds(bool halted)
+    {
+        int left = SecondsLeft;
+        if (!halted && !OutcomeDecided && left < _secondsLeft && left is >= 1 and <= FinalSeconds) PlaySound(tickClip);
+        _secondsLeft = left;
     }
 
     /// <summary>After every parked bubble: the compressor shakes one park before it comes down a row.</summary>

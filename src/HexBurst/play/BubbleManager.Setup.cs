@@ -1,9 +1,9 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
-using Index = HexBurst.Board.Index;
 using HexBurst.LevelStore;
 using HexBurst.Screens;
+using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Play;
 

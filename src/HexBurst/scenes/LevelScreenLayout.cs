@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexBurst.Engine;
-using HexBurst.Services;
 using HexBurst.Screens;
+using HexBurst.Services;
 
 namespace HexBurst.Scenes;
 

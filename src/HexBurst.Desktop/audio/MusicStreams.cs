@@ -1,0 +1,95 @@
+using HexBurst.Desktop.Audio.Songs;
+using Raylib_cs;
+
+namespace HexBurst.Desktop.Audio;
+
+/// <summary>
+/// The music loops on the native device. Each is rendered on a worker thread at start-up and streamed from its
+/// native WAV image; a loop asked for before it is ready starts, at the volume last asked for, once it is.
+/// Every native call is made on the main thread.
+/// </summary>
+internal sealed unsafe class MusicStreams : IDisposable
+{
+    // Sub-buffers of a fifth of a second: a window dragged or a slow frame does not starve the stream.
+    private const int StreamBufferFrames = 8192;
+
+    private readonly Dictionary<string, Task<NativeWav?>> _rendering = [];
+    private readonly Dictionary<string, Loaded> _loaded = [];
+    private readonly Dictionary<string, float> _wanted = [];
+
+    public MusicStreams()
+    {
+        foreach (string name in MusicSynth.Names)
+            _rendering[name] = Task.Run(() => MusicSynth.Render(name));
+    }
+
+    public void Start(string name, float volume)
+    {
+        _wanted[name] = volume;
+        if (!_loaded.TryGetValue(name, out var loop)) return;
+        Raylib.SetMusicVolume(loop.Stream, volume);
+        Raylib.PlayMusicStream(loop.Stream);
+    }
+
+    public void SetVolume(string name, float volume)
+    {
+        if (!_wanted.ContainsKey(name)) return;
+        _wanted[name] = volume;
+        if (_loaded.TryGetValue(name, out var loop)) Raylib.SetMusicVolume(loop.Stream, volume);
+    }
+
+    public void Stop(string name)
+    {
+        _wanted.Remove(name);
+        // Stopping rewinds: the next start begins at the first bar.
+        if (_loaded.TryGetValue(name, out var loop)) Raylib.StopMusicStream(loop.Stream);
+    }
+
+    /// <summary>Loads the loops whose rendering has finished, and refills the buffers of those that play.</summary>
+    public void Update()
+    {
+        if (_rendering.Count > 0) LoadFinished();
+        foreach (var (name, loop) in _loaded)
+            if (_wanted.ContainsKey(name)) Raylib.UpdateMusicStream(loop.Stream);
+    }
+
+    private void LoadFinished()
+    {
+        foreach (var (name, task) in _rendering.ToArray())
+        {
+            if (!task.IsCompleted) continue;
+            _rendering.Remove(name);
+            if (task.Result is not { } wav) continue;
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+            Raylib_cs.Music stream;
+            // The literal is stored with a terminating zero, as the native call expects.
+            fixed (byte* type = ".wav"u8) stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wav.Data, wav.Size);
+            if (!Raylib.IsMusicValid(stream))
+            {
+                wav.Dispose();
+                continue;
+            }
+            _loaded[name] = new Loaded(stream, wav);
+            if (_wanted.TryGetValue(name, out float volume)) Start(name, volume);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var task in _rendering.Values)
+        {
+            // A run closed before its music was ready: the render finishes and is freed.
+            task.Wait();
+            task.Result?.Dispose();
+        }
+        _rendering.Clear();
+        foreach (var loop in _loaded.Values)
+        {
+            Raylib.UnloadMusicStream(loop.Stream);
+            loop.Wav.Dispose(); // only after the stream that reads it
+        }
+        _loaded.Clear();
+    }
+
+    private sealed record Loaded(Raylib_cs.Music Stream, NativeWav Wav);
+}
