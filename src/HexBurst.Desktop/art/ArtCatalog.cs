@@ -50,6 +50,11 @@ public static class ArtCatalog
         Add(GameArt.Compressor, 3f, CompressorPainter.Paint);
         Add(GameArt.AimDot, 4f, AimDotPainter.Paint);
         Add(GameArt.Hand, 3f, HandPainter.Paint);
+        Add(GameArt.Star, 2f, StarPainter.Earned);
+        Add(GameArt.StarSlot, 2f, StarPainter.Slot);
+        Add(GameArt.Tick, 3f, TickPainter.Paint);
+        Add(GameArt.Padlock, 3f, PadlockPainter.Paint);
+        Add(GameArt.Highlight, 2f, HighlightPainter.Paint);
         for (int kind = 1; kind <= 7; kind++)
         {
             int k = kind;

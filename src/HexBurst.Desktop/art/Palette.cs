@@ -86,6 +86,26 @@ public static class Palette
     /// <summary>The small mark that tells the player a native ad is an ad.</summary>
     public static readonly Rgba AdChoices = Rgba.Hex("#2f8fe0");
 
+    /// <summary>Stars: a warm gold body over a deeper rim, a pale face, and a brown line that holds on any plate.</summary>
+    public static readonly Rgba StarFace = Rgba.Hex("#fff3a6");
+    public static readonly Rgba StarBody = Rgba.Hex("#ffc21a");
+    public static readonly Rgba StarRim = Rgba.Hex("#f08a00");
+    public static readonly Rgba StarLine = Rgba.Hex("#6b3200");
+
+    /// <summary>The won badge: a fresh green with a white rim.</summary>
+    public static readonly Rgba TickTop = Rgba.Hex("#5ef08f");
+    public static readonly Rgba TickBottom = Rgba.Hex("#15a34a");
+    public static readonly Rgba TickLine = Rgba.Hex("#0b4d25");
+
+    /// <summary>The padlock: a brass body on a steel shackle.</summary>
+    public static readonly Rgba BrassLight = Rgba.Hex("#ffe28a");
+    public static readonly Rgba BrassDark = Rgba.Hex("#c98a12");
+    public static readonly Rgba LockLine = Rgba.Hex("#3b2a10");
+
+    /// <summary>The glow round the next level to play.</summary>
+    public static readonly Rgba HighlightGlow = Rgba.Hex("#ffd84a");
+    public static readonly Rgba HighlightEdge = Rgba.Hex("#fff7d1");
+
     /// <summary>Drawn for a picture name the art does not know, loud on purpose.</summary>
     public static readonly Rgba Placeholder = Rgba.Hex("#ff00ff");
 }

@@ -22,6 +22,12 @@ public sealed class Button : Component
     /// <summary>A button that is not interactable takes no press and is drawn greyed out.</summary>
     public bool Interactable = true;
 
+    /// <summary>
+    /// Greyed without fading while not interactable: for a button that draws its own locked look (a padlock) and
+    /// should stay a solid tile rather than a ghost of itself.
+    /// </summary>
+    public bool Opaque;
+
     /// <summary>Called once per click, on release over the button.</summary>
     public Action? OnClick;
 
@@ -86,7 +92,7 @@ public sealed class Button : Component
         foreach (var (part, color) in _baseColors)
         {
             bool label = part is TextLabel;
-            Rgba look = !Interactable ? Greyed(color, label)
+            Rgba look = !Interactable ? Greyed(color, label, Opaque)
                 : IsPressed ? Mix(color, Rgba.Black, label ? 0 : PressedDarken)
                 : IsHovered ? Mix(color, Rgba.White, label ? 0 : HoverLift)
                 : color;
@@ -135,10 +141,11 @@ public sealed class Button : Component
         a.A);
 
     /// <summary>Grey of the same lightness, darker and fainter: clearly not for pressing, still legible.</summary>
-    private static Rgba Greyed(Rgba c, bool label)
+    private static Rgba Greyed(Rgba c, bool label, bool opaque)
     {
         byte grey = (byte)MathF.Round(0.3f * c.R + 0.59f * c.G + 0.11f * c.B);
         var g = new Rgba(grey, grey, grey, c.A);
+        if (opaque) return label ? g : Mix(g, Rgba.Black, 0.35f);
         return label ? g.WithAlpha((byte)(c.A * 0.55f)) : Mix(g, Rgba.Black, 0.35f).WithAlpha((byte)(c.A * 0.7f));
     }
 }

@@ -9,7 +9,15 @@ public sealed partial class BubbleManager
     private const float TimerDrainPerSecond = 2f;
     /// <summary>The last seconds of the time bar, each marked by a tick.</summary>
     public const int FinalSeconds = 10;
-    private static readonly float RowHeight = G.radius * Sqrt3;
+
+    /// <summary>The shot count once a level's first shooter is loaded.</summary>
+    private const int FirstShooterCount = 50;
+
+    /// <summary>Bubbles fired in this level so far: every parked bubble lowers the count by one.</summary>
+    public static int ShotsUsed => FirstShooterCount - CountShooter;
+
+    /// <summary>Seconds of play the time bar holds at its usual drain.</summary>
+    public float SecondsLeft => MathF.Max(0, Timer.Value) / TimerDrainPerSecond;
 
     /// <summary>True while a result is waiting for the level screen, the game is paused, or the shots ran out.</summary>
     public static bool Halted => arcadelose || CountShooter < 1 || arcadewin || Lwin || Llose || Pause;
@@ -36,16 +44,13 @@ public sealed partial class BubbleManager
         TickFinalSeconds(halted);
     }
 
-    /// <summary>Seconds of play left on the time bar at its drain, counting a started second as whole.</summary>
-    public int SecondsLeft => (int)MathF.Ceiling(Timer.Value / TimerDrainPerSecond);
-
     /// <summary>
     /// A tick as the bar passes each whole second of the last ten, while the time bar runs: not while play is
     /// halted, not once the level has its outcome, and not when a time bonus puts seconds back.
     /// </summary>
     private void TickFinalSeconds(bool halted)
     {
-        int left = SecondsLeft;
+        int left = (int)MathF.Ceiling(SecondsLeft); // a second begun counts as whole
         if (!halted && !OutcomeDecided && left < _secondsLeft && left is >= 1 and <= FinalSeconds) PlaySound(tickClip);
         _secondsLeft = left;
     }
@@ -63,9 +68,9 @@ public sealed partial class BubbleManager
             _newRoot = 0;
             PlaySound(newRootSoloClip);
             Run.Tweens.StopAll(compressor);
-            compressor.Placement.MoveBy(0, -RowHeight, 0);
+            compressor.Placement.MoveBy(0, -BoardGeometry.RowHeight, 0);
             _compressorLevel++;
-            _boundRect.top -= RowHeight;
+            _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
         }
     }
@@ -74,7 +79,7 @@ public sealed partial class BubbleManager
     public void WinOrLose()
     {
         if (_grid.Count == 0) winCallback();
-        else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback();
+        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback();
     }
 
     /// <summary>

@@ -20,6 +20,16 @@ public static class Art
     public static readonly Sprite AimDot = new("aim-dot", 10, 10);
     public static readonly Sprite Hand = new("hand", 56, 56);
 
+    /// <summary>An earned star, and the empty slot of one not earned yet (level buttons, stage buttons, the win panel).</summary>
+    public static readonly Sprite Star = new("star", 64, 64);
+    public static readonly Sprite StarSlot = new("star-slot", 64, 64);
+    /// <summary>The badge on a won level's button.</summary>
+    public static readonly Sprite Tick = new("tick", 28, 28);
+    /// <summary>The lock on a level that cannot be played yet.</summary>
+    public static readonly Sprite Padlock = new("padlock", 32, 32);
+    /// <summary>The glow around the next level to play: a level button's size with room for the glow around it.</summary>
+    public static readonly Sprite Highlight = new("highlight", 104, 104);
+
     /// <summary>The burst of kind 1 to 7, drawn where a removed bubble was.</summary>
     public static Sprite Burst(int kind) => new($"burst{kind}", 80, 80);
 }

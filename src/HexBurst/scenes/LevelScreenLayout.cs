@@ -65,6 +65,7 @@ public static class LevelScreenLayout
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent,
             ("Next", Leaving(screen.Next)), ("Replay", Leaving(screen.Restart)), ("Home", Leaving(screen.Home)));
+        screen.Stars = WinStarsOn(scene, screen.LevelComplete);
         screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", "The bubbles won this time.", Palette.Warning,
             ("Try again", Leaving(screen.Restart)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
         screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", "Board cleared!", $"+{LevelMANAGER.ArcadePoints} points", Palette.Accent,
@@ -137,6 +138,33 @@ public static class LevelScreenLayout
             glints[i].Add<PanelView>(p => { p.Size = new Vector2(d, d); p.Corner = d / 2; p.Color = Palette.Glint; p.Order = HudOrder - 1; });
         }
         return glints;
+    }
+
+    /// <summary>
+    /// The level-complete panel's crown: its card grows upwards for a row of three stars over their empty slots
+    /// (the middle one larger and higher) and the line of this win's shots against the best, above the title.
+    /// </summary>
+    private static WinStars WinStarsOn(Scene scene, SceneObject panel)
+    {
+        const float crown = 136f;
+        var card = panel.FindChild("Card")!;
+        var view = card.Require<PanelView>();
+        view.Size += new Vector2(0, crown);
+        card.Placement.LocalPosition += new Vector3(0, crown / 2, 0);
+        float top = view.Size.Y / 2 + crown / 2;
+
+        (float X, float Y, float Size)[] places = [(-78, top - 86, 62), (0, top - 74, 78), (78, top - 86, 62)];
+        var stars = new SceneObject[places.Length];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var (x, y, size) = places[i];
+            var slot = Ui.Group(scene, $"StarSlot{i + 1}", panel, new Vector2(x, y));
+            slot.Add<SpriteView>(v => { v.Sprite = Art.StarSlot with { Width = size, Height = size }; v.Order = PanelOrder + 2; });
+            stars[i] = Ui.Group(scene, $"Star{i + 1}", panel, new Vector2(x, y), shown: false);
+            stars[i].Add<SpriteView>(v => { v.Sprite = Art.Star with { Width = size, Height = size }; v.Order = PanelOrder + 3; });
+        }
+        var result = Ui.Label(scene, "Result", panel, new Vector2(0, top - 146), "", 22, Palette.Text, PanelOrder + 2);
+        return panel.Add<WinStars>(w => { w.Stars = stars; w.Result = result; });
     }
 
     private static Action Leaving(Action leave) => () =>

@@ -157,11 +157,10 @@ public static class MainMenuScene
         {
             int index = k - 1;
             var at = new Vector2(-145 + (index % 3) * 145, 180 - (index / 3) * 145);
-            var stage = Ui.Button(scene, $"Stage{k}", panel, at, new Vector2(130, 126), $"Stage {k}", Palette.Stage(k), Palette.PrimaryText, PanelOrder,
-                () => gui.LevelsMode(index), 26);
-            stage.Child(0).Placement.LocalPosition = new Vector3(0, 14, 0);
-            Ui.Label(scene, "Range", stage, new Vector2(0, -24), $"{LevelOf(k, 0)} - {LevelOf(k, GUIMANAGER.LevelsPerStage - 1)}", 18,
-                Palette.PrimaryText.WithAlpha(200), PanelOrder + 1).Shadow = new Rgba(0, 0, 0, 0);
+            var size = new Vector2(130, 126);
+            var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, $"Stage {k}", Palette.Stage(k), Palette.PrimaryText, PanelOrder,
+                () => gui.LevelsMode(index), 24);
+            ProgressLayout.AddTo(scene, stage, k, size, PanelOrder);
         }
         Ui.Secondary(scene, "Back1", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back1"));
         return panel;
@@ -210,6 +209,7 @@ public static class MainMenuScene
             var button = Ui.Button(scene, $"Level{level}", contents, at, new Vector2(LevelButtonSize, LevelButtonSize),
                 level.ToString(CultureInfo.InvariantCulture), Palette.Stage(k), Palette.PrimaryText, PanelOrder, () => gui.LoadLevel(level),
                 level >= 100 ? 24 : 28, interactable: k > 1 && i == 0);
+            ProgressLayout.AddTo(scene, button, level, PanelOrder);
             button.Show(i < LevelsPerPage);
         }
 

@@ -63,6 +63,8 @@ public sealed class LevelMANAGER : Component
     public SceneObject? slider_gameplay;
     /// <summary>0: the score-earn indicator of the levels mode; 1: that of the arcade mode.</summary>
     public SceneObject[] Scoreearn = [];
+    /// <summary>The stars of the level-complete panel, given each win.</summary>
+    public WinStars? Stars;
 
     /// <summary>Stage (1 to 9) of the level last completed through <see cref="Next"/>; read and reset by the menu.</summary>
     public static int Nlevels;
@@ -136,6 +138,7 @@ public sealed class LevelMANAGER : Component
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
+            Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
             // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
             RecordProgress();
         }

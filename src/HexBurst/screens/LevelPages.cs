@@ -5,8 +5,9 @@ namespace HexBurst.Screens;
 
 /// <summary>
 /// Shows a stage's level buttons a page at a time: the children of <see cref="Contents"/> stay the stage's
-/// buttons in order, and a page shows <see cref="PerPage"/> of them. A stage opens on the page of its last
-/// enabled button, so a player coming back from a level sees the one that was just unlocked.
+/// buttons in order, and a page shows <see cref="PerPage"/> of them. A stage opens on the page of the next level
+/// to play (the first that can be pressed and is not won), else on that of its last enabled button, so a player
+/// coming back from a level sees the one that was just unlocked.
 /// </summary>
 public sealed class LevelPages : Component
 {
@@ -22,11 +23,19 @@ public sealed class LevelPages : Component
 
     protected override void OnSceneStart()
     {
+        ShowPage(OpeningChild() / PerPage);
+    }
+
+    private int OpeningChild()
+    {
         int last = 0;
         var children = Contents.Children;
         for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Get<LevelButton>() is { ToPlay: true }) return i;
             if (children[i].Get<Button>() is { Interactable: true }) last = i;
-        ShowPage(last / PerPage);
+        }
+        return last;
     }
 
     public void ShowPage(int page)

@@ -20,4 +20,10 @@ public static class StoreKeys
 
     /// <summary>The progress of stage <paramref name="k"/> (1 to 9), "Stage" followed by k: the highest level number won in it.</summary>
     public static string Stage(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The fewest shots level <paramref name="level"/> was won in, "Best" level "Shots"; absent before its first win.</summary>
+    public static string BestShots(int level) => "Best" + level.ToString(CultureInfo.InvariantCulture) + "Shots";
+
+    /// <summary>The most whole seconds left on the time bar at a win of level <paramref name="level"/>, "Best" level "Time".</summary>
+    public static string BestTime(int level) => "Best" + level.ToString(CultureInfo.InvariantCulture) + "Time";
 }

@@ -195,6 +195,13 @@ public sealed class ButtonTests
         b.Button.Interactable = true;
         b.Run.Tick();
         Assert.Equal(rest, panel.Color);
+
+        // An opaque button is greyed the same way but keeps its full cover.
+        b.Button.Opaque = true;
+        b.Button.Interactable = false;
+        b.Run.Tick();
+        Assert.True(panel.Color.R == panel.Color.G && panel.Color.G == panel.Color.B, "an opaque disabled button is grey");
+        Assert.Equal((rest.A, (byte)255), (panel.Color.A, label.Color.A));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class MenuTests
         Assert.Equal(100, stage3.Children.Count);
         menu.Gui.LevelsMode(2);
         menu.Run.Tick();
-        // The stage opens on the page of its last enabled button: child 37, level 238, on the second page.
+        // The stage opens on the page of its next level to play: child 37, level 238, on the second page.
         menu.Click(stage3.Child(37));
         Assert.Equal((true, 238), (menu.Gui.Levels, menu.Gui.Number));
     }

@@ -1,0 +1,30 @@
+using HexBurst.Engine;
+using HexBurst.Screens;
+
+namespace HexBurst.Progress;
+
+/// <summary>
+/// What the store says a player has done: which levels are won, the stars each has earned, and a stage's totals.
+/// A level counts as won when it has a best result, or when its stage's progress has reached it (a win stored
+/// before best results were kept still counts, with one star).
+/// </summary>
+public static class StageProgress
+{
+    public static bool IsWon(KeyValueStore store, int level) =>
+        store.HasKey(StoreKeys.BestShots(level))
+        || (LevelMANAGER.StageOf(level) is int stage and > 0 && level <= store.GetInt(StoreKeys.Stage(stage), 0));
+
+    /// <summary>0 for a level not won yet, else 1 to 3 from its fewest shots against its par.</summary>
+    public static int StarsOf(KeyValueStore store, int level, LevelPar par) =>
+        !IsWon(store, level) ? 0
+        : BestResults.Shots(store, level) is int shots ? StarRule.For(shots, par.Of(level))
+        : 1;
+
+    /// <summary>How many of stage <paramref name="k"/>'s levels are won.</summary>
+    public static int WonIn(KeyValueStore store, int k) => Levels(k).Count(level => IsWon(store, level));
+
+    /// <summary>The stars earned over stage <paramref name="k"/>'s levels.</summary>
+    public static int StarsIn(KeyValueStore store, int k, LevelPar par) => Levels(k).Sum(level => StarsOf(store, level, par));
+
+    private static IEnumerable<int> Levels(int k) => Enumerable.Range(GUIMANAGER.LevelsPerStage * (k - 1) + 1, GUIMANAGER.LevelsPerStage);
+}
