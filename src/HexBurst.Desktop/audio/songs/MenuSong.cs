@@ -37,7 +37,7 @@ public static class MenuSong
                 w.Line(bar, Arp(beat, tones[beat]), Instrument.Pluck, beat == 0 ? 0.35 : 0.25);
             w.Line(bar, melody[bar], Instrument.Keys, 0.7);
         }
-        return new Song { Name = "menu", Tempo = 80, Bars = chords.Length, Notes = w.Notes, Brightness = 5000, ReverbMix = 0.36 };
+        return new Song { Name = "menu", Tempo = 80, Bars = chords.Length, Notes = w.Notes, Brightness = 7000, ReverbMix = 0.36 };
     }
 
     /// <summary>One tone of the broken chord on beat <paramref name="beat"/> (a half beat long), as a bar of rests around it.</summary>

@@ -32,7 +32,7 @@ public static class PlaySong
             w.Line(bar, melody[bar], Instrument.Keys, bar is >= 8 and < 12 ? 0.5 : 0.66);
             Drums(w, bar);
         }
-        return new Song { Name = "play", Tempo = 96, Bars = melody.Length, Notes = w.Notes, Brightness = 6500, ReverbMix = 0.26 };
+        return new Song { Name = "play", Tempo = 96, Bars = melody.Length, Notes = w.Notes, Brightness = 9000, ReverbMix = 0.26 };
     }
 
     private static void Drums(SongWriter w, int bar)

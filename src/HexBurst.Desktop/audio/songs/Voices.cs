@@ -52,7 +52,7 @@ public static class Voices
                     double v = Math.Sin(Tau * frequency * t + depth * Math.Sin(Tau * frequency * t));
                     double vibrato = 1 + 0.003 * Math.Sin(Tau * 5 * t) * Math.Min(1, t / 0.6);
                     v = 0.8 * v + 0.2 * Math.Sin(Tau * frequency * vibrato * t);
-                    return 0.34 * v * Math.Exp(-t / 1.6) * Adsr(t, held, attack: 0.012, decay: 0.3, sustain: 0.7, release: Release(instrument));
+                    return 0.42 * v * Math.Exp(-t / 1.6) * Adsr(t, held, attack: 0.012, decay: 0.3, sustain: 0.7, release: Release(instrument));
                 }
             case Instrument.Pluck:
                 {
@@ -62,13 +62,13 @@ public static class Voices
             case Instrument.Bass:
                 {
                     double v = Math.Sin(Tau * frequency * t) + 0.3 * Math.Sin(Tau * 2 * frequency * t) * Math.Exp(-t / 0.12) + 0.1 * Triangle(frequency * t);
-                    return 0.45 * v * Adsr(t, held, attack: 0.008, decay: 0.4, sustain: 0.75, release: Release(instrument));
+                    return 0.3 * v * Adsr(t, held, attack: 0.008, decay: 0.4, sustain: 0.75, release: Release(instrument));
                 }
             case Instrument.Kick:
                 {
                     // A falling sine: a round thump, no click at its start.
                     double phase = Tau * (48 * t + (120 - 48) * 0.035 * (1 - Math.Exp(-t / 0.035)));
-                    return 0.6 * Math.Sin(phase) * Math.Exp(-t / 0.13) * Math.Min(1, t / 0.002);
+                    return 0.45 * Math.Sin(phase) * Math.Exp(-t / 0.13) * Math.Min(1, t / 0.002);
                 }
             case Instrument.Snare:
                 {
@@ -79,7 +79,7 @@ public static class Voices
             default:
                 {
                     double hiss = noise.High();
-                    return 0.09 * hiss * Math.Exp(-t / 0.025) * Math.Min(1, t / 0.001);
+                    return 0.16 * hiss * Math.Exp(-t / 0.025) * Math.Min(1, t / 0.001);
                 }
         }
     }
