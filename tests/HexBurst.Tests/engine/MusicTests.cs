@@ -33,7 +33,8 @@ public sealed class MusicTests
         music.Play(Busy, fadeSeconds: 2f);
         Assert.Equal(Busy, music.Current);
         run.Run(60);
-        Assert.Equal((0.5f, 0.5f), (music.LevelOf(Calm), music.LevelOf(Busy)), new LevelsEqual());
+        Assert.Equal(0.5f, music.LevelOf(Calm), 2);
+        Assert.Equal(0.5f, music.LevelOf(Busy), 2);
         run.Run(60);
 
         Assert.Equal(1f, device.Loops["busy"], 3);
@@ -118,7 +119,8 @@ public sealed class MusicTests
         var run = f.Start();
         run.Audio.Music.Play(Calm, 1f);
         run.Run(30);
-        Assert.Equal((Calm, 0.5f), (run.Audio.Music.Current, run.Audio.Music.LevelOf(Calm)), new LoopLevelEqual());
+        Assert.Equal(Calm, run.Audio.Music.Current);
+        Assert.Equal(0.5f, run.Audio.Music.LevelOf(Calm), 2);
         run.Audio.Music.Stop(0.5f);
         run.Run(30);
         Assert.Equal((null, 0), (run.Audio.Music.Current, run.Audio.Music.Sounding));
@@ -157,17 +159,5 @@ public sealed class MusicTests
         public void StartLoop(MusicLoop loop, float volume) { }
         public void SetLoopVolume(MusicLoop loop, float volume) => VolumeCalls++;
         public void StopLoop(MusicLoop loop) { }
-    }
-
-    private sealed class LevelsEqual : IEqualityComparer<(float, float)>
-    {
-        public bool Equals((float, float) a, (float, float) b) => Math.Abs(a.Item1 - b.Item1) < 0.02f && Math.Abs(a.Item2 - b.Item2) < 0.02f;
-        public int GetHashCode((float, float) obj) => 0;
-    }
-
-    private sealed class LoopLevelEqual : IEqualityComparer<(MusicLoop?, float)>
-    {
-        public bool Equals((MusicLoop?, float) a, (MusicLoop?, float) b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 0.02f;
-        public int GetHashCode((MusicLoop?, float) obj) => 0;
     }
 }

@@ -41,7 +41,7 @@ public sealed class PingPongDelay(int samples, double feedback)
         _tone += (r - _tone) * 0.35; // the repeats lose their top
         _left[_at] = input + _tone * feedback;
         _right[_at] = l;
-        _at = (_at + 1) % _left.Length;
+        if (++_at == _left.Length) _at = 0;
         return (l, r);
     }
 }
@@ -89,7 +89,7 @@ public sealed class Room
             double y = _buffer[_at];
             _store = y * (1 - damping) + _store * damping;
             _buffer[_at] = x + _store * feedback;
-            _at = (_at + 1) % _buffer.Length;
+            if (++_at == _buffer.Length) _at = 0;
             return y;
         }
     }
@@ -103,7 +103,7 @@ public sealed class Room
         {
             double b = _buffer[_at];
             _buffer[_at] = x + b * 0.5;
-            _at = (_at + 1) % _buffer.Length;
+            if (++_at == _buffer.Length) _at = 0;
             return b - x;
         }
     }
