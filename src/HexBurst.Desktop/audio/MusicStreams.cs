@@ -27,6 +27,7 @@ internal sealed unsafe class MusicStreams : IDisposable
     {
         _wanted[name] = volume;
         if (!_loaded.TryGetValue(name, out var loop)) return;
+        loop.RampFrom = null; // the engine's own fade brings it in
         Raylib.SetMusicVolume(loop.Stream, volume);
         Raylib.PlayMusicStream(loop.Stream);
     }
@@ -35,7 +36,7 @@ internal sealed unsafe class MusicStreams : IDisposable
     {
         if (!_wanted.ContainsKey(name)) return;
         _wanted[name] = volume;
-        if (_loaded.TryGetValue(name, out var loop)) Raylib.SetMusicVolume(loop.Stream, volume);
+        if (_loaded.TryGetValue(name, out var loop)) Raylib.SetMusicVolume(loop.Stream, volume * loop.Ramp());
     }
 
     public void Stop(string name)
@@ -50,7 +51,11 @@ internal sealed unsafe class MusicStreams : IDisposable
     {
         if (_rendering.Count > 0) LoadFinished();
         foreach (var (name, loop) in _loaded)
-            if (_wanted.ContainsKey(name)) Raylib.UpdateMusicStream(loop.Stream);
+        {
+            if (!_wanted.TryGetValue(name, out float volume)) continue;
+            if (loop.RampFrom is not null) Raylib.SetMusicVolume(loop.Stream, volume * loop.Ramp());
+            Raylib.UpdateMusicStream(loop.Stream);
+        }
     }
 
     private void LoadFinished()
@@ -69,8 +74,13 @@ internal sealed unsafe class MusicStreams : IDisposable
                 wav.Dispose();
                 continue;
             }
-            _loaded[name] = new Loaded(stream, wav);
-            if (_wanted.TryGetValue(name, out float volume)) Start(name, volume);
+            var loaded = new Loaded(stream, wav);
+            _loaded[name] = loaded;
+            if (!_wanted.TryGetValue(name, out float volume)) continue;
+            // Asked for before it was ready, its fade is long over: it comes in over a second instead of all at once.
+            Start(name, volume);
+            loaded.RampFrom = Environment.TickCount64;
+            Raylib.SetMusicVolume(stream, 0);
         }
     }
 
@@ -91,5 +101,23 @@ internal sealed unsafe class MusicStreams : IDisposable
         _loaded.Clear();
     }
 
-    private sealed record Loaded(Raylib_cs.Music Stream, NativeWav Wav);
+    private sealed class Loaded(Raylib_cs.Music stream, NativeWav wav)
+    {
+        private const double RampMilliseconds = 1000;
+
+        public readonly Raylib_cs.Music Stream = stream;
+        public readonly NativeWav Wav = wav;
+        /// <summary>When a late start began to come in; none once it is in, or when it started on time.</summary>
+        public long? RampFrom;
+
+        /// <summary>How far in a late start has come, 0 to 1.</summary>
+        public float Ramp()
+        {
+            if (RampFrom is not { } from) return 1f;
+            double done = (Environment.TickCount64 - from) / RampMilliseconds;
+            if (done < 1) return (float)done;
+            RampFrom = null;
+            return 1f;
+        }
+    }
 }
