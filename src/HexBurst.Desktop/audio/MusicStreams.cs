@@ -16,6 +16,10 @@ internal sealed unsafe class MusicStreams : IDisposable
     private readonly Dictionary<string, Task<NativeWav?>> _rendering = [];
     private readonly Dictionary<string, Loaded> _loaded = [];
     private readonly Dictionary<string, float> _wanted = [];
+    private readonly System.Diagnostics.Stopwatch _since = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>Where a loop's arrival (or its failure) is told; the run's log once it exists.</summary>
+    public HexBurst.Engine.DebugLog? Log { get; set; }
 
     public MusicStreams()
     {
@@ -64,16 +68,27 @@ internal sealed unsafe class MusicStreams : IDisposable
         {
             if (!task.IsCompleted) continue;
             _rendering.Remove(name);
-            if (task.Result is not { } wav) continue;
+            if (task.IsFaulted)
+            {
+                Log?.Error($"music '{name}' failed to render: {task.Exception}");
+                continue;
+            }
+            if (task.Result is not { } wav)
+            {
+                Log?.Warning($"music '{name}': no such loop");
+                continue;
+            }
             Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
             Raylib_cs.Music stream;
             // The literal is stored with a terminating zero, as the native call expects.
             fixed (byte* type = ".wav"u8) stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wav.Data, wav.Size);
             if (!Raylib.IsMusicValid(stream))
             {
+                Log?.Warning($"music '{name}' was refused by the audio device");
                 wav.Dispose();
                 continue;
             }
+            Log?.Info($"music '{name}' ready: {wav.Frames / (double)wav.SampleRate:0.0} s, {_since.ElapsedMilliseconds} ms after start-up");
             var loaded = new Loaded(stream, wav);
             _loaded[name] = loaded;
             if (!_wanted.TryGetValue(name, out float volume)) continue;
@@ -88,9 +103,9 @@ internal sealed unsafe class MusicStreams : IDisposable
     {
         foreach (var task in _rendering.Values)
         {
-            // A run closed before its music was ready: the render finishes and is freed.
-            task.Wait();
-            task.Result?.Dispose();
+            // A run closed before its music was ready: the render finishes and is freed; a failed one left nothing.
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            if (task.IsCompletedSuccessfully) task.Result?.Dispose();
         }
         _rendering.Clear();
         foreach (var loop in _loaded.Values)

@@ -50,6 +50,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopLoop(MusicLoop loop) => _music?.Stop(loop.Name);
 
+    /// <summary>The run's log, for the music's arrival; the device opens before the run that owns the log.</summary>
+    public void AttachLog(DebugLog log)
+    {
+        if (_music is not null) _music.Log = log;
+        else log.Info("no audio device: music and sounds are not played");
+    }
+
     /// <summary>Keeps the music streams fed; called once per pass of the host's loop.</summary>
     public void Update() => _music?.Update();
 

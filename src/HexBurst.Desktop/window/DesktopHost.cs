@@ -31,6 +31,7 @@ public static class DesktopHost
         using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener(),
             outside: r => (standIns = new DesktopStandIns(r, houseAds: HouseAds.All)).Services);
         HostServices.AttachTo(run);
+        audio.AttachLog(run.Log);
         using var art = new ArtLibrary(pictures, run.Log);
         using var font = FontLoader.Load(run.Log);
         var input = new DesktopInput(run, standIns!.Overlay, window.PointerEdges, window.PointerEdgesProblem);
