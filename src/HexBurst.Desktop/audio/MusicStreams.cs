@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace HexBurst.Desktop.Audio;
 
 /// <summary>
-/// The music loops on the native device. Each is rendered on a worker thread at start-up and streamed from its
+/// The music loops on the native device. Each is rendered on a worker thread at start-up (<see cref="MusicRenders"/>) and streamed from its
 /// native WAV image; a loop asked for before it is ready starts, at the volume last asked for, once it is.
 /// Every native call is made on the main thread.
 /// </summary>
@@ -16,15 +16,15 @@ internal sealed unsafe class MusicStreams : IDisposable
     private readonly Dictionary<string, Task<NativeWav?>> _rendering = [];
     private readonly Dictionary<string, Loaded> _loaded = [];
     private readonly Dictionary<string, float> _wanted = [];
-    private readonly System.Diagnostics.Stopwatch _since = System.Diagnostics.Stopwatch.StartNew();
+    private readonly System.Diagnostics.Stopwatch _since;
 
     /// <summary>Where a loop's arrival (or its failure) is told; the run's log once it exists.</summary>
     public HexBurst.Engine.DebugLog? Log { get; set; }
 
-    public MusicStreams()
+    public MusicStreams(MusicRenders renders)
     {
-        foreach (string name in MusicSynth.Names)
-            _rendering[name] = Task.Run(() => MusicSynth.Render(name));
+        foreach (var (name, task) in renders.Tasks) _rendering[name] = task;
+        _since = renders.Since;
     }
 
     public void Start(string name, float volume)
@@ -88,7 +88,7 @@ internal sealed unsafe class MusicStreams : IDisposable
                 wav.Dispose();
                 continue;
             }
-            Log?.Info($"music '{name}' ready: {wav.Frames / (double)wav.SampleRate:0.0} s, {_since.ElapsedMilliseconds} ms after start-up");
+            Log?.Info($"music '{name}' ready: {wav.Frames / (double)wav.SampleRate:0.0} s, {_since.ElapsedMilliseconds} ms after its making began");
             var loaded = new Loaded(stream, wav);
             _loaded[name] = loaded;
             if (!_wanted.TryGetValue(name, out float volume)) continue;

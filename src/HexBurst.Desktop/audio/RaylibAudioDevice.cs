@@ -18,12 +18,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private MusicStreams? _music;
     private bool _opened;
 
-    public RaylibAudioDevice()
+    /// <summary>Opens the device; <paramref name="music"/> are the loops already being made, streamed once ready.</summary>
+    public RaylibAudioDevice(MusicRenders music)
     {
         Raylib.InitAudioDevice();
         _opened = true;
-        if (!Raylib.IsAudioDeviceReady()) return;
-        _music = new MusicStreams();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            music.Discard();
+            return;
+        }
+        _music = new MusicStreams(music);
         foreach (string name in ClipSynth.Names)
             if (ClipSynth.Make(name) is { } samples && Load(samples) is { } voices)
                 _sounds[name] = voices;

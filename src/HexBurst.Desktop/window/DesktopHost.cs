@@ -21,11 +21,13 @@ public static class DesktopHost
 
     public static int Run(GameLaunch launch)
     {
+        // The music takes longest to make: it starts first, on other threads, while the art is painted.
+        var music = MusicRenders.Start();
         // Painting needs no window, so the window opens with the art ready to upload.
         var pictures = ArtCatalog.PaintAll();
 
         using var window = GameWindow.Open();
-        using var audio = new RaylibAudioDevice();
+        using var audio = new RaylibAudioDevice(music);
         // The run makes its outside services as it starts: the desktop's stand-ins, showing the game's house ads.
         DesktopStandIns? standIns = null;
         using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener(),
