@@ -1,4 +1,5 @@
 using HexBurst.Desktop.Audio;
+using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
 using HexBurst.Simulate;
@@ -19,6 +20,7 @@ public static class Program
             return SoundsCommand.Run(args[1..], Console.Out, Console.Error);
 
         GameLaunch launch;
+        var services = new DesktopRunServices();
         try
         {
             var options = LaunchOptions.Parse(args);
@@ -28,6 +30,12 @@ public static class Program
                 return 0;
             }
             launch = GameLaunch.Prepare(options);
+            if (options.Show == Gallery.GalleryStates.List)
+            {
+                foreach (string line in Gallery.GalleryStates.Listing(services)) Console.Out.WriteLine(line);
+                return 0;
+            }
+            if (options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
         }
         catch (UsageException e)
         {
@@ -37,8 +45,10 @@ public static class Program
             return 2;
         }
 
-        // Two copies on one store would each save their own values over the other's.
-        if (!InstanceLock.TryTake(AppFolders.Config(), out var instance, out string? lockProblem))
+        // Two copies on one store would each save their own values over the other's; the gallery keeps its own.
+        InstanceLock? instance = null;
+        string? lockProblem = null;
+        if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out lockProblem))
         {
             Console.Error.WriteLine(AlreadyRunning);
             return 1;
@@ -51,7 +61,7 @@ public static class Program
                 Console.Error.WriteLine(problem);
                 return 1;
             }
-            return DesktopHost.Run(launch);
+            return DesktopHost.Run(launch, services);
         }
     }
 }

@@ -170,6 +170,7 @@ public sealed class Runtime : IDisposable
     {
         IsDisposed = true;
         _failures.Summarise(Clock.UnscaledTime, all: true);
+        Audio.Music.StopNow();
         Outside.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;

@@ -5,7 +5,8 @@ namespace HexBurst.Desktop.Audio;
 
 /// <summary>
 /// The sound output through the native library's audio device. On a machine without a sound card the device
-/// is simply not ready and nothing is played. Clips and music loops are looked up by name; an unknown name
+/// is simply not ready and nothing is played; <see cref="Ready"/> says so, and neither the native library nor
+/// the system's sound library prints about it. Clips and music loops are looked up by name; an unknown name
 /// plays nothing.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
@@ -21,7 +22,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the device; <paramref name="music"/> are the loops already being made, streamed once ready.</summary>
     public RaylibAudioDevice(MusicRenders music)
     {
+        AlsaErrors.Silence();
+        // The native library's own warning would be a second, vaguer line beside the game's.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _opened = true;
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -55,11 +60,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopLoop(MusicLoop loop) => _music?.Stop(loop.Name);
 
-    /// <summary>The run's log, for the music's arrival; the device opens before the run that owns the log.</summary>
+    /// <summary>The current run's log, for the music's arrival; the device opens before the run that owns it.</summary>
     public void AttachLog(DebugLog log)
     {
         if (_music is not null) _music.Log = log;
-        else log.Info("no audio device: music and sounds are not played");
     }
 
     /// <summary>Keeps the music streams fed; called once per pass of the host's loop.</summary>

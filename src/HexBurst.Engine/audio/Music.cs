@@ -90,6 +90,15 @@ public sealed class Music
     /// <summary>The loops sounding or fading, as many as are.</summary>
     public int Sounding => _voices.Count;
 
+    /// <summary>Stops every loop on the device at once: the run is over, and a new one brings its own music.</summary>
+    internal void StopNow()
+    {
+        if (DeviceReady is { } device)
+            foreach (var v in _voices) device.StopLoop(v.Loop);
+        _voices.Clear();
+        Current = null;
+    }
+
     /// <summary>Moves the fades on by <paramref name="seconds"/> of real time; loops faded out are stopped.</summary>
     internal void Advance(float seconds)
     {

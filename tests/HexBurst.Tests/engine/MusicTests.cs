@@ -127,6 +127,20 @@ public sealed class MusicTests
     }
 
     [Fact]
+    public void A_run_that_ends_stops_its_music_so_the_next_run_starts_in_silence()
+    {
+        var (f, run, device) = Start();
+        using var _ = f;
+        run.Audio.Music.Play(Calm, 0f);
+        run.Run(2);
+        Assert.True(device.Loops.ContainsKey("calm"));
+
+        var next = f.Start(audio: device); // the run before it is disposed
+        Assert.Empty(device.Loops);
+        Assert.Null(next.Audio.Music.Current);
+    }
+
+    [Fact]
     public void Frames_with_music_fading_allocate_nothing()
     {
         using var f = new EngineFixture();

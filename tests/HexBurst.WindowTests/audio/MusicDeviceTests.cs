@@ -30,7 +30,7 @@ public sealed class MusicDeviceTests
             Thread.Sleep(3000);
             Assert.False(game.Process.HasExited, $"the game ended: {game.Process.Stderr}\n{game.Log}");
             Assert.DoesNotContain("[error]", game.Log);
-            Assert.DoesNotContain("no audio device", game.Log);
+            Assert.DoesNotContain(HexBurst.Desktop.Window.DesktopHost.NoSound, game.Log);
         }
         finally
         {
@@ -55,7 +55,7 @@ public sealed class MusicDeviceTests
             Thread.Sleep(2000);
 
             Assert.False(game.Process.HasExited, $"the game ended: {game.Process.Stderr}\n{game.Log}");
-            Assert.Contains("no audio device: music and sounds are not played", game.Log);
+            Assert.Contains(HexBurst.Desktop.Window.DesktopHost.NoSound, game.Log);
             Assert.DoesNotContain("music 'menu' ready", game.Log);
         }
         finally
