@@ -96,7 +96,7 @@ public sealed class Runtime : IDisposable
     /// object is shown, in scene order (kept objects first, then the loaded scene's trees, parents first);</item>
     /// <item>the delayed calls that are due in game time, oldest first;</item>
     /// <item><see cref="Component.OnFrame"/> of every started, enabled, shown component, in the same order;</item>
-    /// <item>the tweens, by the scaled frame time;</item>
+    /// <item>the tweens, by the scaled frame time, then the music's fades, by the unscaled one;</item>
     /// <item>the destroys asked for in this frame (<see cref="Component.OnDestroyed"/> runs here), then a pending
     /// scene load (the old scene's objects are destroyed, the new one is laid out and its components created);</item>
     /// <item>the clock moves on one tick.</item>
@@ -139,8 +139,9 @@ public sealed class Runtime : IDisposable
         foreach (var c in components)
             if (c.HasStarted && Runs(c)) Guard(c, Phase.Frame);
 
-        // 7. Tweens, in game time.
+        // 7. Tweens, in game time; music fades in real time (a change of loop behind a stopped panel still fades).
         Tweens.Advance(Clock.DeltaTime);
+        Audio.Music.Advance(Clock.UnscaledDeltaTime);
 
         // 8. Deferred destroys, then a pending scene load.
         Scenes.EndOfFrame();
@@ -169,6 +170,7 @@ public sealed class Runtime : IDisposable
     {
         IsDisposed = true;
         _failures.Summarise(Clock.UnscaledTime, all: true);
+        Audio.Music.StopNow();
         Outside.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;

@@ -63,6 +63,7 @@ public static class LevelsScene
             m.nohClip = Clips.Noh;
             m.reboundClip = Clips.Rebound;
             m.stickClip = Clips.Stick;
+            m.tickClip = Clips.Tick;
             m._bubble_1 = Art.Bubble(1);
             m._bubble_2 = Art.Bubble(2);
             m._bubble_3 = Art.Bubble(3);
@@ -74,6 +75,7 @@ public static class LevelsScene
         });
 
         LevelScreenLayout.Build(scene, screen, topBar, timer, shots);
+        scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Play);
     }
 
     private static void Backdrop(Scene scene)
