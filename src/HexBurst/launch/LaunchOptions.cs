@@ -13,6 +13,7 @@ public sealed record LaunchOptions
           --levels FILE   use the level text in FILE instead of the built-in levels
           --seed N        seed the random source, for a reproducible game
           --autoplay      let the bot play, as a demo (level 1 unless --level or --arcade says otherwise)
+          --reduced-motion  no shakes, sparks or flashes (also kept as "reducedMotion": 1 in the store)
           --help          show this help
         """;
 
@@ -24,6 +25,8 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     /// <summary>The bot plays in the window through the player's own input path.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>No shakes, sparks or flashes for this run, whatever the store says.</summary>
+    public bool ReducedMotion { get; init; }
 
     /// <exception cref="UsageException">an unknown option, a missing or malformed value, or clashing options</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -42,6 +45,9 @@ public sealed record LaunchOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--reduced-motion":
+                    options = options with { ReducedMotion = true };
                     break;
                 case "--level":
                     int level = CommandLine.Int(arg, CommandLine.Value(args, ref i));

@@ -56,6 +56,7 @@ public sealed partial class BubbleManager
             _compressorLevel++;
             _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
+            ShowDescent();
         }
     }
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using HexBurst.Engine;
+
+namespace HexBurst.Motion;
+
+/// <summary>
+/// A pop-up's entrance and exit: each time its object is shown it pops in, rises and fades out within
+/// <see cref="Seconds"/> of real time. Only its drawing moves and fades (through its <see cref="Pose"/>): the
+/// object stays shown for as long as the rules keep it shown, and stands where the scene put it.
+/// </summary>
+public sealed class PopupMotion : Component
+{
+    /// <summary>World units it rises over its life.</summary>
+    public float Rise = 40f;
+    public float Seconds = 1f;
+    /// <summary>The share of its life over which it pops in.</summary>
+    public float PopShare = 0.18f;
+    /// <summary>The share of its life after which it fades out.</summary>
+    public float FadeFrom = 0.55f;
+
+    private float _age;
+    private Pose _pose = null!;
+
+    /// <summary>Seconds since it was last shown, up to <see cref="Seconds"/>.</summary>
+    public float Age => _age;
+
+    protected override void OnCreated()
+    {
+        _pose = Pose.On(Object);
+        // A pop-up made hidden has had no entrance yet: it draws nothing until it is shown.
+        _age = Seconds;
+        Apply();
+    }
+
+    protected override void OnShown()
+    {
+        _age = 0f;
+        Apply();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_age >= Seconds) return;
+        _age = MathF.Min(Seconds, _age + Run.Clock.UnscaledDeltaTime);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        float t = Seconds <= 0 ? 1f : _age / Seconds;
+        _pose.Offset = new Vector2(0, Rise * Ease.OutCubic(t));
+        _pose.Scale = 0.5f + 0.5f * Ease.OutBack(t / PopShare);
+        float fadeIn = Math.Clamp(t / (PopShare * 0.5f), 0f, 1f);
+        float fadeOut = 1f - Math.Clamp((t - FadeFrom) / (1f - FadeFrom), 0f, 1f);
+        _pose.Alpha = t >= 1f ? 0f : fadeIn * fadeOut;
+    }
+}
