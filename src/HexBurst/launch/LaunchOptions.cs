@@ -14,6 +14,8 @@ public sealed record LaunchOptions
           --seed N        seed the random source, for a reproducible game
           --autoplay      let the bot play, as a demo (level 1 unless --level or --arcade says otherwise)
           --reduced-motion  no shakes, sparks or flashes (also kept as "reducedMotion": 1 in the store)
+          --show NAME     open one screen in a fixed state, for looking (--show list names them, --show all
+                          shows each in turn: Page Down and Page Up move on and back)
           --help          show this help
         """;
 
@@ -27,6 +29,8 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>No shakes, sparks or flashes for this run, whatever the store says.</summary>
     public bool ReducedMotion { get; init; }
+    /// <summary>The gallery state to open ("list" lists them, "all" shows each in turn).</summary>
+    public string? Show { get; init; }
 
     /// <exception cref="UsageException">an unknown option, a missing or malformed value, or clashing options</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +60,9 @@ public sealed record LaunchOptions
                     break;
                 case "--levels":
                     options = options with { LevelsFile = CommandLine.Value(args, ref i) };
+                    break;
+                case "--show":
+                    options = options with { Show = CommandLine.Value(args, ref i) };
                     break;
                 case "--seed":
                     options = options with { Seed = CommandLine.Int(arg, CommandLine.Value(args, ref i)) };
