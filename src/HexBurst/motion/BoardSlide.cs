@@ -6,7 +6,7 @@ namespace HexBurst.Motion;
 
 /// <summary>
 /// The ceiling's descent as the eye sees it. The rules move the compressor and every bubble of the board down a
-/// row at once; this draws them where they were and lets them fall into place over <see cref="Seconds"/>,
+/// row at once; this draws them where they were and lets them fall into place over <see cref="Seconds"/> of game time,
 /// gathering speed, then land with a small bounce (the thud). Only their poses move: every position the rules,
 /// the bot and the aim line read has already changed. Kept on the compressor; it poses the compressor (and so its
 /// plate and bar) and the bubbles that were on the board at the descent.
@@ -53,7 +53,7 @@ public sealed class BoardSlide : Component
     protected override void OnFrame()
     {
         if (!Sliding) return;
-        _age += Run.Clock.UnscaledDeltaTime;
+        _age += Run.Clock.DeltaTime;
         if (!Sliding) Settle();
         else Apply();
     }

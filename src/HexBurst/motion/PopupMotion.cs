@@ -5,7 +5,7 @@ namespace HexBurst.Motion;
 
 /// <summary>
 /// A pop-up's entrance and exit: each time its object is shown it pops in, rises and fades out within
-/// <see cref="Seconds"/> of real time. Only its drawing moves and fades (through its <see cref="Pose"/>): the
+/// <see cref="Seconds"/> of game time (a halt hides it anyway). Only its drawing moves and fades (through its <see cref="Pose"/>): the
 /// object stays shown for as long as the rules keep it shown, and stands where the scene put it.
 /// </summary>
 public sealed class PopupMotion : Component
@@ -17,8 +17,11 @@ public sealed class PopupMotion : Component
     public float PopShare = 0.18f;
     /// <summary>The share of its life after which it fades out.</summary>
     public float FadeFrom = 0.55f;
+    /// <summary>While it stays shown, it comes in again after this many seconds; never when 0.</summary>
+    public float Repeat;
 
     private float _age;
+    private float _rest;
     private Pose _pose = null!;
 
     /// <summary>Seconds since it was last shown, up to <see cref="Seconds"/>.</summary>
@@ -35,13 +38,22 @@ public sealed class PopupMotion : Component
     protected override void OnShown()
     {
         _age = 0f;
+        _rest = 0f;
         Apply();
     }
 
     protected override void OnFrame()
     {
+        if (Repeat > 0 && _age >= Seconds)
+        {
+            // Resting between its entrances: it counts on towards the next one, drawing nothing.
+            _rest += Run.Clock.DeltaTime;
+            if (_rest < Repeat - Seconds) return;
+            _age = 0f;
+        }
         if (_age >= Seconds) return;
-        _age = MathF.Min(Seconds, _age + Run.Clock.UnscaledDeltaTime);
+        _age = MathF.Min(Seconds, _age + Run.Clock.DeltaTime);
+        _rest = 0f;
         Apply();
     }
 

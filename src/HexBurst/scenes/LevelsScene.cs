@@ -33,9 +33,9 @@ public static class LevelsScene
 
     // Each pop-up has its own place, so none covers another: praise in the middle of the field, the time bonus
     // above it, the hurry warning low down over the launcher, where the player looks while aiming.
-    private const float PraiseY = -20f;
-    private const float BonusY = 70f;
-    private const float HurryY = -230f;
+    public const float PraiseY = -20f;
+    public const float BonusY = 70f;
+    public const float HurryY = -230f;
 
     private static readonly string[] Praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
 
@@ -169,7 +169,12 @@ public static class LevelsScene
                 t.Shadow = new Rgba(0, 0, 0, 150);
                 t.Order = PopupOrder;
             });
-            popup.Add<PopupMotion>(m => m.Rise = first is null ? 30f : 44f);
+            // The warning comes back every two seconds for as long as the rules keep it up.
+            popup.Add<PopupMotion>(m =>
+            {
+                m.Rise = first is null ? 30f : 44f;
+                m.Repeat = hurry ? 2f : 0f;
+            });
             popup.Show(false);
             popups[i] = popup;
         }
