@@ -72,6 +72,7 @@ public sealed partial class BubbleManager
             _compressorLevel++;
             _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
+            ShowDescent();
         }
     }
 
