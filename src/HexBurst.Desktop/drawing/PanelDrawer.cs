@@ -10,26 +10,26 @@ public static class PanelDrawer
     private const int CornerSegments = 12;
     private const float OutlineWidth = 2f;
 
-    public static void Draw(PanelView panel, WorldView world)
+    public static void Draw(PanelView panel, WorldView world, float opacity)
     {
         Rectangle rect = Bounds(panel.Placement, panel.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
         float roundness = Roundness(panel.Corner * MinScale(panel.Placement) * world.Scale, rect);
-        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, panel.Color.ToColor());
+        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, panel.Color.Faded(opacity));
         if (panel.Outline.A > 0)
-            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.ToColor());
+            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.Faded(opacity));
     }
 
     /// <summary>A pill-shaped bar, filled from the left by its fraction; the fill keeps the bar's rounded outline.</summary>
-    public static void Draw(Slider slider, WorldView world)
+    public static void Draw(Slider slider, WorldView world, float opacity)
     {
         Rectangle rect = Bounds(slider.Placement, slider.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
-        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Back.ToColor());
+        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Back.Faded(opacity));
         float fraction = Math.Clamp(slider.Fraction, 0f, 1f);
         if (fraction <= 0f) return;
         world.Clip(rect with { Width = rect.Width * fraction });
-        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Fill.ToColor());
+        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Fill.Faded(opacity));
         world.Clip();
     }
 

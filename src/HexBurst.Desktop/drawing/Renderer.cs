@@ -7,7 +7,7 @@ namespace HexBurst.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of a run: dark bars, the letterboxed world, and every drawable component of every shown
-/// object in sorting order (scene order among equals). It only reads the run.
+/// object in sorting order (scene order among equals), faded by its object's opacity. It only reads the run.
 /// </summary>
 public sealed class Renderer(ArtLibrary art, GameFont font)
 {
@@ -26,13 +26,15 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
         world.Clip();
         foreach (var (_, _, component) in _queue)
         {
+            float opacity = component.Object.Opacity;
+            if (opacity <= 0f) continue;
             switch (component)
             {
-                case SpriteView sprite: _sprites.Draw(sprite, world); break;
-                case PanelView panel: PanelDrawer.Draw(panel, world); break;
-                case TextLabel label: _text.Draw(label, world); break;
-                case Slider slider: PanelDrawer.Draw(slider, world); break;
-                case Trail trail: _trails.Draw(trail, world, run.Clock.Time); break;
+                case SpriteView sprite: _sprites.Draw(sprite, world, opacity); break;
+                case PanelView panel: PanelDrawer.Draw(panel, world, opacity); break;
+                case TextLabel label: _text.Draw(label, world, opacity); break;
+                case Slider slider: PanelDrawer.Draw(slider, world, opacity); break;
+                case Trail trail: _trails.Draw(trail, world, run.Clock.Time, opacity); break;
             }
         }
         Raylib.EndScissorMode();

@@ -8,7 +8,7 @@ namespace HexBurst.Desktop.Drawing;
 /// <summary>Draws a sprite centred on its object, scaled, rotated and tinted; a negative scale mirrors it.</summary>
 public sealed class SpriteDrawer(ArtLibrary art)
 {
-    public void Draw(SpriteView view, WorldView world)
+    public void Draw(SpriteView view, WorldView world, float opacity)
     {
         if (view.Sprite is not { } sprite) return;
         Placement placement = view.Placement;
@@ -24,6 +24,6 @@ public sealed class SpriteDrawer(ArtLibrary art)
         var dest = new Rectangle(centre.X, centre.Y, MathF.Abs(width), MathF.Abs(height));
         // The world turns counter-clockwise with y up; the window has y down.
         float rotation = -(placement.Rotation.Z + degrees);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), rotation, view.Tint.ToColor());
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), rotation, view.Tint.Faded(opacity));
     }
 }

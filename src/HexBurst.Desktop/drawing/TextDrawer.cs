@@ -8,7 +8,7 @@ namespace HexBurst.Desktop.Drawing;
 /// <summary>Draws a text label on its object's position: left, centred or right of it, centred in height.</summary>
 public sealed class TextDrawer(GameFont font)
 {
-    public void Draw(TextLabel label, WorldView world)
+    public void Draw(TextLabel label, WorldView world, float opacity)
     {
         if (string.IsNullOrEmpty(label.Text)) return;
         Placement placement = label.Placement;
@@ -28,7 +28,7 @@ public sealed class TextDrawer(GameFont font)
         float rotation = -placement.Rotation.Z;
 
         if (label.Shadow.A > 0)
-            Raylib.DrawTextPro(font.Font, label.Text, at + new Vector2(size * 0.04f, size * 0.06f), origin, rotation, size, spacing, label.Shadow.ToColor());
-        Raylib.DrawTextPro(font.Font, label.Text, at, origin, rotation, size, spacing, label.Color.ToColor());
+            Raylib.DrawTextPro(font.Font, label.Text, at + new Vector2(size * 0.04f, size * 0.06f), origin, rotation, size, spacing, label.Shadow.Faded(opacity));
+        Raylib.DrawTextPro(font.Font, label.Text, at, origin, rotation, size, spacing, label.Color.Faded(opacity));
     }
 }

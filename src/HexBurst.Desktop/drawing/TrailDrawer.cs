@@ -12,7 +12,7 @@ public sealed class TrailDrawer
 {
     private readonly List<(Vector2 At, float Age)> _points = [];
 
-    public void Draw(Trail trail, WorldView world, double now)
+    public void Draw(Trail trail, WorldView world, double now, float opacity)
     {
         _points.Clear();
         float duration = MathF.Max(trail.Duration, 1e-3f);
@@ -31,7 +31,7 @@ public sealed class TrailDrawer
             var (b, ageB) = _points[i + 1];
             Vector2 na = Normal(i), nb = Normal(i + 1);
             float wa = Width(trail, ageA) * scale / 2f, wb = Width(trail, ageB) * scale / 2f;
-            Color ca = trail.Color.Faded(1f - ageA), cb = trail.Color.Faded(1f - ageB);
+            Color ca = trail.Color.Faded((1f - ageA) * opacity), cb = trail.Color.Faded((1f - ageB) * opacity);
             Vertex(a + na * wa, ca);
             Vertex(a - na * wa, ca);
             Vertex(b - nb * wb, cb);
