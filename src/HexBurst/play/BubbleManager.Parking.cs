@@ -14,7 +14,7 @@ public sealed partial class BubbleManager
     {
         if (ParkingCell(this, currentPosition) is not { } idx)
         {
-            loseCallback();
+            loseCallback(LossCause.ReachedBottom);
             return;
         }
 

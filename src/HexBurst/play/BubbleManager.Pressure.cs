@@ -33,7 +33,7 @@ public sealed partial class BubbleManager
 
         if (!halted && Timer.Value <= 0)
         {
-            loseCallback();
+            loseCallback(LossCause.OutOfTime);
             Pushys[0].Show(false);
         }
 
@@ -64,7 +64,7 @@ public sealed partial class BubbleManager
     public void WinOrLose()
     {
         if (_grid.Count == 0) winCallback();
-        else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback();
+        else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback(LossCause.ReachedBottom);
     }
 
     /// <summary>
@@ -89,10 +89,15 @@ public sealed partial class BubbleManager
         }
     }
 
-    public void loseCallback()
+    /// <summary>Reports a loss without saying why; the failed panel then gives no reason.</summary>
+    public void loseCallback() => loseCallback(LossCause.None);
+
+    /// <summary>Reports a loss, and what caused it for the failed panel.</summary>
+    public void loseCallback(LossCause cause)
     {
         if (OutcomeDecided) return;
         var mode = GUIMANAGER.Instance;
+        if (mode is { Arcade: true } || mode is { Levels: true }) LostBy = cause;
         if (mode is { Arcade: true } && Alose)
         {
             Alose = false;

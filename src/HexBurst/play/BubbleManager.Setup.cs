@@ -54,6 +54,8 @@ public sealed partial class BubbleManager
             if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level);
         }
 
+        LostBy = LossCause.None;
+        StartColours = _grid.GetAllUniqueTypes();
         LoadShooterBubble();
     }
 
