@@ -1,10 +1,14 @@
 using HexBurst.Desktop.Window;
+using HexBurst.Engine;
 using HexBurst.Simulate;
 
 namespace HexBurst.Desktop;
 
 public static class Program
 {
+    public const string AlreadyRunning =
+        "HexBurst is already running for this user; close that copy first, as two copies would save over each other's progress.";
+
     public static int Main(string[] args)
     {
         // Commands that need no window come first: they run on machines without a display.
@@ -30,11 +34,21 @@ public static class Program
             return 2;
         }
 
-        if (DisplayCheck.Problem() is { } problem)
+        // Two copies on one store would each save their own values over the other's.
+        if (!InstanceLock.TryTake(AppFolders.Config(), out var instance, out string? lockProblem))
         {
-            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine(AlreadyRunning);
             return 1;
         }
-        return DesktopHost.Run(launch);
+        using (instance)
+        {
+            if (lockProblem is not null) Console.Error.WriteLine($"HexBurst: {lockProblem}");
+            if (DisplayCheck.Problem() is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 1;
+            }
+            return DesktopHost.Run(launch);
+        }
     }
 }

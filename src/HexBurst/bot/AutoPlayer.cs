@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens;
@@ -85,8 +86,7 @@ public sealed class AutoPlayer : Component
     /// <summary>The window point above the launcher along an aim.</summary>
     private Vector2 Point(BubbleManager manager, float degrees)
     {
-        float a = degrees * MathF.PI / 180f;
-        var world = manager.GetShooterPosition() + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * Reach;
+        var world = manager.GetShooterPosition() + new Vector3(BoardGeometry.Direction(degrees) * Reach, 0);
         return Run.Camera.WorldToScreen(world);
     }
 }

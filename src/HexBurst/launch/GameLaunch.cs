@@ -31,7 +31,7 @@ public sealed class GameLaunch
         {
             try
             {
-                text = File.ReadAllText(file);
+                text = BoundedFile.ReadAllText(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -69,6 +69,7 @@ public sealed class GameLaunch
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)
         {
             GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);

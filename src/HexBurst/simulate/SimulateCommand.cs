@@ -95,7 +95,7 @@ public static class SimulateCommand
     {
         try
         {
-            return File.ReadAllText(file);
+            return Engine.BoundedFile.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

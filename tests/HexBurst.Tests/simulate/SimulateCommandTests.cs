@@ -29,7 +29,7 @@ public sealed class SimulateCommandTests : IDisposable
 
         var second = shots[1]; // a 0 below the 1: stuck again, still no group
         Assert.Equal("playing", second.GetProperty("outcome").GetString());
-        Assert.Equal(["---00---", "---11--", "---0----"], json.GetProperty("board").EnumerateArray().Take(3).Select(r => r.GetString()!));
+        Assert.Equal(["---00---", "---11---", "---0----"], json.GetProperty("board").EnumerateArray().Take(3).Select(r => r.GetString()!));
     }
 
     [Fact]
@@ -45,6 +45,18 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Equal([(1, 4)], shot.GetProperty("unlinked").EnumerateArray().Select(Pair));
         Assert.Equal("won", json.GetProperty("outcome").GetString());
         Assert.All(json.GetProperty("board").EnumerateArray(), r => Assert.DoesNotMatch("[0-9x]", r.GetString()!));
+    }
+
+    [Fact]
+    public void The_board_is_printed_as_the_grid_holds_it_every_column_of_every_row()
+    {
+        using var simulation = new Simulation(PlayScene.Text(["0"], ["0", "1111111"]), level: 1, arcade: false, seed: 1);
+        Assert.Equal("1111111-", simulation.BoardRows()[1]);
+
+        // Nothing in play puts a bubble in an odd row's eighth column; if something ever did, the report shows it.
+        var stray = simulation.Manager.GetOneBubbleAtPosition(System.Numerics.Vector3.Zero, HexBurst.Board.Bubble.Type.Color3);
+        simulation.Grid.Set(1, 7, stray);
+        Assert.Equal("11111112", simulation.BoardRows()[1]);
     }
 
     [Fact]
