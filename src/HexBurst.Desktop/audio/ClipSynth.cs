@@ -19,7 +19,10 @@ public static class ClipSynth
         "hurry" => Sequence(0.16, [Tone(0.1, 880, 0.35, Wave.Square), Tone(0.1, 880, 0.35, Wave.Square)]),
         "win" => Sequence(0.11, [Tone(0.18, 523.25, 0.4, Wave.Triangle), Tone(0.18, 659.25, 0.4, Wave.Triangle),
             Tone(0.18, 783.99, 0.4, Wave.Triangle), Tone(0.4, 1046.5, 0.45, Wave.Triangle, decay: 4)]),
-        "lose" => Sweep(0.75, 440, 196, 0.45, Wave.Triangle),
+        // A sting that falls a semitone at a time and sags on its last note, over a low thud for the panel's landing.
+        "lose" => Sequence(0.2, [Tone(0.2, 392, 0.4, Wave.Triangle, decay: 3), Tone(0.2, 369.99, 0.4, Wave.Triangle, decay: 3),
+            Tone(0.2, 349.23, 0.4, Wave.Triangle, decay: 3), Sweep(0.7, 329.63, 293.66, 0.42, Wave.Triangle, decay: 2.5)],
+            Sweep(0.3, 110, 50, 0.5, Wave.Sine, decay: 10)),
         "noh" => Tone(0.12, 150, 0.3, Wave.Square, decay: 20),
         "click" => Mix(Tone(0.035, 2100, 0.3, Wave.Sine, decay: 120), Noise(0.015, 0.08, seed: 4)),
         _ => null,

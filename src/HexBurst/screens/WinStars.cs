@@ -42,12 +42,14 @@ public sealed class WinStars : Component
             : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}");
 
         if (_rest.Length != Stars.Length) _rest = [.. Stars.Select(s => s.Placement.LocalScale)];
+        // With reduced motion the stars are simply there, at their own size.
+        bool pop = !ReducedMotion.On;
         for (int i = 0; i < Stars.Length; i++)
         {
             Stars[i].Show(i < Earned);
-            Stars[i].Placement.LocalScale = _rest[i] * Hidden;
+            Stars[i].Placement.LocalScale = pop ? _rest[i] * Hidden : _rest[i];
         }
-        _since = 0f;
+        _since = pop ? 0f : -1f;
     }
 
     protected override void OnFrame()
