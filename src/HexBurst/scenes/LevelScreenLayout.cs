@@ -231,7 +231,7 @@ public static class LevelScreenLayout
         float top = height / 2;
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
         Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2);
-        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 24, Palette.Text, PanelOrder + 2);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, Palette.Text, PanelOrder + 2);
         if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, Palette.Muted, PanelOrder + 2);
         float first = top - 186 - (footnote ? footnoteHeight : 0);
         for (int i = 0; i < buttons.Length; i++)
