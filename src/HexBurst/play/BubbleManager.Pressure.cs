@@ -116,7 +116,8 @@ public sealed partial class BubbleManager
     /// <summary>The rows the compressor has come down in this level.</summary>
     public int CompressorLevel => _compressorLevel;
 
-    private void HidePopups()
+    /// <summary>Hides the hurry warning, the praise and the time bonuses.</summary>
+    public void HidePopups()
     {
         for (int i = 0; i <= 6 && i < Pushys.Length; i++) Pushys[i].Show(false);
         for (int i = 0; i <= 3 && i < Secs.Length; i++) Secs[i].Show(false);

@@ -176,6 +176,9 @@ public sealed class LevelMANAGER : Component
         HideAll(fields);
         HideAll(SoundBtn);
         HideAll(shashkay);
+        // The praise of the winning shot would otherwise stay behind the panel, stopped with game time, and show
+        // through it as it fades in.
+        BubbleManager.Instance?.HidePopups();
         otherPanel.Show(false);
         panel.Show(true);
         SetOrder(background, FrontOrder);

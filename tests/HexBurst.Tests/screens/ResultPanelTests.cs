@@ -146,6 +146,18 @@ public sealed class ResultPanelTests
     }
 
     [Fact]
+    public void The_winning_shots_praise_does_not_stay_behind_the_panel()
+    {
+        using var play = ScreenRun.Level(PlayScene.Text(["---00---"]), arcade: false, level: 0);
+        var manager = BubbleManager.Instance!;
+        manager.AimAt(90);
+        manager.StartFire();
+        Assert.True(play.Run.RunUntil(() => play.Screen.LevelComplete.ShownSelf, 120), "the shot did not win");
+        play.Run.Run(2);
+        Assert.DoesNotContain(manager.Pushys.Concat(manager.Secs), p => p.ShownSelf);
+    }
+
+    [Fact]
     public void A_loss_drops_its_panel_in_and_lands_with_a_shake_and_no_confetti()
     {
         using var play = ScreenRun.Level(PlayScene.Text(["01234567"]), arcade: false, level: 1);
