@@ -79,6 +79,14 @@ public static class LevelScreenLayout
         Result(screen.Levelfailarcade, EntranceStyle.Slam);
         screen.Party = Confetti(scene);
 
+        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, ("Home", screen.Home));
+        scene.Create("MissingLevel").Add<MissingLevel>(m =>
+        {
+            m.Panel = missing;
+            m.Line = missing.FindChild("Line")?.Get<TextLabel>();
+            m.Hide = [topBar, .. screen.SoundBtn, .. screen.Scoreearn];
+        });
+
         screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();
         screen.soundclip = Clips.Click;
         screen.soundwin = scene.Create("WinSound").Add<SoundSource>();
