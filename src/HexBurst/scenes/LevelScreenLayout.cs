@@ -79,7 +79,7 @@ public static class LevelScreenLayout
         Result(screen.Levelfailarcade, EntranceStyle.Slam);
         screen.Party = Confetti(scene);
 
-        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, ("Home", screen.Home));
+        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, footnote: false, ("Home", screen.Home));
         scene.Create("MissingLevel").Add<MissingLevel>(m =>
         {
             m.Panel = missing;
