@@ -67,7 +67,5 @@ public sealed class WinStars : Component
     }
 
     /// <summary>Out past full size and back: a star lands rather than appears.</summary>
-    private static float Pop(float t) => t < 0.7f ? 1.25f * Ease(t / 0.7f) : 1.25f - 0.25f * Ease((t - 0.7f) / 0.3f);
-
-    private static float Ease(float t) => 1f - (1f - t) * (1f - t);
+    private static float Pop(float t) => t < 0.7f ? 1.25f * Ease.OutQuad(t / 0.7f) : 1.25f - 0.25f * Ease.OutQuad((t - 0.7f) / 0.3f);
 }

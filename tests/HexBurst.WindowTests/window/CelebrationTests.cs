@@ -15,16 +15,10 @@ public class CelebrationTests
     public void A_won_level_throws_confetti_in_its_colours_that_then_clears()
     {
         Tools.Need(Tools.Window);
-        // Level 1 of fixtures/funnel.txt is all red, and a shot straight up clears it.
-        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
-        using var display = VirtualDisplay.Start();
-        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "5"]);
-        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
-        var first = WindowProbe.Until(game, window, shot => Colours.NearestBubble(At(shot, BoardCells.Centre(0, 3) + BoardCells.BodySamples[0])).Colour == 1 ? []
-            : ["the funnel is not drawn yet"], "confetti-1-level", TimeSpan.FromSeconds(15));
-
-        var pointer = new Pointer(display.Name, window, new Letterbox(first.Width, first.Height));
-        pointer.Drag(new(0, -100), new(0, -20), () => Thread.Sleep(300));
+        // Level 1 of fixtures/funnel.txt is all red, and one shot clears it.
+        using var win = FunnelWin.Start("confetti-1-level");
+        var (game, window) = (win.Game, win.Window);
+        win.Shoot();
 
         // With the card up the board is behind the stage's backdrop, so red above the middle can only be confetti.
         WindowProbe.Until(game, window, shot =>
