@@ -30,25 +30,6 @@ public sealed class SceneObject
     /// <summary>Shown when it and every parent are shown.</summary>
     public bool Shown => ShownSelf && (Parent?.Shown ?? true);
 
-    /// <summary>
-    /// The object's own opacity, 0 (invisible) to 1: what it and its children draw is faded by it as one, so a
-    /// whole panel can fade in without touching the colours of its parts (which its buttons adjust).
-    /// </summary>
-    public float OpacitySelf
-    {
-        get => _opacity;
-        set
-        {
-            if (float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "opacity must be a number");
-            _opacity = Math.Clamp(value, 0f, 1f);
-        }
-    }
-
-    /// <summary>The opacity it is drawn with: its own times every parent's.</summary>
-    public float Opacity => Parent is { } p ? _opacity * p.Opacity : _opacity;
-
-    private float _opacity = 1f;
-
     /// <summary>Set once the end of the frame in which it was destroyed has passed.</summary>
     public bool IsDestroyed { get; private set; }
 
@@ -64,7 +45,9 @@ public sealed class SceneObject
     {
         if (ShownSelf == shown) return;
         ShownSelf = shown;
-        Runtime?.Scenes.Changed();
+        if (Runtime is null) return;
+        Runtime.Scenes.Changed();
+        if (shown && !IsDestroyed) Runtime.Shown(this);
     }
 
     public void KeepAcrossLoads()
@@ -162,7 +145,7 @@ public sealed class SceneObject
     /// <summary>A deep copy of the object tree with shallow copies of every component's fields.</summary>
     internal SceneObject CloneTree()
     {
-        var copy = new SceneObject(Name, Tag) { ShownSelf = ShownSelf, _opacity = _opacity };
+        var copy = new SceneObject(Name, Tag) { ShownSelf = ShownSelf };
         copy.Placement.CopyFrom(Placement);
         foreach (var c in _components) copy.Attach(c.CloneFor());
         foreach (var child in _children)

@@ -14,7 +14,6 @@ public static class GameStatics
         Play.BubbleManager.ResetStatics();
         Screens.GUIMANAGER.ResetStatics();
         Screens.LevelMANAGER.ResetStatics();
-        Screens.ReducedMotion.ResetStatics();
         Bubble.ResetStatics();
         SingletonRegistry.ResetAll();
         Services.ServiceStatics.Reset();

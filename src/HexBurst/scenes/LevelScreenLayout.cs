@@ -61,7 +61,7 @@ public static class LevelScreenLayout
 
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text, footnote: false,
             ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
-        screen.LevelPause.Add<PanelEntrance>(e => e.Style = EntranceStyle.Settle);
+        screen.LevelPause.Add<Motion.ShowFade>();
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent, footnote: true,
@@ -80,6 +80,7 @@ public static class LevelScreenLayout
         screen.Party = Confetti(scene);
 
         var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, footnote: false, ("Home", screen.Home));
+        missing.Add<Motion.ShowFade>();
         scene.Create("MissingLevel").Add<MissingLevel>(m =>
         {
             m.Panel = missing;
@@ -228,7 +229,7 @@ public static class LevelScreenLayout
 
     /// <summary>
     /// A result or pause panel: a card with a title, a line under it, a smaller footnote when asked for, and a column
-    /// of buttons, the first the way forward.
+    /// of buttons, the first the way forward. The caller gives it its entrance.
     /// </summary>
     private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, bool footnote,
         params (string Text, Action Click)[] buttons)

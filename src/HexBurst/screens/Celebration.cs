@@ -49,6 +49,7 @@ public sealed class Celebration : Component
     private Sprite[] _bubbles = [];
     private readonly RandomSource _random = new(17);
     private float _age = -1f;
+    private Pose _fade = null!;
 
     /// <summary>True while a burst is in the air.</summary>
     public bool Playing => _age >= 0;
@@ -65,13 +66,14 @@ public sealed class Celebration : Component
             _strips[c] = Art.Confetti(c);
             _bubbles[c] = Art.Bubble(c);
         }
+        _fade = Pose.On(Object);
         Object.Show(false);
     }
 
     /// <summary>Fires the cannons in <paramref name="colours"/> (any colour when none is given).</summary>
     public void Burst(IReadOnlyList<Bubble.Type> colours)
     {
-        if (ReducedMotion.On) return;
+        if (Run.Motion.Reduced) return;
         int usable = 0;
         for (int i = 0; i < colours.Count; i++)
             if (colours[i] is >= Bubble.Type.Color1 and <= Bubble.Type.Color8) usable++;
@@ -85,6 +87,7 @@ public sealed class Celebration : Component
             Place(i, 1f);
         }
         _age = 0f;
+        _fade.Alpha = 1f;
         Object.Show(true);
     }
 
@@ -99,7 +102,7 @@ public sealed class Celebration : Component
             Object.Show(false);
             return;
         }
-        Object.OpacitySelf = Math.Clamp((Seconds - _age) / FadeSeconds, 0f, 1f);
+        _fade.Alpha = Math.Clamp((Seconds - _age) / FadeSeconds, 0f, 1f);
         for (int i = 0; i < _pieces.Length; i++)
         {
             ref var p = ref _pieces[i];

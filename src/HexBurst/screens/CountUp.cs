@@ -47,7 +47,7 @@ public sealed class CountUp : Component
         if (_since < 0) return;
         _since += Run.Clock.UnscaledDeltaTime;
         float t = Seconds <= 0 ? 1f : Math.Clamp((_since - Delay) / Seconds, 0f, 1f);
-        Show((int)MathF.Round(Ease.OutCubic(t) * (_texts.Length - 1)));
+        Show((int)MathF.Round(Motion.Ease.OutCubic(t) * (_texts.Length - 1)));
         if (t >= 1f) _since = -1f;
     }
 

@@ -205,7 +205,6 @@ public sealed class LevelMANAGER : Component
     {
         Click();
         LevelPause.Show(true);
-        LevelPause.Get<PanelEntrance>()?.Play();
         HideAll(fields);
         HideAll(SoundBtn);
         BubbleManager.Pause = true;

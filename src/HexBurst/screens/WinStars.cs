@@ -43,7 +43,7 @@ public sealed class WinStars : Component
 
         if (_rest.Length != Stars.Length) _rest = [.. Stars.Select(s => s.Placement.LocalScale)];
         // With reduced motion the stars are simply there, at their own size.
-        bool pop = !ReducedMotion.On;
+        bool pop = !Run.Motion.Reduced;
         for (int i = 0; i < Stars.Length; i++)
         {
             Stars[i].Show(i < Earned);
@@ -67,5 +67,5 @@ public sealed class WinStars : Component
     }
 
     /// <summary>Out past full size and back: a star lands rather than appears.</summary>
-    private static float Pop(float t) => t < 0.7f ? 1.25f * Ease.OutQuad(t / 0.7f) : 1.25f - 0.25f * Ease.OutQuad((t - 0.7f) / 0.3f);
+    private static float Pop(float t) => t < 0.7f ? 1.25f * Motion.Ease.OutQuad(t / 0.7f) : 1.25f - 0.25f * Motion.Ease.OutQuad((t - 0.7f) / 0.3f);
 }

@@ -28,7 +28,6 @@ public sealed class CopyTests
         f.Record(template, "Bubble", r => r.Count = 1);
         var child = template.AddChild(new SceneObject("shine"));
         child.Placement.LocalPosition = new Vector3(0, 4, 0);
-        child.OpacitySelf = 0.5f;
         child.Add<SpriteView>(v => v.Order = 3);
         var run = f.Start();
 
@@ -43,7 +42,6 @@ public sealed class CopyTests
         Assert.Equal(new Vector3(10, 20, 0), first.Placement.Position);
         Assert.Equal(30f, first.Child(0).Placement.Rotation.Z);
         Assert.Equal(new Vector3(0, 4, 0), first.Child(0).Placement.LocalPosition);
-        Assert.Equal(0.5f, first.Child(0).OpacitySelf);
         Assert.False(first.IsTemplate);
         Assert.NotSame(template.Require<RecordingComponent>(), first.Require<RecordingComponent>());
 

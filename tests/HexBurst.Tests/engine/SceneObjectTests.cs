@@ -30,20 +30,6 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void Opacity_multiplies_down_the_parent_chain_and_stays_between_0_and_1()
-    {
-        var root = new SceneObject("root") { OpacitySelf = 0.5f };
-        var leaf = root.AddChild(new SceneObject("mid") { OpacitySelf = 0.5f }).AddChild(new SceneObject("leaf"));
-        Assert.Equal((0.25f, 1f), (leaf.Opacity, leaf.OpacitySelf));
-
-        root.OpacitySelf = 3f;
-        Assert.Equal((1f, 0.5f), (root.OpacitySelf, leaf.Opacity));
-        root.OpacitySelf = -1f;
-        Assert.Equal(0f, leaf.Opacity);
-        Assert.Throws<ArgumentOutOfRangeException>(() => root.OpacitySelf = float.NaN);
-    }
-
-    [Fact]
     public void World_placement_composes_position_z_rotation_and_scale_through_the_parent_chain()
     {
         var root = new SceneObject("root");

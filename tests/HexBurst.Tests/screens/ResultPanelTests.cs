@@ -124,7 +124,8 @@ public sealed class ResultPanelTests
         var screen = play.Screen;
         var panel = arcade ? screen.LevelCompleteArcade : screen.LevelComplete;
         var party = screen.Party!;
-        Assert.True(panel.OpacitySelf < 0.2f && panel.Placement.LocalScale.X < 0.8f, "the panel does not start small and clear");
+        var pose = panel.Require<Pose>();
+        Assert.True(pose.Alpha < 0.2f && pose.Scale < 0.8f, "the panel does not start small and clear");
         Assert.True(party.Object.Shown);
         Assert.All(party.Pieces, p => Assert.Contains(p.Sprite!.Key, new[] { "confetti1", "confetti4", "bubble1", "bubble4" }));
 
@@ -133,11 +134,11 @@ public sealed class ResultPanelTests
         for (int frame = 0; frame < 20; frame++)
         {
             play.Run.Tick();
-            largest = MathF.Max(largest, panel.Placement.LocalScale.X);
+            largest = MathF.Max(largest, pose.Scale);
         }
         Assert.Equal(0f, play.Run.Clock.TimeScale);
         Assert.True(largest > 1.02f, "the pop does not pass its size before it lands");
-        Assert.Equal((1f, Vector3.One), (panel.OpacitySelf, panel.Placement.LocalScale));
+        Assert.Equal((1f, 1f), (pose.Alpha, pose.Scale));
         Assert.All(party.Pieces.Zip(start), p => Assert.NotEqual(p.Second, p.First.Placement.Position));
         Assert.True(party.Pieces.Count(p => p.Placement.Position.Y > 0) > party.Pieces.Length / 2, "the confetti does not fly up over the screen");
 
@@ -163,41 +164,39 @@ public sealed class ResultPanelTests
         using var play = ScreenRun.Level(PlayScene.Text(["01234567"]), arcade: false, level: 1);
         BubbleManager.Llose = true;
         play.Run.Tick();
-        var panel = play.Screen.LevelFail;
-        Assert.True(panel.Placement.LocalScale.X > 1.1f, "the panel does not drop in from larger");
+        var pose = play.Screen.LevelFail.Require<Pose>();
+        Assert.True(pose.Scale > 1.1f, "the panel does not drop in from larger");
 
         var shake = new List<float>();
         for (int frame = 0; frame < 40; frame++)
         {
             play.Run.Tick();
-            shake.Add(panel.Placement.LocalPosition.X);
+            shake.Add(pose.Offset.X);
         }
         Assert.Contains(shake, x => x > 2f);
         Assert.Contains(shake, x => x < -2f);
-        Assert.Equal((1f, Vector3.One, Vector3.Zero), (panel.OpacitySelf, panel.Placement.LocalScale, panel.Placement.LocalPosition));
+        Assert.Equal((1f, 1f, Vector2.Zero), (pose.Alpha, pose.Scale, pose.Offset));
         Assert.False(play.Screen.Party!.Object.ShownSelf);
     }
 
     [Theory]
     [InlineData("Lwin")]
     [InlineData("Llose")]
-    [InlineData("pause")]
-    public void With_reduced_motion_a_panel_only_fades_in_and_a_win_has_no_confetti_and_no_star_pop(string outcome)
+    public void With_reduced_motion_a_result_panel_only_fades_in_and_a_win_has_no_confetti_and_no_star_pop(string outcome)
     {
         using var play = ScreenRun.Level(PlayScene.Text(["0"]), arcade: false, level: 1);
-        ReducedMotion.On = true; // after the run's start, which puts it back
+        play.Run.Motion.Reduced = true;
         var screen = play.Screen;
-        if (outcome == "pause") screen.pause();
-        else if (outcome == "Lwin") BubbleManager.Lwin = true;
+        if (outcome == "Lwin") BubbleManager.Lwin = true;
         else BubbleManager.Llose = true;
         play.Run.Tick();
-        var panel = outcome switch { "Lwin" => screen.LevelComplete, "Llose" => screen.LevelFail, _ => screen.LevelPause };
+        var pose = (outcome == "Lwin" ? screen.LevelComplete : screen.LevelFail).Require<Pose>();
 
         var opacity = new List<float>();
         for (int frame = 0; frame < 40; frame++)
         {
-            opacity.Add(panel.OpacitySelf);
-            Assert.Equal((Vector3.One, Vector3.Zero), (panel.Placement.LocalScale, panel.Placement.LocalPosition));
+            opacity.Add(pose.Alpha);
+            Assert.Equal((1f, Vector2.Zero), (pose.Scale, pose.Offset));
             Assert.False(screen.Party!.Object.ShownSelf);
             if (outcome == "Lwin") Assert.All(screen.Stars!.Stars.Where(s => s.ShownSelf), s => Assert.Equal(Vector3.One, s.Placement.LocalScale));
             play.Run.Tick();
