@@ -147,6 +147,30 @@ public sealed class ResultPanelTests
     }
 
     [Fact]
+    public void Frames_with_the_entrance_count_stars_and_confetti_running_allocate_no_more_than_once_they_are_over()
+    {
+        using var play = ScreenRun.Level(PlayScene.Text(["0-3-"]), arcade: false, level: 1);
+        BubbleManager.Lwin = true;
+        // The first frames after the panel opens grow the engine's reused lists (the frame walk, the hover test) once.
+        play.Run.Run(8);
+        var screen = play.Screen;
+
+        long running = Allocated(play, 10);
+        Assert.True(screen.Party!.Playing && screen.LevelComplete.Require<CountUp>().Counting, "the motion was over already");
+
+        play.Run.Run((int)(Celebration.Seconds * 60));
+        Assert.False(screen.Party.Playing);
+        Assert.Equal(Allocated(play, 10), running);
+    }
+
+    private static long Allocated(ScreenRun play, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        play.Run.Run(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void The_winning_shots_praise_does_not_stay_behind_the_panel()
     {
         using var play = ScreenRun.Level(PlayScene.Text(["---00---"]), arcade: false, level: 0);
