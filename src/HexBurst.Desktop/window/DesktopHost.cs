@@ -21,10 +21,11 @@ public static class DesktopHost
 
     public static int Run(GameLaunch launch)
     {
-        // Painting needs no window, so the window opens with the art ready to upload.
-        var pictures = ArtCatalog.PaintAll();
-
+        // Painting needs no window: the fixed-size art is painted while the window opens, the backdrops once the
+        // window's size, and so the size they are drawn at, is known.
+        var fixedArt = Task.Run(() => ArtCatalog.PaintAll(name => !ArtCatalog.IsBackdrop(name), drawnScale: 1f));
         using var window = GameWindow.Open();
+        var pictures = ArtCatalog.PaintAll(ArtCatalog.IsBackdrop, GameWindow.DrawnScale).Concat(fixedArt.Result).ToDictionary();
         using var audio = new RaylibAudioDevice();
         // The run makes its outside services as it starts: the desktop's stand-ins, showing the game's house ads.
         DesktopStandIns? standIns = null;
