@@ -18,7 +18,7 @@ public static class ArcadeTheme
         // The sun's bands, thicker towards its foot.
         float stripe = (p.Y - HorizonY) / 130f;
         sun *= Tone.SmoothStep(0.05f, 0.12f, ((stripe * 6f) % 1f + 1f) % 1f + stripe * 0.9f - 0.25f);
-        c = Look.Over(c, Tone.Mix(SunFoot, Sun, Math.Clamp(stripe, 0f, 1f)), 0.8f * sun);
+        c = Look.Over(c, Tone.Mix(SunFoot, Sun, Math.Clamp(stripe, 0f, 1f)), 0.5f * sun);
         c = Look.Over(c, Neon, 0.3f * Look.Glow(p, sunAt, 320f));
 
         if (p.Y < HorizonY)

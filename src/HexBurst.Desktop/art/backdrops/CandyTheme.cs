@@ -5,7 +5,7 @@ namespace HexBurst.Desktop.Art.Backdrops;
 /// <summary>Stage 5, candy land: raspberry and pink stripes like a candy wrapper, scattered sprinkles, and hills of frosting below.</summary>
 public static class CandyTheme
 {
-    private static readonly Vector4 Berry = Look.Hex("#8a1f50"), Pink = Look.Hex("#c4437c"), Blush = Look.Hex("#e47ba6");
+    private static readonly Vector4 Berry = Look.Hex("#5e1538"), Pink = Look.Hex("#86295a"), Blush = Look.Hex("#a8487a");
     private static readonly Vector4 Stripe = Look.Hex("#ffc2d8"), Frosting = Look.Hex("#ffe6ef"), Drip = Look.Hex("#f7b8cf");
     private static readonly Vector4[] Sprinkles = [Look.Hex("#fff6d0"), Look.Hex("#8ff0d8"), Look.Hex("#ffe066"), Look.Hex("#9ec9ff")];
 

@@ -5,12 +5,12 @@ namespace HexBurst.Desktop.Art.Backdrops;
 /// <summary>Stage 3, the desert: a dusk sky from violet to apricot, a low sun, and rolling dunes that darken towards the front.</summary>
 public static class DunesTheme
 {
-    private static readonly Vector4 Dusk = Look.Hex("#3b2a66"), Rose = Look.Hex("#b8506a"), Horizon = Look.Hex("#f29a5a");
+    private static readonly Vector4 Dusk = Look.Hex("#3b2a66"), Rose = Look.Hex("#8a4562"), Horizon = Look.Hex("#d08a66");
     private static readonly Vector4 Sun = Look.Hex("#ffe1a0");
     private static readonly (Vector4 Lit, Vector4 Shade)[] Dunes =
     [
-        (Look.Hex("#d9865a"), Look.Hex("#b8644a")),
-        (Look.Hex("#bd6a48"), Look.Hex("#93493a")),
+        (Look.Hex("#c07a5e"), Look.Hex("#a05c4a")),
+        (Look.Hex("#a8604a"), Look.Hex("#84453a")),
         (Look.Hex("#9a4e3c"), Look.Hex("#6e3330")),
     ];
 

@@ -5,9 +5,9 @@ namespace HexBurst.Desktop.Art.Backdrops;
 /// <summary>Stage 2, the forest: a green glade under soft sunlight, rows of pines fading into mist, and drifting fireflies.</summary>
 public static class ForestTheme
 {
-    private static readonly Vector4 Floor = Look.Hex("#0a2a1c"), Canopy = Look.Hex("#1d5a40"), Sky = Look.Hex("#4da37a");
+    private static readonly Vector4 Floor = Look.Hex("#0a2a1c"), Canopy = Look.Hex("#184a36"), Sky = Look.Hex("#3a7a62");
     private static readonly Vector4 Sun = Look.Hex("#d8f7b0"), Mist = Look.Hex("#8fcfa6"), Firefly = Look.Hex("#e9ff9a");
-    private static readonly Vector4[] Pines = [Look.Hex("#2f7a58"), Look.Hex("#1b5a3e"), Look.Hex("#0d3a26")];
+    private static readonly Vector4[] Pines = [Look.Hex("#2c6650"), Look.Hex("#1a4c38"), Look.Hex("#0d3324")];
 
     public static Vector4 At(Vector2 p)
     {
@@ -25,10 +25,9 @@ public static class ForestTheme
             // A pine's outline: four tiers of branches, each flaring out at its foot, narrowing to the top.
             float t = (p.Y - baseline) / height;
             float tier = (t * 4f % 1f + 1f) % 1f;
-            float reach = t is >= 0f and <= 1f ? 0.42f * (1f - t) * (0.55f + 0.45f * (1f - tier)) : -1f;
-            float trunk = t is >= -1f and < 0.1f ? 0.04f : -1f;
-            float body = (MathF.Abs(f - 0.5f) - MathF.Max(reach, trunk)) * pitch;
-            if (t < -1f) body = 1f;
+            float reach = t is >= -0.05f and <= 1f ? 0.42f * (1f - t) * (0.55f + 0.45f * (1f - tier)) : -1f;
+            // Below its feet a row is solid: the forest floor that the nearer rows stand in front of.
+            float body = MathF.Min((MathF.Abs(f - 0.5f) - reach) * pitch, p.Y - baseline);
             c = Look.Over(c, Pines[row], Look.Inside(body, 1f + 1.5f * (2 - row)));
             c = Look.Over(c, Mist, 0.18f * (1f - Tone.SmoothStep(0f, 90f, MathF.Abs(p.Y - baseline))));
         }

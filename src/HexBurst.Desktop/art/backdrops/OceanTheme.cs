@@ -5,7 +5,7 @@ namespace HexBurst.Desktop.Art.Backdrops;
 /// <summary>Stage 1, the ocean: deep blue water lit by slanting rays from the surface, a sandy floor with swaying weed, and a few rising bubbles.</summary>
 public static class OceanTheme
 {
-    private static readonly Vector4 Deep = Look.Hex("#06244c"), Mid = Look.Hex("#0f4f8f"), Shallow = Look.Hex("#2a8fd0");
+    private static readonly Vector4 Deep = Look.Hex("#051a36"), Mid = Look.Hex("#0a3a66"), Shallow = Look.Hex("#17628e");
     private static readonly Vector4 Ray = Look.Hex("#9fe3ff"), Sand = Look.Hex("#2b5f7d"), Weed = Look.Hex("#0b4a5a");
 
     public static Vector4 At(Vector2 p)

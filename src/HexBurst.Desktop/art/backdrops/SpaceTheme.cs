@@ -16,9 +16,9 @@ public static class SpaceTheme
     {
         var c = Look.Vertical(p, Void, Violet, Void);
         float gas = Look.Clouds(p * 0.0045f + new Vector2(3f, 1f), 91);
-        float band = 1f - Tone.SmoothStep(0f, 260f, MathF.Abs(p.Y + 0.5f * p.X - 40f));
-        c = Look.Over(c, Cloud, 0.5f * Tone.SmoothStep(0.35f, 0.75f, gas) * band);
-        c = Look.Over(c, Nebula, 0.45f * Tone.SmoothStep(0.5f, 0.85f, Look.Clouds(p * 0.006f, 92)) * band);
+        float band = 1f - Tone.SmoothStep(0f, 340f, MathF.Abs(p.Y + 0.5f * p.X - 40f));
+        c = Look.Over(c, Cloud, 0.65f * Tone.SmoothStep(0.35f, 0.75f, gas) * band);
+        c = Look.Over(c, Nebula, 0.5f * Tone.SmoothStep(0.5f, 0.85f, Look.Clouds(p * 0.006f, 92)) * band);
 
         var (star, pick) = Look.Specks(p, 30f, 2.2f, 0.45f, 93);
         c = Look.Over(c, Star, star * (0.4f + 0.6f * pick));
