@@ -31,12 +31,14 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Hidden until it has its size and place on the monitor, so it never shows at its first size and jumps.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(PreferredWidth, PreferredHeight, Title);
         var pointerEdges = PointerEdgeHook.TryInstall(out string? problem);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(240, 320);
         FitToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
