@@ -8,6 +8,7 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
     private readonly bool _rethrow;
+    private readonly RepeatedFailures _failures;
     private bool _quitRequested;
 
     private Runtime(RuntimeOptions options)
@@ -15,6 +16,7 @@ public sealed class Runtime : IDisposable
         _rethrow = options.RethrowComponentErrors;
         Camera = new Camera(options.WorldSize);
         Log = new DebugLog(options.LogFile, options.LogToConsole);
+        _failures = new RepeatedFailures(Log);
         Random = new RandomSource(options.Seed);
         Store = new KeyValueStore(options.StoreFolder ?? AppFolders.Config(), Log);
         Calls = new DelayedCalls(Clock);
@@ -99,6 +101,7 @@ public sealed class Runtime : IDisposable
     /// scene load (the old scene's objects are destroyed, the new one is laid out and its components created);</item>
     /// <item>the clock moves on one tick.</item>
     /// </list>
+    /// Before step 1, the repeats of component failures counted in the last minute are written to the log.
     /// The components walked are those that existed when the frame began: one created during the frame has
     /// its <see cref="Component.OnCreated"/> at once but starts on the next frame. During a frame the clock
     /// reads the time at the frame's start.
@@ -106,6 +109,7 @@ public sealed class Runtime : IDisposable
     public void Tick()
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        _failures.Summarise(Clock.UnscaledTime);
 
         // 1. Input for this frame.
         Touch.BeginFrame();
@@ -164,6 +168,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         IsDisposed = true;
+        _failures.Summarise(Clock.UnscaledTime, all: true);
         Outside.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
@@ -270,6 +275,5 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private void LogFailure(Component c, string phase, Exception e) =>
-        Log.Error($"{c.GetType().Name} on '{c.Object?.Name}' failed in {phase}: {e}");
+    private void LogFailure(Component c, string phase, Exception e) => _failures.Report(c, phase, e, Clock.UnscaledTime);
 }

@@ -6,14 +6,15 @@ namespace HexBurst.LevelTool;
 
 /// <summary>
 /// The ten rows of a level being designed: "-" for empty, "0" to "7" for colours, "x" for a bubble whose colour
-/// the game picks. Odd rows sit half a cell to the right and hold one cell fewer.
+/// the game picks. The cells are the board's own (<see cref="BoardGeometry"/>): odd rows sit half a cell to the
+/// right and hold one cell fewer.
 /// </summary>
 public sealed class LevelCells
 {
     public const char Empty = '-';
     public const char RandomColour = 'x';
-    public const int Rows = 10;
-    public const int Cols = 8;
+    public static readonly int Rows = G.rowsInData;
+    public static readonly int Cols = G.cols;
 
     private readonly char[,] _cells = new char[Rows, Cols];
 
@@ -35,12 +36,12 @@ public sealed class LevelCells
         set => _cells[i.row, i.col] = value;
     }
 
-    public static int Width(int row) => row % 2 == 0 ? Cols : Cols - 1;
+    public static int Width(int row) => BoardGeometry.RowWidth(row);
 
-    public static bool OnBoard(Index i) => i.row >= 0 && i.row < Rows && i.col >= 0 && i.col < Width(i.row);
+    public static bool OnBoard(Index i) => BoardGeometry.IsCell(i, Rows);
 
     /// <summary>Horizontal place of a cell in radii from the left edge's first centre: 0 to 14, 7 in the middle.</summary>
-    public static int X2(int row, int col) => 2 * col + (row % 2);
+    public static int X2(int row, int col) => 2 * col + (BoardGeometry.IsOdd(row) ? 1 : 0);
 
     /// <summary>The cell mirrored about the board's middle.</summary>
     public static Index Mirror(Index i) => new(i.row, Width(i.row) - 1 - i.col);

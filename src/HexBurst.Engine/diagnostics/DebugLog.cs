@@ -2,11 +2,16 @@ namespace HexBurst.Engine;
 
 /// <summary>
 /// The debug log: info, warning and error lines to the console (stderr, so tools' stdout stays clean) and
-/// to a log file. The lines of the run are also kept in memory for tests and the in-game notice.
+/// to a log file. The latest lines of the run are also kept in memory for tests and the in-game notice, up to
+/// <see cref="MaxEntries"/> lines and <see cref="MaxChars"/> characters: a long run never grows without end.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
-    private readonly List<LogEntry> _entries = [];
+    public const int MaxEntries = 10_000;
+    public const long MaxChars = 4_000_000;
+
+    private readonly Queue<LogEntry> _entries = new();
+    private long _chars;
     private readonly Lock _gate = new();
     private StreamWriter? _file;
     private readonly bool _console;
@@ -29,6 +34,9 @@ public sealed class DebugLog : IDisposable
 
     public string? FilePath { get; }
 
+    /// <summary>The oldest lines let go of to keep within the limits (the file has them all).</summary>
+    public long DroppedEntries { get; private set; }
+
     /// <summary>A copy of the lines so far; the log may be written from SDK threads.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
@@ -44,7 +52,13 @@ public sealed class DebugLog : IDisposable
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{Label(level)}] {message}";
         lock (_gate)
         {
-            _entries.Add(new LogEntry(level, message));
+            _entries.Enqueue(new LogEntry(level, message));
+            _chars += message.Length;
+            while (_entries.Count > 1 && (_entries.Count > MaxEntries || _chars > MaxChars))
+            {
+                _chars -= _entries.Dequeue().Message.Length;
+                DroppedEntries++;
+            }
             if (_console) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
         }

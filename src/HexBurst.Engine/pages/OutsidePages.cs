@@ -23,17 +23,18 @@ public sealed class OutsidePages
     {
         if (!IsWebAddress(address, out var uri))
         {
-            _log.Warning($"refused to open the page '{address}': only absolute http and https addresses are opened");
+            _log.Warning($"refused to open the page '{LoggedAddress.Of(address)}': only absolute http and https addresses are opened");
             return false;
         }
+        string logged = LoggedAddress.Of(uri.AbsoluteUri);
         if (_opener is null)
         {
-            _log.Info($"no page opener: '{uri.AbsoluteUri}' is not opened");
+            _log.Info($"no page opener: '{logged}' is not opened");
             return false;
         }
-        _log.Info($"opening the page {uri.AbsoluteUri}");
+        _log.Info($"opening the page {logged}");
         bool opened = _opener.Open(uri);
-        if (!opened) _log.Warning($"the page {uri.AbsoluteUri} could not be opened");
+        if (!opened) _log.Warning($"the page {logged} could not be opened");
         return opened;
     }
 

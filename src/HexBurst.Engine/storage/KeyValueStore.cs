@@ -3,9 +3,11 @@ using System.Text.Json;
 namespace HexBurst.Engine;
 
 /// <summary>
-/// The persistent store of integers. Every change is saved at once and atomically (temporary file, flushed
-/// to disk, then renamed over the old one), so a crash mid-save leaves the previous file whole.
-/// A missing file gives the defaults; an unreadable one is set aside, logged, and also gives the defaults.
+/// The persistent store of integers. Every change is saved at once and atomically (<see cref="AtomicFile"/>), so a
+/// crash mid-save leaves the previous file whole. A missing file gives the defaults; a value that is not a whole
+/// number is dropped with a warning and the rest are kept; a file that cannot be read as JSON at all is set aside,
+/// logged, and also gives the defaults. A save that fails keeps the values in memory and is tried again on the
+/// next change.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -24,6 +26,12 @@ public sealed class KeyValueStore
 
     public string Folder { get; }
     public string FilePath { get; }
+
+    /// <summary>Why the last save failed, in a player's words; none while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>A save failed after the one before it worked (or was the first): raised once for each run of failures.</summary>
+    public event Action<string>? SavingFailed;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -46,24 +54,25 @@ public sealed class KeyValueStore
     /// <summary>Writes the file; failures are logged and the values stay in memory for the next try.</summary>
     public bool Save()
     {
-        string temp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, _values, StoreJson.Default.SortedDictionaryStringInt32);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            return true;
+            AtomicFile.Replace(FilePath, stream => JsonSerializer.Serialize(stream, _values, StoreJson.Default.SortedDictionaryStringInt32));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"could not save the store to {FilePath}: {e.Message}");
-            TryDelete(temp);
+            bool first = SaveProblem is null;
+            SaveProblem = WriteProblem.Describe(e);
+            if (first) SavingFailed?.Invoke(SaveProblem);
             return false;
         }
+        if (SaveProblem is not null)
+        {
+            _log.Info($"the store {FilePath} is saved again");
+            SaveProblem = null;
+        }
+        return true;
     }
 
     private void ReadFile()
@@ -72,31 +81,29 @@ public sealed class KeyValueStore
         if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
         try
         {
-            using var stream = File.OpenRead(FilePath);
-            var values = JsonSerializer.Deserialize(stream, StoreJson.Default.SortedDictionaryStringInt32)
-                ?? throw new JsonException("the file holds null");
+            var (values, dropped) = StoreFile.Parse(BoundedFile.ReadAllText(FilePath));
             foreach (var (k, v) in values) _values[k] = v;
+            foreach (string line in dropped) _log.Warning($"the store {FilePath}: {line}; it is dropped and the other values are kept");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            string aside = $"{FilePath}.bad-{DateTime.UtcNow:yyyyMMddTHHmmss}";
-            _values.Clear();
-            try
-            {
-                if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
-                else File.Move(FilePath, aside, overwrite: true);
-                _log.Warning($"the store {FilePath} could not be read ({e.Message}); starting from defaults, the old file is kept as {aside}");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Warning($"the store {FilePath} could not be read ({e.Message}) nor set aside ({moveError.Message}); starting from defaults");
-            }
+            SetAside(e.Message);
         }
     }
 
-    private static void TryDelete(string path)
+    private void SetAside(string why)
     {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        string aside = $"{FilePath}.bad-{DateTime.UtcNow:yyyyMMddTHHmmss}";
+        _values.Clear();
+        try
+        {
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside, overwrite: true);
+            _log.Warning($"the store {FilePath} could not be read ({why}); starting from defaults, the old file is kept as {aside}");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"the store {FilePath} could not be read ({why}) nor set aside ({moveError.Message}); starting from defaults");
+        }
     }
 }

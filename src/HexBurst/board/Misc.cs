@@ -8,16 +8,13 @@ namespace HexBurst.Board;
 /// </summary>
 public static class Misc
 {
-    private const float Sqrt3 = 1.7320508f;
-    private const float HalfSqrt3 = 0.8660254f;
-
     /// <summary>The centre of the cell; row 0's centre lies one radius below the rectangle's top edge.</summary>
     public static Vector3 IndexToPosition(LBRect bounds, Index idx, float z)
     {
         float r = G.radius;
-        float offset = IsOdd(idx.row) ? 2 * r : r;
+        float offset = BoardGeometry.IsOdd(idx.row) ? 2 * r : r;
         float x = (offset + 2 * r * idx.col) + bounds.left;
-        float y = bounds.bottom + ((bounds.height - r) + (r * -Sqrt3) * idx.row);
+        float y = bounds.bottom + ((bounds.height - r) + (r * -BoardGeometry.Sqrt3) * idx.row);
         return new Vector3(x, y, z);
     }
 
@@ -30,16 +27,16 @@ public static class Misc
         float r = G.radius;
         float dx = position.X - bounds.left;
         float dy = position.Y - bounds.bottom;
-        int row = (int)MathF.Floor((((bounds.height - r) - dy) + r * HalfSqrt3) / (r * Sqrt3));
+        int row = (int)MathF.Floor((((bounds.height - r) - dy) + r * BoardGeometry.HalfSqrt3) / (r * BoardGeometry.Sqrt3));
         int col;
-        if (!IsOdd(row))
+        if (!BoardGeometry.IsOdd(row))
         {
             col = (int)MathF.Floor(MathF.Max(dx, 0) / (2 * r));
         }
         else
         {
             col = (int)MathF.Floor((MathF.Max(dx, r) - r) / (2 * r));
-            if (col >= G.cols - 1) col = G.cols - 2;
+            col = Math.Min(col, BoardGeometry.RowWidth(row) - 1);
         }
         return new Index(row, col);
     }
@@ -49,7 +46,7 @@ public static class Misc
     {
         int r = current.row, c = current.col;
         // An odd row is shifted right, so its neighbours above and below are the cells c and c + 1; an even row's are c − 1 and c.
-        int shift = IsOdd(r) ? 1 : 0;
+        int shift = BoardGeometry.IsOdd(r) ? 1 : 0;
         return
         [
             new(r - 1, c - 1 + shift),
@@ -60,7 +57,4 @@ public static class Misc
             new(r + 1, c + shift),
         ];
     }
-
-    // The low bit decides, so row −1 counts as odd like row 1.
-    private static bool IsOdd(int row) => (row & 1) == 1;
 }

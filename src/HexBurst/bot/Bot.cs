@@ -5,8 +5,8 @@ using Index = HexBurst.Board.Index;
 namespace HexBurst.Bot;
 
 /// <summary>
-/// Picks the next aim for the loaded shooter. It previews a fan of aims through the controller's own flight,
-/// parking and flood-fill code, groups neighbouring aims that park in the same cell, scores the middle aim of
+/// Picks the next aim for the loaded shooter. It previews a fan of aims through the game's own shot rules (flight,
+/// parking and flood fills), groups neighbouring aims that park in the same cell, scores the middle aim of
 /// each group by what it removes and what it leaves, optionally adds the best follow-up with the preview
 /// bubble, and aims at the best one with its skill's noise.
 /// </summary>
@@ -66,8 +66,8 @@ public sealed class Bot(BotSkill skill, int seed)
     private static List<Option> Options(BoardSnapshot board, Bubble.Type colour, float epsilon, float step)
     {
         int count = (int)MathF.Round((180f - 2 * G.shootingMinAngle) / step);
-        var flights = new (float Angle, Index? Cell, int Steps)[count + 1];
-        for (int i = 0; i <= count; i++) flights[i] = BubbleManager.PreviewFlight(board, G.shootingMinAngle + i * step, epsilon);
+        var flights = new ShotFlight[count + 1];
+        for (int i = 0; i <= count; i++) flights[i] = ShotRules.Flight(board, G.shootingMinAngle + i * step, epsilon);
 
         var widest = new Dictionary<Index, (int Start, int Length)>();
         (int Start, int Length) losing = (0, 0);
@@ -86,8 +86,8 @@ public sealed class Bot(BotSkill skill, int seed)
 
         var options = new List<Option>(widest.Count + 1);
         foreach (var (start, length) in widest.Values)
-            options.Add(new Option(BubbleManager.Resolve(board, flights[start + (length - 1) / 2], colour)));
-        if (options.Count == 0) options.Add(new Option(BubbleManager.Resolve(board, flights[losing.Start], colour)));
+            options.Add(new Option(ShotRules.Resolve(board, flights[start + (length - 1) / 2], colour)));
+        if (options.Count == 0) options.Add(new Option(ShotRules.Resolve(board, flights[losing.Start], colour)));
         return options;
     }
 
@@ -105,7 +105,7 @@ public sealed class Bot(BotSkill skill, int seed)
             // A bubble that parks beside its own colour builds towards a group; beside others it buries them.
             var colour = after.TypeAt(cell);
             foreach (var n in Misc.GetNeighbours(cell))
-                if (OnGrid(n) && after.Taken(n)) score += after.TypeAt(n) == colour ? 3f : -0.6f;
+                if (BoardGeometry.IsCell(n) && after.Taken(n)) score += after.TypeAt(n) == colour ? 3f : -0.6f;
             score -= 0.4f * cell.row;
         }
 
@@ -115,8 +115,6 @@ public sealed class Bot(BotSkill skill, int seed)
         score -= 2f * after.Colours().Count;
         return score;
     }
-
-    private static bool OnGrid(Index i) => i.row >= 0 && i.row < G.rows && i.col >= 0 && i.col < G.cols;
 
     private float Gaussian()
     {

@@ -9,13 +9,14 @@ namespace HexBurst;
 /// Turns launch options into a run of the game. <see cref="Prepare"/> does everything that can fail on the
 /// player's input (reading a level pack) before a window exists; <see cref="Start"/> starts the run.
 /// </summary>
-public sealed class GameLaunch
+public sealed class GameLaunch : IDisposable
 {
     public const string LevelTextName = "leveldata";
 
-    private readonly string? _levelText;
+    private readonly string _levelText;
+    private DemoStore? _demoStore;
 
-    private GameLaunch(LaunchOptions options, string? levelText)
+    private GameLaunch(LaunchOptions options, string levelText)
     {
         Options = options;
         _levelText = levelText;
@@ -23,23 +24,36 @@ public sealed class GameLaunch
 
     public LaunchOptions Options { get; }
 
-    /// <exception cref="UsageException">the level file cannot be read</exception>
+    /// <summary>Reads and checks the level text, and that the chosen level is in it, before any window opens.</summary>
+    /// <exception cref="UsageException">the level file cannot be read, or holds no level of the chosen number, or
+    /// <c>--show</c> names no state or comes with play options</exception>
+    /// <exception cref="LevelFileException">the level file is not a level text</exception>
     public static GameLaunch Prepare(LaunchOptions options)
     {
-        string? text = null;
-        if (options.LevelsFile is { } file)
-        {
-            try
-            {
-                text = File.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                throw new UsageException($"cannot read the level file '{file}': {e.Message}");
-            }
-        }
-        return new GameLaunch(options, text);
+        if (options.Show is not null) Gallery.GalleryStates.CheckOptions(options);
+        var levels = options.LevelsFile is { } file
+            ? LevelFile.Read(file)
+            : LevelFile.Check(ReadEmbedded(LevelTextName) ?? throw new InvalidOperationException("the built-in levels are missing from the build"),
+                "the built-in level text");
+        if (options.Level is int level && level >= levels.Count)
+            throw new UsageException(options.LevelsFile is { } named
+                ? $"--level {level} is not in the level file '{named}', which holds levels 0 to {levels.Count - 1}"
+                : $"--level {level} is not among the built-in levels, 1 to {levels.Count - 1}");
+        return new GameLaunch(options, levels.Text);
     }
+
+    /// <summary>A launch over a level text given in code, as if read from a file.</summary>
+    public static GameLaunch WithLevelText(LaunchOptions options, string levelText) => new(options, levelText);
+
+    /// <summary>
+    /// What the host drives: the gallery for <c>--show</c>, otherwise one run started as <see cref="Start"/> does.
+    /// The gallery plays no sound and keeps its store in a folder it throws away.
+    /// </summary>
+    /// <exception cref="UsageException"><c>--show</c> names no state</exception>
+    public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
+        Options.Show is { } show
+            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out)
+            : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.For));
 
     /// <summary>True when the command line goes straight to the play scene, past the start-up scene and the menu.</summary>
     public bool SkipsMenu => Options.Arcade || Options.Level is not null;
@@ -48,11 +62,19 @@ public sealed class GameLaunch
     /// Starts a fresh run; the first frame has not run yet when this returns. A plain start begins at the start-up
     /// scene (build index 0) and the player goes on through the menu; <c>--level</c> and <c>--arcade</c> go straight
     /// into the play scene with that choice made. The host gives the outside services through <paramref name="outside"/>;
-    /// without it the run has none, and every ad, sign-in and push call does nothing.
+    /// without it the run has none, and every ad, sign-in and push call does nothing. The demo (<c>--autoplay</c>)
+    /// runs over a throwaway copy of the store in <paramref name="storeFolder"/>: it never changes the player's
+    /// progress, score or settings.
     /// </summary>
     public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true,
         IPageOpener? pages = null, Func<Runtime, OutsideServices>? outside = null)
     {
+        if (Options.Autoplay)
+        {
+            _demoStore?.Dispose();
+            _demoStore = DemoStore.CopyOf(storeFolder ?? AppFolders.Config());
+            storeFolder = _demoStore.Folder;
+        }
         var run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
@@ -69,6 +91,7 @@ public sealed class GameLaunch
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)
         {
             GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);
@@ -84,10 +107,16 @@ public sealed class GameLaunch
         return run;
     }
 
+    /// <summary>Throws the demo's store away.</summary>
+    public void Dispose()
+    {
+        _demoStore?.Dispose();
+        _demoStore = null;
+    }
+
     private void RegisterResources(PackagedResources resources)
     {
-        string? text = _levelText ?? ReadEmbedded(LevelTextName);
-        if (text is not null) resources.Register(LevelTextName, new TextResource(LevelTextName, text));
+        resources.Register(LevelTextName, new TextResource(LevelTextName, _levelText));
     }
 
     private static string? ReadEmbedded(string name)

@@ -5,41 +5,82 @@ using HexBurst.Engine;
 namespace HexBurst.Play;
 
 /// <summary>
-/// The dotted line that shows where a shot will go, rebounds included. An <see cref="AimMarker"/> on the bullet
-/// copy made while the player aims marks it for the frame; it hides itself once no frame marks it.
+/// The dotted line that shows where a shot will go: the flight the shot rules give on the board as it stands,
+/// from the launcher to the last point before the bubble touches, rebounds included, with a dot every
+/// <see cref="Spacing"/> units along it. The controller traces it every frame in which a shot is being aimed;
+/// a frame without a trace hides it.
 /// </summary>
 public sealed class AimLine : Component
 {
     public SceneObject[] Dots = [];
     public float Spacing = 30f;
 
-    private long _markedFrame = -2;
+    /// <summary>Path length from the launcher's centre to the first dot: the loaded bubble covers the start.</summary>
+    public float Lead = 48f;
 
-    /// <summary>Lays the dots out from a start point along an aim, in degrees, up to the first bubble in the way.</summary>
-    public void Mark(Vector3 from, float degrees)
+    private long _tracedFrame = -2;
+
+    /// <summary>The dots the longest flight can take: straight from the launcher to the ceiling at the flattest aim.</summary>
+    public static int DotsFor(float spacing, float lead)
     {
-        if (BubbleManager.Instance is not { } manager) return;
-        _markedFrame = Run.Clock.Frame;
-        var board = manager.BoardRect;
-        float left = board.left + G.radius, right = board.right - G.radius, ceiling = board.top - G.radius;
-        bool blocked = false;
-        float a = degrees * (MathF.PI / 180f);
-        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        var p = new Vector2(from.X, from.Y);
-        foreach (var dot in Dots)
+        float rise = BoardGeometry.NewBoardRect().top - G.radius - BoardGeometry.ShooterPoint.Y;
+        float longest = rise / MathF.Sin(G.shootingMinAngle * BoardGeometry.DegToRad);
+        return (int)MathF.Floor((longest - lead) / spacing) + 1;
+    }
+
+    /// <summary>
+    /// Lays the dots along the flight of a shot at an aim on <paramref name="board"/>, step by step with the
+    /// flight step a fired bubble takes, up to the step in which it stops. Allocates nothing.
+    /// </summary>
+    public void Trace(IBoardView board, float degrees, float epsilon)
+    {
+        _tracedFrame = Run.Clock.Frame;
+        var dir = BoardGeometry.Direction(ShotRules.ClampAim(degrees));
+        var start = BoardGeometry.ShooterPoint;
+        var from = new Vector2(start.X, start.Y);
+        float dx = dir.X, dy = dir.Y;
+        float travelled = 0f, nextDot = Lead;
+        int shown = 0;
+
+        for (int step = 0; step < ShotRules.MaxFlightSteps && shown < Dots.Length; step++)
         {
-            p += dir * Spacing;
-            if (p.X < left) { p.X = 2 * left - p.X; dir.X = -dir.X; }
-            if (p.X > right) { p.X = 2 * right - p.X; dir.X = -dir.X; }
-            blocked = blocked || p.Y > ceiling || manager.IsCollidingOthers(new Vector3(p, 0), manager.collisionEpsilon);
-            dot.Show(!blocked);
-            dot.Placement.Position = new Vector3(p, 0);
+            var info = ShotRules.Fly(board, G.bubbleSpeed, epsilon, from.X, from.Y, dx, dy).Info;
+            if (info.final) break;
+
+            // The bubble moves straight from one step's point to the next; a wall puts the corner of the
+            // line where it puts the bubble.
+            var to = new Vector2(info.x, info.y);
+            float length = Vector2.Distance(from, to);
+            while (shown < Dots.Length && nextDot <= travelled + length)
+            {
+                Place(Dots[shown++], Vector2.Lerp(from, to, (nextDot - travelled) / length));
+                nextDot += Spacing;
+            }
+            travelled += length;
+            from = to;
+            dx = info.dx;
+            dy = info.dy;
         }
+
+        for (int i = shown; i < Dots.Length; i++) Dots[i].Show(false);
+    }
+
+    public void Hide()
+    {
+        _tracedFrame = -2;
+        foreach (var dot in Dots) dot.Show(false);
     }
 
     protected override void OnFrame()
     {
-        if (Run.Clock.Frame - _markedFrame > 1)
+        // The line runs before the controller in scene order: a trace in the frame before keeps it up.
+        if (Run.Clock.Frame - _tracedFrame > 1)
             foreach (var dot in Dots) dot.Show(false);
+    }
+
+    private static void Place(SceneObject dot, Vector2 at)
+    {
+        dot.Placement.Position = new Vector3(at, 0);
+        dot.Show(true);
     }
 }

@@ -11,7 +11,6 @@ namespace HexBurst.Play;
 public sealed class BoardSnapshot : IBoardView
 {
     private static readonly int GridRows = G.rows + 1;
-    private static readonly float RowHeight = G.radius * 1.7320508f;
 
     // Flat by row and column: previews copy boards by the thousand, and flat arrays copy fastest.
     private readonly bool[] _taken = new bool[GridRows * G.cols];
@@ -86,7 +85,7 @@ public sealed class BoardSnapshot : IBoardView
     public void Descend()
     {
         CompressorLevel++;
-        Rect.top -= RowHeight;
+        Rect.top -= BoardGeometry.RowHeight;
         for (int r = 0; r < GridRows; r++)
             for (int c = 0; c < G.cols; c++)
                 if (_taken[At(r, c)]) _positions[At(r, c)] = Misc.IndexToPosition(Rect, new Index(r, c), -1f);
@@ -117,7 +116,7 @@ public sealed class BoardSnapshot : IBoardView
             else j = mid;
         }
         for (; i < _packed.Length && _packed[i].Y <= high; i++)
-            if (BubbleManager.IsCloseEnough(position, _packed[i], epsilon)) return true;
+            if (ShotRules.IsCloseEnough(position, _packed[i], epsilon)) return true;
         return false;
     }
 

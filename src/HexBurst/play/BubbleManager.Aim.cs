@@ -7,9 +7,6 @@ namespace HexBurst.Play;
 
 public sealed partial class BubbleManager
 {
-    private const float DegToRad = 0.017453292f;
-    private const float RadToDeg = 57.29578f;
-
     /// <summary>Degrees the keyboard turns the aim per frame while an arrow key is held.</summary>
     public float keyboardTurnSpeed = 1.5f;
 
@@ -21,7 +18,7 @@ public sealed partial class BubbleManager
         var w = Run.Camera.ScreenToWorld(new Vector3(f.x, f.y, 0));
         var s = GetShooterPosition();
         if (w.Y < s.Y) return;
-        AimAt(MathF.Atan2(w.Y - s.Y, w.X - s.X) * RadToDeg);
+        AimAt(MathF.Atan2(w.Y - s.Y, w.X - s.X) * BoardGeometry.RadToDeg);
     }
 
     public void HandleTouchEnded(Finger f) => StartFire();
@@ -32,16 +29,21 @@ public sealed partial class BubbleManager
     public void StartFire()
     {
         // With the board empty no shooter is loaded, and the last one has parked: a release has nothing to fire.
-        if (Run.Clock.TimeScale == 1f && !Pause && _loaded)
+        if (CanFire)
         {
             _loaded = false;
             _fired = true;
-            _dx = MathF.Cos(_shootingAngle * DegToRad);
-            _dy = MathF.Sin(_shootingAngle * DegToRad);
+            aimLine?.Hide();
+            var direction = BoardGeometry.Direction(_shootingAngle);
+            _dx = direction.X;
+            _dy = direction.Y;
             PlaySound(launchClip);
         }
         HidePopups();
     }
+
+    /// <summary>A loaded shooter, time running and no pause: a release now would fire.</summary>
+    private bool CanFire => Run.Clock.TimeScale == 1f && !Pause && _loaded;
 
     /// <summary>The current aim in degrees: 90 straight up, 15 to 165.</summary>
     public float ShootingAngle => _shootingAngle;
@@ -52,7 +54,7 @@ public sealed partial class BubbleManager
     /// <summary>Sets the aim, held within the launcher's range, and turns the launcher to it.</summary>
     public void AimAt(float degrees)
     {
-        _shootingAngle = Math.Clamp(degrees, G.shootingMinAngle, 180f - G.shootingMinAngle);
+        _shootingAngle = ShotRules.ClampAim(degrees);
         cannon.Placement.Rotation = new Vector3(0, 0, _shootingAngle - 90f);
     }
 
@@ -62,14 +64,21 @@ public sealed partial class BubbleManager
         // Behind a result panel the board is closed; the panel's buttons take their presses before this.
         if (ResultShown) return;
         ReadKeyboard();
-        if (_fired || Run.Touch.First is not { } touch) return;
+        if (_fired) return;
 
-        var f = new Finger(touch.Position.X, touch.Position.Y);
-        if (touch.Phase == TouchPhase.Began) HandleTouchBegan(f);
-        var bullet = Run.Copy(Bullet, Bullet_Emitter.Placement.Position, Bullet_Emitter.Placement.Rotation);
-        if (touch.Phase == TouchPhase.Moved) HandleTouchMoved(f);
-        if (touch.Phase == TouchPhase.Ended) HandleTouchEnded(f);
-        bullet.Destroy();
+        var first = Run.Touch.First;
+        if (first is { } touch)
+        {
+            // A press hands the aim to the pointer; the keyboard takes it back with its next turn.
+            _keyboardAiming = false;
+            var f = new Finger(touch.Position.X, touch.Position.Y);
+            if (touch.Phase == TouchPhase.Began) HandleTouchBegan(f);
+            var bullet = Run.Copy(Bullet, Bullet_Emitter.Placement.Position, Bullet_Emitter.Placement.Rotation);
+            if (touch.Phase == TouchPhase.Moved) HandleTouchMoved(f);
+            if (touch.Phase == TouchPhase.Ended) HandleTouchEnded(f);
+            bullet.Destroy();
+        }
+        ShowAimLine(first);
     }
 
     private void ReadKeyboard()
@@ -81,9 +90,20 @@ public sealed partial class BubbleManager
         if (turn != 0)
         {
             AimAt(_shootingAngle + turn);
-            Run.Copy(Bullet, Bullet_Emitter.Placement.Position, Bullet_Emitter.Placement.Rotation).Destroy();
+            _keyboardAiming = true;
         }
         if (keys.WasPressed(Key.Space)) StartFire();
+    }
+
+    // The line is up whenever a shot is being aimed and could be fired: while a press is held, and from the
+    // keyboard's first turn on (a player aiming with the keys keeps aiming between shots, and Space must
+    // never fire blind).
+    private void ShowAimLine(Touch? touch)
+    {
+        if (aimLine is null) return;
+        bool aiming = _keyboardAiming || touch is { Phase: TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary };
+        if (aiming && CanFire) aimLine.Trace(this, _shootingAngle, collisionEpsilon);
+        else aimLine.Hide();
     }
 
     /// <summary>One step of the flying bubble: moves it, or parks it where it stopped.</summary>
@@ -98,56 +118,16 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>
-    /// One flight step from (x, y) along (dx, dy): rebounds off the side walls, stops at the ceiling, and stops
-    /// against the board, backing off along its path when the cell it reached is taken.
+    /// One flight step from (x, y) along (dx, dy) on the live board (<see cref="ShotRules.Fly"/>), with its
+    /// effects: a rebound sound for each wall struck and the loss reported for a stop in the losing row.
     /// </summary>
     public ParkingStateInfo IsFinalParkingIndex(float speed, float epsilon, float x, float y, float dx, float dy, bool playSound)
     {
-        var step = Fly(this, speed, epsilon, x, y, dx, dy);
+        var step = ShotRules.Fly(this, speed, epsilon, x, y, dx, dy);
         if (playSound)
             for (int i = 0; i < step.Rebounds; i++) PlaySound(reboundClip);
         if (step.Losing) loseCallback();
         return step.Info;
-    }
-
-    /// <summary>The flight step on any board, with no sound and no report: what it returns is all it does.</summary>
-    public static FlightStep Fly(IBoardView board, float speed, float epsilon, float x, float y, float dx, float dy)
-    {
-        float r = G.radius;
-        var rect = board.Rect;
-        int rebounds = 0;
-        float nx = speed * dx + x;
-        if (nx < rect.left + r)
-        {
-            nx = rect.left + r;
-            dx = -dx;
-            rebounds++;
-        }
-        if (nx > rect.right - r)
-        {
-            nx = rect.right - r;
-            dx = -dx;
-            rebounds++;
-        }
-
-        float ny = speed * dy + y;
-        if (ny > rect.top - r) ny = rect.top - r;
-        else if (!board.Touches(new Vector3(nx, ny, 0), epsilon)) return new FlightStep(new ParkingStateInfo(false, nx, ny, dx, dy), rebounds, false);
-
-        var idx = Misc.PositionToIndex(rect, new Vector3(nx, ny, 0));
-        if (idx.row + board.CompressorLevel == G.rows)
-            return new FlightStep(new ParkingStateInfo(true, nx, ny, dx, dy), rebounds, true);
-        if (!board.Taken(idx)) return new FlightStep(new ParkingStateInfo(true, nx, ny, dx, dy), rebounds, false);
-
-        while (!Approximately(nx, x) || !Approximately(ny, y))
-        {
-            nx -= 2 * dx;
-            ny -= 2 * dy;
-            if (!board.Touches(new Vector3(nx, ny, 0), epsilon)) break;
-        }
-        idx = KeepInGrid(Misc.PositionToIndex(rect, new Vector3(nx, ny, 0)));
-        var c = Misc.IndexToPosition(rect, idx, -1f);
-        return new FlightStep(new ParkingStateInfo(true, c.X, c.Y, dx, dy), rebounds, false);
     }
 
     /// <summary>Whether a position touches any bubble of the board.</summary>
@@ -161,12 +141,8 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>Whether two bubble centres are within the touch distance; z is ignored.</summary>
-    public static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)
-    {
-        float dx = pos1.X - pos2.X, dy = pos1.Y - pos2.Y;
-        float reach = 2 * G.radius * collisionEpsilon;
-        return dx * dx + dy * dy <= reach * reach;
-    }
+    public static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon) =>
+        ShotRules.IsCloseEnough(pos1, pos2, collisionEpsilon);
 
     private bool CellTaken(Index idx) => _grid.Get(idx) is { } b && b.Exists();
 
@@ -179,17 +155,4 @@ public sealed partial class BubbleManager
     Bubble.Type IBoardView.TypeAt(Index cell) => _grid.Get(cell)!.type;
 
     bool IBoardView.Touches(Vector3 position, float epsilon) => IsCollidingOthers(position, epsilon);
-
-    // A back-off that runs along a wall-reversed direction can end beyond the board's edge; the cell it gives
-    // is pulled back inside the grid (whose spare row below the board is where a losing stop lands) before
-    // the grid is read.
-    private static Index KeepInGrid(Index idx)
-    {
-        int row = Math.Clamp(idx.row, 0, G.rows);
-        int lastCol = (row & 1) == 1 ? G.cols - 2 : G.cols - 1;
-        return new Index(row, Math.Clamp(idx.col, 0, lastCol));
-    }
-
-    private static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 }

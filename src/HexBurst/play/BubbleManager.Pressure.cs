@@ -7,7 +7,6 @@ namespace HexBurst.Play;
 public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
-    private static readonly float RowHeight = G.radius * Sqrt3;
     /// <summary>The shot count once a level's first shooter is loaded.</summary>
     private const int FirstShooterCount = 50;
 
@@ -53,9 +52,9 @@ public sealed partial class BubbleManager
             _newRoot = 0;
             PlaySound(newRootSoloClip);
             Run.Tweens.StopAll(compressor);
-            compressor.Placement.MoveBy(0, -RowHeight, 0);
+            compressor.Placement.MoveBy(0, -BoardGeometry.RowHeight, 0);
             _compressorLevel++;
-            _boundRect.top -= RowHeight;
+            _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
         }
     }
@@ -64,7 +63,7 @@ public sealed partial class BubbleManager
     public void WinOrLose()
     {
         if (_grid.Count == 0) winCallback();
-        else if (_grid.MaxRow + _compressorLevel >= G.rows) loseCallback();
+        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback();
     }
 
     /// <summary>

@@ -9,7 +9,6 @@ namespace HexBurst.Play;
 
 public sealed partial class BubbleManager
 {
-    private const float Sqrt3 = 1.7320508f;
     private static readonly Vector3 NextScale = new(0.8f, 0.8f, 1f);
 
     /// <summary>Lays the chosen level out and loads the first shooter.</summary>
@@ -31,7 +30,7 @@ public sealed partial class BubbleManager
         _shooter = null;
 
         _newRoot = 0;
-        _boundRect = NewBoardRect();
+        _boundRect = BoardGeometry.NewBoardRect();
 
         Run.Tweens.StopAll(compressor);
         compressor.Placement.Position = new Vector3(0, _boundRect.top, -1);
@@ -45,13 +44,13 @@ public sealed partial class BubbleManager
                 bool loaded = LoadLevelText(store);
                 int n = Run.Random.Range(0, store.Count - 1);
                 _grid.Reset();
-                if (loaded && GetLevelOrNone(store, n) is { } level) Fill(level);
+                if (loaded && GetLevelOrNone(store, n) is { } level) Fill(level, n);
             }
         }
         else if (choice is { Levels: true })
         {
             number = choice.Number;
-            if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level);
+            if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level, number);
         }
 
         LoadShooterBubble();
@@ -111,14 +110,9 @@ public sealed partial class BubbleManager
         _ => null,
     };
 
-    public Vector3 GetShooterPosition() => ShooterPoint;
+    public Vector3 GetShooterPosition() => BoardGeometry.ShooterPoint;
 
-    public Vector3 GetNextPosition() => NextPoint;
-
-    /// <summary>Below the board, fixed by the board's size alone: it does not move with the compressor.</summary>
-    internal static Vector3 ShooterPoint => new(0, BoardHeight() * -0.5f - G.radius - 5, -1);
-
-    internal static Vector3 NextPoint => ShooterPoint + new Vector3(G.radius * -1.5f * 2.6f, G.radius * -0.5f, 0);
+    public Vector3 GetNextPosition() => BoardGeometry.NextPoint;
 
     private Bubble NewPreview()
     {
@@ -128,32 +122,26 @@ public sealed partial class BubbleManager
         return preview;
     }
 
-    private void Fill(LevelData level)
+    private void Fill(LevelData level, int number)
     {
         for (int row = 0; row < G.rows; row++)
             for (int col = 0; col < G.cols; col++)
             {
                 char c = level.data[row, col];
                 if (c == '-') continue;
+                // The level text allows eight cells in every row, but an odd row has only seven: a bubble in
+                // the eighth would hang half outside the right wall, out of reach of every rule of play.
+                if (!BoardGeometry.IsCell(new Index(row, col)))
+                {
+                    Run.Log.Warning($"level {number}: row {row} has a cell '{c}' in column {col}, but an odd row holds {BoardGeometry.RowWidth(row)} cells; it is left empty");
+                    continue;
+                }
                 var position = Misc.IndexToPosition(_boundRect, new Index(row, col), -1f);
                 _grid.Set(row, col, GetOneBubbleAtPosition(position, Bubble.CharToType(c)));
             }
     }
 
     private void ShowShots() => ShootCount.Text = CountShooter.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static float BoardHeight()
-    {
-        float r = G.radius;
-        return (r + r) + r * ((G.rows - 1) * Sqrt3);
-    }
-
-    private static LBRect NewBoardRect()
-    {
-        float width = (G.radius * G.cols) * 2;
-        float height = BoardHeight();
-        return new LBRect(width * -0.5f, height * -0.5f, width, height);
-    }
 
     // A broken level text must not take the level screen down with it: the store's error is logged once per
     // set-up with the line it names, and the board stays empty.

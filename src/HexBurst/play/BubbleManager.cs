@@ -14,6 +14,8 @@ public sealed partial class BubbleManager : Component, IBoardView
     public SceneObject cannon = null!;
     public SceneObject Bullet_Emitter = null!;
     public SceneObject Bullet = null!;
+    /// <summary>The dotted aim line, traced while the player aims; none in a scene without one.</summary>
+    public AimLine? aimLine;
     public SceneObject compressor = null!;
     /// <summary>0 the hurry warning, 1 to 5 praise for a removed group, 6 only ever hidden.</summary>
     public SceneObject[] Pushys = [];
@@ -63,6 +65,8 @@ public sealed partial class BubbleManager : Component, IBoardView
     private bool[,] _visited = null!;
     /// <summary>A shooter waits at the launcher, ready to fire.</summary>
     private bool _loaded;
+    /// <summary>The keyboard turned the aim since the last press of the pointer.</summary>
+    private bool _keyboardAiming;
 
     /// <summary>
     /// Colours for the coming shooters, in order, instead of drawing them from the board (the simulator and

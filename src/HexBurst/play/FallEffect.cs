@@ -7,8 +7,6 @@ namespace HexBurst.Play;
 /// <summary>Throws or drops its object under gravity, in game time, and destroys it once it is below a line.</summary>
 public sealed class FallEffect : Component
 {
-    private const float DegToRad = 0.017453292f;
-
     public float gravity = 5f;
     public float initialVelocity = 10f;
     public float initialAngle;
@@ -20,9 +18,7 @@ public sealed class FallEffect : Component
     protected override void OnSceneStart()
     {
         _trans = Placement;
-        _velocity = new Vector2(
-            initialVelocity * MathF.Cos(initialAngle * DegToRad),
-            initialVelocity * MathF.Sin(initialAngle * DegToRad));
+        _velocity = initialVelocity * BoardGeometry.Direction(initialAngle);
         _gravity = new Vector2(0, -gravity);
     }
 

@@ -73,6 +73,14 @@ public static class LevelScreenLayout
         screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", "Out of shots or out of room.", Palette.Warning,
             ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
 
+        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, ("Home", screen.Home));
+        scene.Create("MissingLevel").Add<MissingLevel>(m =>
+        {
+            m.Panel = missing;
+            m.Line = missing.FindChild("Line")?.Get<TextLabel>();
+            m.Hide = [topBar, .. screen.SoundBtn, .. screen.Scoreearn];
+        });
+
         screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();
         screen.soundclip = Clips.Click;
         screen.soundwin = scene.Create("WinSound").Add<SoundSource>();

@@ -38,7 +38,7 @@ public static class LevelsScene
         var (cannon, emitter) = Launcher(scene);
         var (topBar, timer) = LevelScreenLayout.TopBar(scene, screen);
         var (shots, shootCount) = LevelScreenLayout.Shots(scene, ShooterPosition());
-        AimDots(scene);
+        var aimLine = AimDots(scene);
 
         var controller = scene.Create("BubbleManager");
         controller.Add<BubbleGrid>();
@@ -48,6 +48,7 @@ public static class LevelsScene
             m.cannon = cannon;
             m.Bullet_Emitter = emitter;
             m.Bullet = BulletTemplate();
+            m.aimLine = aimLine;
             m.compressor = compressor;
             m.Pushys = Popups(scene, "Pushy", Praise, first: "Hurry!");
             m.Secs = Popups(scene, "Secs", ["+5 s", "+5 s", "+5 s", ""], first: null);
@@ -151,25 +152,23 @@ public static class LevelsScene
         return ball;
     }
 
-    /// <summary>The bullet copied while the player aims: it marks the dotted aim line for that frame.</summary>
-    private static SceneObject BulletTemplate()
-    {
-        var bullet = new SceneObject("Bullet");
-        bullet.Add<AimMarker>();
-        return bullet;
-    }
+    /// <summary>The bullet copied at the launcher's mouth in every frame of a touch; it shows nothing.</summary>
+    private static SceneObject BulletTemplate() => new("Bullet");
 
-    private static void AimDots(Scene scene)
+    /// <summary>Enough dots for the longest flight, fading a little along the line so its start reads first.</summary>
+    private static AimLine AimDots(Scene scene)
     {
+        const float spacing = 30f, lead = 48f;
         var line = scene.Create("AimLine");
-        var dots = new SceneObject[22];
+        var dots = new SceneObject[AimLine.DotsFor(spacing, lead)];
         for (int i = 0; i < dots.Length; i++)
         {
             dots[i] = scene.Create($"Dot{i}", line);
-            dots[i].Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = BubbleOrder - 1; v.Tint = Rgba.White.WithAlpha((byte)(230 - i * 8)); });
+            byte alpha = (byte)(235 - 125 * i / (dots.Length - 1));
+            dots[i].Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = BubbleOrder - 1; v.Tint = Rgba.White.WithAlpha(alpha); });
             dots[i].Show(false);
         }
-        line.Add<AimLine>(a => a.Dots = dots);
+        return line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; });
     }
 
     /// <summary>Element 0 is never copied; 1 to 7 are the seven kinds of burst.</summary>
@@ -189,7 +188,7 @@ public static class LevelsScene
     }
 
     // The launcher and the preview sit where the controller puts its shooter and next bubble.
-    private static Vector3 ShooterPosition() => BubbleManager.ShooterPoint;
+    private static Vector3 ShooterPosition() => BoardGeometry.ShooterPoint;
 
-    private static Vector3 NextPosition() => BubbleManager.NextPoint;
+    private static Vector3 NextPosition() => BoardGeometry.NextPoint;
 }

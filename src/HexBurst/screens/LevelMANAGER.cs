@@ -318,7 +318,8 @@ public sealed class LevelMANAGER : Component
     private void AddScore(int points)
     {
         Score += points;
-        totalscore += Score;
+        // A total that has reached the largest int stays there: wrapping would show a long-time player a negative score.
+        totalscore = (int)Math.Min((long)totalscore + Score, int.MaxValue);
         Run.Store.SetInt(StoreKeys.TotalScore, totalscore);
         ShowTotal();
     }

@@ -49,16 +49,18 @@ public sealed class Simulation : IDisposable
         return true;
     }
 
-    /// <summary>The board as level-text rows: at least the ten rows of a level, more if the board reaches lower.</summary>
+    /// <summary>
+    /// The board as level-text rows, every column the grid holds: at least the ten rows of a level, more if the
+    /// board reaches lower. Odd rows show their eighth column too, so a bubble that should not be there shows.
+    /// </summary>
     public List<string> BoardRows()
     {
         int rows = Math.Max(G.rowsInData, Grid.MaxRow + 1);
         var lines = new List<string>(rows);
         for (int r = 0; r < rows; r++)
         {
-            int cols = (r & 1) == 1 ? G.cols - 1 : G.cols;
-            var line = new char[cols];
-            for (int c = 0; c < cols; c++)
+            var line = new char[G.cols];
+            for (int c = 0; c < G.cols; c++)
                 line[c] = Grid.Get(new Index(r, c)) is { } b && b.Exists() ? LevelChar(b.type) : '-';
             lines.Add(new string(line));
         }

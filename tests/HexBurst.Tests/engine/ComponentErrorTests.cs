@@ -52,8 +52,45 @@ public sealed class ComponentErrorTests
         Assert.Contains("Faulty", error.Message);
         Assert.Contains("'cannon'", error.Message);
         Assert.Contains($"broken in {phase}", error.Message);
-        Assert.Equal(phase == "frame" ? 4 : 1, f.Errors.Count());
+        Assert.Contains("   at ", error.Message);
+        Assert.Single(f.Errors);
         Assert.Equal(5, f.Phase("frame").Count);
+    }
+
+    [Fact]
+    public void A_component_that_fails_every_frame_is_logged_once_with_its_stack_then_counted_once_a_minute_and_at_the_end()
+    {
+        using var f = new EngineFixture();
+        var run = f.Start();
+        run.Scenes.Active.Create("cannon").Add<Faulty>(c => c.FailIn = "frame");
+        const int minute = 60 * 60;
+
+        run.Run(minute);
+        Assert.Single(f.Errors);
+        run.Run(minute + 10);
+
+        var lines = f.Errors.Select(e => e.Message).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.Contains("   at ", lines[0]);
+        Assert.Equal("Faulty on 'cannon' failed in frame (InvalidOperationException: broken in frame) ... and 3,599 more times", lines[1]);
+        Assert.EndsWith("... and 3,600 more times", lines[2]);
+        Assert.DoesNotContain("   at ", lines[1] + lines[2]);
+
+        run.Dispose();
+        Assert.EndsWith("... and 10 more times", f.Errors.Last().Message);
+    }
+
+    [Fact]
+    public void Two_components_failing_the_same_way_are_each_logged_in_full()
+    {
+        using var f = new EngineFixture();
+        var run = f.Start();
+        run.Scenes.Active.Create("left").Add<Faulty>(c => c.FailIn = "frame");
+        run.Scenes.Active.Create("right").Add<Faulty>(c => c.FailIn = "frame");
+
+        run.Run(30);
+
+        Assert.Equal(["'left'", "'right'"], f.Errors.Select(e => e.Message.Contains("'left'") ? "'left'" : "'right'").Order());
     }
 
     [Theory]

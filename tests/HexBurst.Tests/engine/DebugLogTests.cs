@@ -70,4 +70,24 @@ public sealed class DebugLogTests : IDisposable
         Assert.Equal("late news from an SDK thread", Assert.Single(log.Entries).Message);
         Assert.Empty(File.ReadAllLines(file));
     }
+
+    [Theory]
+    [InlineData(DebugLog.MaxEntries * 3, 10)]
+    [InlineData(200, 100_000)]
+    public void The_lines_kept_in_memory_are_the_latest_within_the_limits_while_the_file_keeps_them_all(int count, int length)
+    {
+        string file = Path.Combine(_folder, "long.log");
+        using (var log = new DebugLog(file, console: false))
+        {
+            for (int i = 0; i < count; i++) log.Error($"{i:D8}".PadRight(length, '.'));
+
+            var kept = log.Entries;
+            Assert.True(kept.Count <= DebugLog.MaxEntries);
+            Assert.True(kept.Sum(e => (long)e.Message.Length) <= DebugLog.MaxChars);
+            Assert.StartsWith($"{count - 1:D8}", kept[^1].Message);
+            Assert.StartsWith($"{count - kept.Count:D8}", kept[0].Message);
+            Assert.Equal(count, kept.Count + log.DroppedEntries);
+        }
+        Assert.Equal(count, File.ReadLines(file).Count());
+    }
 }

@@ -36,24 +36,34 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_write_its_temporary_file_leaves_the_previous_file_whole_and_retries_later()
+    public void A_save_that_cannot_write_its_temporary_file_leaves_the_previous_file_whole_says_why_once_and_retries_on_the_next_change()
     {
         var store = new KeyValueStore(_folder, _log);
+        var said = new List<string>();
+        store.SavingFailed += said.Add;
         store.SetInt("TotalScore", 10);
         string before = File.ReadAllText(StoreFile);
-        string tempPath = StoreFile + ".tmp";
+        string tempPath = StoreFile + AtomicFile.TemporarySuffix;
         Directory.CreateDirectory(Path.Combine(tempPath, "in the way"));
 
         store.SetInt("TotalScore", 20);
+        store.SetInt("Stage1", 3);
 
         Assert.Equal(before, File.ReadAllText(StoreFile));
         Assert.Equal(20, store.GetInt("TotalScore"));
-        Assert.Single(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(StoreFile));
+        Assert.Equal(2, _log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(StoreFile)));
+        Assert.Equal([store.SaveProblem!], said);
 
         Directory.Delete(tempPath, recursive: true);
-        Assert.True(store.Save());
-        Assert.Equal(20, new KeyValueStore(_folder, _log).GetInt("TotalScore"));
+        store.SetInt("Stage1", 4);
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(new Dictionary<string, int> { ["Stage1"] = 4, ["TotalScore"] = 20 }, new KeyValueStore(_folder, _log).Snapshot());
         Assert.False(Path.Exists(tempPath));
+
+        // A new run of failures is said again.
+        Directory.CreateDirectory(tempPath);
+        store.SetInt("Stage1", 5);
+        Assert.Equal(2, said.Count);
     }
 
     [Fact]
@@ -70,24 +80,58 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(StoreFile, "in the way")));
     }
 
-    public static TheoryData<string> BadContents => new()
+    [Theory]
+    [InlineData("\"abc\"")]
+    [InlineData("1.5")]
+    [InlineData("99999999999")]
+    [InlineData("-2147483649")]
+    [InlineData("1e400")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("{\"b\": 1}")]
+    [InlineData("[1]")]
+    public void A_value_that_is_not_a_whole_number_in_range_is_dropped_by_name_and_the_others_are_kept(string bad)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(StoreFile, $$"""{"Stage1": 7, "TotalScore": {{bad}}, "sound": 2}""");
+
+        var store = new KeyValueStore(_folder, _log);
+
+        Assert.Equal(new Dictionary<string, int> { ["Stage1"] = 7, ["sound"] = 2 }, store.Snapshot());
+        var warning = Assert.Single(_log.Entries, e => e.Level != LogLevel.Info);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("\"TotalScore\"", warning.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder, KeyValueStore.FileName + ".bad-*"));
+    }
+
+    [Theory]
+    [InlineData("5.0", 5)]
+    [InlineData("1e2", 100)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("-2147483648", int.MinValue)]
+    public void A_whole_number_written_any_way_JSON_allows_is_kept(string written, int value)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(StoreFile, $$"""{"TotalScore": {{written}}}""");
+
+        Assert.Equal(value, new KeyValueStore(_folder, _log).GetInt("TotalScore"));
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    public static TheoryData<string> NotJson => new()
     {
         "",
         "{\"TotalScore\": 12",
         "not json at all",
         "null",
         "[1, 2, 3]",
-        "{\"TotalScore\": \"lots\"}",
-        "{\"TotalScore\": 99999999999}",
-        "{\"TotalScore\": 1.5}",
         "\u0000\u0001\u00ff garbage",
-        "{\"a\": {\"b\": 1}}",
         "{\"a\": 1} trailing",
     };
 
     [Theory]
-    [MemberData(nameof(BadContents))]
-    public void A_corrupt_file_gives_the_defaults_a_warning_and_is_kept_aside(string contents)
+    [MemberData(nameof(NotJson))]
+    public void A_file_that_is_not_a_JSON_object_gives_the_defaults_a_warning_and_is_kept_aside(string contents)
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(StoreFile, contents);
@@ -101,6 +145,61 @@ public sealed class KeyValueStoreTests : IDisposable
 
         store.SetInt("Stage2", 3);
         Assert.Equal(3, new KeyValueStore(_folder, _log).GetInt("Stage2"));
+    }
+
+    [Fact]
+    public void A_store_larger_than_the_limit_is_not_read_and_is_kept_aside()
+    {
+        Directory.CreateDirectory(_folder);
+        // Valid JSON, so only the size can make it refused.
+        using (var file = File.Create(StoreFile))
+        {
+            var spaces = new byte[BoundedFile.MaxBytes];
+            Array.Fill(spaces, (byte)' ');
+            file.Write(spaces);
+            file.Write("{\"TotalScore\": 1}"u8);
+        }
+
+        var store = new KeyValueStore(_folder, _log);
+
+        Assert.Empty(store.Snapshot());
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("larger than 16 MB"));
+        Assert.Single(Directory.GetFiles(_folder, KeyValueStore.FileName + ".bad-*"));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_the_store_place_is_not_waited_on_and_is_kept_aside()
+    {
+        Directory.CreateDirectory(_folder);
+        Fifo.Make(StoreFile);
+
+        var opening = Task.Run(() => new KeyValueStore(_folder, _log));
+        bool done = await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening;
+        if (!done) Fifo.Release(StoreFile);
+
+        Assert.True(done, "reading the store waited on a named pipe");
+        Assert.Empty((await opening).Snapshot());
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("FIFO"));
+    }
+
+    [Fact]
+    public void A_store_file_that_is_a_link_is_saved_through_it_and_stays_a_link()
+    {
+        string elsewhere = Path.Combine(_folder, "synced");
+        Directory.CreateDirectory(elsewhere);
+        string target = Path.Combine(elsewhere, "hexburst-store.json");
+        File.WriteAllText(target, """{"Stage1": 4}""");
+        File.CreateSymbolicLink(StoreFile, Path.Combine("synced", "hexburst-store.json"));
+
+        var store = new KeyValueStore(_folder, _log);
+        Assert.Equal(4, store.GetInt("Stage1"));
+        store.SetInt("Stage1", 5);
+
+        Assert.Equal(Path.Combine("synced", "hexburst-store.json"), new FileInfo(StoreFile).LinkTarget);
+        Assert.Equal(5, new KeyValueStore(_folder, _log).GetInt("Stage1"));
+        Assert.Contains("5", File.ReadAllText(target));
+        Assert.Equal([KeyValueStore.FileName, "synced"], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["hexburst-store.json"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -80,4 +80,26 @@ public sealed class OutsidePagesTests
             Assert.Contains(run.Log.Entries, e => e.Message.Contains("https://example.org/") && e.Message.Contains("not"));
         }
     }
+
+    [Theory]
+    [InlineData("https://player:hunter22@example.org/store", true, true)]
+    [InlineData("https://player:hunter22@example.org/store", true, false)]
+    [InlineData("https://hunter22@example.org/", false, true)]
+    [InlineData("ftp://player:hunter22@example.org/game", true, true)]
+    [InlineData("https://player:hunter22@", true, true)]
+    [InlineData("http://player:hun@ter22@example.org/?next=a@b", true, true)]
+    public void A_user_name_or_password_in_an_address_never_reaches_the_log(string address, bool withOpener, bool succeeds)
+    {
+        var (run, _, f) = Start(succeeds, withOpener);
+        using (f)
+        using (run)
+        {
+            run.Pages.Open(address);
+
+            Assert.NotEmpty(run.Log.Entries);
+            Assert.All(run.Log.Entries, e => Assert.DoesNotContain("hunter22", e.Message));
+            Assert.All(run.Log.Entries, e => Assert.DoesNotContain("player", e.Message));
+            Assert.Contains(run.Log.Entries, e => e.Message.Contains(LoggedAddress.Masked + "@"));
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
 
@@ -67,7 +69,7 @@ public class AimingTests
     public void Aiming_shows_the_dotted_line_and_letting_go_hides_it()
     {
         using var play = new PlayScene(PlayScene.Text([Level]));
-        var dots = play.Run.Scenes.FindAll<AimLine>().Single().Dots;
+        var dots = Dots(play);
         play.Run.Touch.PointerPressed(play.Screen(-150, 0));
         play.Run.Run(2);
         Assert.Contains(dots, d => d.Shown);
@@ -75,6 +77,82 @@ public class AimingTests
 
         play.Run.Touch.PointerReleased(play.Screen(-150, 0));
         play.Run.Run(3);
+        Assert.DoesNotContain(dots, d => d.Shown);
+    }
+
+    // Three full rows: every shot ends against the board, the flat ones after several rebounds.
+    private static readonly string[] Wall = ["01234560", "1234560", "23456012"];
+
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(17.5f)]
+    [InlineData(20f)]
+    [InlineData(33f)]
+    [InlineData(47f)]
+    [InlineData(68f)]
+    [InlineData(90f)]
+    [InlineData(101f)]
+    [InlineData(124f)]
+    [InlineData(139f)]
+    [InlineData(160f)]
+    [InlineData(165f)]
+    public void Every_dot_of_the_aim_line_lies_on_the_path_the_fired_bubble_takes(float degrees)
+    {
+        using var play = new PlayScene(PlayScene.Text([.. Wall]), queue: "6");
+        var line = play.Run.Scenes.FindAll<AimLine>().Single();
+        var at = play.Manager.GetShooterPosition() + new Vector3(BoardGeometry.Direction(degrees) * 300f, 0);
+        play.Run.Touch.PointerPressed(play.Screen(at.X, at.Y));
+        play.Run.Tick();
+        var dots = line.Dots.Where(d => d.Shown).Select(d => new Vector2(d.Placement.Position.X, d.Placement.Position.Y)).ToList();
+
+        // The path: the launcher, then every point the bubble passes through until it parks.
+        var shooter = play.Loose()[1];
+        var path = new List<Vector2> { Flat(shooter.Placement.Position) };
+        play.Run.Touch.PointerReleased(play.Screen(at.X, at.Y));
+        for (int frame = 0; frame < 300; frame++)
+        {
+            play.Run.Tick();
+            if (!play.Manager.Fired) break;
+            path.Add(Flat(shooter.Placement.Position));
+        }
+        Assert.False(play.Manager.Fired, "the shot never parked");
+
+        Assert.NotEmpty(dots);
+        for (int i = 0; i < dots.Count; i++)
+        {
+            var (distance, along) = Nearest(path, dots[i]);
+            Assert.True(distance < 0.01f, $"dot {i} at {dots[i]} lies {distance:0.###} off the path");
+            Assert.Equal(line.Lead + i * line.Spacing, along, 0.01f); // evenly spaced along the path, rebounds included
+        }
+        // It runs on to where the bubble touches: what is left of the path is shorter than one gap.
+        Assert.InRange(Length(path) - (line.Lead + (dots.Count - 1) * line.Spacing), 0f, line.Spacing);
+        if (degrees < 30 || degrees > 150) Assert.True(play.Played("rebound") > 0, "a flat shot should rebound");
+    }
+
+    [Fact]
+    public void The_line_stays_up_while_the_keyboard_aims_and_comes_back_for_the_next_shot()
+    {
+        using var play = new PlayScene(PlayScene.Text([.. Wall]));
+        var dots = Dots(play);
+        play.Run.Keys.KeyDown(Key.Right);
+        play.Run.Run(5);
+        play.Run.Keys.KeyUp(Key.Right);
+        play.Run.Run(5);
+        Assert.Contains(dots, d => d.Shown); // the keys are up, the aim is still being chosen
+
+        play.Run.Keys.KeyDown(Key.Space);
+        play.Run.Tick();
+        play.Run.Keys.KeyUp(Key.Space);
+        Assert.True(play.Manager.Fired);
+        play.Run.Tick();
+        Assert.DoesNotContain(dots, d => d.Shown); // nothing to aim while the bubble flies
+
+        play.Run.RunUntil(() => !play.Manager.Fired, 300);
+        play.Run.Tick();
+        Assert.Contains(dots, d => d.Shown);
+
+        BubbleManager.Pause = true; // nothing could be fired: no line
+        play.Run.Run(2);
         Assert.DoesNotContain(dots, d => d.Shown);
     }
 
@@ -92,5 +170,34 @@ public class AimingTests
 
         Assert.False(play.Manager.Fired);
         Assert.False(play.Manager.Pushys[3].Shown); // the pop-ups are hidden anyway
+    }
+
+    private static SceneObject[] Dots(PlayScene play) => play.Run.Scenes.FindAll<AimLine>().Single().Dots;
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    private static float Length(List<Vector2> path)
+    {
+        float length = 0;
+        for (int i = 1; i < path.Count; i++) length += Vector2.Distance(path[i - 1], path[i]);
+        return length;
+    }
+
+    /// <summary>How far a point is from the path, and how far along the path its nearest point lies.</summary>
+    private static (float Distance, float Along) Nearest(List<Vector2> path, Vector2 p)
+    {
+        (float Distance, float Along) best = (float.MaxValue, 0);
+        float start = 0;
+        for (int i = 1; i < path.Count; i++)
+        {
+            var a = path[i - 1];
+            var ab = path[i] - a;
+            float length = ab.Length();
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / (length * length), 0f, 1f);
+            float d = Vector2.Distance(p, a + t * ab);
+            if (d < best.Distance) best = (d, start + t * length);
+            start += length;
+        }
+        return best;
     }
 }

@@ -142,6 +142,22 @@ public class LevelSetupTests
     }
 
     [Fact]
+    public void An_eighth_cell_in_an_odd_row_is_left_empty_with_a_warning_naming_the_level_and_the_row()
+    {
+        using var play = new PlayScene(PlayScene.Text(Level0, ["00000000", "11111112", "2", "33333334"]), level: 1);
+
+        Assert.Equal(7, Enumerable.Range(0, G.cols).Count(c => play.Grid.Get(1, c) is not null));
+        Assert.Null(play.Grid.Get(1, 7));
+        Assert.Null(play.Grid.Get(3, 7));
+        Assert.Equal(8 + 7 + 1 + 7, play.Grid.Count);
+        var warnings = play.Run.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("level 1: row 1 ", warnings[0]);
+        Assert.Contains("level 1: row 3 ", warnings[1]);
+        Assert.All(play.Run.Scenes.FindAll<Bubble>(), b => Assert.InRange(b.Placement.Position.X, play.Manager.BoardRect.left + G.radius, play.Manager.BoardRect.right - G.radius));
+    }
+
+    [Fact]
     public void A_new_set_up_brings_the_compressor_back_to_the_top_with_no_tween_running()
     {
         using var play = new PlayScene(PlayScene.Text(Level0), level: 0);

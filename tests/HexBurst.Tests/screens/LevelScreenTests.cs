@@ -113,12 +113,14 @@ public sealed class LevelScreenTests
     }
 
     [Theory]
-    [InlineData(false, 1050)]
-    [InlineData(true, 1100)]
-    public void A_won_level_adds_its_points_to_the_stored_total(bool arcade, int total)
+    [InlineData(false, 1000, 1050)]
+    [InlineData(true, 1000, 1100)]
+    [InlineData(false, int.MaxValue - 10, int.MaxValue)]
+    [InlineData(true, int.MaxValue, int.MaxValue)]
+    public void A_won_level_adds_its_points_to_the_stored_total_which_stops_at_the_largest_int(bool arcade, int before, int total)
     {
-        using var play = Play(arcade: arcade, stored: s => s.SetInt(StoreKeys.TotalScore, 1000));
-        Assert.Equal("1000", play.Screen.TotalScore!.Text);
+        using var play = Play(arcade: arcade, stored: s => s.SetInt(StoreKeys.TotalScore, before));
+        Assert.Equal(before.ToString(System.Globalization.CultureInfo.InvariantCulture), play.Screen.TotalScore!.Text);
         if (arcade) BubbleManager.arcadewin = true;
         else BubbleManager.Lwin = true;
         play.Run.Tick();

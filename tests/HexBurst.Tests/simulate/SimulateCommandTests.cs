@@ -29,7 +29,7 @@ public sealed class SimulateCommandTests : IDisposable
 
         var second = shots[1]; // a 0 below the 1: stuck again, still no group
         Assert.Equal("playing", second.GetProperty("outcome").GetString());
-        Assert.Equal(["---00---", "---11--", "---0----"], json.GetProperty("board").EnumerateArray().Take(3).Select(r => r.GetString()!));
+        Assert.Equal(["---00---", "---11---", "---0----"], json.GetProperty("board").EnumerateArray().Take(3).Select(r => r.GetString()!));
     }
 
     [Fact]
@@ -45,6 +45,18 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Equal([(1, 4)], shot.GetProperty("unlinked").EnumerateArray().Select(Pair));
         Assert.Equal("won", json.GetProperty("outcome").GetString());
         Assert.All(json.GetProperty("board").EnumerateArray(), r => Assert.DoesNotMatch("[0-9x]", r.GetString()!));
+    }
+
+    [Fact]
+    public void The_board_is_printed_as_the_grid_holds_it_every_column_of_every_row()
+    {
+        using var simulation = new Simulation(PlayScene.Text(["0"], ["0", "1111111"]), level: 1, arcade: false, seed: 1);
+        Assert.Equal("1111111-", simulation.BoardRows()[1]);
+
+        // Nothing in play puts a bubble in an odd row's eighth column; if something ever did, the report shows it.
+        var stray = simulation.Manager.GetOneBubbleAtPosition(System.Numerics.Vector3.Zero, HexBurst.Board.Bubble.Type.Color3);
+        simulation.Grid.Set(1, 7, stray);
+        Assert.Equal("11111112", simulation.BoardRows()[1]);
     }
 
     [Fact]
@@ -75,6 +87,32 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Contains("Usage:", errors);
     }
 
+    [Theory]
+    [InlineData("0000000000\n", "a row holds at most 8 cells")]
+    [InlineData("", "holds no whole level")]
+    public void A_level_file_that_is_not_a_level_text_exits_1_with_the_reason_and_prints_no_board(string text, string reason)
+    {
+        string levels = Write(text);
+
+        var (code, output, errors) = Run(["--levels", levels, "--level", "1", "--seed", "1", "--shots", "90"]);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.StartsWith($"simulate: the level file '{levels}' ", errors);
+        Assert.Contains(reason, errors);
+    }
+
+    [Fact]
+    public void A_level_beyond_the_file_is_a_usage_error_but_the_arcade_draws_from_what_is_there()
+    {
+        string levels = Write(PlayScene.Text(["0"], ["---00---"]));
+
+        var (code, _, errors) = Run(["--levels", levels, "--level", "2", "--seed", "1", "--shots", "90"]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("simulate: --level 2 is not in the level file, which holds levels 0 to 1", errors);
+
+        Assert.Equal(0, Run(["--levels", levels, "--arcade", "--level", "2", "--seed", "1", "--shots", "90"]).Code);
+    }
+
     private string Write(string text)
     {
         string path = Path.Combine(_folder, $"levels{Guid.NewGuid():N}.txt");
@@ -92,7 +130,7 @@ public sealed class SimulateCommandTests : IDisposable
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = SimulateCommand.Main(args, output, errors);
+        int code = GameCommand.Run([SimulateCommand.Name, .. args], _ => throw new InvalidOperationException("the game was started"), output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 

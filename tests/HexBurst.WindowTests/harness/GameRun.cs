@@ -8,13 +8,26 @@ public sealed class GameRun : IDisposable
 {
     private readonly ChildProcess _process;
     private readonly string _home;
+    private readonly bool _ownsHome;
 
-    private GameRun(ChildProcess process, string home, string? display)
+    private GameRun(ChildProcess process, string home, bool ownsHome, string? display)
     {
         _process = process;
         _home = home;
+        _ownsHome = ownsHome;
         Display = display;
     }
+
+    /// <summary>A fresh folder for a run's config and state; a test that passes it to several runs removes it.</summary>
+    public static string NewHome()
+    {
+        string home = Path.Combine(Path.GetTempPath(), $"hexburst-test-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(home);
+        return home;
+    }
+
+    /// <summary>The config folder (the store's) of a run over <paramref name="home"/>.</summary>
+    public static string ConfigFolder(string home) => Path.Combine(home, "config", "hexburst");
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "HexBurst.Desktop.dll");
 
@@ -38,11 +51,15 @@ public sealed class GameRun : IDisposable
         }
     }
 
-    /// <summary>Starts the game; <paramref name="display"/> null runs it with no DISPLAY at all.</summary>
-    public static GameRun Start(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? extraEnvironment = null)
+    /// <summary>
+    /// Starts the game; <paramref name="display"/> null runs it with no DISPLAY at all. Over a fresh home of its
+    /// own unless <paramref name="home"/> names one, which is then left in place.
+    /// </summary>
+    public static GameRun Start(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? extraEnvironment = null,
+        string? home = null)
     {
-        string home = Path.Combine(Path.GetTempPath(), $"hexburst-test-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(home);
+        bool ownsHome = home is null;
+        home ??= NewHome();
         var environment = new Dictionary<string, string?>
         {
             ["DISPLAY"] = display,
@@ -54,13 +71,27 @@ public sealed class GameRun : IDisposable
         foreach (var (name, value) in extraEnvironment ?? new Dictionary<string, string?>()) environment[name] = value;
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var process = new ChildProcess(dotnet, [GameDll, .. args], environment);
-        return new GameRun(process, home, display);
+        return new GameRun(process, home, ownsHome, display);
+    }
+
+    /// <summary>Runs the game until it ends by itself, with <paramref name="extraEnvironment"/> set.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunToEndWith(IReadOnlyDictionary<string, string?> extraEnvironment, string? display,
+        params string[] args)
+    {
+        using var run = Start(display, args, extraEnvironment);
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
+            Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
+        return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
     }
 
     /// <summary>Runs the game until it ends by itself (the cases that must fail before any window opens).</summary>
-    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, params string[] args) =>
+        RunToEndIn(null, display, args);
+
+    /// <summary>The same over <paramref name="home"/> (a fresh one when null), which is left in place.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunToEndIn(string? home, string? display, params string[] args)
     {
-        using var run = Start(display, args);
+        using var run = Start(display, args, home: home);
         if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
             Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
@@ -93,6 +124,7 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         _process.Dispose();
+        if (!_ownsHome) return;
         try
         {
             Directory.Delete(_home, recursive: true);

@@ -40,6 +40,41 @@ public class ShootingTests
         }, "shot-after", TimeSpan.FromSeconds(15));
     }
 
+    [SkippableFact]
+    public void The_aim_line_turned_with_the_arrow_keys_stays_up_after_they_are_let_go()
+    {
+        Tools.Need(Tools.Window);
+        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "one-shot-group.txt");
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"]);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 3), (0, 4)]), "keys-before", TimeSpan.FromSeconds(15));
+        Assert.Equal(0, AimDotPixels(Screenshot.Take(display.Name, window))); // nothing aimed yet: no line
+
+        Xdo.Do(display.Name, "windowfocus", "--sync", window);
+        Xdo.Do(display.Name, "keydown", "Left");
+        Thread.Sleep(400);
+        Xdo.Do(display.Name, "keyup", "Left");
+        Thread.Sleep(500);
+
+        // The keys are up and the line still shows where Space would send the bubble, to the left of the launcher.
+        WindowProbe.Until(game, window, shot => AimDotPixels(shot) >= 60 ? []
+            : [$"the aim line should stay up after the arrow key is let go, but the field shows {AimDotPixels(shot)} dot pixels"], "keys-aiming", TimeSpan.FromSeconds(5));
+    }
+
+    // Pale dot pixels in the empty field between the launcher and the fixture's top row, left of the middle.
+    private static int AimDotPixels(Screenshot shot)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        var topLeft = box.ToScreen(new(-205, 250));
+        var bottomRight = box.ToScreen(new(0, -330));
+        int pale = 0;
+        for (int y = (int)topLeft.Y; y <= (int)bottomRight.Y; y++)
+            for (int x = (int)topLeft.X; x <= (int)bottomRight.X; x++)
+                if (Colours.Distance(shot.At(x, y), HexBurst.Engine.Rgba.White) <= 150) pale++;
+        return pale;
+    }
+
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static IReadOnlyList<string> Missing(Screenshot shot, (int Row, int Col)[] cells) =>

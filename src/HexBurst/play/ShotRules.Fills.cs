@@ -1,0 +1,70 @@
+using HexBurst.Board;
+using Index = HexBurst.Board.Index;
+
+namespace HexBurst.Play;
+
+public static partial class ShotRules
+{
+    /// <summary>
+    /// The cells of a colour connected to the start cell, breadth first, the start first; marks in
+    /// <paramref name="visited"/> (rows by columns of the board), which it clears first. None never forms a group.
+    /// </summary>
+    public static List<Index> Chain(IBoardView board, bool[,] visited, Index startIndex, Bubble.Type t)
+    {
+        Array.Clear(visited);
+        var queue = new Queue<Index>();
+        var result = new List<Index>();
+        queue.Enqueue(startIndex);
+        visited[startIndex.row, startIndex.col] = true;
+        while (queue.Count > 0)
+        {
+            var cur = queue.Dequeue();
+            result.Add(cur);
+            foreach (var n in Misc.GetNeighbours(cur))
+                if (JoinsChain(board, visited, n, t))
+                {
+                    queue.Enqueue(n);
+                    visited[n.row, n.col] = true;
+                }
+        }
+        return result;
+    }
+
+    /// <summary>Whether a cell joins the group of a colour being filled: a cell of the board, not yet reached, holding that colour.</summary>
+    public static bool JoinsChain(IBoardView board, bool[,] visited, Index next, Bubble.Type type) =>
+        BoardGeometry.IsCell(next)
+        && !visited[next.row, next.col]
+        && board.Taken(next)
+        && type != Bubble.Type.None
+        && board.TypeAt(next) == type;
+
+    /// <summary>
+    /// Every occupied cell not connected, through any colours, to an occupied cell of the top row, row by row;
+    /// marks in <paramref name="visited"/>, which it clears first.
+    /// </summary>
+    public static List<Index> Unlinked(IBoardView board, bool[,] visited)
+    {
+        Array.Clear(visited);
+        var queue = new Queue<Index>();
+        for (int col = 0; col < BoardGeometry.RowWidth(0); col++)
+            if (board.Taken(new Index(0, col)))
+            {
+                queue.Enqueue(new Index(0, col));
+                visited[0, col] = true;
+            }
+        while (queue.Count > 0)
+            foreach (var n in Misc.GetNeighbours(queue.Dequeue()))
+                if (BoardGeometry.IsCell(n) && !visited[n.row, n.col] && board.Taken(n))
+                {
+                    queue.Enqueue(n);
+                    visited[n.row, n.col] = true;
+                }
+
+        var unlinked = new List<Index>();
+        for (int row = 0; row < G.rows; row++)
+            for (int col = 0; col < BoardGeometry.RowWidth(row); col++)
+                if (!visited[row, col] && board.Taken(new Index(row, col)))
+                    unlinked.Add(new Index(row, col));
+        return unlinked;
+    }
+}
