@@ -54,10 +54,10 @@ public sealed class Bars(ArtLibrary art)
     }
 
     /// <summary>Draws a whole-world sheet over the whole window, bars included.</summary>
-    public void Dim(PanelView panel, WorldView world)
+    public void Dim(PanelView panel, Look look, WorldView world)
     {
         Raylib.EndScissorMode();
-        Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(world.WindowSize.X), (int)MathF.Ceiling(world.WindowSize.Y), panel.Color.ToColor());
+        Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(world.WindowSize.X), (int)MathF.Ceiling(world.WindowSize.Y), panel.Color.Faded(look.Alpha));
         world.Clip();
     }
 

@@ -22,8 +22,10 @@ public static class DesktopHost
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
     public static int Run(GameLaunch launch, DesktopRunServices services)
     {
-        // Painting needs no window: the fixed-size art is painted while the window opens, the backdrops once the
-        // window's size, and so the size they are drawn at, is known.
+        // The music takes longest to make: it starts first, on other threads. Painting needs no window: the
+        // fixed-size art is painted while the window opens, the backdrops once the window's size, and so the
+        // size they are drawn at, is known.
+        var music = MusicRenders.Start();
         var fixedArt = Task.Run(() => ArtCatalog.PaintAll(name => !ArtCatalog.IsBackdrop(name), drawnScale: 1f));
         using var window = GameWindow.TryOpen(out string? problem);
         if (window is null)
@@ -32,19 +34,19 @@ public static class DesktopHost
             return 1;
         }
         var pictures = ArtCatalog.PaintAll(ArtCatalog.IsBackdrop, GameWindow.DrawnScale).Concat(fixedArt.Result).ToDictionary();
-        using var audio = new RaylibAudioDevice();
+        using var audio = new RaylibAudioDevice(music);
         using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         using var art = new ArtLibrary(pictures, session.Run.Log);
         using var font = FontLoader.Load(session.Run.Log);
         var renderer = new Renderer(art, font);
 
-        Loop(session, services, window, renderer);
+        Loop(session, services, window, renderer, audio);
         session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -62,6 +64,7 @@ public static class DesktopHost
             {
                 fed = session.Run;
                 HostServices.AttachTo(fed);
+                audio.AttachLog(fed.Log);
                 input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
             }
             fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
@@ -70,6 +73,7 @@ public static class DesktopHost
             var run = session.Run;
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
+            audio.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(run);

@@ -33,6 +33,7 @@ public sealed partial class BubbleManager
         {
             _loaded = false;
             _fired = true;
+            SetTrail(_shooter, true);
             aimLine?.Hide();
             var direction = BoardGeometry.Direction(_shootingAngle);
             _dx = direction.X;

@@ -187,6 +187,7 @@ public static class LevelScreenLayout
     private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, params (string Text, Action Click)[] buttons)
     {
         var panel = Ui.Group(scene, name, null, Vector2.Zero, shown: false);
+        panel.Add<Motion.ShowFade>();
         float height = 176 + buttons.Length * 84;
         float top = height / 2;
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
