@@ -13,7 +13,7 @@ public static class CandyTheme
     {
         var c = Look.Vertical(p, Berry, Pink, Blush);
         float band = ((p.X + p.Y) / 64f % 1f + 1f) % 1f;
-        c = Look.Over(c, Stripe, 0.16f * Tone.SmoothStep(0.35f, 0.45f, band) * (1f - Tone.SmoothStep(0.85f, 0.95f, band)));
+        c = Look.Over(c, Stripe, 0.11f * Tone.SmoothStep(0.35f, 0.45f, band) * (1f - Tone.SmoothStep(0.85f, 0.95f, band)));
 
         // Sprinkles: short rounded sticks at every angle.
         const float cell = 38f;
@@ -27,7 +27,7 @@ public static class CandyTheme
             float t = Math.Clamp(Vector2.Dot(d, along), -7f, 7f);
             float stick = Vector2.Distance(d, along * t) - 2.6f;
             var colour = Sprinkles[(int)(Look.Hash(cx, cy, 53) * Sprinkles.Length)];
-            c = Look.Over(c, colour, 0.5f * Look.Inside(stick));
+            c = Look.Over(c, colour, 0.4f * Look.Inside(stick));
         }
 
         // Frosting hills, with a pink shadow line under their scalloped edge.
