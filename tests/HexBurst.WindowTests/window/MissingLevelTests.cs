@@ -43,7 +43,7 @@ public class MissingLevelTests
             Click(_playButton);
             WindowProbe.Until(game, window, shot => Problems(shot, Fill(_levelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button")), "missing-2-mode");
             Click(_levelsButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_stage1Button + new Vector2(-52, 0), Ui.Stage(1), "the Stage 1 button")), "missing-3-stages");
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_stage1Button + new Vector2(-62.5f, 0), Ui.Stage(1), "the rim of the Stage 1 button")), "missing-3-stages");
             Click(_stage1Button);
             WindowProbe.Until(game, window, shot => Problems(shot, Fill(_level3Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 3 button")),
                 "missing-4-level-buttons");
