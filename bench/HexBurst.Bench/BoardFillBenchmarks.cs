@@ -1,9 +1,12 @@
 using BenchmarkDotNet.Attributes;
-using HexBurst.LevelStore;
+using HexBurst.Launch;
+using HexBurst.Levels;
 using HexBurst.Simulate;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Bench;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 /// <summary>The two flood fills on a full board, and parsing the shipped level text.</summary>
 [MemoryDiagnoser]

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using HexBurst.Bot;
+using HexBurst.Launch;
 using Bot = HexBurst.Bot;
 
 namespace HexBurst.Bench;
@@ -47,7 +48,7 @@ public class BotGameBenchmarks
 public class BotChoiceBenchmarks
 {
     private HexBurst.Simulate.Simulation _play = null!;
-    private Bot.Bot _rating = null!;
+    private Bot.AimPicker _rating = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -55,7 +56,7 @@ public class BotChoiceBenchmarks
         using var stream = typeof(GameLaunch).Assembly.GetManifestResourceStream(GameLaunch.LevelTextName)!;
         var lines = new StreamReader(stream).ReadToEnd().Split('\n');
         _play = new HexBurst.Simulate.Simulation(string.Join("\n", lines.Skip(450 * 11).Take(11)) + "\n", 0, arcade: false, seed: 1);
-        _rating = new Bot.Bot(BotSkill.Human, seed: 1);
+        _rating = new Bot.AimPicker(BotSkill.Human, seed: 1);
     }
 
     [GlobalCleanup]

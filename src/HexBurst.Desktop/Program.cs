@@ -2,6 +2,7 @@ using HexBurst.Desktop.Audio;
 using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
+using HexBurst.Launch;
 
 namespace HexBurst.Desktop;
 

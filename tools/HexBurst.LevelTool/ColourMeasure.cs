@@ -1,5 +1,4 @@
 using HexBurst.Board;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.LevelTool;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using HexBurst.Board;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.LevelTool;
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.LevelTool;
 

@@ -17,7 +17,7 @@ public static class ArcadePosterPainter
         Vector2 P(float x, float y) => new(x * s, y * s);
 
         Shape card = PosterLook.Card(canvas, 14 * s);
-        PosterLook.Ground(canvas, card, Tone.Of(Palette.ArcadeSkyTop), Tone.Of(Palette.ArcadeSkyBottom), P(140, 130), 18);
+        PosterLook.Ground(canvas, card, Tone.Of(ArtPalette.ArcadeSkyTop), Tone.Of(ArtPalette.ArcadeSkyBottom), P(140, 130), 18);
         Floor(canvas, card, 132 * s, 9 * s);
 
         Shot(canvas, P(76, 184), P(58, 118), 13 * s, 5);
@@ -40,9 +40,9 @@ public static class ArcadePosterPainter
     {
         Vector2 P(float x, float y) => centre + new Vector2(x, y) * scale;
         Shape bolt = Sdf.Polygon(P(10, -66), P(-32, 4), P(-4, 4), P(-22, 64), P(34, -20), P(6, -20), P(26, -66));
-        Vector4 gold = Tone.Of(Palette.ArcadeBolt);
+        Vector4 gold = Tone.Of(ArtPalette.ArcadeBolt);
         canvas.Fill(Sdf.Grow(bolt, 22 * scale), p => gold with { W = 0.30f * (1f - Tone.SmoothStep(-4 * scale, 22 * scale, bolt(p))) });
-        canvas.Fill(Sdf.Grow(bolt, 4.5f * scale), Tone.Of(Palette.ArcadeBoltEdge));
+        canvas.Fill(Sdf.Grow(bolt, 4.5f * scale), Tone.Of(ArtPalette.ArcadeBoltEdge));
         canvas.Fill(bolt, p => Tone.Mix(Tone.Scale(gold, 1.15f), Tone.Scale(gold, 0.85f), (p.Y - centre.Y) / (130 * scale) + 0.5f) with { W = 1f });
         canvas.Fill(Sdf.Intersect(Sdf.Grow(bolt, -3 * scale), Sdf.Capsule(P(22, -64), P(-24, 2), 7 * scale)), new Vector4(1, 1, 1, 0.45f));
     }
@@ -52,7 +52,7 @@ public static class ArcadePosterPainter
     {
         float cx = canvas.Width / 2f, h = canvas.Height;
         float lineWidth = MathF.Max(1f, spacing * 0.12f);
-        Vector4 neon = Tone.Of(Palette.ArcadeNeon), glow = Tone.Of(Palette.ArcadeGlow);
+        Vector4 neon = Tone.Of(ArtPalette.ArcadeNeon), glow = Tone.Of(ArtPalette.ArcadeGlow);
         canvas.Fill(Sdf.Intersect(card, p => horizon - 0.5f - p.Y), p =>
         {
             float below = p.Y - horizon;
@@ -66,7 +66,7 @@ public static class ArcadePosterPainter
             float line = MathF.Exp(-MathF.Pow(MathF.Min(across, along) / lineWidth, 2)) * Tone.SmoothStep(1f, 4f * lineWidth, -card(p));
             // Far off the lines crowd closer than a pixel: they fade into the horizon's glow instead.
             float fade = Tone.SmoothStep(0.04f * (h - horizon), 0.6f * (h - horizon), below);
-            Vector4 c = Tone.Mix(Tone.Of(Palette.ArcadeSkyBottom), Tone.Scale(Tone.Of(Palette.ArcadeSkyTop), 0.8f), 0.5f);
+            Vector4 c = Tone.Mix(Tone.Of(ArtPalette.ArcadeSkyBottom), Tone.Scale(Tone.Of(ArtPalette.ArcadeSkyTop), 0.8f), 0.5f);
             c = Tone.Mix(c, neon, line * (0.15f + 0.85f * fade));
             // The horizon itself glows.
             c = Tone.Mix(c, glow, 0.8f * MathF.Exp(-below / (0.6f * spacing)));
@@ -77,7 +77,7 @@ public static class ArcadePosterPainter
     /// <summary>A bubble shot from <paramref name="from"/> to <paramref name="to"/>: fading, shrinking glimmers of light where it has been.</summary>
     private static void Shot(Pixmap canvas, Vector2 from, Vector2 to, float r, int colour)
     {
-        Vector4 glow = Tone.Of(Palette.ArcadeGlow);
+        Vector4 glow = Tone.Of(ArtPalette.ArcadeGlow);
         for (int k = 4; k >= 1; k--)
         {
             Vector2 at = Vector2.Lerp(to, from, k / 4.5f);

@@ -55,7 +55,7 @@ public static class ArtCatalog
         var entries = new Dictionary<string, Entry>();
         void Add(Sprite sprite, float oversample, Action<Pixmap> paint) => entries.Add(sprite.Key, new Entry(sprite, oversample, paint));
 
-        for (int colour = 1; colour <= Palette.BubbleColours; colour++)
+        for (int colour = 1; colour <= ArtPalette.BubbleColours; colour++)
         {
             int c = colour;
             Add(GameArt.Bubble(c), 3f, canvas => BubblePainter.Paint(canvas, c));

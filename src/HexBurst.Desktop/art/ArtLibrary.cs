@@ -61,9 +61,9 @@ public sealed class ArtLibrary : IDisposable
             {
                 bool magenta = (x / 8 + y / 8) % 2 == 0;
                 int i = (y * size + x) * 4;
-                rgba[i] = magenta ? Palette.Placeholder.R : (byte)0;
-                rgba[i + 1] = magenta ? Palette.Placeholder.G : (byte)0;
-                rgba[i + 2] = magenta ? Palette.Placeholder.B : (byte)0;
+                rgba[i] = magenta ? ArtPalette.Placeholder.R : (byte)0;
+                rgba[i + 1] = magenta ? ArtPalette.Placeholder.G : (byte)0;
+                rgba[i + 2] = magenta ? ArtPalette.Placeholder.B : (byte)0;
                 rgba[i + 3] = 255;
             }
         return new Picture(size, size, rgba);

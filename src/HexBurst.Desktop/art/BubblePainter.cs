@@ -20,11 +20,11 @@ public static class BubblePainter
     /// </summary>
     public static void PaintAt(Pixmap canvas, Vector2 c, float r, int colour, bool marked)
     {
-        Vector4 baseTone = Tone.Of(Palette.Bubble(colour));
+        Vector4 baseTone = Tone.Of(ArtPalette.Bubble(colour));
         PaintAt(canvas, c, r, baseTone);
         if (!marked) return;
         Shape mark = BubbleMarks.For(colour, c, r);
-        Vector4 outline = Tone.Scale(baseTone, 0.45f) with { W = 0.75f }, fill = Tone.Of(Palette.MarkFill, 0.93f);
+        Vector4 outline = Tone.Scale(baseTone, 0.45f) with { W = 0.75f }, fill = Tone.Of(ArtPalette.MarkFill, 0.93f);
         canvas.Fill(Sdf.Grow(mark, 0.055f * r), _ => outline, c - new Vector2(r), c + new Vector2(r));
         canvas.Fill(mark, _ => fill, c - new Vector2(r), c + new Vector2(r));
     }

@@ -12,7 +12,7 @@ public static class BurstPainter
     {
         Vector2 c = canvas.Centre;
         float r = MathF.Min(canvas.Width, canvas.Height) / 2f;
-        var tint = Tone.Of(Palette.Bubble(kind));
+        var tint = Tone.Of(ArtPalette.Bubble(kind));
         var light = Tone.Mix(tint, Vector4.One, 0.55f);
 
         canvas.Fill(Sdf.Circle(c, 0.62f * r), p =>

@@ -13,7 +13,7 @@ public static class ConfettiPainter
         float w = canvas.Width, h = canvas.Height;
         Vector2 c = canvas.Centre;
         var paper = Sdf.Box(c, new Vector2(w * 0.42f, h * 0.44f), w * 0.12f);
-        var body = Tone.Of(Palette.Bubble(colour));
+        var body = Tone.Of(ArtPalette.Bubble(colour));
         var light = Tone.Mix(body, new Vector4(1, 1, 1, 1), 0.45f);
         var shade = Tone.Scale(body, 0.72f);
         canvas.Fill(paper, p => Tone.Mix(light, shade, Tone.SmoothStep(c.X - 0.4f * w, c.X + 0.4f * w, p.X)));

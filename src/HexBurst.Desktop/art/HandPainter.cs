@@ -19,11 +19,11 @@ public static class HandPainter
         Shape glove = Sdf.Union(palm, finger, thumb, knuckles);
         Shape cuff = Sdf.Box(P(0.55f, 0.86f), P(0.19f, 0.07f), 0.03f * s);
 
-        Vector4 line = Tone.Of(Palette.HandLine);
-        Vector4 fill = Tone.Of(Palette.HandFill);
+        Vector4 line = Tone.Of(ArtPalette.HandLine);
+        Vector4 fill = Tone.Of(ArtPalette.HandFill);
         canvas.Fill(Sdf.Grow(Sdf.Union(glove, cuff), 0.035f * s), line);
         canvas.Fill(glove, p => Tone.Scale(fill, 1.02f - 0.16f * Tone.SmoothStep(0.3f * s, 0.8f * s, p.X + 0.3f * p.Y)) with { W = 1f });
-        canvas.Fill(cuff, Tone.Of(Palette.LauncherTrim));
+        canvas.Fill(cuff, Tone.Of(ArtPalette.LauncherTrim));
 
         // Creases between the folded fingers and along the finger.
         canvas.Fill(Sdf.Capsule(P(0.61f, 0.47f), P(0.61f, 0.56f), 0.011f * s), line with { W = 0.6f });

@@ -25,10 +25,10 @@ public static class HighlightPainter
             float d = edge(p);
             if (d < 0 || d > reach) return Vector4.Zero;
             float glow = MathF.Pow(1f - d / reach, 1.6f);
-            return Tone.Of(Palette.HighlightGlow, 0.9f * glow);
+            return Tone.Of(ArtPalette.HighlightGlow, 0.9f * glow);
         });
         // A gold band hugging the button, with a pale line on its inner edge where it meets the button.
-        canvas.Fill(Sdf.Subtract(Sdf.Grow(edge, 0.05f * s), Sdf.Grow(edge, -0.006f * s)), Tone.Of(Palette.HighlightGlow));
-        canvas.Fill(Sdf.Subtract(Sdf.Grow(edge, 0.018f * s), Sdf.Grow(edge, -0.006f * s)), Tone.Of(Palette.HighlightEdge));
+        canvas.Fill(Sdf.Subtract(Sdf.Grow(edge, 0.05f * s), Sdf.Grow(edge, -0.006f * s)), Tone.Of(ArtPalette.HighlightGlow));
+        canvas.Fill(Sdf.Subtract(Sdf.Grow(edge, 0.018f * s), Sdf.Grow(edge, -0.006f * s)), Tone.Of(ArtPalette.HighlightEdge));
     }
 }

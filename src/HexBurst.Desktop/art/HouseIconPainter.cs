@@ -11,7 +11,7 @@ public static class HouseIconPainter
     {
         float s = canvas.Width / Width;
         Vector2 P(float x, float y) => new(x * s, y * s);
-        var (topRgba, bottomRgba) = Palette.StagePosters[stage];
+        var (topRgba, bottomRgba) = ArtPalette.StagePosters[stage];
         Vector4 bottom = Tone.Of(bottomRgba);
 
         Shape card = PosterLook.Card(canvas, 14 * s);
@@ -29,7 +29,7 @@ public static class HouseIconPainter
         float s = canvas.Width / Width;
         Vector2 P(float x, float y) => new(x * s, y * s);
         Shape card = PosterLook.Card(canvas, 14 * s);
-        PosterLook.Ground(canvas, card, Tone.Of(Palette.ArcadeSkyTop), Tone.Of(Palette.ArcadeSkyBottom), P(32, 42), 12);
+        PosterLook.Ground(canvas, card, Tone.Of(ArtPalette.ArcadeSkyTop), Tone.Of(ArtPalette.ArcadeSkyBottom), P(32, 42), 12);
         ArcadePosterPainter.Floor(canvas, card, 44 * s, 5 * s);
         PosterLook.Bubble(canvas, P(13, 13), 6 * s, 5);
         PosterLook.Bubble(canvas, P(51, 15), 6 * s, 8);

@@ -8,8 +8,8 @@ public static class LauncherBasePainter
     public static void Paint(Pixmap canvas)
     {
         float w = canvas.Width, h = canvas.Height;
-        Vector4 body = Tone.Of(Palette.LauncherBody);
-        Vector4 edge = Tone.Of(Palette.SteelEdge);
+        Vector4 body = Tone.Of(ArtPalette.LauncherBody);
+        Vector4 edge = Tone.Of(ArtPalette.SteelEdge);
 
         var domeCentre = new Vector2(w / 2f, h * 0.80f);
         var domeRadii = new Vector2(w * 0.36f, h * 0.68f);
@@ -28,7 +28,7 @@ public static class LauncherBasePainter
         // The socket at the top of the dome.
         var socket = new Vector2(w / 2f, h * 0.30f);
         canvas.Fill(Sdf.Circle(socket, h * 0.13f), edge);
-        canvas.Fill(Sdf.Circle(socket, h * 0.095f), Tone.Of(Palette.LauncherTrim));
+        canvas.Fill(Sdf.Circle(socket, h * 0.095f), Tone.Of(ArtPalette.LauncherTrim));
         canvas.Fill(Sdf.Circle(socket + new Vector2(-0.03f, -0.03f) * h, h * 0.035f), new Vector4(1, 1, 1, 0.6f));
 
         // The plinth.

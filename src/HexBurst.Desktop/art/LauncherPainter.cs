@@ -10,9 +10,9 @@ public static class LauncherPainter
         float w = canvas.Width, h = canvas.Height;
         float cx = w / 2f;
         float half = w * 0.27f;
-        Vector4 body = Tone.Of(Palette.LauncherBody);
-        Vector4 trim = Tone.Of(Palette.LauncherTrim);
-        Vector4 edge = Tone.Of(Palette.SteelEdge);
+        Vector4 body = Tone.Of(ArtPalette.LauncherBody);
+        Vector4 trim = Tone.Of(ArtPalette.LauncherTrim);
+        Vector4 edge = Tone.Of(ArtPalette.SteelEdge);
 
         Shape tube = Sdf.Box(new Vector2(cx, h * 0.56f), new Vector2(half, h * 0.40f), half * 0.35f);
         canvas.Fill(Sdf.Grow(tube, w * 0.025f), edge);
@@ -22,7 +22,7 @@ public static class LauncherPainter
         foreach (float y in new[] { 0.42f, 0.62f, 0.82f })
         {
             Shape band = Sdf.Box(new Vector2(cx, h * y), new Vector2(half * 1.04f, h * 0.022f), h * 0.01f);
-            canvas.Fill(band, p => Metal.Cylinder(Tone.Of(Palette.SteelMid), (p.X - cx) / half));
+            canvas.Fill(band, p => Metal.Cylinder(Tone.Of(ArtPalette.SteelMid), (p.X - cx) / half));
         }
 
         // The muzzle: a wider ring in the trim colour with a dark bore.

@@ -13,8 +13,8 @@ public static class NeutralAdPainter
         float s = canvas.Width / 280f;
         Vector2 P(float x, float y) => new(x * s, y * s);
         Shape card = PosterLook.Card(canvas, 14 * s);
-        PosterLook.Ground(canvas, card, Tone.Of(Palette.NeutralAdTop), Tone.Of(Palette.NeutralAdBottom), P(140, 100), 12);
-        Vector4 grey = Tone.Of(Palette.NeutralAdMark);
+        PosterLook.Ground(canvas, card, Tone.Of(ArtPalette.NeutralAdTop), Tone.Of(ArtPalette.NeutralAdBottom), P(140, 100), 12);
+        Vector4 grey = Tone.Of(ArtPalette.NeutralAdMark);
         foreach (var at in new[] { P(140, 76), P(118, 114), P(162, 114) })
         {
             PosterLook.Shadow(canvas, at, 21 * s);
@@ -28,9 +28,9 @@ public static class NeutralAdPainter
     {
         float s = canvas.Width / 64f;
         Shape card = PosterLook.Card(canvas, 14 * s);
-        PosterLook.Ground(canvas, card, Tone.Of(Palette.NeutralAdTop), Tone.Of(Palette.NeutralAdBottom), canvas.Centre, 10);
+        PosterLook.Ground(canvas, card, Tone.Of(ArtPalette.NeutralAdTop), Tone.Of(ArtPalette.NeutralAdBottom), canvas.Centre, 10);
         PosterLook.Shadow(canvas, canvas.Centre, 18 * s);
-        BubblePainter.PaintAt(canvas, canvas.Centre, 18 * s, Tone.Of(Palette.NeutralAdMark));
+        BubblePainter.PaintAt(canvas, canvas.Centre, 18 * s, Tone.Of(ArtPalette.NeutralAdMark));
         PosterLook.Frame(canvas, card, 1.5f * s);
     }
 }

@@ -12,7 +12,7 @@ public static class PosterNumber
         Vector2 drop = new(MathF.Round(0.035f * height), MathF.Round(0.05f * height));
         Vector2 min = topLeft - new Vector2(0.2f * height), max = topLeft + new Vector2((Digits.Width + 0.2f) * height, 1.2f * height);
         Shape body = Sdf.Sampled(Digits.For(digit, topLeft, height), min - drop, max);
-        Vector4 top = Tone.Of(Palette.PosterNumberTop), foot = Tone.Of(Palette.PosterNumberFoot);
+        Vector4 top = Tone.Of(ArtPalette.PosterNumberTop), foot = Tone.Of(ArtPalette.PosterNumberFoot);
 
         canvas.Fill(Sdf.Grow(p => body(p - drop), outline * 1.6f),
             p => new Vector4(0, 0, 0.04f, 0.45f * Tone.SmoothStep(-0.06f * height, 0, -body(p - drop) + outline * 1.6f - 0.03f * height)), min, max);

@@ -14,7 +14,7 @@ public static class StagePosterPainter
     {
         float s = canvas.Width / Width;
         Vector2 P(float x, float y) => new(x * s, y * s);
-        var (topRgba, bottomRgba) = Palette.StagePosters[stage];
+        var (topRgba, bottomRgba) = ArtPalette.StagePosters[stage];
         Vector4 top = Tone.Of(topRgba), bottom = Tone.Of(bottomRgba);
 
         Shape card = PosterLook.Card(canvas, 14 * s);

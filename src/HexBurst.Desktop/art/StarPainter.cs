@@ -14,12 +14,12 @@ public static class StarPainter
         Vector2 c = canvas.Centre + new Vector2(0, 0.03f * s);
 
         canvas.Fill(Sdf.Grow(Shape(c + new Vector2(0, 0.035f * s), s), 0.035f * s), new Vector4(0, 0, 0, 0.28f));
-        canvas.Fill(Sdf.Grow(Shape(c, s), 0.035f * s), Tone.Of(Palette.StarLine));
-        canvas.Fill(Shape(c, s), p => Tone.Mix(Tone.Of(Palette.StarBody), Tone.Of(Palette.StarRim), Tone.SmoothStep(c.Y - 0.2f * s, c.Y + 0.45f * s, p.Y)));
+        canvas.Fill(Sdf.Grow(Shape(c, s), 0.035f * s), Tone.Of(ArtPalette.StarLine));
+        canvas.Fill(Shape(c, s), p => Tone.Mix(Tone.Of(ArtPalette.StarBody), Tone.Of(ArtPalette.StarRim), Tone.SmoothStep(c.Y - 0.2f * s, c.Y + 0.45f * s, p.Y)));
 
         // The face, inset from the rim: lighter at the top, so the star reads as raised.
         var face = Sdf.Grow(Shape(c, s), -0.07f * s);
-        canvas.Fill(face, p => Tone.Mix(Tone.Of(Palette.StarFace), Tone.Of(Palette.StarBody), Tone.SmoothStep(c.Y - 0.35f * s, c.Y + 0.3f * s, p.Y)));
+        canvas.Fill(face, p => Tone.Mix(Tone.Of(ArtPalette.StarFace), Tone.Of(ArtPalette.StarBody), Tone.SmoothStep(c.Y - 0.35f * s, c.Y + 0.3f * s, p.Y)));
 
         // A gloss over the upper left, kept inside the face.
         var gloss = Sdf.Intersect(face, Sdf.Ellipse(c + new Vector2(-0.09f * s, -0.17f * s), new Vector2(0.2f * s, 0.11f * s), -25));

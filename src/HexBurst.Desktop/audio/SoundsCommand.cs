@@ -49,8 +49,8 @@ public static class SoundsCommand
     {
         using (var file = File.Create(Path.Combine(folder, name + ".wav")))
             file.Write(new ReadOnlySpan<byte>(wav.Data, wav.Size));
-        var (peak, rms) = Levels.Of(wav.Samples);
+        var (peak, rms) = SoundLevels.Of(wav.Samples);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-15} {wav.Frames / (double)wav.SampleRate,7:0.00}  {Levels.Db(peak),9:0.0}  {Levels.Db(rms),8:0.0}"));
+            $"{name,-15} {wav.Frames / (double)wav.SampleRate,7:0.00}  {SoundLevels.Db(peak),9:0.0}  {SoundLevels.Db(rms),8:0.0}"));
     }
 }

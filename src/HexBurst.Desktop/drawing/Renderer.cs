@@ -28,9 +28,9 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     {
         var world = new WorldView(run.Camera);
         Collect(run);
-        Raylib.ClearBackground(Palette.Bars.ToColor());
+        Raylib.ClearBackground(ArtPalette.Bars.ToColor());
         _bars.Draw(TopBackdrop(), world);
-        Raylib.DrawRectangleRec(world.Area, Palette.Backdrop.ToColor());
+        Raylib.DrawRectangleRec(world.Area, ArtPalette.Backdrop.ToColor());
 
         world.Clip();
         foreach (var (_, _, component) in _queue)
@@ -67,7 +67,7 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
         }
         float t = (float)(now - _sceneSince) / SceneFadeSeconds;
         if (t >= 1f) return;
-        Raylib.DrawRectangleRec(world.Area, Palette.Backdrop.Faded(1f - t * (2f - t)));
+        Raylib.DrawRectangleRec(world.Area, ArtPalette.Backdrop.Faded(1f - t * (2f - t)));
     }
 
     /// <summary>The backdrop in front: the scene the bars beside the world continue.</summary>

@@ -6,6 +6,7 @@ using HexBurst.Desktop.Input;
 using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Text;
 using HexBurst.Engine;
+using HexBurst.Launch;
 using Raylib_cs;
 
 namespace HexBurst.Desktop.Window;

@@ -1,11 +1,14 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 using HexBurst.Play;
 using HexBurst.Screens;
 
 namespace HexBurst.Bot;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 /// <summary>
 /// The demo mode: the bot plays in the real window through the player's own input path. It presses above the
@@ -19,7 +22,7 @@ public sealed class AutoPlayer : Component
     private const float Reach = 320f;
     public const int PauseAfterOutcome = 150;
 
-    public Bot Bot = new(BotSkill.Full, seed: 1);
+    public AimPicker Bot = new(BotSkill.Full, seed: 1);
 
     private enum State { Idle, Aiming, Flying, Over }
 

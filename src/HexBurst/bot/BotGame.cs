@@ -21,10 +21,10 @@ public static class BotGame
     public static GameResult Play(string levelText, int level, BotSkill skill, int seed)
     {
         using var simulation = new Simulation(levelText, level, arcade: false, seed);
-        return Play(simulation, new Bot(skill, seed));
+        return Play(simulation, new AimPicker(skill, seed));
     }
 
-    public static GameResult Play(Simulation simulation, Bot bot)
+    public static GameResult Play(Simulation simulation, AimPicker bot)
     {
         var manager = simulation.Manager;
         double start = simulation.Run.Clock.Time;

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Launch;
 
 namespace HexBurst.Gallery;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Scenes;
 using HexBurst.Screens;

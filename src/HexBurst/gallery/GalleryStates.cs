@@ -1,6 +1,7 @@
 using System.Globalization;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Services;
 

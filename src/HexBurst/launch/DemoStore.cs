@@ -1,6 +1,6 @@
 using HexBurst.Engine;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>
 /// The demo's store: a throwaway folder holding a copy of the player's store, so the demo starts with their sound

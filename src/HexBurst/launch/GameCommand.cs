@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>
 /// The game's command line, defined once: its options, the <c>simulate</c> command under it, the help, the errors

@@ -3,7 +3,7 @@ using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Screens;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>
 /// Turns launch options into a run of the game. <see cref="Prepare"/> does everything that can fail on the
@@ -105,7 +105,7 @@ public sealed class GameLaunch : IDisposable
         {
             var demo = run.Scenes.Active.Create("(demo) AutoPlayer");
             demo.KeepAcrossLoads();
-            demo.Add<Bot.AutoPlayer>(a => a.Bot = new Bot.Bot(Bot.BotSkill.Full, run.Random.Seed));
+            demo.Add<Bot.AutoPlayer>(a => a.Bot = new Bot.AimPicker(Bot.BotSkill.Full, run.Random.Seed));
         }
         return run;
     }

@@ -1,7 +1,7 @@
 using HexBurst.Board;
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>
 /// The game's static state (the gameplay flags, the mode choice, scene singletons, the colour history) put

@@ -1,6 +1,6 @@
 using HexBurst.Engine;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>
 /// What the desktop host drives: the run in progress. A game has one run for its whole life; the gallery

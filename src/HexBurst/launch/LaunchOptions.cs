@@ -1,4 +1,4 @@
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>The command-line options of the desktop game (shortcuts past the menu, a level pack, a seed).</summary>
 public sealed record LaunchOptions

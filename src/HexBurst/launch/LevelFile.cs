@@ -1,6 +1,9 @@
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 /// <summary>
 /// A level text checked before anything plays it: the file can be read, every row fits the board and at least

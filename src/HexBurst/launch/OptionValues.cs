@@ -1,7 +1,7 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>Option values read with the messages a player sees when one is wrong (the parser's own name .NET types).</summary>
 internal static class OptionValues

@@ -1,6 +1,6 @@
 using HexBurst.Engine;
 
-namespace HexBurst;
+namespace HexBurst.Launch;
 
 /// <summary>A plain game: one run from start to end.</summary>
 public sealed class SingleRun(Runtime run) : IGameSession

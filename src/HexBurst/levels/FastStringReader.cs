@@ -1,4 +1,4 @@
-namespace HexBurst.LevelStore;
+namespace HexBurst.Levels;
 
 /// <summary>
 /// A text reader over one string. Lines end with CR, LF or CR LF; an LF followed by a CR ends two lines, the

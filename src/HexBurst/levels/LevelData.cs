@@ -1,6 +1,6 @@
 using HexBurst.Board;
 
-namespace HexBurst.LevelStore;
+namespace HexBurst.Levels;
 
 /// <summary>One level: a character per cell of the board, [row, column], "-" for an empty cell.</summary>
 public sealed class LevelData

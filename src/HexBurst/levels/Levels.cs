@@ -1,7 +1,7 @@
 using HexBurst.Board;
 using HexBurst.Engine;
 
-namespace HexBurst.LevelStore;
+namespace HexBurst.Levels;
 
 /// <summary>
 /// The levels of the run, parsed from the level text once on first demand and kept across scene loads.

@@ -1,6 +1,6 @@
 using HexBurst.Engine;
 
-namespace HexBurst.LevelStore;
+namespace HexBurst.Levels;
 
 /// <summary>
 /// One component of type <typeparamref name="T"/> per run, found in the loaded scenes or created on first use.

@@ -1,4 +1,4 @@
-namespace HexBurst.LevelStore;
+namespace HexBurst.Levels;
 
 /// <summary>
 /// The reset actions of every scene-singleton type in use. Each closed <see cref="Singleton{T}"/> has its own

@@ -3,7 +3,6 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Motion;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Play;
 

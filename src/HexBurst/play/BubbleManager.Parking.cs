@@ -1,7 +1,6 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Play;
 

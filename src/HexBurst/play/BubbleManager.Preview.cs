@@ -1,6 +1,5 @@
 using HexBurst.Board;
 using HexBurst.Engine;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Play;
 

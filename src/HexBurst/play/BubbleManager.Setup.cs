@@ -1,11 +1,13 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 using HexBurst.Screens;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Play;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 public sealed partial class BubbleManager
 {

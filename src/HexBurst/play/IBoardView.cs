@@ -1,6 +1,5 @@
 using System.Numerics;
 using HexBurst.Board;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Play;
 

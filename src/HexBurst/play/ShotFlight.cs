@@ -1,4 +1,3 @@
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Play;
 

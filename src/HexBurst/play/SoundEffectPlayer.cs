@@ -1,6 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 
 namespace HexBurst.Play;
 

@@ -30,7 +30,7 @@ public static class LevelScreenLayout
             s.Min = 0;
             s.Max = 100;
             s.Size = new Vector2(280, 14);
-            s.Fill = Palette.Good;
+            s.Fill = UiPalette.Good;
             s.Order = HudOrder;
         });
         Ui.Secondary(scene, "Pause", bar, new Vector2(194, 0), _iconButton, "Pause", HudOrder + 2, screen.pause, 20);
@@ -41,8 +41,8 @@ public static class LevelScreenLayout
     public static (SceneObject Group, TextLabel Count) Shots(Scene scene, Vector3 shooter)
     {
         var group = Ui.Group(scene, "Shots", null, new Vector2(shooter.X + 120, shooter.Y));
-        var count = Ui.Label(scene, "ShootCount", group, new Vector2(0, -8), "", 34, Palette.Text, HudOrder);
-        Ui.Label(scene, "ShotsCaption", group, new Vector2(0, 20), "shots", 18, Palette.Text.WithAlpha(180), HudOrder);
+        var count = Ui.Label(scene, "ShootCount", group, new Vector2(0, -8), "", 34, UiPalette.Text, HudOrder);
+        Ui.Label(scene, "ShotsCaption", group, new Vector2(0, 20), "shots", 18, UiPalette.Text.WithAlpha(180), HudOrder);
         return (group, count);
     }
 
@@ -56,30 +56,30 @@ public static class LevelScreenLayout
         screen.Scoreearn = ScoreEarn(scene);
         screen.shashkay = Glints(scene);
 
-        Ui.Label(scene, "TotalCaption", null, new Vector2(34, InfoRowY), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
-        screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(82, InfoRowY), "0", 16, Palette.Accent, HudOrder, TextAlign.Left);
+        Ui.Label(scene, "TotalCaption", null, new Vector2(34, InfoRowY), "Total", 16, UiPalette.Muted, HudOrder, TextAlign.Left);
+        screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(82, InfoRowY), "0", 16, UiPalette.Accent, HudOrder, TextAlign.Left);
 
-        screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text, footnote: false,
+        screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", UiPalette.Text, footnote: false,
             ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
         screen.LevelPause.Add<Motion.ShowFade>();
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
-        screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent, footnote: true,
+        screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", UiPalette.Accent, footnote: true,
             ("Next", Leaving(screen.Next)), ("Replay", Leaving(screen.Restart)), ("Home", Leaving(screen.Home)));
         Result(screen.LevelComplete, EntranceStyle.Pop);
         screen.Stars = WinStarsOn(scene, screen.LevelComplete);
-        screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", ResultWords.Lost, Palette.Warning, footnote: true,
+        screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", ResultWords.Lost, UiPalette.Warning, footnote: true,
             ("Try again", Leaving(screen.Restart)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
         Result(screen.LevelFail, EntranceStyle.Slam);
-        screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", "Board cleared!", $"+{LevelMANAGER.ArcadePoints} points", Palette.Accent,
+        screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", "Board cleared!", $"+{LevelMANAGER.ArcadePoints} points", UiPalette.Accent,
             footnote: false, ("Play again", Leaving(screen.Continue)), ("Home", Leaving(screen.Home)));
         Result(screen.LevelCompleteArcade, EntranceStyle.Pop);
-        screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", ResultWords.Lost, Palette.Warning, footnote: true,
+        screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", ResultWords.Lost, UiPalette.Warning, footnote: true,
             ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
         Result(screen.Levelfailarcade, EntranceStyle.Slam);
         screen.Party = Confetti(scene);
 
-        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, footnote: false, ("Home", screen.Home));
+        var missing = Dialog(scene, "LevelMissing", "Level missing", "", UiPalette.Warning, footnote: false, ("Home", screen.Home));
         missing.Add<Motion.ShowFade>();
         scene.Create("MissingLevel").Add<MissingLevel>(m =>
         {
@@ -119,7 +119,7 @@ public static class LevelScreenLayout
     {
         var at = new Vector2(-194, TopBarY);
         var on = Ui.Secondary(scene, "SoundOn", null, at, _iconButton, "Sound", HudOrder + 2, () => screen.sound("Soundon"), 20);
-        var off = Ui.Button(scene, "SoundOff", null, at, _iconButton, "Muted", Palette.Plate, Palette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
+        var off = Ui.Button(scene, "SoundOff", null, at, _iconButton, "Muted", UiPalette.Plate, UiPalette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
         bool muted = scene.Runtime.Audio.Paused;
         on.Show(!muted);
         off.Show(muted);
@@ -128,10 +128,10 @@ public static class LevelScreenLayout
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {
-        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(-140, InfoRowY), "", 16, Palette.Text, HudOrder, TextAlign.Left);
+        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(-140, InfoRowY), "", 16, UiPalette.Text, HudOrder, TextAlign.Left);
         levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Format = $"Level {{0}}  +{LevelMANAGER.LevelPoints}"; });
         var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(-140, InfoRowY), $"Arcade  +{LevelMANAGER.ArcadePoints}", 16,
-            Palette.Text, HudOrder, TextAlign.Left);
+            UiPalette.Text, HudOrder, TextAlign.Left);
         levels.Object.Show(false);
         arcade.Object.Show(false);
         return [levels.Object, arcade.Object];
@@ -150,7 +150,7 @@ public static class LevelScreenLayout
         {
             var (x, y, d) = at[i];
             glints[i] = Ui.Group(scene, $"shashkay{i}", null, new Vector2(x, y));
-            glints[i].Add<PanelView>(p => { p.Size = new Vector2(d, d); p.Corner = d / 2; p.Color = Palette.Glint; p.Order = HudOrder - 1; });
+            glints[i].Add<PanelView>(p => { p.Size = new Vector2(d, d); p.Corner = d / 2; p.Color = UiPalette.Glint; p.Order = HudOrder - 1; });
         }
         return glints;
     }
@@ -178,7 +178,7 @@ public static class LevelScreenLayout
             stars[i] = Ui.Group(scene, $"Star{i + 1}", panel, new Vector2(x, y), shown: false);
             stars[i].Add<SpriteView>(v => { v.Sprite = Art.Star with { Width = size, Height = size }; v.Order = PanelOrder + 3; });
         }
-        var result = Ui.Label(scene, "Result", panel, new Vector2(0, top - 146), "", 22, Palette.Text, PanelOrder + 2);
+        var result = Ui.Label(scene, "Result", panel, new Vector2(0, top - 146), "", 22, UiPalette.Text, PanelOrder + 2);
         return panel.Add<WinStars>(w => { w.Stars = stars; w.Result = result; });
     }
 
@@ -240,8 +240,8 @@ public static class LevelScreenLayout
         float top = height / 2;
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
         Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2);
-        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, Palette.Text, PanelOrder + 2);
-        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, Palette.Muted, PanelOrder + 2);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2);
+        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2);
         float first = top - 186 - (footnote ? footnoteHeight : 0);
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -75,7 +75,7 @@ public static class LevelsScene
             m.ShootCount = shootCount;
             m.Timer = timer;
             m.boomeffects = BurstTemplates();
-            m.colours = [.. Palette.Bubbles];
+            m.colours = [.. UiPalette.Bubbles];
             m.sparks = sparks;
             m.slide = slide;
             m.dropCount = DropCount(scene);
@@ -109,8 +109,8 @@ public static class LevelsScene
         scene.Create("BoardFrame").Add<PanelView>(p =>
         {
             p.Size = FrameSize;
-            p.Color = Palette.Board;
-            p.Outline = Palette.BoardEdge;
+            p.Color = UiPalette.Board;
+            p.Outline = UiPalette.BoardEdge;
             p.Corner = 18;
             p.Order = FrameOrder;
         });
@@ -122,7 +122,7 @@ public static class LevelsScene
         var compressor = scene.Create("compressor");
         var plate = scene.Create("Plate", compressor);
         plate.Placement.LocalPosition = new Vector3(0, 320, 0);
-        plate.Add<PanelView>(p => { p.Size = new Vector2(460, 560); p.Color = Palette.Plate; p.Corner = 10; p.Order = CeilingOrder; });
+        plate.Add<PanelView>(p => { p.Size = new Vector2(460, 560); p.Color = UiPalette.Plate; p.Corner = 10; p.Order = CeilingOrder; });
         var bar = scene.Create("Bar", compressor);
         bar.Placement.LocalPosition = new Vector3(0, Art.Compressor.Height / 2, 0);
         bar.Add<SpriteView>(v => { v.Sprite = Art.Compressor; v.Order = CeilingOrder + 1; });
@@ -145,7 +145,7 @@ public static class LevelsScene
 
         var pedestal = scene.Create("NextPedestal");
         pedestal.Placement.Position = NextPosition();
-        pedestal.Add<PanelView>(p => { p.Size = new Vector2(52, 52); p.Corner = 26; p.Color = Palette.Pedestal; p.Order = LauncherOrder; });
+        pedestal.Add<PanelView>(p => { p.Size = new Vector2(52, 52); p.Corner = 26; p.Color = UiPalette.Pedestal; p.Order = LauncherOrder; });
 
         var hand = scene.Create("Hand", tag: "hand");
         hand.Placement.Position = NextPosition() + new Vector3(-44, 8, 0);
@@ -167,7 +167,7 @@ public static class LevelsScene
             {
                 t.Text = text;
                 t.Size = first is null ? 34 : hurry ? 48 : 56;
-                t.Color = hurry ? Palette.Warning : first is null ? Palette.Good : Palette.Accent;
+                t.Color = hurry ? UiPalette.Warning : first is null ? UiPalette.Good : UiPalette.Accent;
                 t.Shadow = new Rgba(0, 0, 0, 150);
                 t.Order = PopupOrder;
             });
@@ -234,7 +234,7 @@ public static class LevelsScene
     private static TextLabel DropCount(Scene scene)
     {
         var drop = scene.Create("DropCount");
-        var label = drop.Add<TextLabel>(t => { t.Size = 40; t.Color = Palette.Text; t.Shadow = new Rgba(0, 0, 0, 150); t.Order = PopupOrder; });
+        var label = drop.Add<TextLabel>(t => { t.Size = 40; t.Color = UiPalette.Text; t.Shadow = new Rgba(0, 0, 0, 150); t.Order = PopupOrder; });
         drop.Add<PopupMotion>(m => m.Rise = 50f);
         drop.Show(false);
         return label;

@@ -75,18 +75,18 @@ public static class MainMenuScene
         for (int i = 0; i < bubbles.Length; i++)
         {
             var (x, y, d, tilt) = bubbles[i];
-            Ui.DriftingBubble(scene, $"Drift{i}", new Vector2(x, y), d, tilt, Palette.Stage(i + 1), DecorationOrder);
+            Ui.DriftingBubble(scene, $"Drift{i}", new Vector2(x, y), d, tilt, UiPalette.Stage(i + 1), DecorationOrder);
         }
     }
 
     /// <summary>The total score at the top left and the two sound buttons at the top right, over every panel.</summary>
     private static (TextLabel Total, SceneObject[] Sound) TopBar(Scene scene, GUIMANAGER gui)
     {
-        Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), "TOTAL SCORE", 16, Palette.Muted, TopOrder, TextAlign.Left);
-        var total = Ui.Label(scene, "TotalScore", null, new Vector2(-214, 386), "0", 30, Palette.Accent, TopOrder, TextAlign.Left);
+        Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), "TOTAL SCORE", 16, UiPalette.Muted, TopOrder, TextAlign.Left);
+        var total = Ui.Label(scene, "TotalScore", null, new Vector2(-214, 386), "0", 30, UiPalette.Accent, TopOrder, TextAlign.Left);
 
         var on = Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), "Sound on", TopOrder, () => gui.sound("Soundon"), 20);
-        var off = Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), "Sound off", Palette.Plate, Palette.Muted, TopOrder,
+        var off = Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), "Sound off", UiPalette.Plate, UiPalette.Muted, TopOrder,
             () => gui.sound("Soundoff"), 20);
         off.Show(false);
         return (total, [on, off]);
@@ -102,25 +102,25 @@ public static class MainMenuScene
             int colour = i + 1;
             bubble.Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(44, 44); r.Order = PanelOrder; });
         }
-        Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, Palette.Text, PanelOrder);
-        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), "pop, drop and clear the board", 22, Palette.Muted, PanelOrder);
+        Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, UiPalette.Text, PanelOrder);
+        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), "pop, drop and clear the board", 22, UiPalette.Muted, PanelOrder);
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
 
         Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -206), _small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
         Ui.Secondary(scene, "privacy", panel, new Vector2(105, -206), _small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
 
-        Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), "More games", 20, Palette.Muted, PanelOrder);
+        Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), "More games", 20, UiPalette.Muted, PanelOrder);
         for (int i = 1; i <= 9; i++)
         {
             string name = i.ToString(CultureInfo.InvariantCulture);
-            Ui.Button(scene, name, panel, new Vector2(-192 + (i - 1) * 48, -306), new Vector2(42, 42), name, Palette.Stage(i), Palette.PrimaryText,
+            Ui.Button(scene, name, panel, new Vector2(-192 + (i - 1) * 48, -306), new Vector2(42, 42), name, UiPalette.Stage(i), UiPalette.PrimaryText,
                 PanelOrder, () => gui.Buttons(name), 22);
         }
 
         ServicesRow(scene, panel);
         // At the top, clear of the banner strip that the bottom edge carries.
-        Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), "Exit", Palette.Danger, Palette.Text, TopOrder, () => gui.Buttons("Exit"), 20);
+        Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), "Exit", UiPalette.Danger, UiPalette.Text, TopOrder, () => gui.Buttons("Exit"), 20);
         return panel;
     }
 
@@ -143,7 +143,7 @@ public static class MainMenuScene
     {
         var panel = Ui.Group(scene, "ModePanel", null, Vector2.Zero, shown: false);
         Ui.Card(scene, "Card", panel, new Vector2(0, -52), new Vector2(340, 232), ModeOrder);
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 30), "Choose a mode", 28, Palette.Text, ModeOrder + 2);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 30), "Choose a mode", 28, UiPalette.Text, ModeOrder + 2);
         Ui.Primary(scene, "Arcade", panel, new Vector2(0, -28), _wide, "Arcade", ModeOrder + 2, () => gui.Buttons("Arcade"));
         Ui.Primary(scene, "Levels", panel, new Vector2(0, -112), _wide, "Levels", ModeOrder + 2, () => gui.Buttons("Levels"));
         return panel;
@@ -152,13 +152,13 @@ public static class MainMenuScene
     private static SceneObject StagePanel(Scene scene, GUIMANAGER gui)
     {
         var panel = Ui.Group(scene, "StagePanel", null, Vector2.Zero, shown: false);
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 320), "Choose a stage", 44, Palette.Text, PanelOrder);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 320), "Choose a stage", 44, UiPalette.Text, PanelOrder);
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
         {
             int index = k - 1;
             var at = new Vector2(-145 + (index % 3) * 145, 180 - (index / 3) * 145);
             var size = new Vector2(130, 126);
-            var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, $"Stage {k}", Palette.Stage(k), Palette.Text, PanelOrder,
+            var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, $"Stage {k}", UiPalette.Stage(k), UiPalette.Text, PanelOrder,
                 () => gui.LevelsMode(index), 24);
             // The stage's own look, framed in its colour, under its title and progress.
             Ui.Group(scene, "Tile", stage, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.StageTile(k); v.Order = PanelOrder; });
@@ -173,8 +173,8 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, "LoadingPanel", null, Vector2.Zero, shown: false);
         Ui.Overlay(scene, panel, LoadingOrder);
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(300, 150), LoadingOrder + 1);
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 18), "Get ready!", 38, Palette.Accent, LoadingOrder + 2);
-        Ui.Label(scene, "Loading", panel, new Vector2(0, -30), "loading the board", 20, Palette.Muted, LoadingOrder + 2);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 18), "Get ready!", 38, UiPalette.Accent, LoadingOrder + 2);
+        Ui.Label(scene, "Loading", panel, new Vector2(0, -30), "loading the board", 20, UiPalette.Muted, LoadingOrder + 2);
         return panel;
     }
 
@@ -183,8 +183,8 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, "ExitPanel", null, Vector2.Zero, shown: false);
         Ui.Overlay(scene, panel, DialogOrder);
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, 230), DialogOrder + 1);
-        Ui.Label(scene, "Question", panel, new Vector2(0, 52), "Leave HexBurst?", 34, Palette.Text, DialogOrder + 2);
-        Ui.Button(scene, "Yes", panel, new Vector2(-88, -42), new Vector2(150, 64), "Yes", Palette.Danger, Palette.Text, DialogOrder + 2,
+        Ui.Label(scene, "Question", panel, new Vector2(0, 52), "Leave HexBurst?", 34, UiPalette.Text, DialogOrder + 2);
+        Ui.Button(scene, "Yes", panel, new Vector2(-88, -42), new Vector2(150, 64), "Yes", UiPalette.Danger, UiPalette.Text, DialogOrder + 2,
             () => gui.Buttons("Yes"));
         Ui.Primary(scene, "No", panel, new Vector2(88, -42), new Vector2(150, 64), "No", DialogOrder + 2, () => gui.Buttons("No"));
         return panel;
@@ -200,9 +200,9 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, $"Level_Slection{k}", null, Vector2.Zero, shown: false);
         // The stage's backdrop over the menu's while its levels are open.
         Ui.Group(scene, "Backdrop", panel, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.StageBackdrop(k); v.Order = BackOrder + 1; });
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 330), $"Stage {k}", 44, Palette.Stage(k), PanelOrder);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 330), $"Stage {k}", 44, UiPalette.Stage(k), PanelOrder);
         Ui.Label(scene, "Range", panel, new Vector2(0, 288), $"levels {LevelOf(k, 0)} to {LevelOf(k, GUIMANAGER.LevelsPerStage - 1)}", 20,
-            Palette.Muted, PanelOrder);
+            UiPalette.Muted, PanelOrder);
 
         var contents = Ui.Group(scene, $"Contents{k}", panel, new Vector2(0, 40));
         for (int i = 0; i < GUIMANAGER.LevelsPerStage; i++)
@@ -211,7 +211,7 @@ public static class MainMenuScene
             int onPage = i % LevelsPerPage;
             var at = new Vector2((onPage % Columns - 2) * LevelButtonPitch, (2 - onPage / Columns) * LevelButtonPitch);
             var button = Ui.Button(scene, $"Level{level}", contents, at, new Vector2(LevelButtonSize, LevelButtonSize),
-                level.ToString(CultureInfo.InvariantCulture), Palette.Stage(k), Palette.PrimaryText, PanelOrder, () => gui.LoadLevel(level),
+                level.ToString(CultureInfo.InvariantCulture), UiPalette.Stage(k), UiPalette.PrimaryText, PanelOrder, () => gui.LoadLevel(level),
                 level >= 100 ? 24 : 28, interactable: k > 1 && i == 0);
             ProgressLayout.AddTo(scene, button, level, PanelOrder);
             button.Show(i < LevelsPerPage);
@@ -220,7 +220,7 @@ public static class MainMenuScene
         var pages = panel.Add<LevelPages>(p => { p.Contents = contents; p.PerPage = LevelsPerPage; });
         var previous = Ui.Secondary(scene, "PreviousPage", panel, new Vector2(-130, -206), new Vector2(80, 56), "<", PanelOrder, pages.PreviousPage, 32);
         var next = Ui.Secondary(scene, "NextPage", panel, new Vector2(130, -206), new Vector2(80, 56), ">", PanelOrder, pages.NextPage, 32);
-        pages.PageLabel = Ui.Label(scene, "PageLabel", panel, new Vector2(0, -206), "1 / 4", 24, Palette.Text, PanelOrder);
+        pages.PageLabel = Ui.Label(scene, "PageLabel", panel, new Vector2(0, -206), "1 / 4", 24, UiPalette.Text, PanelOrder);
         pages.PreviousButton = previous.Require<Button>();
         pages.NextButton = next.Require<Button>();
 

@@ -50,7 +50,7 @@ public static class ProgressLayout
     public static void AddTo(Scene scene, SceneObject stageButton, int k, Vector2 size, int order)
     {
         // Light text with a shadow, over the stage's picture.
-        var ink = Palette.Text;
+        var ink = UiPalette.Text;
         var shadow = new Rgba(0, 0, 0, 170);
         var title = stageButton.Child(0);
         title.Placement.LocalPosition = new Vector3(0, size.Y / 2 - 30, 0);
@@ -62,7 +62,7 @@ public static class ProgressLayout
         var bar = Ui.Group(scene, "Bar", stageButton, new Vector2(0, -20)).Add<Slider>(s =>
         {
             s.Size = new Vector2(size.X - 34, 8);
-            s.Fill = Palette.Stage(k);
+            s.Fill = UiPalette.Stage(k);
             s.Back = new Rgba(0, 0, 0, 120);
             s.Order = order + 1;
         });

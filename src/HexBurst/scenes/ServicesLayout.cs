@@ -36,15 +36,15 @@ public static class ServicesLayout
     {
         var panel = scene.Create("adNativePanel");
         panel.Placement.Position = at;
-        panel.Add<PanelView>(p => { p.Size = new Vector2(440, 120); p.Corner = 16; p.Color = Palette.Plate; p.Outline = Palette.BoardEdge; p.Order = NativeOrder; });
+        panel.Add<PanelView>(p => { p.Size = new Vector2(440, 120); p.Corner = 16; p.Color = UiPalette.Plate; p.Outline = UiPalette.BoardEdge; p.Order = NativeOrder; });
 
         var icon = Part(scene, panel, "adIcon", new Vector3(-170, 0, 0)).Add<SpriteView>(v => v.Order = NativeOrder + 1);
         var choices = Part(scene, panel, "adChoices", new Vector3(205, 45, 0)).Add<SpriteView>(v => v.Order = NativeOrder + 1);
-        var headline = Part(scene, panel, "adHeadline", new Vector3(20, 25, 0)).Add<TextLabel>(t => { t.Size = 26; t.Color = Palette.Text; t.Order = NativeOrder + 1; });
-        var advertiser = Part(scene, panel, "adAdvertiser", new Vector3(-30, -20, 0)).Add<TextLabel>(t => { t.Size = 18; t.Color = Palette.Text.WithAlpha(190); t.Order = NativeOrder + 1; });
+        var headline = Part(scene, panel, "adHeadline", new Vector3(20, 25, 0)).Add<TextLabel>(t => { t.Size = 26; t.Color = UiPalette.Text; t.Order = NativeOrder + 1; });
+        var advertiser = Part(scene, panel, "adAdvertiser", new Vector3(-30, -20, 0)).Add<TextLabel>(t => { t.Size = 18; t.Color = UiPalette.Text.WithAlpha(190); t.Order = NativeOrder + 1; });
         var button = Part(scene, panel, "adButton", new Vector3(140, -30, 0));
-        button.Add<PanelView>(p => { p.Size = new Vector2(110, 36); p.Corner = 18; p.Color = Palette.Accent; p.Order = NativeOrder + 1; });
-        var callToAction = Part(scene, button, "adCallToAction", Vector3.Zero).Add<TextLabel>(t => { t.Size = 20; t.Color = Palette.Night; t.Shadow = default; t.Order = NativeOrder + 2; });
+        button.Add<PanelView>(p => { p.Size = new Vector2(110, 36); p.Corner = 18; p.Color = UiPalette.Accent; p.Order = NativeOrder + 1; });
+        var callToAction = Part(scene, button, "adCallToAction", Vector3.Zero).Add<TextLabel>(t => { t.Size = 20; t.Color = UiPalette.Night; t.Shadow = default; t.Order = NativeOrder + 2; });
 
         return scene.Create("Native").Add<Native>(n =>
         {

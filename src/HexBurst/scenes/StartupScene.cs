@@ -15,9 +15,9 @@ public static class StartupScene
     public static void Build(Scene scene)
     {
         scene.Create("Background").Add<SpriteView>(v => { v.Sprite = Art.Background; v.Order = MainMenuScene.BackOrder; });
-        Ui.DriftingBubble(scene, "Drift0", new Vector2(-140, -260), 64, 5, Palette.Stage(1), MainMenuScene.DecorationOrder);
-        Ui.DriftingBubble(scene, "Drift1", new Vector2(150, -520), 42, -7, Palette.Stage(5), MainMenuScene.DecorationOrder);
-        Ui.DriftingBubble(scene, "Drift2", new Vector2(40, 120), 28, 2, Palette.Stage(3), MainMenuScene.DecorationOrder);
+        Ui.DriftingBubble(scene, "Drift0", new Vector2(-140, -260), 64, 5, UiPalette.Stage(1), MainMenuScene.DecorationOrder);
+        Ui.DriftingBubble(scene, "Drift1", new Vector2(150, -520), 42, -7, UiPalette.Stage(5), MainMenuScene.DecorationOrder);
+        Ui.DriftingBubble(scene, "Drift2", new Vector2(40, 120), 28, 2, UiPalette.Stage(3), MainMenuScene.DecorationOrder);
 
         var title = Ui.Group(scene, "Title", null, new Vector2(0, 40));
         for (int i = 0; i < 7; i++)
@@ -28,9 +28,9 @@ public static class StartupScene
             Ui.Group(scene, $"Bubble{i}", title, new Vector2(x, y))
                 .Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(46, 46); r.Order = TitleOrder; });
         }
-        Ui.Label(scene, "Name", title, new Vector2(0, 20), "HexBurst", 80, Palette.Text, TitleOrder);
-        Ui.Label(scene, "Tagline", title, new Vector2(0, -40), "a bubble shooter", 26, Palette.Accent, TitleOrder);
-        Ui.Label(scene, "Hint", null, new Vector2(0, -360), "getting the bubbles ready...", 20, Palette.Muted, TitleOrder);
+        Ui.Label(scene, "Name", title, new Vector2(0, 20), "HexBurst", 80, UiPalette.Text, TitleOrder);
+        Ui.Label(scene, "Tagline", title, new Vector2(0, -40), "a bubble shooter", 26, UiPalette.Accent, TitleOrder);
+        Ui.Label(scene, "Hint", null, new Vector2(0, -360), "getting the bubbles ready...", 20, UiPalette.Muted, TitleOrder);
 
         // The ad layer and the once-per-run set-up of the outside services.
         ServicesLayout.AddTo(scene);

@@ -27,8 +27,8 @@ public static class Ui
         card.Add<PanelView>(p =>
         {
             p.Size = size;
-            p.Color = Palette.Card;
-            p.Outline = Palette.CardEdge;
+            p.Color = UiPalette.Card;
+            p.Outline = UiPalette.CardEdge;
             p.Corner = 26;
             p.Order = order;
         });
@@ -43,7 +43,7 @@ public static class Ui
         sheet.Add<PanelView>(p =>
         {
             p.Size = World.Size;
-            p.Color = Palette.Dim;
+            p.Color = UiPalette.Dim;
             p.Corner = 0;
             p.Order = order;
         });
@@ -90,11 +90,11 @@ public static class Ui
 
     public static SceneObject Primary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
         float textSize = ButtonTextSize) =>
-        Button(scene, name, parent, at, size, text, Palette.Primary, Palette.PrimaryText, order, onClick, textSize);
+        Button(scene, name, parent, at, size, text, UiPalette.Primary, UiPalette.PrimaryText, order, onClick, textSize);
 
     public static SceneObject Secondary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
         float textSize = ButtonTextSize) =>
-        Button(scene, name, parent, at, size, text, Palette.Secondary, Palette.Text, order, onClick, textSize);
+        Button(scene, name, parent, at, size, text, UiPalette.Secondary, UiPalette.Text, order, onClick, textSize);
 
     /// <summary>A rising translucent bubble behind a screen: it drifts up along its own tilt and comes back in below.</summary>
     public static SceneObject DriftingBubble(Scene scene, string name, Vector2 at, float diameter, float tilt, Rgba color, int order)

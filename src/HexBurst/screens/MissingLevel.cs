@@ -1,8 +1,11 @@
 using HexBurst.Engine;
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 using HexBurst.Play;
 
 namespace HexBurst.Screens;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 /// <summary>
 /// A level the menu offers but the level text lacks (a short level file given with <c>--levels</c>): the play scene

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
 using HexBurst.Board;
-using Index = HexBurst.Board.Index;
+using HexBurst.Launch;
 
 namespace HexBurst.Simulate;
 

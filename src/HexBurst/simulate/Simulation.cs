@@ -2,7 +2,6 @@ using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Simulate;
 

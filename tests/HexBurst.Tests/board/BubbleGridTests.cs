@@ -1,7 +1,6 @@
 using HexBurst.Board;
 using HexBurst.Engine;
 using static HexBurst.Board.Bubble.Type;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Tests.Board;
 
@@ -15,7 +14,7 @@ public sealed class BubbleGridTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void AnEmptyGrid()
+    public void An_empty_grid()
     {
         Assert.Equal(0, _grid.Count);
         Assert.Equal(-1, _grid.MaxRow);
@@ -28,7 +27,7 @@ public sealed class BubbleGridTests : IDisposable
     [InlineData(16, 0)]
     [InlineData(0, -1)]
     [InlineData(0, 8)]
-    public void AddressesOffTheGridFailAndChangeNothing(int row, int col)
+    public void Addresses_off_the_grid_fail_and_change_nothing(int row, int col)
     {
         var kept = NewBubble(Color1);
         _grid.Set(0, 0, kept);
@@ -45,7 +44,7 @@ public sealed class BubbleGridTests : IDisposable
     }
 
     [Fact]
-    public void CountMaxRowAndColoursInOrderOfFirstAppearance()
+    public void Count_MaxRow_and_colours_in_order_of_first_appearance()
     {
         _grid.Set(new Index(4, 2), NewBubble(Color2));
         _grid.Set(2, 1, NewBubble(Color3));
@@ -58,7 +57,7 @@ public sealed class BubbleGridTests : IDisposable
     }
 
     [Fact]
-    public void RemoveAndReplaceLeaveTheBubbleAlive()
+    public void Remove_and_replace_leave_the_bubble_alive()
     {
         var removed = NewBubble(Color1);
         var replaced = NewBubble(Color2);
@@ -77,7 +76,7 @@ public sealed class BubbleGridTests : IDisposable
     }
 
     [Fact]
-    public void ResetEmptiesTheCellsAndDestroysTheBubblesAtTheEndOfTheFrame()
+    public void Reset_empties_the_cells_and_destroys_the_bubbles_at_the_end_of_the_frame()
     {
         var onBoard = NewBubble(Color1);
         var removedEarlier = NewBubble(Color2);
@@ -95,7 +94,7 @@ public sealed class BubbleGridTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedBubbleReadsAsAnEmptyCell()
+    public void A_destroyed_bubble_reads_as_an_empty_cell()
     {
         var bubble = NewBubble(Color4);
         _grid.Set(5, 5, bubble);
@@ -110,7 +109,7 @@ public sealed class BubbleGridTests : IDisposable
     }
 
     [Fact]
-    public void RecalculateFollowsTheTopEdge()
+    public void Recalculate_follows_the_top_edge()
     {
         var rect = new LBRect(24, 100, 432, 700);
         var first = NewBubble(Color1);

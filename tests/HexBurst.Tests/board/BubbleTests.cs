@@ -19,13 +19,13 @@ public sealed class BubbleTests : IDisposable
     [InlineData('-', None)]
     [InlineData('a', None)]
     [InlineData(' ', None)] // far below "0": only an unsigned compare refuses it
-    public void LevelCharacters(char ch, Bubble.Type expected)
+    public void Level_characters(char ch, Bubble.Type expected)
     {
         Assert.Equal(expected, Bubble.CharToType(ch));
     }
 
     [Fact]
-    public void RandomColoursAreColour1To7AndAllOfThemCome()
+    public void Random_colours_are_colour_1_to_7_and_all_of_them_come()
     {
         var drawn = Enumerable.Range(0, 2000).Select(_ => Bubble.GetRandomColor()).ToHashSet();
 
@@ -33,7 +33,7 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
-    public void RandomColourOtherThanNeverGivesTheExcludedOne()
+    public void Random_colour_other_than_never_gives_the_excluded_one()
     {
         var drawn = Enumerable.Range(0, 1000).Select(_ => Bubble.GetRandomColorOtherThan(Color3)).ToHashSet();
 
@@ -41,7 +41,7 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
-    public void ListsOfNoneOrOneColourLeaveTheHistoryAlone()
+    public void Lists_of_none_or_one_colour_leave_the_history_alone()
     {
         SetHistory(lastTwo: Color2, lastOne: Color5);
 
@@ -51,7 +51,7 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
-    public void AColourHandedOutTwiceInARowIsRefusedTheThirdTime()
+    public void A_colour_handed_out_twice_in_a_row_is_refused_the_third_time()
     {
         for (int i = 0; i < 200; i++)
         {
@@ -62,7 +62,7 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
-    public void AColourHandedOutOnceMayComeAgain()
+    public void A_colour_handed_out_once_may_come_again()
     {
         var drawn = new HashSet<Bubble.Type>();
         for (int i = 0; i < 200; i++)
@@ -75,7 +75,7 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
-    public void AFreshRunStartsWithTheClassValues()
+    public void A_fresh_run_starts_with_the_class_values()
     {
         SetHistory(lastTwo: Color3, lastOne: Color4);
         Bubble.maxNormalColorType = 3;

@@ -7,7 +7,7 @@ namespace HexBurst.Tests.Board;
 public class ExtensionMethodsTests
 {
     [Fact]
-    public void MovesTouchOnlyThePosition()
+    public void Moves_touch_only_the_position()
     {
         var obj = new SceneObject("o");
         var trans = obj.Placement;

@@ -6,7 +6,7 @@ namespace HexBurst.Tests.Board;
 public class LBRectTests
 {
     [Fact]
-    public void EdgeSettersMoveOneEdgeAndPositionSettersKeepTheSize()
+    public void Edge_setters_move_one_edge_and_position_setters_keep_the_size()
     {
         var rect = new LBRect(10, 20, 100, 200);
         Assert.Equal((10f, 110f, 20f, 220f, 100f, 200f), Edges(rect));
@@ -31,7 +31,7 @@ public class LBRectTests
     [InlineData(5, 105, 215, true)]
     [InlineData(5, 14.9f, 100, false)]
     [InlineData(5, 50, 215.1f, false)]
-    public void InnerOffsetIncludesItsEdges(float offset, float x, float y, bool inside)
+    public void Inner_offset_includes_its_edges(float offset, float x, float y, bool inside)
     {
         var rect = new LBRect(10, 20, 100, 200);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using HexBurst.Board;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Tests.Board;
 
@@ -16,7 +15,7 @@ public class MiscTests
 
     [Theory]
     [MemberData(nameof(Rects))]
-    public void EveryBoardCellMapsToItsCentreAndBack(float left, float bottom, float width, float height)
+    public void Every_board_cell_maps_to_its_centre_and_back(float left, float bottom, float width, float height)
     {
         var rect = new LBRect(left, bottom, width, height);
         int cells = 0;
@@ -35,7 +34,7 @@ public class MiscTests
     [InlineData(1, 0, 54.0f, 726.2346f)]
     [InlineData(2, 3, 189.0f, 679.4692f)]
     [InlineData(3, 6, 378.0f, 632.7039f)]
-    public void CellCentres(int row, int col, float x, float y)
+    public void Cell_centres(int row, int col, float x, float y)
     {
         Vector3 p = Misc.IndexToPosition(_screen, new Index(row, col), -1f);
 
@@ -52,7 +51,7 @@ public class MiscTests
     [InlineData(470, 726, 1, 6)]  // an odd row never passes column 6
     [InlineData(900, 726, 1, 6)]
     [InlineData(100, 830, -1, 1)] // above row 0: row −1 takes the odd-row column rule
-    public void PositionsToCells(float x, float y, int row, int col)
+    public void Positions_to_cells(float x, float y, int row, int col)
     {
         Assert.Equal(new Index(row, col), Misc.PositionToIndex(_screen, new Vector3(x, y, 5f)));
     }
@@ -67,7 +66,7 @@ public class MiscTests
 
     [Theory]
     [MemberData(nameof(Neighbours))]
-    public void NeighboursInOrderAndUnfiltered(Index cell, Index[] expected)
+    public void Neighbours_in_order_and_unfiltered(Index cell, Index[] expected)
     {
         Assert.Equal(expected, Misc.GetNeighbours(cell));
     }

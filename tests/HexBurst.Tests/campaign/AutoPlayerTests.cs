@@ -1,3 +1,4 @@
+using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Screens;
 using HexBurst.Tests.Play;

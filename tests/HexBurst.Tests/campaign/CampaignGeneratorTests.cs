@@ -1,7 +1,6 @@
 using HexBurst.Board;
 using HexBurst.LevelTool;
 using HexBurst.Simulate;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Tests.Campaign;
 
@@ -11,13 +10,13 @@ public class CampaignGeneratorTests
     private static readonly List<string[]> _levels = ShippedCampaign.Levels;
 
     [Fact]
-    public void TheShippedTextIsExactlyWhatTheCommittedSettingsMake()
+    public void The_shipped_text_is_exactly_what_the_committed_settings_make()
     {
         Assert.Equal(ShippedCampaign.Text, new CampaignGenerator(ShippedCampaign.Settings).Generate());
     }
 
     [Fact]
-    public void TheSameSettingsGiveTheSameBytesAndAnotherSeedOtherLevels()
+    public void The_same_settings_give_the_same_bytes_and_another_seed_other_levels()
     {
         var settings = new CampaignSettings { Seed = 99 };
         string once = new CampaignGenerator(settings).Generate();
@@ -26,7 +25,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void ARerollChangesThatLevelAlone()
+    public void A_reroll_changes_that_level_alone()
     {
         var plain = ShippedCampaign.Split(new CampaignGenerator(new CampaignSettings { Seed = 5 }).Generate());
         var settings = new CampaignSettings { Seed = 5 };
@@ -38,7 +37,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void TheSettingsFileReadsBackWhatItWrites()
+    public void The_settings_file_reads_back_what_it_writes()
     {
         var settings = new CampaignSettings { Seed = -12 };
         settings.Rerolls[7] = 2;
@@ -54,7 +53,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void TheTextHasNineHundredAndOneLevelsOfTenRowsEachWithAnEmptySeparator()
+    public void The_text_has_nine_hundred_and_one_levels_of_ten_rows_each_with_an_empty_separator()
     {
         Assert.DoesNotContain('\r', ShippedCampaign.Text);
         Assert.True(_levels.Count >= 901, $"{_levels.Count} levels");
@@ -67,7 +66,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void EveryCampaignBubbleHasItsColourInTheTextAndOnlyTheArcadeLevelLeavesSomeToTheGame()
+    public void Every_campaign_bubble_has_its_colour_in_the_text_and_only_the_arcade_level_leaves_some_to_the_game()
     {
         Assert.All(_levels.Skip(1), level => Assert.All(string.Concat(level), c => Assert.Contains(c, "-0123456")));
         Assert.Contains('x', string.Concat(_levels[0]));
@@ -76,7 +75,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void ALateLevelIsTheSameOnEveryTry()
+    public void A_late_level_is_the_same_on_every_try()
     {
         var boards = Enumerable.Range(1, 2).Select(seed =>
         {
@@ -88,7 +87,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void NoTwoNeighbouringLevelsShareAnOutline()
+    public void No_two_neighbouring_levels_share_an_outline()
     {
         static string Outline(string[] level) => string.Concat(level.Select(row => new string(row.Select(c => c == '-' ? '-' : 'o').ToArray())));
         var clashes = Enumerable.Range(2, _levels.Count - 2).Where(n => Outline(_levels[n]) == Outline(_levels[n - 1])).ToList();
@@ -96,7 +95,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void InEveryStageColoursAreDesignedPlainlyMoreThanDealtAtRandom()
+    public void In_every_stage_colours_are_designed_plainly_more_than_dealt_at_random()
     {
         // The bank-shot lessons' lattices are woven so that no two neighbours match (that is what makes a
         // straight shot useless there); the measure is about patterns, so they sit it out.
@@ -110,7 +109,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void TheMeasureTellsPatternsFromConfetti()
+    public void The_measure_tells_patterns_from_confetti()
     {
         string[] stripes = ["00000000", "1111111", "22222222"];
         string[] woven = ["01201201", "2012012", "01201201"];
@@ -120,7 +119,7 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void StageOneTeachesOneIdeaAtATimeInOrder()
+    public void Stage_one_teaches_one_idea_at_a_time_in_order()
     {
         string[] lessons = ["straight shot", "group of three", "drop", "bank shot", "ceiling", "mixed"];
         var order = Enumerable.Range(0, 100).Select(CampaignDesign.Lesson).Distinct().ToList();
@@ -133,13 +132,13 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void NoTwoLevelsAreTheSame()
+    public void No_two_levels_are_the_same()
     {
         Assert.Equal(_levels.Count, _levels.Select(l => string.Concat(l)).Distinct().Count());
     }
 
     [Fact]
-    public void EveryBubbleHangsFromTheTopRow()
+    public void Every_bubble_hangs_from_the_top_row()
     {
         foreach (var level in _levels)
         {
@@ -162,7 +161,7 @@ public class CampaignGeneratorTests
     [InlineData(2, 101, 200, 5, 6, 7, 8)]
     [InlineData(5, 401, 500, 6, 7, 8, 9)]
     [InlineData(9, 801, 900, 7, 7, 10, 10)]
-    public void StagesGrowInColoursAndRows(int stage, int first, int last, int fewestColours, int mostColours, int fewestRows, int mostRows)
+    public void Stages_grow_in_colours_and_rows(int stage, int first, int last, int fewestColours, int mostColours, int fewestRows, int mostRows)
     {
         Assert.Equal(stage, CampaignDesign.StageOf(first));
         var levels = _levels.Skip(first).Take(last - first + 1).ToList();

@@ -12,11 +12,11 @@ public class LevelToolCommandTests
     [InlineData("rate --levels a.txt --out b.csv --runs 0")]
     [InlineData("rate --levels a.txt --out b.csv --runs many")]
     [InlineData("generate --settings a.txt")]
-    public void BadArgumentsAreAUsageError(string args) =>
+    public void Bad_arguments_are_a_usage_error(string args) =>
         Assert.Equal(ToolCommands.UsageError, ToolCommands.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 
     [Fact]
-    public void AMissingOrMalformedFileIsAnInputErrorAndAGoodOneIsGenerated()
+    public void A_missing_or_malformed_file_is_an_input_error_and_a_good_one_is_generated()
     {
         var folder = Directory.CreateTempSubdirectory("hexburst-tool-").FullName;
         try
@@ -53,5 +53,5 @@ public class LevelToolCommandTests
     [Theory]
     [InlineData("--version")]
     [InlineData("--help")]
-    public void VersionAndHelpAnswer(string option) => Assert.Equal(0, ToolCommands.Run([option]));
+    public void Version_and_help_answer(string option) => Assert.Equal(0, ToolCommands.Run([option]));
 }

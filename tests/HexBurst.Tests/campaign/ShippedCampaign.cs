@@ -1,3 +1,4 @@
+using HexBurst.Launch;
 using HexBurst.LevelTool;
 
 namespace HexBurst.Tests.Campaign;

@@ -8,7 +8,7 @@ public class ShippedRatingTests
     private static readonly List<LevelRating> _ratings = ShippedCampaign.RatingLines.Skip(1).Select(LevelRating.Parse).ToList();
 
     [Fact]
-    public void EveryLevelHasOneRatingLineWithAPar()
+    public void Every_level_has_one_rating_line_with_a_par()
     {
         Assert.Equal(Enumerable.Range(0, CampaignGenerator.LevelCount), _ratings.Select(r => r.Level));
         Assert.All(_ratings, r => Assert.InRange(r.Par, 1, 50));
@@ -16,7 +16,7 @@ public class ShippedRatingTests
     }
 
     [Fact]
-    public void EveryCampaignLevelIsWonAtFullSkillAndNearlyAllLieInsideTheBand()
+    public void Every_campaign_level_is_won_at_full_skill_and_nearly_all_lie_inside_the_band()
     {
         // The tuner leaves a few levels just outside the band, where a closer draw never came up; none is far out.
         var levels = _ratings.Where(r => r.Level >= 1 && !CampaignDesign.IsBankLesson(r.Level)).ToList();
@@ -27,7 +27,7 @@ public class ShippedRatingTests
     }
 
     [Fact]
-    public void TheBankShotLessonsAreLostByAPlayerWhoNeverBanksAndWonByMostWhoDo()
+    public void The_bank_shot_lessons_are_lost_by_a_player_who_never_banks_and_won_by_most_who_do()
     {
         // A bank lesson waits for the key's colour, one of four, within the time bar: the human model wins most
         // of them, not yet as many as their place on the curve asks.
@@ -40,7 +40,7 @@ public class ShippedRatingTests
     }
 
     [Fact]
-    public void StageMeansFallFromTheFirstStageToTheLast()
+    public void Stage_means_fall_from_the_first_stage_to_the_last()
     {
         var means = _ratings.Where(r => r.Level >= 1).GroupBy(r => r.Stage).OrderBy(g => g.Key).Select(g => g.Average(r => r.WinRate)).ToList();
         Assert.InRange(means[0], 0.85, 1.0);
@@ -53,7 +53,7 @@ public class ShippedRatingTests
 public class DifficultyCurveTests
 {
     [Fact]
-    public void TheTargetFallsFromStageOneToStageNine()
+    public void The_target_falls_from_stage_one_to_stage_nine()
     {
         double Mean(int stage) => Enumerable.Range((stage - 1) * 100 + 1, 100).Average(DifficultyCurve.Target);
         Assert.InRange(Mean(1), 0.92, 0.97);
@@ -63,7 +63,7 @@ public class DifficultyCurveTests
     [Theory]
     [InlineData(301)]
     [InlineData(551)]
-    public void ABlockRestsThenClimbsThenClosesHarder(int first)
+    public void A_block_rests_then_climbs_then_closes_harder(int first)
     {
         var block = Enumerable.Range(first, 10).Select(DifficultyCurve.Target).ToList();
         for (int i = 1; i < 9; i++) Assert.True(block[i] < block[i - 1], $"place {i} does not climb");
@@ -72,7 +72,7 @@ public class DifficultyCurveTests
     }
 
     [Fact]
-    public void EachStageClosesWithItsHardestLevel()
+    public void Each_stage_closes_with_its_hardest_level()
     {
         foreach (int stage in Enumerable.Range(1, 9))
         {

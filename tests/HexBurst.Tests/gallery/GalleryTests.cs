@@ -1,6 +1,7 @@
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Gallery;
+using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Screens;
 

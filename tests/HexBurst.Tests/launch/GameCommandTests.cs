@@ -1,3 +1,4 @@
+using HexBurst.Launch;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Launch;

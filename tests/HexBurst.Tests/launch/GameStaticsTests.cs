@@ -3,6 +3,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using HexBurst.Engine;
+using HexBurst.Launch;
 
 namespace HexBurst.Tests.Launch;
 
@@ -17,7 +18,7 @@ public sealed class GameStaticsTests
     private static readonly Dictionary<string, string> _notRunState = new()
     {
         ["HexBurst.Engine.Runtime._current"] = "the run itself: starting a run replaces it",
-        ["HexBurst.LevelStore.SingletonRegistry._resets"] = "one reset per singleton type the process has used",
+        ["HexBurst.Levels.SingletonRegistry._resets"] = "one reset per singleton type the process has used",
     };
 
     private static readonly Assembly[] _assemblies = [typeof(GameStatics).Assembly, typeof(Runtime).Assembly];

@@ -1,6 +1,6 @@
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 
-namespace HexBurst.Tests.LevelStore;
+namespace HexBurst.Tests.Levels;
 
 public class FastStringReaderTests
 {
@@ -16,7 +16,7 @@ public class FastStringReaderTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void ReadLineSplitsOnEveryKindOfLineEnd(string text, string[] expected)
+    public void ReadLine_splits_on_every_kind_of_line_end(string text, string[] expected)
     {
         var reader = new FastStringReader(text);
         var lines = new List<string>();
@@ -27,7 +27,7 @@ public class FastStringReaderTests
     }
 
     [Fact]
-    public void SingleCharactersAndTheRest()
+    public void Single_characters_and_the_rest()
     {
         var reader = new FastStringReader("ab\ncd");
 
@@ -43,7 +43,7 @@ public class FastStringReaderTests
     }
 
     [Fact]
-    public void ReadIntoABufferCopiesWhatIsLeft()
+    public void Read_into_a_buffer_copies_what_is_left()
     {
         var reader = new FastStringReader("hello");
         var buffer = new char[8];
@@ -59,7 +59,7 @@ public class FastStringReaderTests
     [InlineData(4, -1, 6, typeof(ArgumentException))] // overruns the buffer too: the length check comes first
     [InlineData(4, -1, 2, typeof(ArgumentOutOfRangeException))]
     [InlineData(4, 0, -1, typeof(ArgumentOutOfRangeException))]
-    public void ReadIntoABufferChecksLengthBeforeSign(int length, int index, int count, Type error)
+    public void Read_into_a_buffer_checks_length_before_sign(int length, int index, int count, Type error)
     {
         var reader = new FastStringReader("hello");
 
@@ -70,7 +70,7 @@ public class FastStringReaderTests
     }
 
     [Fact]
-    public void MissingArgumentsAreNamed()
+    public void Missing_arguments_are_named()
     {
         Assert.Equal("s", Assert.Throws<ArgumentNullException>(() => new FastStringReader(null!)).ParamName);
         Assert.Equal("buffer", Assert.Throws<ArgumentNullException>(() => new FastStringReader("x").Read(null!, 0, 1)).ParamName);
@@ -80,7 +80,7 @@ public class FastStringReaderTests
 
     [Theory]
     [MemberData(nameof(Reads))]
-    public void AClosedReaderRefusesEveryRead(string operation)
+    public void A_closed_reader_refuses_every_read(string operation)
     {
         foreach (bool close in new[] { true, false })
         {

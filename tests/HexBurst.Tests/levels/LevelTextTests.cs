@@ -1,8 +1,10 @@
 using HexBurst.Board;
-using HexBurst.LevelStore;
-using Index = HexBurst.Board.Index;
+using HexBurst.Levels;
 
-namespace HexBurst.Tests.LevelStore;
+namespace HexBurst.Tests.Levels;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 /// <summary>The level text packaged with the game.</summary>
 public class LevelTextTests
@@ -10,14 +12,14 @@ public class LevelTextTests
     private static readonly List<LevelData> _packaged = Parse();
 
     [Fact]
-    public void HoldsLevelZeroAndTheNineHundredLevelsOfTheStages()
+    public void Holds_level_zero_and_the_nine_hundred_levels_of_the_stages()
     {
         Assert.Equal(901, _packaged.Count);
         Assert.Equal(901, _packaged.Select(Key).Distinct().Count());
     }
 
     [Fact]
-    public void EveryLevelHasColoursOrGameColouredCellsOnlyOnTheBoardAndHangsFromTheTopRow()
+    public void Every_level_has_colours_or_game_coloured_cells_only_on_the_board_and_hangs_from_the_top_row()
     {
         foreach (var level in _packaged)
         {
@@ -38,7 +40,7 @@ public class LevelTextTests
     }
 
     [Fact]
-    public void ColoursRiseFromAFewToSeven()
+    public void Colours_rise_from_a_few_to_seven()
     {
         Assert.All(_packaged.Skip(1).Take(100), level => Assert.True(Colours(level) <= 4));
         Assert.Contains(_packaged.Skip(800), level => Colours(level) == 7);

@@ -1,8 +1,11 @@
 using HexBurst.Board;
 using HexBurst.Engine;
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 
-namespace HexBurst.Tests.LevelStore;
+namespace HexBurst.Tests.Levels;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 public class LevelsTests
 {
@@ -16,7 +19,7 @@ public class LevelsTests
     ];
 
     [Fact]
-    public void RowsAreStrippedOfSpacesAndFillFromColumnZero()
+    public void Rows_are_stripped_of_spaces_and_fill_from_column_zero()
     {
         var store = StoreOver(Lf(_twoLevels));
 
@@ -38,7 +41,7 @@ public class LevelsTests
     [InlineData(10, 1)]
     [InlineData(9, 0)]
     [InlineData(0, 0)]
-    public void AnUnfinishedLevelIsDropped(int lines, int levels)
+    public void An_unfinished_level_is_dropped(int lines, int levels)
     {
         var store = StoreOver(Lf(_twoLevels[..lines]));
 
@@ -47,7 +50,7 @@ public class LevelsTests
     }
 
     [Fact]
-    public void CrLfAndCrAndLfParseAlike()
+    public void CR_LF_and_CR_and_LF_parse_alike()
     {
         var lf = StoreOver(Lf(_twoLevels));
         var crLf = StoreOver(string.Join("\r\n", _twoLevels) + "\r\n");
@@ -66,7 +69,7 @@ public class LevelsTests
     }
 
     [Fact]
-    public void LevelNumbersOutsideTheListGiveNoLevel()
+    public void Level_numbers_outside_the_list_give_no_level()
     {
         var store = StoreOver(Lf(_twoLevels));
 
@@ -77,7 +80,7 @@ public class LevelsTests
     }
 
     [Fact]
-    public void TheTextIsParsedOnce()
+    public void The_text_is_parsed_once()
     {
         var store = StoreOver(Lf(_twoLevels));
         store.Load();
@@ -89,7 +92,7 @@ public class LevelsTests
     }
 
     [Fact]
-    public void ATooLongRowFailsWithItsLineClosesTheReaderAndLeavesTheStoreNotLoaded()
+    public void A_too_long_row_fails_with_its_line_closes_the_reader_and_leaves_the_store_not_loaded()
     {
         string[] lines = [.. _twoLevels];
         lines[12] = " 0123 4567 0";
@@ -113,7 +116,7 @@ public class LevelsTests
     }
 
     [Fact]
-    public void WithoutATextResourceThereAreNoLevelsUntilOneTurnsUp()
+    public void Without_a_text_resource_there_are_no_levels_until_one_turns_up()
     {
         using var run = TestRun.Start(r => r.Register("leveldata", "not a text resource"));
         var store = run.Scenes.Active.Create("store").Add<Levels>();
@@ -128,7 +131,7 @@ public class LevelsTests
     }
 
     [Fact]
-    public void TheStoreAndItsLevelsOutliveASceneLoad()
+    public void The_store_and_its_levels_outlive_a_scene_load()
     {
         using var run = TestRun.Start(buildList: [new SceneLayout("Levels", _ => { }), new SceneLayout("MainMenu", _ => { })]);
         var store = run.Scenes.Active.Create("store").Add<Levels>(l => l.data = new TextResource("leveldata", Lf(_twoLevels)));

@@ -1,11 +1,14 @@
 using HexBurst.Engine;
-using HexBurst.LevelStore;
+using HexBurst.Levels;
 
-namespace HexBurst.Tests.LevelStore;
+namespace HexBurst.Tests.Levels;
+
+// The level store is named as the namespace of its folder (the rules fix both names), which would hide it here.
+using Levels = HexBurst.Levels.Levels;
 
 public sealed class SingletonTests : IDisposable
 {
-    private const string CreatedName = "(singleton) HexBurst.LevelStore.Levels";
+    private const string CreatedName = "(singleton) HexBurst.Levels.Levels";
     private const string Destroyed = "[Singleton] Instance 'Levels' already destroyed on application quit. Won't create again - returning null.";
 
     private readonly Runtime _run = TestRun.Start();
@@ -13,7 +16,7 @@ public sealed class SingletonTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void WithNoneInTheSceneOneIsCreatedToPersistAndLoggedOnce()
+    public void With_none_in_the_scene_one_is_created_to_persist_and_logged_once()
     {
         int before = _run.Log.Entries.Count;
 
@@ -32,7 +35,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void OneInTheSceneIsUsed()
+    public void One_in_the_scene_is_used()
     {
         var placed = _run.Scenes.Active.Create("store").Add<Levels>();
         int before = _run.Log.Entries.Count;
@@ -42,7 +45,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void MoreThanOneInTheScenesIsAnErrorAndTheFirstIsUsed()
+    public void More_than_one_in_the_scenes_is_an_error_and_the_first_is_used()
     {
         var first = _run.Scenes.Active.Create("first").Add<Levels>();
         _run.Scenes.Active.Create("second").Add<Levels>();
@@ -56,7 +59,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void AfterOneIsDestroyedNoneIsHandedOutForTheRestOfTheRun()
+    public void After_one_is_destroyed_none_is_handed_out_for_the_rest_of_the_run()
     {
         Levels.Instance!.Object.Destroy();
         _run.Tick();
@@ -69,7 +72,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void AFreshRunForgetsTheInstanceAndTheQuitting()
+    public void A_fresh_run_forgets_the_instance_and_the_quitting()
     {
         var old = Levels.Instance!;
         old.Object.Destroy();

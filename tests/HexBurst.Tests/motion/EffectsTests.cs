@@ -21,7 +21,7 @@ public class EffectsTests
         play.Fire(90);
 
         Assert.InRange(sparks.LiveCount, 3 * 6, capacity);
-        var colour = Palette.Bubble(Bubble.Type.Color1);
+        var colour = UiPalette.Bubble(Bubble.Type.Color1);
         Assert.All(sparks.Sparks.ToArray().Where(s => s.Live), s =>
             Assert.True(s.Color.R >= colour.R && s.Color.G >= colour.G && s.Color.B >= colour.B, "a spark is the bubble's colour, lighter"));
 

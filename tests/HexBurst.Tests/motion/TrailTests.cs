@@ -20,7 +20,7 @@ public class TrailTests
         play.Run.Run(10);
         Assert.True(trail.Emitting);
         Assert.True(trail.Points.Count >= 5);
-        Assert.Equal(Palette.Bubble(shooter.type).WithAlpha(trail.Color.A), trail.Color);
+        Assert.Equal(UiPalette.Bubble(shooter.type).WithAlpha(trail.Color.A), trail.Color);
 
         play.Run.RunUntil(() => !play.Manager.Fired, 120);
         Assert.False(trail.Emitting);

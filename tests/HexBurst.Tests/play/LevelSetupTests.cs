@@ -176,13 +176,13 @@ public class LevelSetupTests
     {
         using var play = new PlayScene(PlayScene.Text(_level0, _level1), arcade: true);
         var before = play.Loose();
-        int current = HexBurst.LevelStore.Levels.Instance!.current;
+        int current = HexBurst.Levels.Levels.Instance!.current;
 
         play.Manager.LoadNextLevel();
         play.Run.Tick();
 
         Assert.All(before, b => Assert.False(b.Exists()));
         Assert.Equal(2, play.Loose().Count);
-        Assert.Equal(current + 1, HexBurst.LevelStore.Levels.Instance!.current);
+        Assert.Equal(current + 1, HexBurst.Levels.Levels.Instance!.current);
     }
 }

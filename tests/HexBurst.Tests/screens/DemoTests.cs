@@ -1,5 +1,6 @@
 using HexBurst.Bot;
 using HexBurst.Engine;
+using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Screens;
 using HexBurst.Tests.Play;
@@ -97,7 +98,7 @@ public sealed class DemoTests : IDisposable
         var launch = GameLaunch.Prepare(LaunchOptions.Parse([.. args, "--levels", levels, "--seed", "5"]));
         File.Delete(levels);
         var game = new ScreenRun(launch, _folder);
-        game.Run.Scenes.FindAll<AutoPlayer>().Single().Bot = new Bot.Bot(_quick, seed: 5);
+        game.Run.Scenes.FindAll<AutoPlayer>().Single().Bot = new Bot.AimPicker(_quick, seed: 5);
         return new Demo(launch, game);
     }
 

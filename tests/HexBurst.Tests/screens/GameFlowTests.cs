@@ -1,6 +1,7 @@
 using System.Text.Json;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Scenes;
 using HexBurst.Screens;

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Launch;
 using HexBurst.Scenes;
 using HexBurst.Screens;
 using HexBurst.StandIns;

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Launch;
 using HexBurst.Services;
 using HexBurst.StandIns;
 using HexBurst.Tests.Screens;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using HexBurst.Launch;
 using HexBurst.Simulate;
 using HexBurst.Tests.Play;
 

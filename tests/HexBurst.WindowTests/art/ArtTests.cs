@@ -28,7 +28,7 @@ public class ArtTests
     {
         var sprites = typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(Sprite)).Select(f => (Sprite)f.GetValue(null)!)
-            .Concat(Enumerable.Range(1, Palette.BubbleColours).Select(GameArt.Bubble))
+            .Concat(Enumerable.Range(1, ArtPalette.BubbleColours).Select(GameArt.Bubble))
             .Concat(Enumerable.Range(1, 9).SelectMany(k => new[] { GameArt.StageBackdrop(k), GameArt.StageTile(k) }))
             .Concat(HouseAdSprites());
 
@@ -46,10 +46,10 @@ public class ArtTests
     public void The_bubble_colours_are_far_apart_from_each_other()
     {
         var close = new List<string>();
-        for (int a = 1; a <= Palette.BubbleColours; a++)
-            for (int b = a + 1; b <= Palette.BubbleColours; b++)
-                if (Colours.Distance(Palette.Bubble(a), Palette.Bubble(b)) < 80)
-                    close.Add($"{a} {Colours.Hex(Palette.Bubble(a))} and {b} {Colours.Hex(Palette.Bubble(b))}");
+        for (int a = 1; a <= ArtPalette.BubbleColours; a++)
+            for (int b = a + 1; b <= ArtPalette.BubbleColours; b++)
+                if (Colours.Distance(ArtPalette.Bubble(a), ArtPalette.Bubble(b)) < 80)
+                    close.Add($"{a} {Colours.Hex(ArtPalette.Bubble(a))} and {b} {Colours.Hex(ArtPalette.Bubble(b))}");
         Assert.Empty(close);
     }
 
@@ -76,7 +76,7 @@ public class ArtTests
     [Fact]
     public void Each_bubble_colour_has_a_mark_of_its_own()
     {
-        var marks = Enumerable.Range(1, Palette.BubbleColours).Select(c => MarkPixels(ArtCatalog.Paint($"bubble{c}"))).ToList();
+        var marks = Enumerable.Range(1, ArtPalette.BubbleColours).Select(c => MarkPixels(ArtCatalog.Paint($"bubble{c}"))).ToList();
         Assert.All(marks, m => Assert.True(m.Count > 50, "a bubble without a visible mark"));
         for (int a = 0; a < marks.Count; a++)
             for (int b = a + 1; b < marks.Count; b++)
@@ -124,7 +124,7 @@ public class ArtTests
             int n = 0;
             for (int y = 0; y < picture.Height; y++)
                 for (int x = fromX; x < toX; x++)
-                    if (Colours.Distance(picture.At(x, y), Palette.PosterNumberTop) < 30) n++;
+                    if (Colours.Distance(picture.At(x, y), ArtPalette.PosterNumberTop) < 30) n++;
             return n;
         }
         int third = picture.Width / 3;
@@ -173,7 +173,7 @@ public class ArtTests
         int c = bubble.Width / 2, reach = bubble.Width / 4;
         for (int y = c - reach; y <= c + reach; y++)
             for (int x = c - reach; x <= c + reach; x++)
-                if (Colours.Distance(bubble.At(x, y), Palette.MarkFill) < 40) mark.Add((x, y));
+                if (Colours.Distance(bubble.At(x, y), ArtPalette.MarkFill) < 40) mark.Add((x, y));
         return mark;
     }
 }

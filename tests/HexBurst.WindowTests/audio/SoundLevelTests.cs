@@ -27,11 +27,11 @@ public sealed class SoundLevelTests
     {
         using var wav = MusicSynth.Render(name)!;
         var samples = wav.Samples;
-        var (peak, rms) = Levels.Of(samples);
+        var (peak, rms) = SoundLevels.Of(samples);
 
         Assert.InRange(wav.Frames / (double)wav.SampleRate, 30, 60);
-        Assert.InRange(Levels.Db(peak), -12, -0.9);
-        Assert.InRange(Levels.Db(rms), -21, -19);
+        Assert.InRange(SoundLevels.Db(peak), -12, -0.9);
+        Assert.InRange(SoundLevels.Db(rms), -21, -19);
 
         // At the join the last frame runs into the first as smoothly as the frames around it run into each other.
         int frames = wav.Frames;

@@ -17,9 +17,9 @@ public static class Colours
     {
         int best = 0;
         double bestDistance = double.MaxValue;
-        for (int c = 1; c <= Palette.BubbleColours; c++)
+        for (int c = 1; c <= ArtPalette.BubbleColours; c++)
         {
-            double d = Distance(seen, Palette.Bubble(c));
+            double d = Distance(seen, ArtPalette.Bubble(c));
             if (d < bestDistance) (best, bestDistance) = (c, d);
         }
         return (best, bestDistance);

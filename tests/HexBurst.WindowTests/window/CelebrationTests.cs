@@ -1,6 +1,6 @@
 using System.Numerics;
+using HexBurst.Scenes;
 using HexBurst.WindowTests.Harness;
-using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
 
@@ -24,7 +24,7 @@ public class CelebrationTests
         WindowProbe.Until(game, window, shot =>
         {
             var problems = new List<string>();
-            if (Colours.Distance(At(shot, new(-170, 0)), Ui.Card) > CardTolerance) problems.Add("no result card at (-170, 0)");
+            if (Colours.Distance(At(shot, new(-170, 0)), UiPalette.Card) > CardTolerance) problems.Add("no result card at (-170, 0)");
             int red = RedAbove(shot);
             if (red < Burst) problems.Add($"{red} red pixels over the upper half, fewer than a burst of confetti");
             return problems;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Gallery;
+using HexBurst.Scenes;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
-using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
 
@@ -25,11 +25,11 @@ public class GalleryTests
     // card's footnote (a loss's tip, a win's next step) makes it 462: title at y 169, the way forward at y 11. With
     // two buttons it is 344 high: title at y 110, the way forward at y -14.
     private static readonly Func<Screenshot, string?>[] _threeButtonCard =
-        [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 28), Ui.Primary, "the first button")];
+        [Fill(new(-170, 0), UiPalette.Card, "the card", CardTolerance), Fill(new(-110, 28), UiPalette.Primary, "the first button")];
     private static readonly Func<Screenshot, string?>[] _footnotedCard =
-        [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 11), Ui.Primary, "the first button")];
+        [Fill(new(-170, 0), UiPalette.Card, "the card", CardTolerance), Fill(new(-110, 11), UiPalette.Primary, "the first button")];
     private static readonly Func<Screenshot, string?>[] _twoButtonCard =
-        [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, -14), Ui.Primary, "the first button")];
+        [Fill(new(-170, 0), UiPalette.Card, "the card", CardTolerance), Fill(new(-110, -14), UiPalette.Primary, "the first button")];
 
     private static readonly IReadOnlyList<GalleryState> _each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
 
@@ -102,31 +102,31 @@ public class GalleryTests
     {
         var checks = new Dictionary<string, Func<Screenshot, string?>[]>
         {
-            ["level-complete"] = [.. _footnotedCard, Text(169, Ui.Accent, "\"Level 1 complete!\" in gold"), Text(296, Ui.Accent, "the stars won, landed", 150)],
-            ["level-failed-time"] = [.. _footnotedCard, Text(169, Ui.Warning, "\"Level failed\" in red")],
-            ["level-failed-full"] = [.. _footnotedCard, Text(169, Ui.Warning, "\"Level failed\" in red")],
-            ["arcade-won"] = [.. _twoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
-            ["game-over"] = [.. _footnotedCard, Text(169, Ui.Warning, "\"Game over\" in red")],
-            ["pause"] = [.. _threeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
-            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3)],
+            ["level-complete"] = [.. _footnotedCard, Text(169, UiPalette.Accent, "\"Level 1 complete!\" in gold"), Text(296, UiPalette.Accent, "the stars won, landed", 150)],
+            ["level-failed-time"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
+            ["level-failed-full"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
+            ["arcade-won"] = [.. _twoButtonCard, Text(110, UiPalette.Accent, "\"Board cleared!\" in gold")],
+            ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red")],
+            ["pause"] = [.. _threeButtonCard, Text(152, UiPalette.Text, "\"Paused\" in pale text")],
+            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, UiPalette.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3)],
             ["burst"] = [
-                Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, Ui.Accent, "the praise in gold, rising", 200),
-                Text(HexBurst.Scenes.LevelsScene.BonusY + 16, Ui.Good, "the time bonus in green, rising", 100)],
+                Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, UiPalette.Accent, "the praise in gold, rising", 200),
+                Text(HexBurst.Scenes.LevelsScene.BonusY + 16, UiPalette.Good, "the time bonus in green, rising", 100)],
             ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
             ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
             ["levels"] = [
-                Fill(new(-176 - 26, 216), Ui.Stage(1), "the open level 1 button"),
-                Fill(new(0 - 26, 40), Ui.Stage(1), "the open level 13 button (the one after the last done)"),
-                Not(new(88 - 26, 40), Ui.Stage(1), "the level 14 button, not open yet"),
+                Fill(new(-176 - 26, 216), UiPalette.Stage(1), "the open level 1 button"),
+                Fill(new(0 - 26, 40), UiPalette.Stage(1), "the open level 13 button (the one after the last done)"),
+                Not(new(88 - 26, 40), UiPalette.Stage(1), "the level 14 button, not open yet"),
                 BannerInk(lit: true)],
             ["exit"] = [
-                Fill(new(-170, 60), Ui.Card, "the question's card", CardTolerance),
-                Fill(new(-88 - 50, -42), Ui.Danger, "the Yes button"),
-                Fill(new(88 + 50, -42), Ui.Primary, "the No button"),
+                Fill(new(-170, 60), UiPalette.Card, "the question's card", CardTolerance),
+                Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),
+                Fill(new(88 + 50, -42), UiPalette.Primary, "the No button"),
                 BannerInk(lit: false)],
             ["trophies"] = [Fill(new(-190, -100), _pageCard, "the page's card", 20), Text(-10, _pageInk, "\"Achievements\" on the page")],
         };
-        for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, Ui.Card, "a panel over the backdrop")];
+        for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, UiPalette.Card, "a panel over the backdrop")];
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
             checks[GalleryStates.AdState(ad.Headline)] =
             [

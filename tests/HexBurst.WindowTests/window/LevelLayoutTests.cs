@@ -47,7 +47,7 @@ public class LevelLayoutTests
                 int expected = cell - '0' + 1;
                 int matching = seen.Count(c => Colours.NearestBubble(c) is var n && n.Colour == expected && n.Distance <= BubbleTolerance);
                 if (matching < BoardCells.BodySamples.Length - 1)
-                    problems.Add($"cell ({row},{col}) should show bubble colour {expected} {Colours.Hex(Palette.Bubble(expected))} but shows {string.Join(' ', seen.Select(Colours.Hex))}");
+                    problems.Add($"cell ({row},{col}) should show bubble colour {expected} {Colours.Hex(ArtPalette.Bubble(expected))} but shows {string.Join(' ', seen.Select(Colours.Hex))}");
             }
         return problems;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Scenes;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
-using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
 
@@ -44,54 +44,54 @@ public class MenuToPlayTests
 
         // The title hands over to the menu after 3 s of game time.
         var menu = WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button"),
-            Fill(_playButton + new Vector2(110, -20), Ui.Primary, "the Play button"),
-            Fill(new(-203, -358), Ui.Secondary, "the Trophies button")), "flow-1-menu", TimeSpan.FromSeconds(15));
+            Fill(_playButton + new Vector2(-110, -20), UiPalette.Primary, "the Play button"),
+            Fill(_playButton + new Vector2(110, -20), UiPalette.Primary, "the Play button"),
+            Fill(new(-203, -358), UiPalette.Secondary, "the Trophies button")), "flow-1-menu", TimeSpan.FromSeconds(15));
         var pointer = new XPointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
         // Between clicks the pointer rests off the next screen's buttons, so none of them is drawn hovered.
         void Click(Vector2 button) => pointer.Click(button, _rest);
 
         Click(_playButton);
         WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(new(-155, -52), Ui.Card, "the mode card", CardTolerance),
-            Fill(new(155, -130), Ui.Card, "the mode card", CardTolerance),
-            Fill(_levelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button"),
-            Not(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button, hidden under the mode choice")), "flow-2-mode");
+            Fill(new(-155, -52), UiPalette.Card, "the mode card", CardTolerance),
+            Fill(new(155, -130), UiPalette.Card, "the mode card", CardTolerance),
+            Fill(_levelsButton + new Vector2(-110, 0), UiPalette.Primary, "the Levels button"),
+            Not(_playButton + new Vector2(-110, -20), UiPalette.Primary, "the Play button, hidden under the mode choice")), "flow-2-mode");
 
         Click(_levelsButton);
         // Each stage button is framed in its colour round the picture of its look.
         WindowProbe.Until(game, window, shot => Problems(shot, Enumerable.Range(1, 9).Select(k =>
-            Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 62.5f, 180 - (k - 1) / 3 * 145), Ui.Stage(k), $"the rim of the Stage {k} button")).ToArray()),
+            Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 62.5f, 180 - (k - 1) / 3 * 145), UiPalette.Stage(k), $"the rim of the Stage {k} button")).ToArray()),
             "flow-3-stages");
 
         Click(_stage1Button);
         WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(_level1Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 1 button"),
-            Not(_level1Button + new Vector2(88 - 26, 0), Ui.Stage(1), "the level 2 button, not open yet")), "flow-4-level-buttons");
+            Fill(_level1Button + new Vector2(-26, 0), UiPalette.Stage(1), "the open level 1 button"),
+            Not(_level1Button + new Vector2(88 - 26, 0), UiPalette.Stage(1), "the level 2 button, not open yet")), "flow-4-level-buttons");
 
         // The loading panel shows for 1.5 s of game time before the play scene.
         Click(_level1Button);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
-            Fill(_pauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-5-level", TimeSpan.FromSeconds(15));
+            Fill(_pauseButton + new Vector2(0, -16), UiPalette.Secondary, "the Pause button"))], "flow-5-level", TimeSpan.FromSeconds(15));
 
         Click(_pauseButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: false), .. Problems(shot,
-            Fill(new(-170, 0), Ui.Card, "the pause card", CardTolerance),
-            Fill(new(170, -150), Ui.Card, "the pause card", CardTolerance),
-            Fill(_forwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
-            Not(_pauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button, hidden while paused"))], "flow-6-paused");
+            Fill(new(-170, 0), UiPalette.Card, "the pause card", CardTolerance),
+            Fill(new(170, -150), UiPalette.Card, "the pause card", CardTolerance),
+            Fill(_forwardButton + new Vector2(-110, 0), UiPalette.Primary, "the Resume button"),
+            Not(_pauseButton + new Vector2(0, -16), UiPalette.Secondary, "the Pause button, hidden while paused"))], "flow-6-paused");
 
         Click(_forwardButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
-            Not(_forwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button, gone with its panel"),
-            Fill(_pauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
+            Not(_forwardButton + new Vector2(-110, 0), UiPalette.Primary, "the Resume button, gone with its panel"),
+            Fill(_pauseButton + new Vector2(0, -16), UiPalette.Secondary, "the Pause button"))], "flow-7-resumed");
 
         // Play goes on: a shot straight up joins the funnel's tip, the whole funnel bursts and the level is won.
         pointer.Drag(new(0, -100), new(0, -20), () =>
             WindowProbe.Until(game, window, shot => Problems(shot, AimLine), "flow-8-aiming", TimeSpan.FromSeconds(4)));
         WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(new(-170, 0), Ui.Card, "the result card", CardTolerance),
-            Fill(_nextButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
+            Fill(new(-170, 0), UiPalette.Card, "the result card", CardTolerance),
+            Fill(_nextButton + new Vector2(-110, 0), UiPalette.Primary, "the Next button"),
             GoldTitle), "flow-9-complete", TimeSpan.FromSeconds(15));
     }
 
@@ -142,7 +142,7 @@ public class MenuToPlayTests
         int gold = 0;
         for (float x = -180; x <= 180; x += 1)
             for (float y = 149; y <= 189; y += 1)
-                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), Ui.Accent) <= FillTolerance) gold++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), UiPalette.Accent) <= FillTolerance) gold++;
         return gold >= 300 ? null : $"the card's title should be gold (\"Level 1 complete!\") but has {gold} gold points";
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Scenes;
 using HexBurst.WindowTests.Harness;
-using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
 
@@ -35,28 +35,28 @@ public class MissingLevelTests
                 new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config });
             string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
-            var menu = WindowProbe.Until(game, window, shot => Problems(shot, Fill(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button")),
+            var menu = WindowProbe.Until(game, window, shot => Problems(shot, Fill(_playButton + new Vector2(-110, -20), UiPalette.Primary, "the Play button")),
                 "missing-1-menu", TimeSpan.FromSeconds(15));
             var pointer = new XPointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
             void Click(Vector2 button) => pointer.Click(button, _rest);
 
             Click(_playButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_levelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button")), "missing-2-mode");
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_levelsButton + new Vector2(-110, 0), UiPalette.Primary, "the Levels button")), "missing-2-mode");
             Click(_levelsButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_stage1Button + new Vector2(-62.5f, 0), Ui.Stage(1), "the rim of the Stage 1 button")), "missing-3-stages");
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_stage1Button + new Vector2(-62.5f, 0), UiPalette.Stage(1), "the rim of the Stage 1 button")), "missing-3-stages");
             Click(_stage1Button);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_level3Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 3 button")),
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_level3Button + new Vector2(-26, 0), UiPalette.Stage(1), "the open level 3 button")),
                 "missing-4-level-buttons");
 
             Click(_level3Button);
             WindowProbe.Until(game, window, shot => Problems(shot,
-                Fill(new(-170, 0), Ui.Card, "the notice's card", CardTolerance),
-                Fill(_homeButton + new Vector2(-110, 0), Ui.Primary, "the Home button"),
+                Fill(new(-170, 0), UiPalette.Card, "the notice's card", CardTolerance),
+                Fill(_homeButton + new Vector2(-110, 0), UiPalette.Primary, "the Home button"),
                 WarningTitle), "missing-5-notice", TimeSpan.FromSeconds(15));
             Assert.Contains("level 3 is not in the level text", game.Log);
 
             Click(_homeButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_playButton + new Vector2(-110, -20), Ui.Primary, "the Play button")),
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(_playButton + new Vector2(-110, -20), UiPalette.Primary, "the Play button")),
                 "missing-6-menu-again", TimeSpan.FromSeconds(15));
         }
         finally
@@ -72,7 +72,7 @@ public class MissingLevelTests
         int warm = 0;
         for (float x = -180; x <= 180; x += 1)
             for (float y = 50; y <= 86; y += 1)
-                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), Ui.Warning) <= FillTolerance) warm++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), UiPalette.Warning) <= FillTolerance) warm++;
         return warm >= 300 ? null : $"the card's title should be in the warning colour (\"Level missing\") but has {warm} such points";
     }
 

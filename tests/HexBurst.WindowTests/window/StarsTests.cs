@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using HexBurst.Engine;
+using HexBurst.Scenes;
 using HexBurst.WindowTests.Harness;
-using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
 
@@ -39,14 +39,14 @@ public class StarsTests
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
         var level = WindowProbe.Until(game, window, shot => Problems(shot,
-            Near(new(194, 414 - 16), Ui.Secondary, "the Pause button")), "stars-1-level", TimeSpan.FromSeconds(20));
+            Near(new(194, 414 - 16), UiPalette.Secondary, "the Pause button")), "stars-1-level", TimeSpan.FromSeconds(20));
         var pointer = new XPointer(display.Name, window, new Letterbox(level.Width, level.Height));
 
         // A shot straight up joins the funnel's tip: the whole funnel bursts and the level is won in one shot.
         pointer.Drag(new(0, -100), new(0, -20), () => Thread.Sleep(300));
         WindowProbe.Until(game, window, shot => Problems(shot,
         [
-            Near(_nextButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
+            Near(_nextButton + new Vector2(-110, 0), UiPalette.Primary, "the Next button"),
             .. _panelStars.Select((at, i) => Near(at, _starGold, $"star {i + 1} of the panel", spread: 10)),
         ]), "stars-2-complete", TimeSpan.FromSeconds(15));
 
@@ -64,9 +64,9 @@ public class StarsTests
             Near(_level1 + new Vector2(19, -21), _starGold, "the last star on level 1", spread: 3),
             Near(_level1 + new Vector2(27, 27), _tickGreen, "the tick on level 1", spread: 5),
             Near(_level2 + new Vector2(0, 39), _glowGold, "the glow round level 2", spread: 4),
-            Near(_level2 + new Vector2(-26, 0), Ui.Stage(1), "the open level 2 button"),
+            Near(_level2 + new Vector2(-26, 0), UiPalette.Stage(1), "the open level 2 button"),
             Near(_level3 + new Vector2(0, -5), Rgba.Hex("#a38a4a"), "the padlock on level 3", spread: 4),
-            Not(_level3 + new Vector2(-26, 0), Ui.Stage(1), "the level 3 button, locked"),
+            Not(_level3 + new Vector2(-26, 0), UiPalette.Stage(1), "the level 3 button, locked"),
             Not(_level3 + new Vector2(0, 39), _glowGold, "a glow round level 3")), "stars-3-level-buttons", TimeSpan.FromSeconds(15));
     }
 

@@ -41,11 +41,11 @@ public class WindowTests
             foreach (var ((ox, oy), (ix, iy)) in pairs)
             {
                 Rgba outside = shot.At(new(ox, oy)), inside = shot.At(new(ix, iy));
-                if (Colours.Distance(outside, Palette.Bars) <= Tolerance)
+                if (Colours.Distance(outside, ArtPalette.Bars) <= Tolerance)
                     problems.Add($"({ox:0},{oy:0}) beside the world is flat {Colours.Hex(outside)}, not the backdrop carried on");
                 if (Light(outside) >= Light(inside))
                     problems.Add($"({ox:0},{oy:0}) beside the world ({Colours.Hex(outside)}) is not dimmer than the world inside it ({Colours.Hex(inside)})");
-                if (Colours.Distance(inside, Palette.Bars) <= Tolerance)
+                if (Colours.Distance(inside, ArtPalette.Bars) <= Tolerance)
                     problems.Add($"({ix:0},{iy:0}) inside the world is bar-coloured {Colours.Hex(inside)}");
             }
             if (pairs.Count == 0) problems.Add("the test size leaves no bars to check");
@@ -75,7 +75,7 @@ public class WindowTests
         using var game = GameRun.Start(display.Name, [], new Dictionary<string, string?> { ["HEXBURST_TRACE_INPUT"] = "1" });
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         // The frame loop runs (and the input is hooked) once the world has been drawn.
-        WindowProbe.Until(game, window, shot => Colours.Distance(shot.At(shot.Width / 2, shot.Height / 2), Palette.Bars) > Tolerance
+        WindowProbe.Until(game, window, shot => Colours.Distance(shot.At(shot.Width / 2, shot.Height / 2), ArtPalette.Bars) > Tolerance
             ? [] : ["nothing drawn yet"], "input-ready");
 
         // xdotool sends the press and the release of a click back to back: both land in one poll.

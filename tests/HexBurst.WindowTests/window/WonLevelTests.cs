@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using HexBurst.Scenes;
 using HexBurst.WindowTests.Harness;
-using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
 
@@ -21,7 +21,7 @@ public class WonLevelTests
         WindowProbe.Until(game, window, shot =>
         {
             var problems = new List<string>();
-            if (Colours.Distance(At(shot, new(-170, 0)), Ui.Card) > CardTolerance) problems.Add("no result card at (-170, 0)");
+            if (Colours.Distance(At(shot, new(-170, 0)), UiPalette.Card) > CardTolerance) problems.Add("no result card at (-170, 0)");
             if (StoredInt(game, "Stage1") != 1) problems.Add($"the store holds Stage1 = {StoredInt(game, "Stage1")}, not 1");
             return problems;
         }, "won-2-complete", TimeSpan.FromSeconds(15));

@@ -10,12 +10,12 @@ public static class HoneycombTheme
 
     public static Vector4 At(Vector2 p)
     {
-        Vector4 top = Tone.Of(Palette.SkyTop), bottom = Tone.Of(Palette.SkyBottom);
+        Vector4 top = Tone.Of(ArtPalette.SkyTop), bottom = Tone.Of(ArtPalette.SkyBottom);
         var c = Tone.Mix(bottom, top, Tone.SmoothStep(0f, 1f, Look.Up(p)));
         c = Look.Over(c, Tone.Scale(top, 1.35f), 0.35f * (1f - Tone.SmoothStep(0f, 360f, Vector2.Distance(p, new Vector2(0, 246f)))));
         float edge = HexEdgeDistance(p / Cell) * Cell;
         float line = 1f - Tone.SmoothStep(0.5f, 1.5f, edge);
-        return Look.Over(c, Tone.Of(Palette.HexPattern), 0.055f * line * (0.4f + 0.6f * Look.Up(p)));
+        return Look.Over(c, Tone.Of(ArtPalette.HexPattern), 0.055f * line * (0.4f + 0.6f * Look.Up(p)));
     }
 
     /// <summary>Distance from a point (in cell units) to the nearest edge of a hexagonal tiling.</summary>

@@ -1,6 +1,5 @@
 using HexBurst.Board;
 using HexBurst.Play;
-using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Bot;
 
@@ -11,7 +10,7 @@ namespace HexBurst.Bot;
 /// ones, adds the best follow-up with the preview bubble, and aims at the best one with its skill's noise,
 /// wider for paths off more than one wall and past the dotted line. It also draws its think time before each shot.
 /// </summary>
-public sealed class Bot(BotSkill skill, int seed)
+public sealed class AimPicker(BotSkill skill, int seed)
 {
     private const float FollowUpStep = 3f;
     private const double FramesPerSecond = 60;

@@ -1,7 +1,7 @@
 namespace HexBurst.Desktop.Audio;
 
 /// <summary>Peak and RMS of 16-bit samples, as fractions of full scale.</summary>
-public static class Levels
+public static class SoundLevels
 {
     public static (double Peak, double Rms) Of(ReadOnlySpan<short> samples)
     {

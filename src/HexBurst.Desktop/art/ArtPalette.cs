@@ -7,10 +7,10 @@ namespace HexBurst.Desktop.Art;
 /// are the exception: each keeps its colour scheme in its own file under <c>art/backdrops/</c>, since the scheme
 /// is what the theme is.
 /// </summary>
-public static class Palette
+public static class ArtPalette
 {
     /// <summary>The bubble colours 1 to 8, the game's own (its trails and sparks are drawn in them too).</summary>
-    public static IReadOnlyList<Rgba> Bubbles => Scenes.Palette.Bubbles;
+    public static IReadOnlyList<Rgba> Bubbles => Scenes.UiPalette.Bubbles;
 
     public const int BubbleColours = 8;
 

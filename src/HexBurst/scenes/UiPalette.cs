@@ -3,7 +3,7 @@ using HexBurst.Engine;
 namespace HexBurst.Scenes;
 
 /// <summary>The colours of the scenes' panels, bars and text, so every screen speaks with one palette.</summary>
-public static class Palette
+public static class UiPalette
 {
     /// <summary>
     /// The bubble colours 1 to 8; index 0 is unused so the index is the colour number. They share one saturation
