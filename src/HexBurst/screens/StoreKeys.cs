@@ -18,6 +18,15 @@ public static class StoreKeys
     public const int SoundMuted = 2;
     public const int SoundOn = 3;
 
+    /// <summary>
+    /// The modes whose first-play hint the player has seen through to a shot, as bits: <see cref="HintLevels"/>,
+    /// <see cref="HintArcade"/>; absent for neither.
+    /// </summary>
+    public const string FirstShotHint = "firstShotHint";
+
+    public const int HintLevels = 1;
+    public const int HintArcade = 2;
+
     /// <summary>The progress of stage <paramref name="k"/> (1 to 9), "Stage" followed by k: the highest level number won in it.</summary>
     public static string Stage(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
 
