@@ -1,3 +1,4 @@
+using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
 using HexBurst.Simulate;
@@ -16,6 +17,7 @@ public static class Program
             return SimulateCommand.Main(args[1..], Console.Out, Console.Error);
 
         GameLaunch launch;
+        var services = new DesktopRunServices();
         try
         {
             var options = LaunchOptions.Parse(args);
@@ -25,6 +27,12 @@ public static class Program
                 return 0;
             }
             launch = GameLaunch.Prepare(options);
+            if (options.Show == Gallery.GalleryStates.List)
+            {
+                foreach (string line in Gallery.GalleryStates.Listing(services)) Console.Out.WriteLine(line);
+                return 0;
+            }
+            if (options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
         }
         catch (UsageException e)
         {
@@ -34,8 +42,10 @@ public static class Program
             return 2;
         }
 
-        // Two copies on one store would each save their own values over the other's.
-        if (!InstanceLock.TryTake(AppFolders.Config(), out var instance, out string? lockProblem))
+        // Two copies on one store would each save their own values over the other's; the gallery keeps its own.
+        InstanceLock? instance = null;
+        string? lockProblem = null;
+        if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out lockProblem))
         {
             Console.Error.WriteLine(AlreadyRunning);
             return 1;
@@ -48,7 +58,7 @@ public static class Program
                 Console.Error.WriteLine(problem);
                 return 1;
             }
-            return DesktopHost.Run(launch);
+            return DesktopHost.Run(launch, services);
         }
     }
 }

@@ -5,7 +5,8 @@ namespace HexBurst.Desktop.Audio;
 
 /// <summary>
 /// The sound output through the native library's audio device. On a machine without a sound card the device
-/// is simply not ready and nothing is played. Clips are looked up by name; an unknown name plays nothing.
+/// is simply not ready and nothing is played; <see cref="Ready"/> says so, and neither the native library nor
+/// the system's sound library prints about it. Clips are looked up by name; an unknown name plays nothing.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -18,7 +19,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
+        AlsaErrors.Silence();
+        // The native library's own warning would be a second, vaguer line beside the game's.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _opened = true;
         if (!Raylib.IsAudioDeviceReady()) return;
         foreach (string name in ClipSynth.Names)

@@ -21,7 +21,8 @@ public sealed class DesktopInput
     private readonly Action<string>? _trace;
     private bool _focused = true;
 
-    public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
+    /// <param name="browse">Page Down (+1) and Page Up (−1): moving through the screens of a session that has several.</param>
+    public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, Action<int>? browse = null)
     {
         _run = run;
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
@@ -29,7 +30,7 @@ public sealed class DesktopInput
             run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
         _router = new OverlayRouter(run, overlay);
         _mouse = new MouseInput(pointerEdges, _router, _trace);
-        _keyboard = new KeyboardInput(_router, _trace);
+        _keyboard = new KeyboardInput(_router, _trace, browse);
     }
 
     public void Feed()

@@ -6,9 +6,10 @@ namespace HexBurst.Desktop.Input;
 /// <summary>
 /// The game's keys. Presses come from the window library's queue of pressed keys, which keeps a press even
 /// when its release arrived in the same poll; releases come from the key state. A press that a page of the
-/// overlay takes is not held for the game, so the game sees neither it nor its release.
+/// overlay takes is not held for the game, so the game sees neither it nor its release. Page Down and Page Up
+/// go to the session, never to the game.
 /// </summary>
-public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace)
+public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null)
 {
     private static readonly Dictionary<KeyboardKey, Key> _keys = new()
     {
@@ -35,6 +36,13 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace)
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
             var raw = (KeyboardKey)code;
+            // Not the game's keys: they move between whole runs, so no page of the overlay may keep them.
+            if (raw is KeyboardKey.PageDown or KeyboardKey.PageUp && browse is not null)
+            {
+                trace?.Invoke($"key {raw}: browse");
+                browse(raw == KeyboardKey.PageDown ? 1 : -1);
+                continue;
+            }
             if (!_keys.TryGetValue(raw, out Key key)) continue;
             if (router.TakesKey(key))
             {

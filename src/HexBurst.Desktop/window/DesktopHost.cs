@@ -6,7 +6,6 @@ using HexBurst.Desktop.Input;
 using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Text;
 using HexBurst.Engine;
-using HexBurst.StandIns;
 using Raylib_cs;
 
 namespace HexBurst.Desktop.Window;
@@ -18,42 +17,57 @@ namespace HexBurst.Desktop.Window;
 public static class DesktopHost
 {
     public const string LogFileName = "hexburst.log";
+    public const string NoSound = "no sound device could be opened: HexBurst plays without sound";
 
-    public static int Run(GameLaunch launch)
+    /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
+    public static int Run(GameLaunch launch, DesktopRunServices services)
     {
         // Painting needs no window, so the window opens with the art ready to upload.
         var pictures = ArtCatalog.PaintAll();
 
-        using var window = GameWindow.Open();
+        using var window = GameWindow.TryOpen(out string? problem);
+        if (window is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
         using var audio = new RaylibAudioDevice();
-        // The run makes its outside services as it starts: the desktop's stand-ins, showing the game's house ads.
-        DesktopStandIns? standIns = null;
-        using var run = launch.Start(audio, logFile: Path.Combine(AppFolders.State(), LogFileName), pages: new DesktopPageOpener(),
-            outside: r => (standIns = new DesktopStandIns(r, houseAds: HouseAds.All)).Services);
-        HostServices.AttachTo(run);
-        using var art = new ArtLibrary(pictures, run.Log);
-        using var font = FontLoader.Load(run.Log);
-        var input = new DesktopInput(run, standIns!.Overlay, window.PointerEdges, window.PointerEdgesProblem);
+        using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
+        if (!audio.Ready) session.Run.Log.Warning(NoSound);
+        using var art = new ArtLibrary(pictures, session.Run.Log);
+        using var font = FontLoader.Load(session.Run.Log);
         var renderer = new Renderer(art, font);
 
-        Loop(run, input, renderer);
-        run.Log.Info("window closed");
+        Loop(session, services, window, renderer);
+        session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(Runtime run, DesktopInput input, Renderer renderer)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
         TimeSpan last = clock.Elapsed;
-        while (!GameWindow.CloseRequested && !run.QuitRequested)
+        Runtime? fed = null;
+        DesktopInput? input = null;
+        while (!GameWindow.CloseRequested && !session.Run.QuitRequested)
         {
             TimeSpan now = clock.Elapsed;
             int ticks = stepper.TicksFor((now - last).TotalSeconds);
             last = now;
 
+            // The gallery starts a new run for each state it shows: the window's services and input go to it.
+            if (session.Run != fed)
+            {
+                fed = session.Run;
+                HostServices.AttachTo(fed);
+                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
+            }
+            fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
+            input!.Feed();
+            session.NextFrame();
+            var run = session.Run;
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
-            input.Feed();
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
 
             Raylib.BeginDrawing();

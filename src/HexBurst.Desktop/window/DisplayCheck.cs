@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace HexBurst.Desktop.Window;
 
 /// <summary>
 /// Makes sure a window can be opened before the native library tries: it crashes the whole process when
-/// there is no X display, or one without OpenGL, instead of reporting it.
+/// there is no X display, one without OpenGL, or one whose OpenGL cannot make the context its renderer needs,
+/// instead of reporting it.
 /// </summary>
 public static class DisplayCheck
 {
@@ -28,8 +31,17 @@ public static class DisplayCheck
                 if (!X11.glXQueryExtension(display, out _, out _))
                     return Prefix + $"the X display '{name}' has no OpenGL (GLX) support.";
                 IntPtr configs = X11.glXChooseFBConfig(display, X11.XDefaultScreen(display), _frameBuffer, out int count);
-                if (configs != IntPtr.Zero) X11.XFree(configs);
-                if (count < 1) return Prefix + $"the X display '{name}' offers no OpenGL visual with 24-bit colour.";
+                try
+                {
+                    if (count < 1 || configs == IntPtr.Zero) return Prefix + $"the X display '{name}' offers no OpenGL visual with 24-bit colour.";
+                    if (!GlProbe.CanCreateContext(display, Marshal.ReadIntPtr(configs)))
+                        return Prefix + $"the X display '{name}' cannot make an OpenGL {GlContext.Needed} context "
+                            + "(the OpenGL driver is too old, or indirect rendering is forced).";
+                }
+                finally
+                {
+                    if (configs != IntPtr.Zero) X11.XFree(configs);
+                }
             }
             finally
             {

@@ -22,20 +22,28 @@ public sealed class GameWindow : IDisposable
     /// <summary>Why <see cref="PointerEdges"/> is null.</summary>
     public string? PointerEdgesProblem { get; }
 
-    /// <summary>Opens the window; the display must have passed <see cref="DisplayCheck"/>.</summary>
-    public static GameWindow Open()
+    /// <summary>
+    /// Opens the window; the display must have passed <see cref="DisplayCheck"/>. None, and
+    /// <paramref name="problem"/> says why, when the window library could not make a window with a usable
+    /// OpenGL context: it only warns then, and the first drawing call would crash the process.
+    /// </summary>
+    public static GameWindow? TryOpen(out string? problem)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(PreferredWidth, PreferredHeight, Title);
-        var pointerEdges = PointerEdgeHook.TryInstall(out string? problem);
+        problem = GlContext.Problem(Raylib.IsWindowReady());
+        // Nothing of a half-made window is touched, not even to close it: that is a drawing call too.
+        if (problem is not null) return null;
+
+        var pointerEdges = PointerEdgeHook.TryInstall(out string? pointerEdgesProblem);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(240, 320);
         FitToMonitor();
 
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
-        return new GameWindow(pointerEdges, problem);
+        return new GameWindow(pointerEdges, pointerEdgesProblem);
     }
 
     public static int Width => Raylib.GetScreenWidth();

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace HexBurst.Desktop.Window;
 
 /// <summary>The few Xlib and GLX calls the desktop makes itself, beside the native library's own.</summary>
-internal static partial class X11
+internal static unsafe partial class X11
 {
     private const string Xlib = "libX11.so.6";
     private const string Gl = "libGL.so.1";
@@ -37,4 +37,24 @@ internal static partial class X11
     /// <summary>The X connection of the GL context current on this thread: the window library's own.</summary>
     [LibraryImport(Gl)]
     public static partial IntPtr glXGetCurrentDisplay();
+
+    [LibraryImport(Gl)]
+    public static partial IntPtr glXGetCurrentContext();
+
+    /// <summary>A string about the current GL context (its version, its renderer); null without one.</summary>
+    [LibraryImport(Gl)]
+    public static partial IntPtr glGetString(int name);
+
+    [LibraryImport(Xlib)]
+    public static partial int XSync(IntPtr display, int discard);
+
+    /// <summary>Sets the handler Xlib calls on a protocol error; returns the one before.</summary>
+    [LibraryImport(Xlib)]
+    public static partial IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
+
+    [LibraryImport(Gl, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial IntPtr glXGetProcAddressARB(string name);
+
+    [LibraryImport(Gl)]
+    public static partial void glXDestroyContext(IntPtr display, IntPtr context);
 }

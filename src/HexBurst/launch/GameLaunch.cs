@@ -23,9 +23,10 @@ public sealed class GameLaunch
 
     public LaunchOptions Options { get; }
 
-    /// <exception cref="UsageException">the level file cannot be read</exception>
+    /// <exception cref="UsageException">the level file cannot be read, or <c>--show</c> names no state or comes with play options</exception>
     public static GameLaunch Prepare(LaunchOptions options)
     {
+        if (options.Show is not null) Gallery.GalleryStates.CheckOptions(options);
         string? text = null;
         if (options.LevelsFile is { } file)
         {
@@ -40,6 +41,19 @@ public sealed class GameLaunch
         }
         return new GameLaunch(options, text);
     }
+
+    /// <summary>A launch over a level text given in code, as if read from a file.</summary>
+    public static GameLaunch WithLevelText(LaunchOptions options, string levelText) => new(options, levelText);
+
+    /// <summary>
+    /// What the host drives: the gallery for <c>--show</c>, otherwise one run started as <see cref="Start"/> does.
+    /// The gallery plays no sound and keeps its store in a folder it throws away.
+    /// </summary>
+    /// <exception cref="UsageException"><c>--show</c> names no state</exception>
+    public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
+        Options.Show is { } show
+            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out)
+            : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.For));
 
     /// <summary>True when the command line goes straight to the play scene, past the start-up scene and the menu.</summary>
     public bool SkipsMenu => Options.Arcade || Options.Level is not null;

@@ -13,6 +13,8 @@ public sealed record LaunchOptions
           --levels FILE   use the level text in FILE instead of the built-in levels
           --seed N        seed the random source, for a reproducible game
           --autoplay      let the bot play, as a demo (level 1 unless --level or --arcade says otherwise)
+          --show NAME     open one screen in a fixed state, for looking (--show list names them, --show all
+                          shows each in turn: Page Down and Page Up move on and back)
           --help          show this help
         """;
 
@@ -24,6 +26,8 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     /// <summary>The bot plays in the window through the player's own input path.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The gallery state to open ("list" lists them, "all" shows each in turn).</summary>
+    public string? Show { get; init; }
 
     /// <exception cref="UsageException">an unknown option, a missing or malformed value, or clashing options</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +54,9 @@ public sealed record LaunchOptions
                     break;
                 case "--levels":
                     options = options with { LevelsFile = CommandLine.Value(args, ref i) };
+                    break;
+                case "--show":
+                    options = options with { Show = CommandLine.Value(args, ref i) };
                     break;
                 case "--seed":
                     options = options with { Seed = CommandLine.Int(arg, CommandLine.Value(args, ref i)) };

@@ -74,6 +74,16 @@ public sealed class GameRun : IDisposable
         return new GameRun(process, home, ownsHome, display);
     }
 
+    /// <summary>Runs the game until it ends by itself, with <paramref name="extraEnvironment"/> set.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunToEndWith(IReadOnlyDictionary<string, string?> extraEnvironment, string? display,
+        params string[] args)
+    {
+        using var run = Start(display, args, extraEnvironment);
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
+            Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
+        return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
+    }
+
     /// <summary>Runs the game until it ends by itself (the cases that must fail before any window opens).</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunToEnd(string? display, params string[] args) =>
         RunToEndIn(null, display, args);

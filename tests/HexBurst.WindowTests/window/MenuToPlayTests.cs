@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.WindowTests.Harness;
+using static HexBurst.WindowTests.Harness.PixelChecks;
 using Ui = HexBurst.Scenes.Palette;
 
 namespace HexBurst.WindowTests.Window;
@@ -15,7 +16,6 @@ public class MenuToPlayTests
     // and the empty row under it (the rows below are where the hurry warning may show).
     private static readonly string[] _funnel = ["00000000", "0000000", "-000000-", "-00000-", "--0000--", "--000--", "---00---", "-------"];
 
-    private const double FillTolerance = 45;
     // A card is told from the board frame behind it (a few steps lighter) only up close.
     private const double CardTolerance = 10;
     private const double BubbleTolerance = 70;
@@ -111,19 +111,7 @@ public class MenuToPlayTests
             }
     }
 
-    private static Func<Screenshot, string?> Fill(Vector2 world, Rgba expected, string what, double tolerance = FillTolerance) => shot =>
-    {
-        var seen = shot.At(new Letterbox(shot.Width, shot.Height).ToScreen(world));
-        return Colours.Distance(seen, expected) <= tolerance ? null
-            : $"{what} at ({world.X:0},{world.Y:0}) should be {Colours.Hex(expected)} but is {Colours.Hex(seen)}";
-    };
 
-    private static Func<Screenshot, string?> Not(Vector2 world, Rgba unexpected, string what) => shot =>
-    {
-        var seen = shot.At(new Letterbox(shot.Width, shot.Height).ToScreen(world));
-        return Colours.Distance(seen, unexpected) > FillTolerance ? null
-            : $"{what} at ({world.X:0},{world.Y:0}) still shows {Colours.Hex(unexpected)} ({Colours.Hex(seen)})";
-    };
 
     /// <summary>The dotted aim line straight up from the launcher: separate pale dots (fainter further up) on the dark field.</summary>
     private static string? AimLine(Screenshot shot)

@@ -48,4 +48,19 @@ public sealed class SingleCopyTests : IDisposable
         using var third = GameRun.Start(display.Name, [], home: _home);
         third.WaitForWindow(TimeSpan.FromSeconds(30));
     }
+
+    // The gallery keeps its store in a folder of its own, so it may look while the game plays.
+    [Fact]
+    public void The_gallery_starts_while_another_copy_holds_the_store()
+    {
+        Assert.True(InstanceLock.TryTake(GameRun.ConfigFolder(_home), out var held, out _));
+        using (held)
+        {
+            var (code, _, stderr) = GameRun.RunToEndIn(_home, null, "--show", "pause");
+
+            Assert.Equal(1, code);
+            Assert.DoesNotContain(Desktop.Program.AlreadyRunning, stderr);
+            Assert.Contains("graphical display", stderr);
+        }
+    }
 }

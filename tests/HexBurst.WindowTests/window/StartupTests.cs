@@ -30,11 +30,71 @@ public class StartupTests
         Assert.Contains("no OpenGL (GLX)", stderr);
     }
 
+    // The X server answers and offers GLX, but its OpenGL cannot make the 3.3 context the renderer needs; the
+    // window library crashes inside its window set-up on that.
+    [SkippableTheory]
+    [InlineData("LIBGL_ALWAYS_INDIRECT", "1")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "3.0")]
+    public void On_a_display_whose_OpenGL_is_too_old_it_says_so_and_exits_1_instead_of_crashing(string variable, string value)
+    {
+        Tools.Need("Xvfb");
+        using var display = VirtualDisplay.Start();
+
+        var (code, stdout, stderr) = GameRun.RunToEndWith(new Dictionary<string, string?> { [variable] = value }, display.Name);
+
+        Assert.Equal(1, code);
+        Assert.Contains("HexBurst needs a graphical display: ", stderr);
+        Assert.Contains("cannot make an OpenGL 3.3 context", stderr);
+        Assert.Equal(1, stderr.Split('\n').Count(l => l.StartsWith("HexBurst", StringComparison.Ordinal)));
+        Assert.DoesNotContain("HexBurst", stdout);
+    }
+
+    [Theory]
+    [InlineData("4.5 (Core Profile) Mesa 22.3.6", null)]
+    [InlineData("3.3", null)]
+    [InlineData("3.1 Mesa 22.3.6", "needs OpenGL 3.3 or newer, and the driver offers 3.1")]
+    [InlineData("2.1 Mesa", "needs OpenGL 3.3 or newer, and the driver offers 2.1")]
+    [InlineData("OpenGL ES 3.2", "cannot be read")]
+    [InlineData("", "does not say its version")]
+    public void The_window_is_drawn_in_only_with_an_OpenGL_of_3_3_or_newer(string version, string? problem)
+    {
+        string? found = HexBurst.Desktop.Window.GlContext.VersionProblem(version);
+        if (problem is null) Assert.Null(found);
+        else Assert.Contains(problem, found);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_it_says_once_that_it_plays_silent_and_the_sound_library_says_nothing()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        // No sound server, and a card that does not exist: no machine finds a device this way.
+        using var game = GameRun.Start(display.Name, ["--level", "1"], new Dictionary<string, string?>
+        {
+            ["PULSE_SERVER"] = "unix:/nonexistent/hexburst-pulse",
+            ["ALSA_CARD"] = "hexburst-no-such-card",
+        });
+        game.WaitForWindow(TimeSpan.FromSeconds(30));
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        string said = HexBurst.Desktop.Window.DesktopHost.NoSound;
+        while (DateTime.UtcNow < deadline && !game.Process.Stderr.Contains(said, StringComparison.Ordinal)) Thread.Sleep(100);
+        // A while more, for a second time it might say it and for the frames that follow.
+        Thread.Sleep(1000);
+        game.KeepLogs("no-sound");
+
+        string stderr = game.Process.Stderr;
+        Assert.Equal(1, stderr.Split('\n').Count(l => l.Contains(said, StringComparison.Ordinal)));
+        Assert.DoesNotContain("ALSA lib", stderr);
+        Assert.DoesNotContain("AUDIO:", stderr);
+    }
+
     // No display is given: a command-line error must be reported before the display is even looked at.
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--level needs a value", "--level")]
     [InlineData("cannot read the level file", "--levels", "/nonexistent/hexburst-levels.txt")]
+    [InlineData("--show knows no state 'nope' (--show list names them)", "--show", "nope")]
+    [InlineData("--show opens a fixed state", "--show", "pause", "--arcade")]
     public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_2(string reason, params string[] args)
     {
         var (code, stdout, stderr) = GameRun.RunToEnd(null, args);
@@ -43,6 +103,17 @@ public class StartupTests
         Assert.Contains(reason, stderr);
         Assert.Contains("Usage: HexBurst.Desktop", stderr);
         Assert.DoesNotContain("Usage:", stdout);
+    }
+
+    [Fact]
+    public void Show_list_names_every_state_of_the_gallery_and_needs_no_display()
+    {
+        var (code, stdout, stderr) = GameRun.RunToEnd(null, "--show", "list");
+
+        Assert.Equal(0, code);
+        var names = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split(' ')[0]).ToList();
+        Assert.Equal(["all", .. HexBurst.Gallery.GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices()).Select(s => s.Name)], names);
+        Assert.DoesNotContain("graphical display", stderr);
     }
 
     [Fact]

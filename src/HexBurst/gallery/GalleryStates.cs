@@ -1,0 +1,167 @@
+using System.Globalization;
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.Play;
+using HexBurst.Services;
+
+namespace HexBurst.Gallery;
+
+/// <summary>
+/// Every state the gallery opens, by name, with the play that leads there. Each is reached the way a player
+/// reaches it, through the real scenes, panels and services; nothing here draws anything itself.
+/// </summary>
+public static class GalleryStates
+{
+    public const string List = "list";
+    public const string All = "all";
+
+    /// <summary>Every state, in the order <c>--show all</c> shows them; one per house ad of <paramref name="services"/>.</summary>
+    public static IReadOnlyList<GalleryState> Each(IRunServices services) => Make(services);
+
+    /// <summary>The states <paramref name="choice"/> names: one, or all of them for <see cref="All"/>.</summary>
+    /// <exception cref="UsageException">no state has that name</exception>
+    public static IReadOnlyList<GalleryState> Chosen(string choice, IRunServices services)
+    {
+        var each = Each(services);
+        return choice == All ? each : [each.FirstOrDefault(s => s.Name == choice) ?? throw new UsageException(Unknown(choice))];
+    }
+
+    /// <summary>The lines <c>--show list</c> prints: each name and what it shows.</summary>
+    public static IEnumerable<string> Listing(IRunServices services)
+    {
+        var each = Each(services);
+        int width = each.Max(s => s.Name.Length);
+        yield return $"{All.PadRight(width)}  each state in turn (Page Down, Page Up)";
+        foreach (var state in each) yield return $"{state.Name.PadRight(width)}  {state.Shows}";
+    }
+
+    /// <summary>The state of the house ad with this headline.</summary>
+    public static string AdState(string headline) => $"ad-{headline.ToLower(CultureInfo.InvariantCulture).Replace(' ', '-')}";
+
+    /// <exception cref="UsageException">play options come with <c>--show</c></exception>
+    public static void CheckOptions(LaunchOptions options)
+    {
+        if (options.Level is not null || options.Arcade || options.Autoplay || options.LevelsFile is not null || options.Seed is not null)
+            throw new UsageException("--show opens a fixed state: it takes no --level, --arcade, --autoplay, --levels or --seed");
+    }
+
+    private static string Unknown(string choice) => $"--show knows no state '{choice}' (--show list names them)";
+
+    private static List<GalleryState> Make(IRunServices services)
+    {
+        var states = new List<GalleryState>
+        {
+            new("level-complete", "the level-complete panel after a winning shot", g =>
+            {
+                g.Play(GalleryBoards.Pair);
+                g.Fire(90);
+                g.TickUntil(() => g.Screen.LevelComplete.Shown, "the level-complete panel");
+                // The earned stars pop in one after another, in real time: shown once they have landed.
+                float popped = Screens.WinStars.FirstPopAt + 2 * Screens.WinStars.PopGap + Screens.WinStars.PopSeconds;
+                g.Run.Run((int)MathF.Ceiling(popped / Clock.TickSeconds) + 1);
+            }),
+            new("level-failed-time", "the level-failed panel when the time bar has run out", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                g.TickUntil(() => g.Screen.LevelFail.Shown, "the level-failed panel");
+            }),
+            new("level-failed-full", "the level-failed panel when the bubbles have reached the launcher", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                StackToTheLauncher(g, () => g.Screen.LevelFail.Shown);
+            }),
+            new("arcade-won", "the arcade's board-cleared panel", g =>
+            {
+                g.Play(GalleryBoards.Pair, arcade: true);
+                g.Fire(90);
+                g.TickUntil(() => g.Screen.LevelCompleteArcade.Shown, "the board-cleared panel");
+            }),
+            new("game-over", "the arcade's game-over panel when the bubbles have reached the launcher", g =>
+            {
+                g.Play(GalleryBoards.Full, arcade: true);
+                StackToTheLauncher(g, () => g.Screen.Levelfailarcade.Shown);
+            }),
+            new("pause", "the pause panel over a full board", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                g.Screen.pause();
+                g.Run.Tick();
+            }),
+            new("hurry", "the hurry warning as the time bar runs low", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                g.TickUntil(() => g.Manager.Pushys[0].Shown && g.Manager.Timer.Value < 10, "the hurry warning");
+            }),
+            new("aim-20", "the aim line at 20 degrees, off the right wall", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                g.HoldAim(20);
+            }),
+            new("aim-160", "the aim line at 160 degrees, off the left wall", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                g.HoldAim(160);
+            }),
+        };
+
+        for (int stage = 1; stage <= Screens.GUIMANAGER.StageCount; stage++)
+        {
+            int level = Scenes.MainMenuScene.LevelOf(stage, 0);
+            states.Add(new($"stage{stage}", $"stage {stage}'s backdrop behind a full board (level {level})", g => g.Play(GalleryBoards.Full, level)));
+        }
+
+        states.Add(new("levels", "stage 1's level buttons with the first twelve levels done", g =>
+        {
+            g.Title(store =>
+            {
+                store.SetInt(Screens.StoreKeys.Stage(1), 12);
+                store.SetInt(Screens.StoreKeys.TotalScore, 600);
+            });
+            g.Menu.Buttons("Play");
+            g.Menu.Buttons("Levels");
+            g.Menu.LevelsMode(0);
+            g.Run.Tick();
+        }));
+        states.Add(new("exit", "the question before leaving the game", g =>
+        {
+            g.Title();
+            g.Menu.Buttons("Exit");
+            g.Run.Tick();
+        }));
+
+        foreach (string ad in services.HouseAds)
+            states.Add(new(AdState(ad), $"the full-screen house ad \"{ad}\"", g => ShowAd(g, ad)));
+
+        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it", g =>
+        {
+            g.Title();
+            g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
+            g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();
+            g.WaitFor(() => g.Services.PageUp(g.Run), "the achievements page");
+        }));
+        return states;
+    }
+
+    /// <summary>Shots straight up in colours of no bubble on the board: each sticks under the last, until the field reaches the launcher.</summary>
+    private static void StackToTheLauncher(GalleryStage g, Func<bool> panelShown)
+    {
+        const int MaxShots = 30;
+        g.Manager.shooterColours = new Queue<Bubble.Type>(Enumerable.Range(0, MaxShots).Select(i => GalleryBoards.Strangers[i % 2]));
+        // The shooter and the preview were drawn at set-up; the queue starts with the shot after them.
+        for (int shot = 0; shot < MaxShots && !panelShown(); shot++)
+        {
+            g.Fire(90, panelShown);
+            g.Run.Tick();
+        }
+        g.TickUntil(panelShown, "the panel for a full field");
+    }
+
+    /// <summary>The menu, then the interstitial the game shows between results, with only this house ad to show.</summary>
+    private static void ShowAd(GalleryStage g, string headline)
+    {
+        g.Title();
+        g.Services.ShowOnly(g.Run, headline);
+        (AdsManager.Instance ?? throw new InvalidOperationException("no ad layer")).ShowInterstitail();
+        g.WaitFor(() => g.Services.PageUp(g.Run), $"the house ad \"{headline}\"");
+    }
+}

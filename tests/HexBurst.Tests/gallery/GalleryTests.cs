@@ -1,0 +1,175 @@
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.Gallery;
+using HexBurst.Play;
+using HexBurst.Screens;
+
+namespace HexBurst.Tests.Gallery;
+
+/// <summary>Each gallery state reached through the real game, held still, and kept away from the player's store.</summary>
+public sealed class GalleryTests
+{
+    private static readonly StandInRunServices _services = new();
+
+    // The menu states wait for the outside services in real time: the window test shows every one of them,
+    // these few stand for the rest here.
+    private static readonly string[] _serviceStates = ["levels", "ad-stage-2", "trophies"];
+
+    private static IReadOnlyList<GalleryState> Each => GalleryStates.Each(_services);
+
+    /// <summary>What each state must show, read from the scene.</summary>
+    private static readonly Dictionary<string, Func<Runtime, bool>> _shows = Expectations();
+
+    public static TheoryData<string> States()
+    {
+        var data = new TheoryData<string>();
+        foreach (var state in Each)
+            if (!state.Name.StartsWith("ad-", StringComparison.Ordinal) && state.Name is not ("exit" or "trophies" or "levels") || _serviceStates.Contains(state.Name))
+                data.Add(state.Name);
+        return data;
+    }
+
+    [Fact]
+    public void Every_state_has_a_check_here()
+    {
+        Assert.Equal(Each.Select(s => s.Name).Order(), _shows.Keys.Order());
+        Assert.Equal(Each.Count, Each.Select(s => s.Name).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void A_state_shows_what_it_names_and_stays_so_with_game_time_stopped(string name)
+    {
+        var output = new StringWriter();
+        using var session = new GallerySession(GalleryStates.Chosen(name, _services), _services, null, null, output, logToConsole: false);
+        var run = session.Run;
+
+        Assert.True(_shows[name](run), $"{name} does not show what it names");
+        // The aim line shows only while a shot could be fired: those states hold the time bar instead of time.
+        bool aiming = name.StartsWith("aim-", StringComparison.Ordinal);
+        Assert.Equal(aiming ? 1f : 0f, run.Clock.TimeScale);
+        float bar = BubbleManager.Instance?.Timer.Value ?? 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            session.NextFrame();
+            run.Tick();
+        }
+        Assert.True(_shows[name](run), $"{name} changed on its own");
+        Assert.Equal(bar, BubbleManager.Instance?.Timer.Value ?? 0, 1);
+        Assert.Equal($"showing {name}", output.ToString().Trim());
+        Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_session_keeps_its_store_in_a_folder_of_its_own_and_deletes_it()
+    {
+        var session = new GallerySession(GalleryStates.Chosen("level-complete", _services), _services, null, null, TextWriter.Null, logToConsole: false);
+        string root = session.StoreRoot;
+        var store = session.Run.Store;
+        // The won level wrote the total score: into the session's folder, never the player's.
+        Assert.Equal(LevelMANAGER.LevelPoints, store.GetInt("TotalScore"));
+        Assert.StartsWith(root, store.FilePath);
+        Assert.True(File.Exists(store.FilePath));
+        Assert.False(store.FilePath.StartsWith(AppFolders.Config(), StringComparison.Ordinal));
+
+        session.Dispose();
+        Assert.False(Directory.Exists(root));
+    }
+
+    [Fact]
+    public void Browsing_sets_each_state_up_afresh_in_a_new_run_and_wraps_around()
+    {
+        var output = new StringWriter();
+        using var session = new GallerySession(GalleryStates.Chosen(GalleryStates.All, _services), _services, null, null, output, logToConsole: false);
+        var first = session.Run;
+        Assert.Equal(Each[0].Name, session.Current.Name);
+
+        session.Browse(-1);
+        Assert.Equal(Each[^1].Name, session.Current.Name);
+        Assert.True(first.IsDisposed);
+        session.Browse(1);
+        session.Browse(1);
+        Assert.Equal(Each[1].Name, session.Current.Name);
+        Assert.True(_shows[session.Current.Name](session.Run));
+        Assert.Single(session.Run.Scenes.FindAll<LevelMANAGER>());
+    }
+
+    [Theory]
+    [InlineData("with a level", "takes no --level", "--show", "pause", "--level", "3")]
+    [InlineData("with a seed", "takes no --level, --arcade, --autoplay, --levels or --seed", "--seed", "4", "--show", "pause")]
+    public void A_show_with_play_options_is_a_usage_error(string why, string message, params string[] args)
+    {
+        var options = LaunchOptions.Parse(args);
+        var e = Assert.Throws<UsageException>(() => GameLaunch.Prepare(options));
+        Assert.True(e.Message.Contains(message, StringComparison.Ordinal), $"{why}: {e.Message}");
+    }
+
+    [Fact]
+    public void A_state_the_gallery_does_not_have_is_a_usage_error()
+    {
+        var e = Assert.Throws<UsageException>(() => GalleryStates.Chosen("unknown", _services));
+        Assert.Contains("knows no state 'unknown'", e.Message);
+    }
+
+    [Fact]
+    public void The_listing_names_every_state_and_all()
+    {
+        var lines = GalleryStates.Listing(_services).ToList();
+        Assert.Equal(Each.Count + 1, lines.Count);
+        Assert.StartsWith("all ", lines[0]);
+        Assert.All(Each, s => Assert.Contains(lines, l => l.StartsWith(s.Name + " ", StringComparison.Ordinal)));
+        Assert.Equal("list", LaunchOptions.Parse(["--show", "list"]).Show);
+        GameLaunch.Prepare(LaunchOptions.Parse(["--show", "list"]));
+    }
+
+    private static Dictionary<string, Func<Runtime, bool>> Expectations()
+    {
+        static LevelMANAGER Screen(Runtime run) => run.Scenes.FindAll<LevelMANAGER>().Single();
+        static BubbleManager Manager() => BubbleManager.Instance!;
+        // The losing shot stops in the row past the last one and is never parked there.
+        static bool FieldAtLauncher() => Manager().Object.Require<BubbleGrid>().MaxRow + Manager().CompressorLevel >= G.rows - 1;
+        static bool OnlyPanel(Runtime run, Func<LevelMANAGER, SceneObject?> panel)
+        {
+            var s = Screen(run);
+            var shown = new[] { s.LevelComplete, s.LevelFail, s.LevelCompleteArcade, s.Levelfailarcade, s.LevelPause }.Where(p => p.ShownSelf).ToList();
+            return panel(s) is { } expected ? shown.SequenceEqual([expected]) : shown.Count == 0;
+        }
+        static bool AimLine(float degrees, Func<float, bool> wallSide)
+        {
+            var dots = Runtime.Current.Scenes.FindAll<AimLine>().Single().Dots.Where(d => d.ShownSelf).ToList();
+            // The line reaches that wall first (a bubble's radius inside the board's edge) and turns back from it.
+            var firstAtAWall = dots.FirstOrDefault(d => MathF.Abs(d.Placement.Position.X) > 170);
+            return MathF.Abs(Manager().ShootingAngle - degrees) < 0.5f && dots.Count >= 12
+                && firstAtAWall is not null && wallSide(firstAtAWall.Placement.Position.X);
+        }
+
+        var shows = new Dictionary<string, Func<Runtime, bool>>
+        {
+            ["level-complete"] = run => OnlyPanel(run, s => s.LevelComplete) && Manager().Object.Require<BubbleGrid>().Count == 0,
+            ["level-failed-time"] = run => OnlyPanel(run, s => s.LevelFail) && !FieldAtLauncher(),
+            ["level-failed-full"] = run => OnlyPanel(run, s => s.LevelFail) && FieldAtLauncher(),
+            ["arcade-won"] = run => OnlyPanel(run, s => s.LevelCompleteArcade),
+            ["game-over"] = run => OnlyPanel(run, s => s.Levelfailarcade) && FieldAtLauncher(),
+            ["pause"] = run => OnlyPanel(run, s => s.LevelPause) && BubbleManager.Pause,
+            ["hurry"] = run => OnlyPanel(run, _ => null) && Manager().Pushys[0].ShownSelf,
+            ["aim-20"] = _ => AimLine(20, x => x > 170),
+            ["aim-160"] = _ => AimLine(160, x => x < -170),
+            ["levels"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf
+                && Enumerable.Range(0, 13).All(i => Interactable(GUIMANAGER.Instance.Contents[0].Children[i]))
+                && !Interactable(GUIMANAGER.Instance.Contents[0].Children[13]),
+            ["exit"] = _ => GUIMANAGER.Instance!.Panels[4].ShownSelf,
+            ["trophies"] = run => _services.Of(run).Overlay.Current?.Source == "achievements",
+        };
+        for (int k = 1; k <= GUIMANAGER.StageCount; k++)
+        {
+            int stage = k;
+            shows[$"stage{k}"] = run => OnlyPanel(run, _ => null) && Manager().Object.Require<BubbleGrid>().Count > 60
+                && Screen(run).LevelsSprite.Select((b, i) => b.ShownSelf == (i == stage - 1)).All(x => x);
+        }
+        foreach (var ad in StandInRunServices.Ads)
+            shows[GalleryStates.AdState(ad.Headline)] = run => _services.Of(run).Overlay.Current?.Title == ad.Headline;
+        return shows;
+    }
+
+    private static bool Interactable(SceneObject button) => button.Require<Button>().Interactable;
+}

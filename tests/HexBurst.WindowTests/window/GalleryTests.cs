@@ -1,0 +1,184 @@
+using System.Numerics;
+using HexBurst.Engine;
+using HexBurst.Gallery;
+using HexBurst.WindowTests.Harness;
+using static HexBurst.WindowTests.Harness.PixelChecks;
+using Ui = HexBurst.Scenes.Palette;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>
+/// Every screen of the gallery in the real window, in one game process that steps through them with real
+/// Page Down presses: each is told by a few colours where its panels, texts and buttons are, and kept as
+/// gallery-NAME.png in the artifacts for a reviewer to look at.
+/// </summary>
+public class GalleryTests
+{
+    private const double CardTolerance = 10;
+    private const double BubbleTolerance = 70;
+
+    // The overlay's page card and its ink, as the stand-ins draw them.
+    private static readonly Rgba PageCard = new(58, 65, 112);
+    private static readonly Rgba PageInk = new(255, 246, 224);
+
+    // A result or pause card with three buttons is 428 high: title at y 152, the way forward at y 28; with two
+    // buttons it is 344 high: title at y 110, the way forward at y -14.
+    private static readonly Func<Screenshot, string?>[] ThreeButtonCard =
+        [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 28), Ui.Primary, "the first button")];
+    private static readonly Func<Screenshot, string?>[] TwoButtonCard =
+        [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, -14), Ui.Primary, "the first button")];
+
+    private static readonly IReadOnlyList<GalleryState> Each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
+
+    private static readonly Dictionary<string, Func<Screenshot, string?>[]> _checks = Checks();
+
+    [SkippableFact]
+    public void Every_gallery_state_opens_in_the_window_and_shows_its_screen()
+    {
+        Tools.Need(Tools.Window);
+        Assert.Equal(Each.Select(s => s.Name).Order(), _checks.Keys.Order());
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, ["--show", "all"]);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        var margins = new Dictionary<int, Rgba>();
+
+        for (int i = 0; i < Each.Count; i++)
+        {
+            string name = Each[i].Name;
+            WaitForLine(game, $"showing {name}", i + 1);
+            var shot = WindowProbe.Until(game, window, s => _checks[name].Select(c => c(s)).OfType<string>().ToList(), $"gallery-{name}");
+            if (name.StartsWith("stage", StringComparison.Ordinal))
+                margins[name[^1] - '0'] = MarginColour(shot);
+            Xdo.Do(display.Name, "windowfocus", "--sync", window);
+            Xdo.Do(display.Name, "key", "Next");
+        }
+
+        // Each stage has a backdrop of its own (faint: it is a tint behind the board).
+        string seen = string.Join(' ', margins.Select(m => $"{m.Key}:{Colours.Hex(m.Value)}"));
+        for (int a = 1; a <= 9; a++)
+            for (int b = a + 1; b <= 9; b++)
+                Assert.True(Colours.Distance(margins[a], margins[b]) > 2.5, $"stages {a} and {b} show the same backdrop ({seen})");
+        Assert.Equal(0, game.Process.Stderr.Split('\n').Count(l => l.Contains("[error]", StringComparison.Ordinal)));
+        // Scores were won and settings read on the way, all in the gallery's own throwaway store.
+        Assert.False(File.Exists(game.StorePath), "the gallery wrote to the player's store");
+    }
+
+    // Beside the board frame, clear of the glints: only the stage's backdrop is there.
+    private static readonly Vector2 StageMargin = new(-234, 150);
+
+    /// <summary>The mean colour of a strip of the margin beside the board (the backdrop has a soft pattern).</summary>
+    private static Rgba MarginColour(Screenshot shot)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (float x = -238; x <= -230; x += 1)
+            for (float y = 100; y <= 200; y += 2)
+            {
+                var c = shot.At(box.ToScreen(new(x, y)));
+                (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+            }
+        return new Rgba((byte)(r / n), (byte)(g / n), (byte)(b / n));
+    }
+
+    private static void WaitForLine(GameRun game, string line, int count)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (game.Process.HasExited) Assert.Fail($"the game exited with {game.Process.ExitCode}; stderr: {game.Process.Stderr}");
+            var lines = game.Process.Stdout.Split('\n', StringSplitOptions.TrimEntries);
+            if (lines.Count(l => l.StartsWith("showing ", StringComparison.Ordinal)) >= count && lines.Contains(line)) return;
+            Thread.Sleep(50);
+        }
+        game.KeepLogs("gallery");
+        Assert.Fail($"the gallery never said \"{line}\"; stdout: {game.Process.Stdout}; stderr: {game.Process.Stderr}");
+    }
+
+    private static Dictionary<string, Func<Screenshot, string?>[]> Checks()
+    {
+        var checks = new Dictionary<string, Func<Screenshot, string?>[]>
+        {
+            ["level-complete"] = [.. ThreeButtonCard, Text(152, Ui.Accent, "\"Level complete!\" in gold"), Text(279, Ui.Accent, "the stars won, landed", 150)],
+            ["level-failed-time"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
+            ["level-failed-full"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
+            ["arcade-won"] = [.. TwoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
+            ["game-over"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Game over\" in red")],
+            ["pause"] = [.. ThreeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
+            ["hurry"] = [Text(-60, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3)],
+            ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
+            ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
+            ["levels"] = [
+                Fill(new(-176 - 26, 216), Ui.Stage(1), "the open level 1 button"),
+                Fill(new(0 - 26, 40), Ui.Stage(1), "the open level 13 button (the one after the last done)"),
+                Not(new(88 - 26, 40), Ui.Stage(1), "the level 14 button, not open yet")],
+            ["exit"] = [
+                Fill(new(-170, 60), Ui.Card, "the question's card", CardTolerance),
+                Fill(new(-88 - 50, -42), Ui.Danger, "the Yes button"),
+                Fill(new(88 + 50, -42), Ui.Primary, "the No button")],
+            ["trophies"] = [Fill(new(-190, -100), PageCard, "the page's card", 20), Text(-10, PageInk, "\"Achievements\" on the page")],
+        };
+        for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(StageMargin, Ui.Card, "a panel over the backdrop")];
+        foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
+            checks[GalleryStates.AdState(ad.Headline)] =
+            [
+                Fill(new(-190, -100), PageCard, "the page's card", 20),
+                Picture,
+                Text(-10, PageInk, $"the headline \"{ad.Headline}\""),
+            ];
+        return checks;
+    }
+
+    /// <summary>The bubble of the gallery's full board at a cell, in its colour (diagonal bands of six colours).</summary>
+    private static Func<Screenshot, string?> Board(int row, int col) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int expected = (col + row / 2) % 6 + 1;
+        var seen = BoardCells.BodySamples.Select(s => shot.At(box.ToScreen(BoardCells.Centre(row, col) + s))).ToList();
+        int matching = seen.Count(c => Colours.NearestBubble(c) is var n && n.Colour == expected && n.Distance <= BubbleTolerance);
+        return matching >= seen.Count - 1 ? null : $"cell ({row},{col}) should show bubble colour {expected} but shows {string.Join(' ', seen.Select(Colours.Hex))}";
+    };
+
+    /// <summary>The ad's poster over the page: most of its 280 x 200 area is not the card's colour.</summary>
+    private static string? Picture(Screenshot shot)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int points = 0, other = 0;
+        for (float x = -130; x <= 130; x += 10)
+            for (float y = 50; y <= 230; y += 10)
+            {
+                points++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), PageCard) > FillTolerance) other++;
+            }
+        return other * 3 >= points ? null : $"the ad's picture: only {other} of {points} points differ from the card";
+    }
+
+    /// <summary>A line of text of a colour centred at height <paramref name="y"/>: enough points of that colour in its band.</summary>
+    private static Func<Screenshot, string?> Text(float y, Rgba colour, string what, int least = 300) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int count = 0;
+        for (float x = -180; x <= 180; x += 1)
+            for (float dy = -20; dy <= 20; dy += 1)
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= FillTolerance) count++;
+        return count >= least ? null : $"{what}: only {count} points of {Colours.Hex(colour)} around y {y}";
+    };
+
+    /// <summary>
+    /// The dotted aim line's first run, from the launcher to a side wall: white dots below the board by the
+    /// right (or left) wall, or none there.
+    /// </summary>
+    private static Func<Screenshot, string?> Dots(bool right, bool expected) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int white = 0;
+        for (float x = 130; x <= 190; x += 1)
+            for (float y = -340; y <= -305; y += 1)
+                if (Colours.Distance(shot.At(box.ToScreen(new(right ? x : -x, y))), Rgba.White) <= 150) white++;
+        string side = right ? "right" : "left";
+        if (expected) return white >= 20 ? null : $"the aim line should reach the {side} wall, but only {white} white points are there";
+        return white < 5 ? null : $"the aim line should not reach the {side} wall first, but {white} white points are there";
+    };
+
+
+}
