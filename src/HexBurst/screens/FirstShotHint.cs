@@ -17,6 +17,9 @@ public sealed class FirstShotHint : Component
     /// <summary>One gesture: press, drag from left to right, let go, fade, and again.</summary>
     public const float GestureSeconds = 2.6f;
     private const float PressEnd = 0.35f, DragEnd = 1.75f, ReleaseEnd = 2.05f;
+
+    /// <summary>Seconds into a gesture at which the hand is halfway through its drag.</summary>
+    public const float DragMiddle = (PressEnd + DragEnd) / 2;
     private const float FromDegrees = 125f, ToDegrees = 55f;
 
     /// <summary>The hand, a sprite whose fingertip is <see cref="Fingertip"/> from its centre.</summary>

@@ -11,8 +11,11 @@ namespace HexBurst.Screens;
 /// </summary>
 public sealed class TimeBarLook : Component
 {
-    /// <summary>The share of the bar above which it is all green, where it is all amber, and below which all red.</summary>
-    public const float GreenFrom = 0.6f, Amber = 0.35f, RedBelow = 0.15f;
+    /// <summary>
+    /// Shares of the bar: all green from <see cref="GreenFrom"/>, all amber between <see cref="AmberFrom"/> and
+    /// <see cref="AmberTo"/>, all red at <see cref="RedBelow"/> and under (where the hurry warning comes), blended between.
+    /// </summary>
+    public const float GreenFrom = 0.6f, AmberTo = 0.45f, AmberFrom = 0.3f, RedBelow = 0.15f;
 
     public Slider Bar = null!;
     /// <summary>The hurry warning, whose showing the pulse follows.</summary>
@@ -33,8 +36,9 @@ public sealed class TimeBarLook : Component
     public static Rgba ColourAt(float fraction)
     {
         if (fraction >= GreenFrom) return Palette.TimeFull;
-        if (fraction >= Amber) return Mix(Palette.TimeHalf, Palette.TimeFull, (fraction - Amber) / (GreenFrom - Amber));
-        if (fraction > RedBelow) return Mix(Palette.TimeLow, Palette.TimeHalf, (fraction - RedBelow) / (Amber - RedBelow));
+        if (fraction > AmberTo) return Mix(Palette.TimeHalf, Palette.TimeFull, (fraction - AmberTo) / (GreenFrom - AmberTo));
+        if (fraction >= AmberFrom) return Palette.TimeHalf;
+        if (fraction > RedBelow) return Mix(Palette.TimeLow, Palette.TimeHalf, (fraction - RedBelow) / (AmberFrom - RedBelow));
         return Palette.TimeLow;
     }
 
