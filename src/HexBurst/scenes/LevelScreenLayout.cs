@@ -19,9 +19,9 @@ public static class LevelScreenLayout
     /// <summary>The row of the pause button and the sound toggle, just inside the top edge.</summary>
     public const float TopBarY = World.Height / 2 - Margin - IconHeight / 2;
     /// <summary>The time bar, under the line of the level and the total score.</summary>
-    public const float TimerY = 402f;
+    public const float TimerY = 401f;
     /// <summary>The line over the time bar: the level and what it earns on the left, the total score on the right.</summary>
-    public const float InfoRowY = 423f;
+    public const float InfoRowY = 420f;
 
     private const float IconWidth = 96f, IconHeight = 38f;
     private const float IconTextSize = 18f;
