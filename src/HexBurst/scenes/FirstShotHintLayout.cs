@@ -19,15 +19,15 @@ public static class FirstShotHintLayout
     private const float CaptionY = -162f;
 
     /// <summary>
-    /// Made after the gameplay controller, so in each frame the hint sees the shot fired in it; the hand that
-    /// waits by the preview stands down while the hint's own shows.
+    /// Made after the gameplay controller, so in each frame the hint sees the shot fired in it and the aim line
+    /// traced in it; the hand that waits by the preview stands down while the hint's own shows.
     /// </summary>
-    public static FirstShotHint Build(Scene scene, SceneObject restingHand)
+    public static FirstShotHint Build(Scene scene, SceneObject restingHand, Play.AimLine aim)
     {
         var root = scene.Create("FirstShotHint");
 
         var caption = Ui.Group(scene, "Caption", root, new Vector2(0, CaptionY));
-        caption.Add<PanelView>(p =>
+        var back = caption.Add<PanelView>(p =>
         {
             p.Size = new Vector2(396, 82);
             p.Corner = 24;
@@ -35,8 +35,8 @@ public static class FirstShotHintLayout
             p.Outline = Palette.CardEdge;
             p.Order = HintOrder;
         });
-        Ui.Label(scene, "Line", caption, new Vector2(0, 14), Line, 26, Palette.Text, HintOrder + 1);
-        Ui.Label(scene, "Keys", caption, new Vector2(0, -20), KeysLine, 18, Palette.Muted, HintOrder + 1);
+        var line = Ui.Label(scene, "Line", caption, new Vector2(0, 14), Line, 26, Palette.Text, HintOrder + 1);
+        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -20), KeysLine, 18, Palette.Muted, HintOrder + 1);
 
         var dots = new SceneObject[4];
         for (int i = 0; i < dots.Length; i++)
@@ -66,6 +66,9 @@ public static class FirstShotHintLayout
             h.Press = ring;
             h.Dots = dots;
             h.Caption = caption;
+            h.CaptionBack = back;
+            h.CaptionLines = [line, keys];
+            h.Aim = aim;
             h.Pivot = BoardGeometry.ShooterPoint;
             h.RestingHand = restingHand;
         });

@@ -74,7 +74,7 @@ public static class LevelsScene
         });
 
         LevelScreenLayout.Build(scene, screen, topBar, timer, shots, hurry: manager.Pushys[0]);
-        FirstShotHintLayout.Build(scene, hand);
+        FirstShotHintLayout.Build(scene, hand, aimLine);
     }
 
     private static void Backdrop(Scene scene)

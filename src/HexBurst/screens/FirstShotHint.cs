@@ -9,8 +9,8 @@ namespace HexBurst.Screens;
 /// The first-play hint: on the player's first board of a mode, a hand drags the aim round above the launcher
 /// and lets go, over a line saying how, until the first shot. The store remembers each mode's hint once a shot
 /// has followed it, so a player who leaves before shooting sees it again. It stands aside while the pause or a
-/// result panel is up, and the hand while the player's own press is held; the hand by the preview waits
-/// until it is done. The demo never shows it.
+/// result panel is up; while the player aims, its gesture makes way and its words fade so the aim line
+/// reads through them. The hand by the preview waits until it is done. The demo never shows it.
 /// </summary>
 public sealed class FirstShotHint : Component
 {
@@ -31,6 +31,10 @@ public sealed class FirstShotHint : Component
     public SceneObject[] Dots = [];
     /// <summary>The words, on their backing.</summary>
     public SceneObject Caption = null!;
+    public PanelView CaptionBack = null!;
+    public TextLabel[] CaptionLines = [];
+    /// <summary>The player's own aim line, which the hint makes way for.</summary>
+    public AimLine? Aim;
     /// <summary>The scene's other hand (the one by the preview): two hands at once would say two things.</summary>
     public SceneObject? RestingHand;
     /// <summary>The point the gesture swings round (the launcher) and how far from it the fingertip presses.</summary>
@@ -39,9 +43,15 @@ public sealed class FirstShotHint : Component
     /// <summary>How far from the pivot the barrel ends, where the dots begin.</summary>
     public float BarrelReach = 72f;
 
+    /// <summary>How much of the caption shows while the player aims through it, and how fast it fades, per second.</summary>
+    private const float AimingCaption = 0.3f, FadePerSecond = 6f;
+
     private int _mode;
     private float _time;
     private float _pressSize;
+    private float _captionShare = 1f;
+    private Rgba _backRest;
+    private Rgba[] _linesRest = [];
 
     /// <summary>The mode's bit in <see cref="StoreKeys.FirstShotHint"/>: the arcade's, the levels mode's, or 0 for neither.</summary>
     public static int ModeBit(GUIMANAGER? choice) =>
@@ -54,6 +64,9 @@ public sealed class FirstShotHint : Component
     {
         _mode = ModeBit(GUIMANAGER.Instance);
         _pressSize = Press.Size.X;
+        _backRest = CaptionBack.Color;
+        _linesRest = new Rgba[CaptionLines.Length];
+        for (int i = 0; i < CaptionLines.Length; i++) _linesRest[i] = CaptionLines[i].Color;
         bool demo = Run.Scenes.FindAll<Bot.AutoPlayer>().Count > 0;
         if (_mode == 0 || demo || Seen(Run.Store, _mode))
         {
@@ -61,7 +74,7 @@ public sealed class FirstShotHint : Component
             return;
         }
         RestingHand?.Show(false);
-        Pose(0);
+        Pose(0, shown: true);
     }
 
     protected override void OnFrame()
@@ -77,15 +90,29 @@ public sealed class FirstShotHint : Component
         }
 
         bool covered = BubbleManager.Pause || BubbleManager.ResultShown;
-        bool pressing = Run.Touch.First is { Phase: TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary };
+        // While the player aims, the gesture makes way and the words let the aim line read through them.
+        bool aiming = Aim is { IsUp: true } || Run.Touch.First is { Phase: TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary };
         Caption.Show(!covered);
-        Hand.Object.Show(!covered && !pressing);
+        FadeCaption(aiming ? AimingCaption : 1f);
+        bool gesture = !covered && !aiming;
+        Hand.Object.Show(gesture);
+        Press.Object.Show(gesture);
         _time = (_time + Run.Clock.DeltaTime) % GestureSeconds;
-        Pose(_time);
+        Pose(_time, gesture);
     }
 
-    /// <summary>Puts the hand, its ring and the dots where the gesture is at <paramref name="t"/> seconds.</summary>
-    private void Pose(float t)
+    private void FadeCaption(float target)
+    {
+        float step = FadePerSecond * Run.Clock.UnscaledDeltaTime;
+        float share = _captionShare < target ? MathF.Min(target, _captionShare + step) : MathF.Max(target, _captionShare - step);
+        if (share == _captionShare) return;
+        _captionShare = share;
+        CaptionBack.Color = _backRest.WithAlpha(Alpha(_backRest.A / 255f * share));
+        for (int i = 0; i < CaptionLines.Length; i++) CaptionLines[i].Color = _linesRest[i].WithAlpha(Alpha(_linesRest[i].A / 255f * share));
+    }
+
+    /// <summary>Puts the hand, its ring and the dots where the gesture is at <paramref name="t"/> seconds; the dots only while <paramref name="shown"/>.</summary>
+    private void Pose(float t, bool shown)
     {
         float drag = Smooth((t - PressEnd) / (DragEnd - PressEnd));
         float degrees = FromDegrees + (ToDegrees - FromDegrees) * drag;
@@ -109,7 +136,7 @@ public sealed class FirstShotHint : Component
         Press.Outline = Press.Outline.WithAlpha(Alpha(0.9f * MathF.Max(press, 1f - lift) * fade));
 
         // From beyond the barrel's mouth to short of the fingertip.
-        bool dragging = t >= PressEnd && t < DragEnd;
+        bool dragging = shown && t >= PressEnd && t < DragEnd;
         float first = BarrelReach, last = Reach - 28f;
         for (int i = 0; i < Dots.Length; i++)
         {

@@ -79,21 +79,40 @@ public sealed class FirstShotHintTests : IDisposable
     }
 
     [Fact]
-    public void The_hint_stands_aside_under_the_pause_panel_and_its_hand_while_the_player_presses()
+    public void The_hint_stands_aside_under_the_pause_panel_and_makes_way_while_the_player_aims()
     {
         using var play = Play(arcade: false);
         var hint = Hint(play);
+        byte rest = hint.CaptionBack.Color.A;
+        bool Gesture() => hint.Hand.Object.Shown || hint.Press.Object.Shown || hint.Dots.Any(d => d.Shown);
 
         play.Click(play.Screen.fields[0], "Pause");
-        Assert.False(hint.Caption.Shown || hint.Hand.Object.Shown);
+        Assert.False(hint.Caption.Shown || Gesture());
         play.Click(play.Screen.LevelPause, "Resume");
         play.Run.Run((int)(LevelMANAGER.ResumeDelay * 60) + 1);
         Assert.True(hint.Caption.Shown && hint.Hand.Object.Shown);
 
+        // A press held on the field, then the keyboard's aim: the words fade, the gesture goes, and both come back.
         var field = play.Run.Camera.WorldToScreen(new System.Numerics.Vector3(-100, -100, 0));
         play.Run.Touch.PointerPressed(field);
-        play.Run.Run(5);
-        Assert.Equal((true, false), (hint.Caption.Shown, hint.Hand.Object.Shown));
+        for (int i = 0; i < 3 * 60; i++)
+        {
+            play.Run.Tick();
+            Assert.False(Gesture(), $"the gesture showed {i} frames into the press");
+        }
+        Assert.True(hint.Caption.Shown);
+        Assert.InRange(hint.CaptionBack.Color.A, 1, rest / 2);
+        play.Run.Touch.Cancel();
+        play.Run.Run(30);
+        Assert.Equal(rest, hint.CaptionBack.Color.A);
+
+        play.Run.Keys.KeyDown(Key.Left);
+        play.Run.Run(30);
+        play.Run.Keys.KeyUp(Key.Left);
+        play.Run.Run(3 * 60); // the keyboard's line stays up until Space
+        Assert.False(Gesture());
+        Assert.InRange(hint.CaptionBack.Color.A, 1, rest / 2);
+        Assert.Equal(0, BubbleManager.Instance!.ShotsFired);
     }
 
     [Fact]
