@@ -1,7 +1,7 @@
+using HexBurst.Desktop.Audio;
 using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
-using HexBurst.Simulate;
 
 namespace HexBurst.Desktop;
 
@@ -10,55 +10,45 @@ public static class Program
     public const string AlreadyRunning =
         "HexBurst is already running for this user; close that copy first, as two copies would save over each other's progress.";
 
-    public static int Main(string[] args)
-    {
-        // Commands that need no window come first: they run on machines without a display.
-        if (args.Length > 0 && args[0] == SimulateCommand.Name)
-            return SimulateCommand.Main(args[1..], Console.Out, Console.Error);
+    // The command line is read, and any level file checked, before the display is looked at: commands that need no
+    // window (help, simulate, --show list) run on machines without one, and a bad command line is reported as such.
+    // Rendering the sounds to files is a tool of this project's synthesiser, so it is answered here, first.
+    public static int Main(string[] args) =>
+        args.Length > 0 && args[0] == SoundsCommand.Name
+            ? SoundsCommand.Run(args[1..], Console.Out, Console.Error)
+            : GameCommand.Run(args, Play, Console.Out, Console.Error);
 
-        GameLaunch launch;
-        var services = new DesktopRunServices();
-        try
+    /// <exception cref="UsageException"><c>--show</c> names no state (reported with the usage)</exception>
+    private static int Play(GameLaunch launch)
+    {
+        using (launch)
         {
-            var options = LaunchOptions.Parse(args);
-            if (options.Help)
-            {
-                Console.Out.WriteLine(LaunchOptions.Usage);
-                return 0;
-            }
-            launch = GameLaunch.Prepare(options);
-            if (options.Show == Gallery.GalleryStates.List)
+            var services = new DesktopRunServices();
+            if (launch.Options.Show == Gallery.GalleryStates.List)
             {
                 foreach (string line in Gallery.GalleryStates.Listing(services)) Console.Out.WriteLine(line);
                 return 0;
             }
-            if (options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
-        }
-        catch (UsageException e)
-        {
-            Console.Error.WriteLine($"HexBurst: {e.Message}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
-        }
+            if (launch.Options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
 
-        // Two copies on one store would each save their own values over the other's; the gallery keeps its own.
-        InstanceLock? instance = null;
-        string? lockProblem = null;
-        if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out lockProblem))
-        {
-            Console.Error.WriteLine(AlreadyRunning);
-            return 1;
-        }
-        using (instance)
-        {
-            if (lockProblem is not null) Console.Error.WriteLine($"HexBurst: {lockProblem}");
-            if (DisplayCheck.Problem() is { } problem)
+            // Two copies on one store would each save their own values over the other's; the gallery keeps its own.
+            InstanceLock? instance = null;
+            string? lockProblem = null;
+            if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out lockProblem))
             {
-                Console.Error.WriteLine(problem);
-                return 1;
+                Console.Error.WriteLine(AlreadyRunning);
+                return GameCommand.Failure;
             }
-            return DesktopHost.Run(launch, services);
+            using (instance)
+            {
+                if (lockProblem is not null) Console.Error.WriteLine($"HexBurst: {lockProblem}");
+                if (DisplayCheck.Problem() is { } problem)
+                {
+                    Console.Error.WriteLine(problem);
+                    return GameCommand.Failure;
+                }
+                return DesktopHost.Run(launch, services);
+            }
         }
     }
 }

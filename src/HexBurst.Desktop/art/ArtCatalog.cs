@@ -49,6 +49,7 @@ public static class ArtCatalog
         Add(GameArt.LauncherBase, 3f, LauncherBasePainter.Paint);
         Add(GameArt.Compressor, 3f, CompressorPainter.Paint);
         Add(GameArt.AimDot, 4f, AimDotPainter.Paint);
+        Add(GameArt.Spark, 4f, SparkPainter.Paint);
         Add(GameArt.Hand, 3f, HandPainter.Paint);
         Add(GameArt.Star, 2f, StarPainter.Earned);
         Add(GameArt.StarSlot, 2f, StarPainter.Slot);

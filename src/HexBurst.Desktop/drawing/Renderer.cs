@@ -7,14 +7,21 @@ namespace HexBurst.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of a run: dark bars, the letterboxed world, and every drawable component of every shown
-/// object in sorting order (scene order among equals). It only reads the run.
+/// object in sorting order (scene order among equals), each where its poses put it. It only reads the run.
 /// </summary>
 public sealed class Renderer(ArtLibrary art, GameFont font)
 {
     private readonly SpriteDrawer _sprites = new(art);
     private readonly TextDrawer _text = new(font);
     private readonly TrailDrawer _trails = new();
+    private readonly ParticleDrawer _particles = new(art);
     private readonly List<(int Order, int Sequence, Component Component)> _queue = [];
+
+    /// <summary>Seconds of real time a newly loaded scene takes to fade in from the world's ground.</summary>
+    public const float SceneFadeSeconds = 0.3f;
+
+    private Scene? _scene;
+    private double _sceneSince;
 
     public void Draw(Runtime run)
     {
@@ -26,17 +33,38 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
         world.Clip();
         foreach (var (_, _, component) in _queue)
         {
+            var look = Look.Of(component.Object);
+            if (look.Alpha <= 0f) continue;
+            WorldRect? clip = component is Particles { Clip: { } own } ? own : look.Clip;
+            if (clip is { } c) world.Clip(world.ToScreen(c));
             switch (component)
             {
-                case SpriteView sprite: _sprites.Draw(sprite, world); break;
-                case PanelView panel: PanelDrawer.Draw(panel, world); break;
-                case TextLabel label: _text.Draw(label, world); break;
-                case Slider slider: PanelDrawer.Draw(slider, world); break;
-                case Trail trail: _trails.Draw(trail, world, run.Clock.Time); break;
+                case SpriteView sprite: _sprites.Draw(sprite, look, world); break;
+                case PanelView panel: PanelDrawer.Draw(panel, look, world); break;
+                case TextLabel label: _text.Draw(label, look, world); break;
+                case Slider slider: PanelDrawer.Draw(slider, look, world); break;
+                case Trail trail: _trails.Draw(trail, look, world, run.Clock.Time); break;
+                case Particles particles: _particles.Draw(particles, look, world); break;
             }
+            if (clip is not null) world.Clip();
         }
+        SceneFade(run, world);
         Raylib.EndScissorMode();
         _queue.Clear();
+    }
+
+    // Screens change with a short fade: a newly loaded scene comes up out of the world's ground.
+    private void SceneFade(Runtime run, WorldView world)
+    {
+        double now = run.Clock.UnscaledTime;
+        if (run.Scenes.Active != _scene)
+        {
+            _scene = run.Scenes.Active;
+            _sceneSince = now;
+        }
+        float t = (float)(now - _sceneSince) / SceneFadeSeconds;
+        if (t >= 1f) return;
+        Raylib.DrawRectangleRec(world.Area, Palette.Backdrop.Faded(1f - t * (2f - t)));
     }
 
     private void Collect(Runtime run)

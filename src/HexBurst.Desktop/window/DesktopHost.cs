@@ -22,6 +22,8 @@ public static class DesktopHost
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
     public static int Run(GameLaunch launch, DesktopRunServices services)
     {
+        // The music takes longest to make: it starts first, on other threads, while the art is painted.
+        var music = MusicRenders.Start();
         // Painting needs no window, so the window opens with the art ready to upload.
         var pictures = ArtCatalog.PaintAll();
 
@@ -31,19 +33,19 @@ public static class DesktopHost
             Console.Error.WriteLine(problem);
             return 1;
         }
-        using var audio = new RaylibAudioDevice();
+        using var audio = new RaylibAudioDevice(music);
         using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         using var art = new ArtLibrary(pictures, session.Run.Log);
         using var font = FontLoader.Load(session.Run.Log);
         var renderer = new Renderer(art, font);
 
-        Loop(session, services, window, renderer);
+        Loop(session, services, window, renderer, audio);
         session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -61,6 +63,7 @@ public static class DesktopHost
             {
                 fed = session.Run;
                 HostServices.AttachTo(fed);
+                audio.AttachLog(fed.Log);
                 input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
             }
             fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
@@ -69,6 +72,7 @@ public static class DesktopHost
             var run = session.Run;
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
+            audio.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(run);

@@ -1,7 +1,7 @@
 namespace HexBurst.Engine;
 
 /// <summary>
-/// Audio for the game: play a clip once, and the global audio pause. Without a device (as on CI) a play is
+/// Audio for the game: play a clip once, the music, and the global audio pause, which silences both. Without a device (as on CI) a play is
 /// accepted and forgotten, and that is logged once.
 /// </summary>
 public sealed class Audio
@@ -15,7 +15,11 @@ public sealed class Audio
     {
         Device = device;
         _log = log;
+        Music = new Music(this);
     }
+
+    /// <summary>The music loops, at their own volume under the global pause.</summary>
+    public Music Music { get; }
 
     public IAudioDevice? Device { get; }
 
@@ -27,6 +31,7 @@ public sealed class Audio
         {
             _paused = value;
             Device?.SetPaused(value);
+            Music.Push();
         }
     }
 

@@ -9,13 +9,14 @@ namespace HexBurst;
 /// Turns launch options into a run of the game. <see cref="Prepare"/> does everything that can fail on the
 /// player's input (reading a level pack) before a window exists; <see cref="Start"/> starts the run.
 /// </summary>
-public sealed class GameLaunch
+public sealed class GameLaunch : IDisposable
 {
     public const string LevelTextName = "leveldata";
 
-    private readonly string? _levelText;
+    private readonly string _levelText;
+    private DemoStore? _demoStore;
 
-    private GameLaunch(LaunchOptions options, string? levelText)
+    private GameLaunch(LaunchOptions options, string levelText)
     {
         Options = options;
         _levelText = levelText;
@@ -23,23 +24,22 @@ public sealed class GameLaunch
 
     public LaunchOptions Options { get; }
 
-    /// <exception cref="UsageException">the level file cannot be read, or <c>--show</c> names no state or comes with play options</exception>
+    /// <summary>Reads and checks the level text, and that the chosen level is in it, before any window opens.</summary>
+    /// <exception cref="UsageException">the level file cannot be read, or holds no level of the chosen number, or
+    /// <c>--show</c> names no state or comes with play options</exception>
+    /// <exception cref="LevelFileException">the level file is not a level text</exception>
     public static GameLaunch Prepare(LaunchOptions options)
     {
         if (options.Show is not null) Gallery.GalleryStates.CheckOptions(options);
-        string? text = null;
-        if (options.LevelsFile is { } file)
-        {
-            try
-            {
-                text = BoundedFile.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                throw new UsageException($"cannot read the level file '{file}': {e.Message}");
-            }
-        }
-        return new GameLaunch(options, text);
+        var levels = options.LevelsFile is { } file
+            ? LevelFile.Read(file)
+            : LevelFile.Check(ReadEmbedded(LevelTextName) ?? throw new InvalidOperationException("the built-in levels are missing from the build"),
+                "the built-in level text");
+        if (options.Level is int level && level >= levels.Count)
+            throw new UsageException(options.LevelsFile is { } named
+                ? $"--level {level} is not in the level file '{named}', which holds levels 0 to {levels.Count - 1}"
+                : $"--level {level} is not among the built-in levels, 1 to {levels.Count - 1}");
+        return new GameLaunch(options, levels.Text);
     }
 
     /// <summary>A launch over a level text given in code, as if read from a file.</summary>
@@ -62,11 +62,19 @@ public sealed class GameLaunch
     /// Starts a fresh run; the first frame has not run yet when this returns. A plain start begins at the start-up
     /// scene (build index 0) and the player goes on through the menu; <c>--level</c> and <c>--arcade</c> go straight
     /// into the play scene with that choice made. The host gives the outside services through <paramref name="outside"/>;
-    /// without it the run has none, and every ad, sign-in and push call does nothing.
+    /// without it the run has none, and every ad, sign-in and push call does nothing. The demo (<c>--autoplay</c>)
+    /// runs over a throwaway copy of the store in <paramref name="storeFolder"/>: it never changes the player's
+    /// progress, score or settings.
     /// </summary>
     public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true,
         IPageOpener? pages = null, Func<Runtime, OutsideServices>? outside = null)
     {
+        if (Options.Autoplay)
+        {
+            _demoStore?.Dispose();
+            _demoStore = DemoStore.CopyOf(storeFolder ?? AppFolders.Config());
+            storeFolder = _demoStore.Folder;
+        }
         var run = Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
@@ -81,8 +89,11 @@ public sealed class GameLaunch
             Outside = outside,
             ResetStatics = GameStatics.Reset,
             Resources = RegisterResources,
+            ReducedMotion = Options.ReducedMotion,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        // The one place the choice is read: the engine's motion settings are what every effect asks.
+        if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;
         Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)
         {
@@ -99,10 +110,16 @@ public sealed class GameLaunch
         return run;
     }
 
+    /// <summary>Throws the demo's store away.</summary>
+    public void Dispose()
+    {
+        _demoStore?.Dispose();
+        _demoStore = null;
+    }
+
     private void RegisterResources(PackagedResources resources)
     {
-        string? text = _levelText ?? ReadEmbedded(LevelTextName);
-        if (text is not null) resources.Register(LevelTextName, new TextResource(LevelTextName, text));
+        resources.Register(LevelTextName, new TextResource(LevelTextName, _levelText));
     }
 
     private static string? ReadEmbedded(string name)

@@ -51,6 +51,16 @@ public sealed class Levels : Singleton<Levels>
         _loaded = true;
     }
 
+    /// <summary>The levels of a text, read exactly as <see cref="Load"/> reads them (checking a level file before play).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">a level row holds more than <see cref="G.cols"/> cells</exception>
+    public static List<LevelData> Parse(string text)
+    {
+        var levels = new List<LevelData>();
+        using (var reader = new FastStringReader(text))
+            ReadLevels(reader, levels);
+        return levels;
+    }
+
     protected override void OnSceneStart() => Object.KeepAcrossLoads();
 
     private static void ReadLevels(FastStringReader reader, List<LevelData> levels)

@@ -34,6 +34,7 @@ public sealed partial class BubbleManager
             _loaded = false;
             _fired = true;
             ShotsFired++;
+            SetTrail(_shooter, true);
             aimLine?.Hide();
             var direction = BoardGeometry.Direction(_shootingAngle);
             _dx = direction.X;

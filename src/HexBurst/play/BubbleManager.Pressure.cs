@@ -7,6 +7,9 @@ namespace HexBurst.Play;
 public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
+    /// <summary>The last seconds of the time bar, each marked by a tick.</summary>
+    public const int FinalSeconds = 10;
+
     /// <summary>The shot count once a level's first shooter is loaded.</summary>
     private const int FirstShooterCount = 50;
 
@@ -37,6 +40,19 @@ public sealed partial class BubbleManager
         }
 
         if (Timer.Value > 2 && Timer.Value < 15) Pushys[0].Show(true);
+
+        TickFinalSeconds(halted);
+    }
+
+    /// <summary>
+    /// A tick as the bar passes each whole second of the last ten, while the time bar runs: not while play is
+    /// halted, not once the level has its outcome, and not when a time bonus puts seconds back.
+    /// </summary>
+    private void TickFinalSeconds(bool halted)
+    {
+        int left = (int)MathF.Ceiling(SecondsLeft); // a second begun counts as whole
+        if (!halted && !OutcomeDecided && left < _secondsLeft && left is >= 1 and <= FinalSeconds) PlaySound(tickClip);
+        _secondsLeft = left;
     }
 
     /// <summary>After every parked bubble: the compressor shakes one park before it comes down a row.</summary>
@@ -56,6 +72,7 @@ public sealed partial class BubbleManager
             _compressorLevel++;
             _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
+            ShowDescent();
         }
     }
 

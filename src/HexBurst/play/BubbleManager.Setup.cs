@@ -92,6 +92,7 @@ public sealed partial class BubbleManager
             type = Bubble.GetRandomColorFromList(_grid.GetAllUniqueTypes());
 
         if (copy.Get<SpriteView>() is { } view) view.Sprite = getBubbleSprite(type);
+        if (copy.Get<Trail>() is { } own) own.Color = ColourOf(type).WithAlpha(220);
         var bubble = copy.Require<Bubble>();
         bubble.type = type;
         return bubble;

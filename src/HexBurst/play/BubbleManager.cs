@@ -50,6 +50,8 @@ public sealed partial class BubbleManager : Component, IBoardView
     public AudioClip? nohClip;
     public AudioClip? reboundClip;
     public AudioClip? stickClip;
+    /// <summary>Played once for each of the last seconds on the time bar.</summary>
+    public AudioClip? tickClip;
     public Sprite? _bubble_1;
     public Sprite? _bubble_2;
     public Sprite? _bubble_3;
@@ -63,6 +65,8 @@ public sealed partial class BubbleManager : Component, IBoardView
     private float _dx;
     private float _dy;
     private bool[,] _visited = null!;
+    /// <summary>Whole seconds left on the time bar when the last frame ended (rounded up).</summary>
+    private int _secondsLeft = int.MaxValue;
     /// <summary>A shooter waits at the launcher, ready to fire.</summary>
     private bool _loaded;
     /// <summary>The keyboard turned the aim since the last press of the pointer.</summary>

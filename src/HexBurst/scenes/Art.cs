@@ -18,6 +18,8 @@ public static class Art
     public static readonly Sprite LauncherBase = new("launcher-base", 150, 70);
     public static readonly Sprite Compressor = new("compressor", 432, 40);
     public static readonly Sprite AimDot = new("aim-dot", 10, 10);
+    /// <summary>One spark of a burst, tinted in the burst bubble's colour.</summary>
+    public static readonly Sprite Spark = new("spark", 16, 16);
     public static readonly Sprite Hand = new("hand", 56, 56);
 
     /// <summary>An earned star, and the empty slot of one not earned yet (level buttons, stage buttons, the win panel).</summary>

@@ -93,6 +93,14 @@ public static class LevelScreenLayout
         screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", "Out of shots or out of room.", Palette.Warning,
             ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
 
+        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, ("Home", screen.Home));
+        scene.Create("MissingLevel").Add<MissingLevel>(m =>
+        {
+            m.Panel = missing;
+            m.Line = missing.FindChild("Line")?.Get<TextLabel>();
+            m.Hide = [topBar, .. screen.SoundBtn, .. screen.Scoreearn];
+        });
+
         screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();
         screen.soundclip = Clips.Click;
         screen.soundwin = scene.Create("WinSound").Add<SoundSource>();
@@ -201,6 +209,7 @@ public static class LevelScreenLayout
     private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, params (string Text, Action Click)[] buttons)
     {
         var panel = Ui.Group(scene, name, null, Vector2.Zero, shown: false);
+        panel.Add<Motion.ShowFade>();
         float height = 176 + buttons.Length * 84;
         float top = height / 2;
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);

@@ -37,6 +37,7 @@ public static class MainMenuScene
         var controller = scene.Create("GUIMANAGER");
         var gui = controller.Add<GUIMANAGER>();
         var click = scene.Create("ClickSound").Add<SoundSource>();
+        scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Menu);
 
         var (total, sound) = TopBar(scene, gui);
         var panels = new[]

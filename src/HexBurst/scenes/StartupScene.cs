@@ -37,5 +37,6 @@ public static class StartupScene
 
         var handoff = scene.Create("AAA").Add<AAA>();
         handoff.Object.Add<TitleSkip>(t => t.Handoff = handoff);
+        scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Menu);
     }
 }

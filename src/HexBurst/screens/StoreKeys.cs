@@ -27,6 +27,9 @@ public static class StoreKeys
     public const int HintLevels = 1;
     public const int HintArcade = 2;
 
+    /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
+    public const string ReducedMotion = "reducedMotion";
+
     /// <summary>The progress of stage <paramref name="k"/> (1 to 9), "Stage" followed by k: the highest level number won in it.</summary>
     public static string Stage(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
 

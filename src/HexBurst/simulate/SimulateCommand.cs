@@ -1,37 +1,94 @@
+using System.CommandLine;
+using System.Globalization;
 using System.Text.Json;
+using HexBurst.Board;
 using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Simulate;
 
-/// <summary>The simulate command: plays shots headless and prints what each did as JSON.</summary>
-public static class SimulateCommand
+/// <summary>The simulate command: plays shots headless and prints what each did as JSON. Needs no display.</summary>
+public sealed class SimulateCommand
 {
     public const string Name = "simulate";
 
-    /// <returns>0 on success, 2 on bad arguments or an unreadable level file</returns>
-    public static int Main(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
-    {
-        SimulateOptions options;
-        string text;
-        try
-        {
-            options = SimulateOptions.Parse(args);
-            text = ReadLevels(options.LevelsFile);
-        }
-        catch (UsageException e)
-        {
-            errors.WriteLine($"simulate: {e.Message}");
-            errors.WriteLine(SimulateOptions.Usage);
-            return 2;
-        }
+    private readonly Option<string> _levels = new("--levels") { HelpName = "FILE", Description = "the level text to play", Required = true };
 
-        using var simulation = new Simulation(text, options.Level, options.Arcade, options.Seed, options.Queue);
+    private readonly Option<int?> _level = new("--level")
+    {
+        HelpName = "N",
+        Description = "the level's number in the text, from 0 (levels mode; required without --arcade)",
+        CustomParser = OptionValues.WholeNumber("--level", min: 0),
+    };
+
+    private readonly Option<bool> _arcade = new("--arcade") { Description = "play the arcade mode (the level is drawn from the text with the seed)" };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        HelpName = "S",
+        Description = "the random seed",
+        Required = true,
+        CustomParser = OptionValues.WholeNumber("--seed"),
+    };
+
+    private readonly Option<IReadOnlyList<float>> _shots = new("--shots")
+    {
+        HelpName = "A1,A2,...",
+        Description = "the aim of each shot in degrees (15 to 165; 90 is straight up)",
+        Required = true,
+        CustomParser = OptionValues.List("--shots", Angle),
+    };
+
+    private readonly Option<IReadOnlyList<Bubble.Type>> _queue = new("--queue")
+    {
+        HelpName = "C1,C2,...",
+        Description = "the colours of the shooters in order, 0 to 7, instead of drawing them",
+        CustomParser = OptionValues.List("--queue", Colour),
+    };
+
+    /// <summary>The command's definition; running it prints to the invocation's output.</summary>
+    public Command Define()
+    {
+        var command = new Command(Name, "Fire each aim in turn through the real game, without a window, and print what each shot did as JSON.")
+        {
+            _levels, _level, _arcade, _seed, _shots, _queue,
+        };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(_level) is null && r.GetResult(_arcade) is null) r.AddError("--level N is required without --arcade");
+        });
+        command.SetAction(r => Report(Read(r), r.InvocationConfiguration.Output));
+        return command;
+    }
+
+    private SimulateOptions Read(ParseResult r) => new(
+        r.GetRequiredValue(_levels), r.GetValue(_level) ?? 0, r.GetValue(_arcade), r.GetValue(_seed) ?? 0, r.GetRequiredValue(_shots),
+        r.GetValue(_queue) ?? []);
+
+    /// <exception cref="UsageException">the level file cannot be read, or has no level of the chosen number</exception>
+    /// <exception cref="LevelFileException">the level file is not a level text</exception>
+    private static int Report(SimulateOptions options, TextWriter output)
+    {
+        var levels = LevelFile.Read(options.LevelsFile);
+        if (!options.Arcade && options.Level >= levels.Count)
+            throw new UsageException($"--level {options.Level} is not in the level file, which holds levels 0 to {levels.Count - 1}");
+
+        using var simulation = new Simulation(levels.Text, options.Level, options.Arcade, options.Seed, options.Queue);
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             Write(json, simulation, options);
         output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
         return 0;
     }
+
+    private static float Angle(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float a) && float.IsFinite(a)
+            ? a
+            : throw new FormatException($"'{text}' is not an angle in degrees");
+
+    private static Bubble.Type Colour(string text) =>
+        text.Length == 1 && text[0] is >= '0' and <= '7'
+            ? Bubble.CharToType(text[0])
+            : throw new FormatException($"'{text}' is not a colour 0 to 7");
 
     private static void Write(Utf8JsonWriter json, Simulation simulation, SimulateOptions options)
     {
@@ -89,17 +146,5 @@ public static class SimulateCommand
             json.WriteEndArray();
         }
         json.WriteEndArray();
-    }
-
-    private static string ReadLevels(string file)
-    {
-        try
-        {
-            return Engine.BoundedFile.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"cannot read the level file '{file}': {e.Message}");
-        }
     }
 }

@@ -16,7 +16,7 @@ public sealed class AutoPlayerTests : IDisposable
         // Eight colours in a row: the one shot left bursts nothing.
         string levels = Path.Combine(_folder, "levels.txt");
         File.WriteAllText(levels, PlayScene.Text(["01234567"], ["01234567"]));
-        var launch = GameLaunch.Prepare(LaunchOptions.Parse(["--autoplay", "--arcade", "--levels", levels, "--seed", "3"]));
+        using var launch = GameLaunch.Prepare(LaunchOptions.Parse(["--autoplay", "--arcade", "--levels", levels, "--seed", "3"]));
         using var demo = new ScreenRun(launch, _folder);
         demo.Run.Tick();
         var screen = demo.Screen;

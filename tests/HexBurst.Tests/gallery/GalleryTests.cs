@@ -158,6 +158,8 @@ public sealed class GalleryTests
                 && hint.Object.Shown && hint.Hand.Object.Shown && hint.Dots.All(d => d.Shown) && !run.Scenes.FindByTag("hand")!.Shown,
             ["time-green"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.Palette.TimeFull && !Hint(run).Object.Shown,
             ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.Palette.TimeHalf,
+            ["burst"] = run => OnlyPanel(run, _ => null) && Manager().sparks!.LiveCount > 0 && Manager().dropCount!.Object.ShownSelf
+                && Manager().Pushys[1..6].Any(p => p.ShownSelf),
             ["aim-20"] = _ => AimLine(20, x => x > 170),
             ["aim-160"] = _ => AimLine(160, x => x < -170),
             ["levels"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf

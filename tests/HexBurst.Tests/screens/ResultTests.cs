@@ -137,7 +137,9 @@ public sealed class ResultTests
         string folder = Directory.CreateTempSubdirectory("hexburst-result-").FullName;
         try
         {
-            using (var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), folder, levelText: PlayScene.Text(["0"], ["0"])))
+            // The text holds level 137: a level it lacked would be said on screen instead of played.
+            string text = PlayScene.Text([.. Enumerable.Repeat<string[]>(["0"], 138)]);
+            using (var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), folder, levelText: text))
             {
                 GUIMANAGER.ChooseFromCommandLine(arcade: false, level: 137);
                 play.Run.Tick();

@@ -87,6 +87,32 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Contains("Usage:", errors);
     }
 
+    [Theory]
+    [InlineData("0000000000\n", "a row holds at most 8 cells")]
+    [InlineData("", "holds no whole level")]
+    public void A_level_file_that_is_not_a_level_text_exits_1_with_the_reason_and_prints_no_board(string text, string reason)
+    {
+        string levels = Write(text);
+
+        var (code, output, errors) = Run(["--levels", levels, "--level", "1", "--seed", "1", "--shots", "90"]);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.StartsWith($"simulate: the level file '{levels}' ", errors);
+        Assert.Contains(reason, errors);
+    }
+
+    [Fact]
+    public void A_level_beyond_the_file_is_a_usage_error_but_the_arcade_draws_from_what_is_there()
+    {
+        string levels = Write(PlayScene.Text(["0"], ["---00---"]));
+
+        var (code, _, errors) = Run(["--levels", levels, "--level", "2", "--seed", "1", "--shots", "90"]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("simulate: --level 2 is not in the level file, which holds levels 0 to 1", errors);
+
+        Assert.Equal(0, Run(["--levels", levels, "--arcade", "--level", "2", "--seed", "1", "--shots", "90"]).Code);
+    }
+
     private string Write(string text)
     {
         string path = Path.Combine(_folder, $"levels{Guid.NewGuid():N}.txt");
@@ -104,7 +130,7 @@ public sealed class SimulateCommandTests : IDisposable
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = SimulateCommand.Main(args, output, errors);
+        int code = GameCommand.Run([SimulateCommand.Name, .. args], _ => throw new InvalidOperationException("the game was started"), output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 

@@ -105,7 +105,10 @@ public class GalleryTests
             ["arcade-won"] = [.. TwoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
             ["game-over"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Game over\" in red")],
             ["pause"] = [.. ThreeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
-            ["hurry"] = [Text(-60, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(Ui.TimeLow, "red, pulsing", 90)],
+            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(Ui.TimeLow, "red, pulsing", 90)],
+            ["burst"] = [
+                Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, Ui.Accent, "the praise in gold, rising", 200),
+                Text(HexBurst.Scenes.LevelsScene.BonusY + 16, Ui.Good, "the time bonus in green, rising", 100)],
             ["time-green"] = [TimeBar(Ui.TimeFull, "green"), Board(0, 0)],
             ["time-amber"] = [TimeBar(Ui.TimeHalf, "amber"), Board(0, 0)],
             ["first-shot-hint"] = [

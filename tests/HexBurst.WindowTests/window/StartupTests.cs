@@ -90,8 +90,9 @@ public class StartupTests
 
     // No display is given: a command-line error must be reported before the display is even looked at.
     [Theory]
-    [InlineData("unknown option '--bogus'", "--bogus")]
-    [InlineData("--level needs a value", "--level")]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData("Required argument missing for option: '--level'", "--level")]
+    [InlineData("--level needs 1 to 900, not 901", "--level", "901")]
     [InlineData("cannot read the level file", "--levels", "/nonexistent/hexburst-levels.txt")]
     [InlineData("--show knows no state 'nope' (--show list names them)", "--show", "nope")]
     [InlineData("--show opens a fixed state", "--show", "pause", "--arcade")]
@@ -100,9 +101,25 @@ public class StartupTests
         var (code, stdout, stderr) = GameRun.RunToEnd(null, args);
 
         Assert.Equal(2, code);
-        Assert.Contains(reason, stderr);
-        Assert.Contains("Usage: HexBurst.Desktop", stderr);
+        Assert.Contains($"HexBurst: {reason}", stderr);
+        Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", stderr.ReplaceLineEndings("\n"));
         Assert.DoesNotContain("Usage:", stdout);
+    }
+
+    // Level 1's third row holds nine cells. On a working display, so that only the check can keep the window shut:
+    // the game once opened on an empty board that was lost 50 seconds later.
+    [SkippableFact]
+    public void A_level_file_that_cannot_be_played_is_refused_in_one_sentence_before_the_window_opens()
+    {
+        Tools.Need("Xvfb");
+        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "row-too-long.txt");
+        using var display = VirtualDisplay.Start();
+
+        var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, "--levels", fixture, "--level", "1");
+
+        Assert.Equal((1, ""), (code, stdout));
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"HexBurst: the level file '{fixture}' cannot be played: level text line 14: a row holds at most 8 cells: '012301230'.", line);
     }
 
     [Fact]
@@ -122,7 +139,8 @@ public class StartupTests
         var (code, stdout, stderr) = GameRun.RunToEnd(null, "--help");
 
         Assert.Equal(0, code);
-        Assert.Contains("Usage: HexBurst.Desktop", stdout);
+        Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", stdout.ReplaceLineEndings("\n"));
+        Assert.Contains("simulate", stdout);
         Assert.DoesNotContain("graphical display", stderr);
     }
 }
