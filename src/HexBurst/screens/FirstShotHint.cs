@@ -22,6 +22,9 @@ public sealed class FirstShotHint : Component
     public const float DragMiddle = (PressEnd + DragEnd) / 2;
     private const float FromDegrees = 125f, ToDegrees = 55f;
 
+    /// <summary>How much of the caption shows while the player aims through it, and how fast it fades, per second.</summary>
+    private const float AimingCaption = 0.3f, FadePerSecond = 6f;
+
     /// <summary>The hand, a sprite whose fingertip is <see cref="Fingertip"/> from its centre.</summary>
     public SpriteView Hand = null!;
     public Vector2 Fingertip;
@@ -42,9 +45,6 @@ public sealed class FirstShotHint : Component
     public float Reach = 150f;
     /// <summary>How far from the pivot the barrel ends, where the dots begin.</summary>
     public float BarrelReach = 72f;
-
-    /// <summary>How much of the caption shows while the player aims through it, and how fast it fades, per second.</summary>
-    private const float AimingCaption = 0.3f, FadePerSecond = 6f;
 
     private int _mode;
     private float _time;
