@@ -79,7 +79,8 @@ public class MenuToPlayTests
             Fill(new(-170, 0), Ui.Card, "the pause card", CardTolerance),
             Fill(new(170, -150), Ui.Card, "the pause card", CardTolerance),
             Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
-            Not(PauseButton + new Vector2(0, -12), Ui.Secondary, "the Pause button, hidden while paused"))], "flow-6-paused");
+            // The stage's backdrop in front of the board comes within a few shades of the button there.
+            Not(PauseButton + new Vector2(0, -12), Ui.Secondary, "the Pause button, hidden while paused", tolerance: 20))], "flow-6-paused");
 
         Click(ForwardButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
