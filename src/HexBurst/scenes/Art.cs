@@ -32,6 +32,9 @@ public static class Art
     /// <summary>The glow around the next level to play: a level button's size with room for the glow around it.</summary>
     public static readonly Sprite Highlight = new("highlight", 104, 104);
 
+    /// <summary>A strip of confetti in bubble colour 1 to 8, for a win's celebration.</summary>
+    public static Sprite Confetti(int colour) => new($"confetti{colour}", 12, 22);
+
     /// <summary>The burst of kind 1 to 7, drawn where a removed bubble was.</summary>
     public static Sprite Burst(int kind) => new($"burst{kind}", 80, 80);
 }

@@ -21,10 +21,13 @@ public class GalleryTests
     private static readonly Rgba PageCard = new(58, 65, 112);
     private static readonly Rgba PageInk = new(255, 246, 224);
 
-    // A result or pause card with three buttons is 428 high: title at y 152, the way forward at y 28; with two
-    // buttons it is 344 high: title at y 110, the way forward at y -14.
+    // A result or pause card with three buttons is 428 high: title at y 152, the way forward at y 28; a result
+    // card's footnote (a loss's tip, a win's next step) makes it 462: title at y 169, the way forward at y 11. With
+    // two buttons it is 344 high: title at y 110, the way forward at y -14.
     private static readonly Func<Screenshot, string?>[] ThreeButtonCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 28), Ui.Primary, "the first button")];
+    private static readonly Func<Screenshot, string?>[] FootnotedCard =
+        [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 11), Ui.Primary, "the first button")];
     private static readonly Func<Screenshot, string?>[] TwoButtonCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, -14), Ui.Primary, "the first button")];
 
@@ -99,11 +102,11 @@ public class GalleryTests
     {
         var checks = new Dictionary<string, Func<Screenshot, string?>[]>
         {
-            ["level-complete"] = [.. ThreeButtonCard, Text(152, Ui.Accent, "\"Level complete!\" in gold"), Text(279, Ui.Accent, "the stars won, landed", 150)],
-            ["level-failed-time"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
-            ["level-failed-full"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Level failed\" in red")],
+            ["level-complete"] = [.. FootnotedCard, Text(169, Ui.Accent, "\"Level 1 complete!\" in gold"), Text(296, Ui.Accent, "the stars won, landed", 150)],
+            ["level-failed-time"] = [.. FootnotedCard, Text(169, Ui.Warning, "\"Level failed\" in red")],
+            ["level-failed-full"] = [.. FootnotedCard, Text(169, Ui.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. TwoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
-            ["game-over"] = [.. ThreeButtonCard, Text(152, Ui.Warning, "\"Game over\" in red")],
+            ["game-over"] = [.. FootnotedCard, Text(169, Ui.Warning, "\"Game over\" in red")],
             ["pause"] = [.. ThreeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
             ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3)],
             ["burst"] = [
