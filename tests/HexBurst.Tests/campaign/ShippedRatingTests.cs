@@ -16,11 +16,10 @@ public class ShippedRatingTests
     }
 
     /// <summary>
-    /// The levels the tuning has not brought inside the band yet: twelve bank-shot lessons, which people lose to
-    /// the time bar while they wait for the key's colour and miss the long bank, and the ceiling lesson 60, which
-    /// every draw makes too easy for the closer of its block. Named here, so the list stays true both ways.
+    /// The levels the tuning has not brought inside the band yet: the ceiling lesson 60, which every draw and
+    /// shift tried makes too easy for the closer of its block. Named here, so the list stays true both ways.
     /// </summary>
-    private static readonly int[] StillOutside = [41, 42, 43, 44, 45, 47, 48, 51, 52, 53, 54, 55, 60];
+    private static readonly int[] StillOutside = [60];
 
     [Fact]
     public void EveryCampaignLevelIsWonAtFullSkillAndLiesInsideTheBand()
@@ -34,14 +33,12 @@ public class ShippedRatingTests
     [Fact]
     public void TheBankShotLessonsAreLostByAPlayerWhoNeverBanksAndWonByMostWhoDo()
     {
-        // A bank lesson waits for the key's colour, one of four, within the time bar: the human model wins most
-        // of them, not yet as many as their place on the curve asks.
+        // The band test holds them to their targets; here the other half of the lesson, the player who never banks.
         var lessons = Ratings.Where(r => CampaignDesign.IsBankLesson(r.Level)).ToList();
         Assert.Equal(20, lessons.Count);
         Assert.All(lessons, r => Assert.True(r.StraightRuns > 0 && r.StraightWinRate <= DifficultyCurve.StraightLimit,
             $"level {r.Level}: won {r.StraightWinRate:P0} without a bank"));
-        Assert.All(lessons, r => Assert.True(r.WinRate >= 0.45, $"level {r.Level}: won {r.WinRate:P0}"));
-        Assert.InRange(lessons.Average(r => r.WinRate), 0.7, 1.0);
+        Assert.InRange(lessons.Average(r => r.WinRate), 0.85, 1.0);
     }
 
     [Fact]
