@@ -15,19 +15,13 @@ public class ShippedRatingTests
         Assert.Equal(LevelRating.Header, ShippedCampaign.RatingLines[0]);
     }
 
-    /// <summary>
-    /// The levels the tuning has not brought inside the band yet: the ceiling lesson 60, which every draw and
-    /// shift tried makes too easy for the closer of its block. Named here, so the list stays true both ways.
-    /// </summary>
-    private static readonly int[] StillOutside = [60];
-
     [Fact]
     public void EveryCampaignLevelIsWonAtFullSkillAndLiesInsideTheBand()
     {
         var levels = Ratings.Where(r => r.Level >= 1).ToList();
         Assert.Empty(levels.Where(r => r.FullWins == 0).Select(r => r.Level));
-        var outside = levels.Where(r => Math.Abs(r.WinRate - r.Target) > DifficultyCurve.Tolerance).Select(r => r.Level);
-        Assert.Equal(StillOutside, outside);
+        var outside = levels.Where(r => Math.Abs(r.WinRate - r.Target) > DifficultyCurve.Tolerance);
+        Assert.Empty(outside.Select(r => $"{r.Level}: {r.WinRate:P0} for {r.Target:P0}"));
     }
 
     [Fact]
