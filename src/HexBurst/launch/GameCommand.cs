@@ -80,7 +80,7 @@ public sealed class GameCommand
             errors.WriteLine($"{Prefix(command)}: {e.Message}");
             return Usage(root, command, errors);
         }
-        catch (LevelFileException e)
+        catch (Exception e) when (e is LevelFileException or Replays.ReplayFileException)
         {
             errors.WriteLine($"{Prefix(command)}: {e.Message}");
             return Failure;

@@ -33,8 +33,7 @@ public sealed class GameLaunch : IDisposable
         if (options.Show is not null) Gallery.GalleryStates.CheckOptions(options);
         var levels = options.LevelsFile is { } file
             ? LevelFile.Read(file)
-            : LevelFile.Check(ReadEmbedded(LevelTextName) ?? throw new InvalidOperationException("the built-in levels are missing from the build"),
-                "the built-in level text");
+            : LevelFile.Check(BuiltInLevelText(), "the built-in level text");
         if (options.Level is int level && level >= levels.Count)
             throw new UsageException(options.LevelsFile is { } named
                 ? $"--level {level} is not in the level file '{named}', which holds levels 0 to {levels.Count - 1}"
@@ -121,6 +120,10 @@ public sealed class GameLaunch : IDisposable
     {
         resources.Register(LevelTextName, new TextResource(LevelTextName, _levelText));
     }
+
+    /// <summary>The levels the game ships with.</summary>
+    public static string BuiltInLevelText() =>
+        ReadEmbedded(LevelTextName) ?? throw new InvalidOperationException("the built-in levels are missing from the build");
 
     private static string? ReadEmbedded(string name)
     {

@@ -73,6 +73,9 @@ public static class LevelScreenLayout
         screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", "Out of shots or out of room.", Palette.Warning,
             ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
 
+        foreach (var result in new[] { screen.LevelComplete, screen.LevelFail, screen.LevelCompleteArcade, screen.Levelfailarcade })
+            WatchReplayUnder(scene, result, screen);
+
         var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, ("Home", screen.Home));
         scene.Create("MissingLevel").Add<MissingLevel>(m =>
         {
@@ -180,6 +183,18 @@ public static class LevelScreenLayout
         leave();
         AdBreaks.LeavingResult();
     };
+
+    /// <summary>
+    /// "Watch replay" just under a result panel's card, apart from the column of ways on: watching stays on the
+    /// level (no ad break), and the panel is back once the replay has played.
+    /// </summary>
+    private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen)
+    {
+        var card = panel.FindChild("Card")!;
+        float bottom = card.Placement.LocalPosition.Y - card.Require<PanelView>().Size.Y / 2;
+        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, bottom - 46), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
+            () => Replays.LevelTape.Watch(screen), 22);
+    }
 
     private static void WatchVideo() => AdsManager.Instance?.Reel_AdmobRewardedVideoAd();
 

@@ -101,6 +101,17 @@ public static class LevelsScene
 
         LevelScreenLayout.Build(scene, screen, topBar, timer, shots);
         scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Play);
+        // Last in scene order: in the frame the level screen shows the result, the recording ends with it.
+        scene.Create("LevelTape").Add<Replays.LevelTape>(t => { t.Screen = screen; t.Tag = ReplayTag(scene); });
+    }
+
+    /// <summary>Left of the launcher while a replay plays: the board is not the player's to touch.</summary>
+    private static SceneObject ReplayTag(Scene scene)
+    {
+        var tag = Ui.Group(scene, "ReplayTag", null, new Vector2(-150, -372), shown: false);
+        tag.Add<PanelView>(p => { p.Size = new Vector2(120, 40); p.Corner = 20; p.Color = Palette.Plate; p.Outline = Palette.Accent; p.Order = HudOrder; });
+        Ui.Label(scene, "ReplayLabel", tag, new Vector2(0, -2), "Replay", 22, Palette.Accent, HudOrder + 1);
+        return tag;
     }
 
     private static void Backdrop(Scene scene)
