@@ -122,6 +122,41 @@ public sealed class ReplayTests
         }
     }
 
+    [Fact]
+    public void The_game_checks_a_replay_before_any_window_and_plays_it_as_its_level()
+    {
+        var folder = Directory.CreateTempSubdirectory("hexburst-replay-launch-").FullName;
+        try
+        {
+            Replay recorded;
+            using (var play = new PlayScene(RecordedGame.Level, level: 1, seed: 4, screen: true))
+                recorded = RecordedGame.Play(play);
+            string file = Path.Combine(folder, "game.replay"), levels = Path.Combine(folder, "levels.txt"), other = Path.Combine(folder, "other.txt");
+            ReplayFile.Save(recorded, file);
+            File.WriteAllText(levels, RecordedGame.Level);
+            File.WriteAllText(other, PlayScene.Text(["0"], ["0-------"]));
+
+            GameLaunch? started = null;
+            int Game(params string[] args) =>
+                GameCommand.Run(args, launch => { started = launch; return 0; }, TextWriter.Null, _errors = new StringWriter());
+
+            Assert.Equal(0, Game("--levels", levels, "--replay", file));
+            Assert.True(started is { SkipsMenu: true, Replay.Level: 1 });
+            Assert.Equal(1, Game("--levels", other, "--replay", file));
+            Assert.Contains("recorded over another level 1 than the one in the level file", _errors.ToString());
+            Assert.Equal(1, Game("--replay", Path.Combine(folder, "none.replay")));
+            Assert.Contains("cannot read the replay", _errors.ToString());
+            Assert.Equal(2, Game("--replay", file, "--level", "3"));
+            Assert.Contains("--level does not go with it", _errors.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private StringWriter _errors = new();
+
     private static (int Code, string Output, string Errors) Simulate(params string[] args)
     {
         var output = new StringWriter();
