@@ -15,7 +15,7 @@ public class ReplayWindowTests
 {
     // The level-complete panel's way forward, and "Watch replay" under its card, in world units.
     private static readonly Vector2 NextButton = new(0, 28);
-    private static readonly Vector2 WatchReplay = new(0, -260);
+    private static readonly Vector2 WatchReplay = new(0, -277);
     private static readonly Vector2 Rest = new(-236, -40);
     private static readonly Vector2 PauseButton = new(194, 414 - 16);
 
