@@ -33,13 +33,17 @@ public sealed class LevelTape : Component
     /// <summary>Where finished recordings are saved; none keeps them in memory only (tests, the simulator).</summary>
     public static ReplayLibrary? Library;
 
-    /// <summary>Off for the demo, whose bot plays through the controller rather than through the input.</summary>
+    /// <summary>
+    /// Whether levels are recorded: in the window, but not in the demo, whose bot plays through the controller
+    /// rather than through the input, nor in the simulator and the bot's games, which play thousands of levels.
+    /// </summary>
     public static bool Recording = true;
 
     private InputTape? _tape;
     private Replay? _playing;
     private int _seed;
     private (Bubble.Type, Bubble.Type) _colours;
+    private bool _audioPaused;
 
     /// <summary>True while this scene plays a replay.</summary>
     public bool Playing => _playing is not null;
@@ -134,6 +138,8 @@ public sealed class LevelTape : Component
         Run.Random.Reseed(replay.Seed);
         (Bubble._lastOne, Bubble._lastTwo) = replay.Colours;
         Run.Clock.TimeScale = 1;
+        // A sound switch pressed in the recording mutes the replay as it muted the game, and no longer than that.
+        _audioPaused = Run.Audio.Paused;
         Run.Store.Hold();
         Run.PlayInput(replay.Tape);
         Run.Log.Info($"replaying {replay.Title} ({replay.Tape.Ticks} ticks, seed {replay.Seed})");
@@ -143,6 +149,7 @@ public sealed class LevelTape : Component
     {
         _playing = null;
         Run.Store.Release();
+        Run.Audio.Paused = _audioPaused;
         Tag?.Show(false);
         string outcome = Screen.Won switch { true => "won", false => "lost", null => "unfinished" };
         var board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>());

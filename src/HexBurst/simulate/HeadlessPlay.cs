@@ -11,9 +11,10 @@ public static class HeadlessPlay
 {
     /// <summary>
     /// Starts the run on the play scene; the scene has not started (its first frame has not run). With a
-    /// <paramref name="replay"/> the scene plays it back, mode and level included.
+    /// <paramref name="replay"/> the scene plays it back, mode and level included; <paramref name="record"/> records
+    /// the level (in memory) as the window does.
     /// </summary>
-    public static Runtime Start(string? levelText, int seed, string storeFolder, Replays.Replay? replay = null) =>
+    public static Runtime Start(string? levelText, int seed, string storeFolder, Replays.Replay? replay = null, bool record = false) =>
         Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
@@ -26,6 +27,7 @@ public static class HeadlessPlay
             {
                 GameStatics.Reset();
                 Replays.LevelTape.Pending = replay;
+                Replays.LevelTape.Recording = record;
             },
             Resources = r =>
             {
