@@ -6,7 +6,7 @@ using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Replays;
 
-public sealed class ReplayTests
+public sealed class ReplayTests : IDisposable
 {
     [Fact]
     public void A_recorded_game_replays_headless_in_another_window_size_to_the_same_board_and_outcome()
@@ -87,75 +87,61 @@ public sealed class ReplayTests
     [Fact]
     public void Simulate_replay_prints_the_recorded_shots_board_and_outcome_as_a_shot_list_does_and_refuses_other_levels()
     {
-        var folder = Directory.CreateTempSubdirectory("hexburst-replay-cli-").FullName;
-        try
-        {
-            Replay recorded;
-            using (var play = new PlayScene(RecordedGame.Level, level: 1, seed: 9, screen: true))
-                recorded = RecordedGame.Play(play);
-            string file = Path.Combine(folder, "game.replay"), levels = Path.Combine(folder, "levels.txt"), other = Path.Combine(folder, "other.txt");
-            ReplayFile.Save(recorded, file);
-            File.WriteAllText(levels, RecordedGame.Level);
-            File.WriteAllText(other, PlayScene.Text(["0"], ["11----00"]));
+        var (recorded, file, levels, other) = SavedGame(seed: 9);
 
-            var (code, output, errors) = Simulate("--replay", file, "--levels", levels);
-            Assert.True(code == 0, errors);
-            var json = System.Text.Json.JsonDocument.Parse(output).RootElement;
-            Assert.Equal(recorded.Outcome, json.GetProperty("outcome").GetString());
-            Assert.Equal(recorded.Board, json.GetProperty("board").EnumerateArray().Select(r => r.GetString()!));
-            var shots = json.GetProperty("shots").EnumerateArray().ToList();
-            Assert.NotEmpty(shots);
-            Assert.Equal(recorded.Outcome, shots[^1].GetProperty("outcome").GetString());
-            Assert.All(shots, s => Assert.True(s.GetProperty("fired").GetBoolean()));
+        var (code, output, errors) = Simulate("--replay", file, "--levels", levels);
+        Assert.True(code == 0, errors);
+        var json = System.Text.Json.JsonDocument.Parse(output).RootElement;
+        Assert.Equal(recorded.Outcome, json.GetProperty("outcome").GetString());
+        Assert.Equal(recorded.Board, json.GetProperty("board").EnumerateArray().Select(r => r.GetString()!));
+        var shots = json.GetProperty("shots").EnumerateArray().ToList();
+        Assert.NotEmpty(shots);
+        Assert.Equal(recorded.Outcome, shots[^1].GetProperty("outcome").GetString());
+        Assert.All(shots, s => Assert.True(s.GetProperty("fired").GetBoolean()));
 
-            (code, output, errors) = Simulate("--replay", file, "--levels", other);
-            Assert.Equal((1, ""), (code, output));
-            Assert.Contains("recorded over another level 1", errors);
+        (code, output, errors) = Simulate("--replay", file, "--levels", other);
+        Assert.Equal((1, ""), (code, output));
+        Assert.Contains("recorded over another level 1", errors);
 
-            (code, _, errors) = Simulate("--replay", file, "--shots", "90");
-            Assert.Equal(2, code);
-            Assert.Contains("--shots does not go with it", errors);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        (code, _, errors) = Simulate("--replay", file, "--shots", "90");
+        Assert.Equal(2, code);
+        Assert.Contains("--shots does not go with it", errors);
     }
 
     [Fact]
     public void The_game_checks_a_replay_before_any_window_and_plays_it_as_its_level()
     {
-        var folder = Directory.CreateTempSubdirectory("hexburst-replay-launch-").FullName;
-        try
-        {
-            Replay recorded;
-            using (var play = new PlayScene(RecordedGame.Level, level: 1, seed: 4, screen: true))
-                recorded = RecordedGame.Play(play);
-            string file = Path.Combine(folder, "game.replay"), levels = Path.Combine(folder, "levels.txt"), other = Path.Combine(folder, "other.txt");
-            ReplayFile.Save(recorded, file);
-            File.WriteAllText(levels, RecordedGame.Level);
-            File.WriteAllText(other, PlayScene.Text(["0"], ["0-------"]));
+        var (_, file, levels, other) = SavedGame(seed: 4);
+        GameLaunch? started = null;
+        var errors = new StringWriter();
+        int Game(params string[] args) => GameCommand.Run(args, launch => { started = launch; return 0; }, TextWriter.Null, errors);
 
-            GameLaunch? started = null;
-            int Game(params string[] args) =>
-                GameCommand.Run(args, launch => { started = launch; return 0; }, TextWriter.Null, _errors = new StringWriter());
-
-            Assert.Equal(0, Game("--levels", levels, "--replay", file));
-            Assert.True(started is { SkipsMenu: true, Replay.Level: 1 });
-            Assert.Equal(1, Game("--levels", other, "--replay", file));
-            Assert.Contains("recorded over another level 1 than the one in the level file", _errors.ToString());
-            Assert.Equal(1, Game("--replay", Path.Combine(folder, "none.replay")));
-            Assert.Contains("cannot read the replay", _errors.ToString());
-            Assert.Equal(2, Game("--replay", file, "--level", "3"));
-            Assert.Contains("--level does not go with it", _errors.ToString());
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(0, Game("--levels", levels, "--replay", file));
+        Assert.True(started is { SkipsMenu: true, Replay.Level: 1 });
+        Assert.Equal(1, Game("--levels", other, "--replay", file));
+        Assert.Contains("recorded over another level 1 than the one in the level file", errors.ToString());
+        Assert.Equal(1, Game("--replay", Path.Combine(_folder, "none.replay")));
+        Assert.Contains("cannot read the replay", errors.ToString());
+        Assert.Equal(2, Game("--replay", file, "--level", "3"));
+        Assert.Contains("--level does not go with it", errors.ToString());
     }
 
-    private StringWriter _errors = new();
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-replay-files-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A game recorded and saved, its level text, and a text whose level 1 is another.</summary>
+    private (Replay Recorded, string File, string Levels, string Other) SavedGame(int seed)
+    {
+        Replay recorded;
+        using (var play = new PlayScene(RecordedGame.Level, level: 1, seed: seed, screen: true))
+            recorded = RecordedGame.Play(play);
+        string file = Path.Combine(_folder, "game.replay"), levels = Path.Combine(_folder, "levels.txt"), other = Path.Combine(_folder, "other.txt");
+        ReplayFile.Save(recorded, file);
+        File.WriteAllText(levels, RecordedGame.Level);
+        File.WriteAllText(other, PlayScene.Text(["0"], ["11----00"]));
+        return (recorded, file, levels, other);
+    }
 
     private static (int Code, string Output, string Errors) Simulate(params string[] args)
     {
