@@ -150,6 +150,9 @@ public sealed class LevelTape : Component
         _playing = null;
         Run.Store.Release();
         Run.Audio.Paused = _audioPaused;
+        // The replay scored its win again on the held store: the panel shows the player's real total.
+        Screen.totalscore = Run.Store.GetInt(StoreKeys.TotalScore, 0);
+        if (Screen.TotalScore is { } total) total.Text = Screen.totalscore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Tag?.Show(false);
         string outcome = Screen.Won switch { true => "won", false => "lost", null => "unfinished" };
         var board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>());

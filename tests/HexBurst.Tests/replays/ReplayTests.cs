@@ -59,6 +59,7 @@ public sealed class ReplayTests : IDisposable
         Assert.NotSame(screen, again);
         Assert.True((recorded.Outcome == "won" ? again.LevelComplete : again.LevelFail).Shown, "the result panel is not back");
         Assert.Equal(store, play.Run.Store.Snapshot());
+        Assert.Equal(play.Run.Store.GetInt(StoreKeys.TotalScore).ToString(System.Globalization.CultureInfo.InvariantCulture), again.TotalScore!.Text);
         Assert.Equal(file, File.ReadAllBytes(play.Run.Store.FilePath));
         Assert.Same(recorded, LevelTape.Last); // a replay is not recorded over the level it shows
 
