@@ -99,6 +99,9 @@ public static class LevelScreenLayout
         Result(screen.Levelfailarcade, EntranceStyle.Slam);
         screen.Party = Confetti(scene);
 
+        foreach (var result in new[] { screen.LevelComplete, screen.LevelFail, screen.LevelCompleteArcade, screen.Levelfailarcade })
+            WatchReplayUnder(scene, result, screen);
+
         var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, footnote: false, ("Home", screen.Home));
         missing.Add<Motion.ShowFade>();
         scene.Create("MissingLevel").Add<MissingLevel>(m =>
@@ -209,6 +212,18 @@ public static class LevelScreenLayout
         leave();
         AdBreaks.LeavingResult();
     };
+
+    /// <summary>
+    /// "Watch replay" just under a result panel's card, apart from the column of ways on: watching stays on the
+    /// level (no ad break), and the panel is back once the replay has played.
+    /// </summary>
+    private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen)
+    {
+        var card = panel.FindChild("Card")!;
+        float bottom = card.Placement.LocalPosition.Y - card.Require<PanelView>().Size.Y / 2;
+        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, bottom - 46), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
+            () => Replays.LevelTape.Watch(screen), 22);
+    }
 
     private static void WatchVideo() => AdsManager.Instance?.Reel_AdmobRewardedVideoAd();
 

@@ -37,6 +37,8 @@ public static class LevelsScene
     public const float BonusY = 70f;
     public const float HurryY = -230f;
 
+    public static readonly Vector2 ReplayTagAt = new(192, -381);
+
     private static readonly string[] Praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
 
     public static void Build(Scene scene)
@@ -102,6 +104,20 @@ public static class LevelsScene
         LevelScreenLayout.Build(scene, screen, topBar, timer, shots, hurry: manager.Pushys[0]);
         FirstShotHintLayout.Build(scene, hand, aimLine);
         scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Play);
+        // Last in scene order: in the frame the level screen shows the result, the recording ends with it.
+        scene.Create("LevelTape").Add<Replays.LevelTape>(t => { t.Screen = screen; t.Tag = ReplayTag(scene); });
+    }
+
+    /// <summary>
+    /// In the corner right of the launcher while a replay plays (the board is not the player's to touch), clear of
+    /// the preview on its left and the arcade's shot count.
+    /// </summary>
+    private static SceneObject ReplayTag(Scene scene)
+    {
+        var tag = Ui.Group(scene, "ReplayTag", null, ReplayTagAt, shown: false);
+        tag.Add<PanelView>(p => { p.Size = new Vector2(92, 32); p.Corner = 16; p.Color = Palette.Plate; p.Outline = Palette.Accent; p.Order = HudOrder; });
+        Ui.Label(scene, "ReplayLabel", tag, new Vector2(0, -2), "Replay", 18, Palette.Accent, HudOrder + 1);
+        return tag;
     }
 
     private static void Backdrop(Scene scene)

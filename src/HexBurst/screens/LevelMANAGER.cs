@@ -76,6 +76,9 @@ public sealed class LevelMANAGER : Component
 
     private bool _resultShown;
 
+    /// <summary>Whether the result shown is a win; none until a result panel has opened.</summary>
+    public bool? Won { get; private set; }
+
     private SceneObject ArcadeBackground => LevelsSprite[ArcadeBackgroundIndex];
 
     /// <summary>
@@ -169,6 +172,7 @@ public sealed class LevelMANAGER : Component
     {
         _resultShown = true;
         BubbleManager.ResultShown = true;
+        Won = won;
         if (points > 0) AddScore(points);
         if (won) soundwin?.PlayOnce(soundclipwin);
         else soundlose?.PlayOnce(soundcliplose);

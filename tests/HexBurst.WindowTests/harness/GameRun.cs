@@ -46,6 +46,9 @@ public sealed class GameRun : IDisposable
     /// <summary>The game's key-value store (the player's progress and settings), once it has written one.</summary>
     public string StorePath => Path.Combine(_home, "config", "hexburst", "store.json");
 
+    /// <summary>Where the game keeps its recordings of levels played.</summary>
+    public string ReplaysFolder => Path.Combine(_home, "data", "hexburst", "replays");
+
     /// <summary>The game's log so far (it is written while the game runs).</summary>
     public string Log
     {
@@ -78,6 +81,7 @@ public sealed class GameRun : IDisposable
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"),
             ["XDG_STATE_HOME"] = Path.Combine(home, "state"),
+            ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
             ["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1",
         };
         foreach (var (name, value) in extraEnvironment ?? new Dictionary<string, string?>()) environment[name] = value;
