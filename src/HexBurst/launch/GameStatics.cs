@@ -19,5 +19,6 @@ public static class GameStatics
         FastStringReader.ResetStatics();
         Services.ServiceStatics.Reset();
         Services.AdBreaks.ResetStatics();
+        Replays.LevelTape.ResetStatics();
     }
 }
