@@ -39,6 +39,7 @@ public sealed class Runtime : IDisposable
     public Clock Clock { get; } = new();
     public TouchInput Touch { get; } = new();
     public Keyboard Keys { get; } = new();
+    public WindowFocus Focus { get; } = new();
     public Camera Camera { get; }
     public PackagedResources Resources { get; } = new();
     public DebugLog Log { get; }
@@ -87,7 +88,7 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// One game frame, in this order:
     /// <list type="number">
-    /// <item>input: one queued touch edge and the key presses since the last frame;</item>
+    /// <item>input: one queued touch edge, the key presses and a loss of the window's focus since the last frame;</item>
     /// <item>the buttons: a touch that began on a shown, interactable button is taken from the game, and its release
     /// over that button calls the button's click handler (see <see cref="ButtonInput"/>);</item>
     /// <item>the work other threads posted to <see cref="MainThread"/> before this point, oldest first (the
@@ -114,6 +115,7 @@ public sealed class Runtime : IDisposable
         // 1. Input for this frame.
         Touch.BeginFrame();
         Keys.BeginFrame();
+        Focus.BeginFrame();
 
         // 2. The buttons take the touches that began on them; a click runs here, before any frame work.
         if (Buttons.Step() is { OnClick: { } click } clicked) Guard(clicked, "click", click);

@@ -7,7 +7,8 @@ namespace HexBurst.Desktop.Input;
 /// <summary>
 /// Hands the window's input to the run once per drawn frame, after the poll at the end of the last frame.
 /// When the window loses focus, or a page of the overlay comes up, the touch in progress is cancelled and held
-/// keys are let go; while a page is up it has the first claim on presses and keys.
+/// keys are let go (the run hears of the focus too: play pauses); while a page is up it has the first claim on
+/// presses and keys.
 /// Setting HEXBURST_TRACE_INPUT=1 writes every edge to the run's log, for diagnosing input on a machine.
 /// </summary>
 public sealed class DesktopInput
@@ -38,6 +39,7 @@ public sealed class DesktopInput
         bool focused = Raylib.IsWindowFocused();
         if (_focused && !focused) TakeFromGame("focus lost");
         _focused = focused;
+        _run.Focus.Report(focused);
         if (_router.PageCameUp()) TakeFromGame("a page came up");
         _mouse.Feed(_run.Touch);
         _keyboard.Feed(_run.Keys);

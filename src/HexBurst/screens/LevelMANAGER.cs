@@ -73,6 +73,8 @@ public sealed class LevelMANAGER : Component
     public static bool Lcom;
 
     private bool _resultShown;
+    /// <summary>The pause panel has closed and the gameplay's pause ends after <see cref="ResumeDelay"/>.</summary>
+    private bool _resuming;
 
     private SceneObject ArcadeBackground => LevelsSprite[ArcadeBackgroundIndex];
 
@@ -114,6 +116,10 @@ public sealed class LevelMANAGER : Component
     /// </summary>
     protected override void OnFrame()
     {
+        // Before the gameplay's frame (this screen is first in scene order), so a pause holds from this frame on.
+        if (Run.Keys.WasPressed(Key.Escape)) Escape();
+        else if (Run.Focus.LostThisFrame && CanPause) OpenPause();
+
         // Asked once, before the checks: all checks of the frame that first shows a result still run.
         if (_resultShown) return;
         bool arcade = GUIMANAGER.Instance is { Arcade: true };
@@ -186,9 +192,32 @@ public sealed class LevelMANAGER : Component
         }
     }
 
+    /// <summary>
+    /// Escape in the play scene: it pauses, and on the pause panel it resumes. Behind a result panel or the
+    /// missing-level notice it does nothing: those panels say where to go, and leaving is never a key's accident.
+    /// </summary>
+    public void Escape()
+    {
+        if (LevelPause.ShownSelf) resume();
+        else if (CanPause) pause();
+    }
+
+    /// <summary>
+    /// Play is going on (or about to go on again after the pause panel closed): no result, no pause panel, and
+    /// no halt of the gameplay other than the short one after a resume.
+    /// </summary>
+    private bool CanPause => !_resultShown && !LevelPause.ShownSelf && (!BubbleManager.Pause || _resuming);
+
     public void pause()
     {
         Click();
+        OpenPause();
+    }
+
+    /// <summary>The pause panel's opening, without the click: a window that lost its focus pauses in silence.</summary>
+    private void OpenPause()
+    {
+        _resuming = false;
         LevelPause.Show(true);
         HideAll(fields);
         HideAll(SoundBtn);
@@ -208,6 +237,7 @@ public sealed class LevelMANAGER : Component
     public void resume()
     {
         Run.Clock.TimeScale = 1;
+        _resuming = true;
         CallLater(RESUME, ResumeDelay);
         LevelPause.Show(false);
         ShowAll(fields);
@@ -227,6 +257,7 @@ public sealed class LevelMANAGER : Component
 
     public void RESUME()
     {
+        _resuming = false;
         BubbleManager.Pause = false;
         Run.Clock.TimeScale = 1;
         Click();
