@@ -40,6 +40,7 @@ public sealed class Runtime : IDisposable
     public TouchInput Touch { get; } = new();
     public Keyboard Keys { get; } = new();
     public WindowFocus Focus { get; } = new();
+    public WindowMode Window { get; } = new();
     public Camera Camera { get; }
     public PackagedResources Resources { get; } = new();
     public DebugLog Log { get; }

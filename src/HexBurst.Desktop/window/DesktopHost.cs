@@ -38,12 +38,17 @@ public static class DesktopHost
         using var font = FontLoader.Load(session.Run.Log);
         var renderer = new Renderer(art, font);
 
-        Loop(session, services, window, renderer);
+        // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
+        var keeper = launch.Options.Show is null ? WindowKeeper.Restore(AppFolders.Config(), GameWindow.MinWidth, GameWindow.MinHeight) : null;
+        if (keeper?.StartProblem is { } placementProblem) session.Run.Log.Warning(placementProblem);
+
+        Loop(session, services, window, renderer, keeper);
+        keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, WindowKeeper? keeper)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -61,12 +66,17 @@ public static class DesktopHost
             {
                 fed = session.Run;
                 HostServices.AttachTo(fed);
-                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
+                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse,
+                    GameWindow.ToggleFullscreen);
             }
             fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             input!.Feed();
             session.NextFrame();
             var run = session.Run;
+            // A fullscreen switch in the game's settings, asked for in the last frame's ticks.
+            if (run.Window.TakeAsked() is bool wanted && wanted != GameWindow.IsFullscreen) GameWindow.ToggleFullscreen();
+            run.Window.Report(GameWindow.IsFullscreen);
+            keeper?.Follow(now.TotalSeconds, run.Log);
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
 

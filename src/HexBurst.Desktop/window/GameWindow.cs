@@ -9,6 +9,8 @@ public sealed class GameWindow : IDisposable
     public const string Title = "HexBurst";
     public const int PreferredWidth = 540;
     public const int PreferredHeight = 900;
+    public const int MinWidth = 240;
+    public const int MinHeight = 320;
 
     private GameWindow(PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
     {
@@ -38,7 +40,7 @@ public sealed class GameWindow : IDisposable
 
         var pointerEdges = PointerEdgeHook.TryInstall(out string? pointerEdgesProblem);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(240, 320);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor();
 
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -50,6 +52,12 @@ public sealed class GameWindow : IDisposable
     public static int Height => Raylib.GetScreenHeight();
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Borderless at the monitor's own size: no change of video mode, so switching is instant and safe.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Into or out of fullscreen; the window library puts the window back where and as large as it was.</summary>
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose()
     {

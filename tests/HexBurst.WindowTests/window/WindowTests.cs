@@ -21,28 +21,7 @@ public class WindowTests
 
         Xdo.Do(display.Name, "windowsize", window, width.ToString(), height.ToString());
 
-        var box = new Letterbox(width, height);
-        WindowProbe.Until(game, window, shot =>
-        {
-            if (shot.Width != width || shot.Height != height) return [$"window is {shot.Width}x{shot.Height}, not {width}x{height}"];
-            var problems = new List<string>();
-            float left = box.OffsetX, right = box.OffsetX + 480 * box.Scale;
-            float top = box.OffsetY, bottom = box.OffsetY + 880 * box.Scale;
-            float midX = width / 2f, midY = height / 2f;
-            // Just outside each edge of the world: bars (where there is room for them); just inside: the world.
-            var outside = new List<(float X, float Y)>();
-            var inside = new List<(float X, float Y)> { (left + 6, midY), (right - 6, midY), (midX, top + 6), (midX, bottom - 6) };
-            if (left >= 8) outside.AddRange([(left - 6, midY), (right + 6, midY)]);
-            if (top >= 8) outside.AddRange([(midX, top - 6), (midX, bottom + 6)]);
-            foreach (var (x, y) in outside)
-                if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) > Tolerance)
-                    problems.Add($"({x:0},{y:0}) outside the world is {Colours.Hex(shot.At(new(x, y)))}, not the bars' {Colours.Hex(Palette.Bars)}");
-            foreach (var (x, y) in inside)
-                if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) <= Tolerance)
-                    problems.Add($"({x:0},{y:0}) inside the world is bar-coloured {Colours.Hex(shot.At(new(x, y)))}");
-            if (outside.Count == 0) problems.Add("the test size leaves no bars to check");
-            return problems;
-        }, $"letterbox-{width}x{height}");
+        WindowProbe.Until(game, window, new Letterbox(width, height).Problems, $"letterbox-{width}x{height}");
     }
 
     [SkippableFact]
