@@ -35,7 +35,7 @@ public static class DesktopHost
         using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         using var art = new ArtLibrary(pictures, session.Run.Log);
-        using var font = FontLoader.Load(session.Run.Log);
+        using var font = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size));
         var renderer = new Renderer(art, font);
 
         // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.

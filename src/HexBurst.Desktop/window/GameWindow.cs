@@ -66,6 +66,12 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>The size in pixels of every monitor connected now.</summary>
+    public static IEnumerable<(int Width, int Height)> MonitorSizes()
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++) yield return (Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+    }
+
     /// <summary>Shrinks the window, keeping its shape, when the monitor is too small for it, and centres it.</summary>
     private static void FitToMonitor()
     {
