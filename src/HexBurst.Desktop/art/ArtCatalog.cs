@@ -43,6 +43,7 @@ public static class ArtCatalog
         {
             int c = colour;
             Add(GameArt.Bubble(c), 3f, canvas => BubblePainter.Paint(canvas, c));
+            Add(GameArt.Bubble(c, marked: false), 3f, canvas => BubblePainter.Paint(canvas, c, marked: false));
         }
         Add(GameArt.Background, 2f, BackgroundPainter.Paint);
         Add(GameArt.Launcher, 3f, LauncherPainter.Paint);

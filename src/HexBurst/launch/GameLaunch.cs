@@ -91,6 +91,7 @@ public sealed class GameLaunch : IDisposable
             Resources = RegisterResources,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        Settings.PlayerSettings.Apply(run);
         Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)
         {

@@ -45,7 +45,9 @@ public sealed partial class BubbleManager
         _newRoot++;
         if (_newRoot == timeBeforeNewRoot - 1)
         {
-            Run.Tweens.ShakePosition(compressor, new System.Numerics.Vector2(5, 5), 1f, loop: true);
+            // The warning shake is motion the player may have turned off; the descent itself still comes.
+            if (!Settings.PlayerSettings.ReducedMotion(Run.Store))
+                Run.Tweens.ShakePosition(compressor, new System.Numerics.Vector2(5, 5), 1f, loop: true);
         }
         else if (_newRoot > timeBeforeNewRoot)
         {

@@ -13,6 +13,7 @@ public static class LevelScreenLayout
 {
     public const int HudOrder = LevelsScene.HudOrder;
     public const int PanelOrder = 300;
+    public const int SettingsOrder = 400;
     public const float TopBarY = 414f;
     /// <summary>The line over the time bar: the level and what it earns on the left, the total score on the right.</summary>
     public const float InfoRowY = 429f;
@@ -59,8 +60,10 @@ public static class LevelScreenLayout
         Ui.Label(scene, "TotalCaption", null, new Vector2(34, InfoRowY), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
         screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(82, InfoRowY), "0", 16, Palette.Accent, HudOrder, TextAlign.Left);
 
+        // Clearing the progress mid-level leaves the level: the menu it comes back to is built from the emptied store.
+        screen.Settings = SettingsLayout.AddTo(scene, SettingsOrder, inPlay: true, afterReset: screen.Home);
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text,
-            ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
+            ("Resume", screen.resume), ("Settings", screen.Settings.Open), ("Restart", screen.Restart), ("Home", screen.Home));
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent,

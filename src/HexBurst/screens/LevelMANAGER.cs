@@ -65,6 +65,8 @@ public sealed class LevelMANAGER : Component
     public SceneObject[] Scoreearn = [];
     /// <summary>The stars of the level-complete panel, given each win.</summary>
     public WinStars? Stars;
+    /// <summary>The settings panel, opened from the pause panel; Escape closes it before it resumes.</summary>
+    public Settings.SettingsPanel? Settings;
 
     /// <summary>Stage (1 to 9) of the level last completed through <see cref="Next"/>; read and reset by the menu.</summary>
     public static int Nlevels;
@@ -193,11 +195,13 @@ public sealed class LevelMANAGER : Component
     }
 
     /// <summary>
-    /// Escape in the play scene: it pauses, and on the pause panel it resumes. Behind a result panel or the
+    /// Escape in the play scene: it pauses, and on the pause panel it resumes (the settings panel over it closes
+    /// first). Behind a result panel or the
     /// missing-level notice it does nothing: those panels say where to go, and leaving is never a key's accident.
     /// </summary>
     public void Escape()
     {
+        if (Settings?.Back() == true) return;
         if (LevelPause.ShownSelf) resume();
         else if (CanPause) pause();
     }
