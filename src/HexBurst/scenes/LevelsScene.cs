@@ -63,16 +63,14 @@ public static class LevelsScene
             m.nohClip = Clips.Noh;
             m.reboundClip = Clips.Rebound;
             m.stickClip = Clips.Stick;
-            // The player's colour marks setting; a run built without one (a layout test) shows them.
-            bool marks = !Runtime.HasCurrent || Settings.PlayerSettings.ColourMarks(Runtime.Current.Store);
-            m._bubble_1 = Art.Bubble(1, marks);
-            m._bubble_2 = Art.Bubble(2, marks);
-            m._bubble_3 = Art.Bubble(3, marks);
-            m._bubble_4 = Art.Bubble(4, marks);
-            m._bubble_5 = Art.Bubble(5, marks);
-            m._bubble_6 = Art.Bubble(6, marks);
-            m._bubble_7 = Art.Bubble(7, marks);
-            m._bubble_8 = Art.Bubble(8, marks);
+            m._bubble_1 = Art.Bubble(1);
+            m._bubble_2 = Art.Bubble(2);
+            m._bubble_3 = Art.Bubble(3);
+            m._bubble_4 = Art.Bubble(4);
+            m._bubble_5 = Art.Bubble(5);
+            m._bubble_6 = Art.Bubble(6);
+            m._bubble_7 = Art.Bubble(7);
+            m._bubble_8 = Art.Bubble(8);
         });
 
         LevelScreenLayout.Build(scene, screen, topBar, timer, shots);

@@ -93,6 +93,8 @@ public sealed class LevelMANAGER : Component
     {
         // A fresh play scene has no result yet, whatever the one before it showed.
         BubbleManager.ResultShown = false;
+        // First in scene order: the gameplay lays the level out after this, in the player's choice of bubbles.
+        HexBurst.Settings.ColourMarks.Show(Run, HexBurst.Settings.PlayerSettings.ColourMarks(Run.Store));
         totalscore = Run.Store.GetInt(StoreKeys.TotalScore, totalscore);
         ShowTotal();
 

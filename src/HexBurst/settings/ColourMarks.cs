@@ -4,12 +4,21 @@ using HexBurst.Scenes;
 
 namespace HexBurst.Settings;
 
-/// <summary>The colour marks switched while a board is up: every bubble on it, and every bubble to come, follows.</summary>
+/// <summary>
+/// The colour marks on the board: put in force when the play scene starts (before the level is laid out) and
+/// again when switched while a board is up, so every bubble on it, and every bubble to come, follows.
+/// </summary>
 public static class ColourMarks
 {
     public static void Set(Runtime run, bool on)
     {
         PlayerSettings.SetColourMarks(run.Store, on);
+        Show(run, on);
+    }
+
+    /// <summary>The board's bubbles, and the controller's pictures for new ones, with or without their marks.</summary>
+    public static void Show(Runtime run, bool on)
+    {
         if (BubbleManager.Instance is { } manager)
         {
             manager._bubble_1 = Art.Bubble(1, on);
