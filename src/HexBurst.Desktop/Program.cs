@@ -1,3 +1,4 @@
+using HexBurst.Desktop.Audio;
 using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
@@ -11,7 +12,11 @@ public static class Program
 
     // The command line is read, and any level file checked, before the display is looked at: commands that need no
     // window (help, simulate, --show list) run on machines without one, and a bad command line is reported as such.
-    public static int Main(string[] args) => GameCommand.Run(args, Play, Console.Out, Console.Error);
+    // Rendering the sounds to files is a tool of this project's synthesiser, so it is answered here, first.
+    public static int Main(string[] args) =>
+        args.Length > 0 && args[0] == SoundsCommand.Name
+            ? SoundsCommand.Run(args[1..], Console.Out, Console.Error)
+            : GameCommand.Run(args, Play, Console.Out, Console.Error);
 
     /// <exception cref="UsageException"><c>--show</c> names no state (reported with the usage)</exception>
     private static int Play(GameLaunch launch)

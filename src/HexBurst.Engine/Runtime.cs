@@ -22,7 +22,8 @@ public sealed class Runtime : IDisposable
         Calls = new DelayedCalls(Clock);
         // Shakes draw from their own source: how many frames a shake runs depends on the player's timing, and it
         // must not shift the game's own draws (a seeded game replays the same colours whatever the timing).
-        Tweens = new Tweens(new RandomSource(unchecked(Random.Seed * 31 + 7)));
+        Tweens = new Tweens(new RandomSource(unchecked(Random.Seed * 31 + 7)), Motion);
+        Motion.Reduced = options.ReducedMotion;
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
         Buttons = new ButtonInput(Touch, Camera, Scenes.CollectComponents);
@@ -37,6 +38,9 @@ public sealed class Runtime : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public Clock Clock { get; } = new();
+
+    /// <summary>The player's choice of motion, for what only moves for the eye.</summary>
+    public MotionSettings Motion { get; } = new();
     public TouchInput Touch { get; } = new();
     public Keyboard Keys { get; } = new();
     public WindowFocus Focus { get; } = new();
@@ -98,7 +102,7 @@ public sealed class Runtime : IDisposable
     /// object is shown, in scene order (kept objects first, then the loaded scene's trees, parents first);</item>
     /// <item>the delayed calls that are due in game time, oldest first;</item>
     /// <item><see cref="Component.OnFrame"/> of every started, enabled, shown component, in the same order;</item>
-    /// <item>the tweens, by the scaled frame time;</item>
+    /// <item>the tweens, by the scaled frame time, then the music's fades, by the unscaled one;</item>
     /// <item>the destroys asked for in this frame (<see cref="Component.OnDestroyed"/> runs here), then a pending
     /// scene load (the old scene's objects are destroyed, the new one is laid out and its components created);</item>
     /// <item>the clock moves on one tick.</item>
@@ -142,8 +146,9 @@ public sealed class Runtime : IDisposable
         foreach (var c in components)
             if (c.HasStarted && Runs(c)) Guard(c, Phase.Frame);
 
-        // 7. Tweens, in game time.
+        // 7. Tweens, in game time; music fades in real time (a change of loop behind a stopped panel still fades).
         Tweens.Advance(Clock.DeltaTime);
+        Audio.Music.Advance(Clock.UnscaledDeltaTime);
 
         // 8. Deferred destroys, then a pending scene load.
         Scenes.EndOfFrame();
@@ -172,6 +177,7 @@ public sealed class Runtime : IDisposable
     {
         IsDisposed = true;
         _failures.Summarise(Clock.UnscaledTime, all: true);
+        Audio.Music.StopNow();
         Outside.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
@@ -191,6 +197,14 @@ public sealed class Runtime : IDisposable
         if (c.WasCreated) return;
         c.WasCreated = true;
         Guard(c, Phase.Creation);
+    }
+
+    /// <summary>An object was shown again: its components hear of it at once, before anything is drawn.</summary>
+    internal void Shown(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].WasCreated) Guard(components[i], Phase.Shown);
     }
 
     internal void Destroyed(Component c)
@@ -225,7 +239,7 @@ public sealed class Runtime : IDisposable
         return _frameComponents;
     }
 
-    private enum Phase { Creation, SceneStart, Frame, Destroy }
+    private enum Phase { Creation, SceneStart, Frame, Shown, Destroy }
 
     // The lifecycle calls go through a switch rather than a delegate, which would be allocated per call.
     private void Guard(Component c, Phase phase)
@@ -237,6 +251,7 @@ public sealed class Runtime : IDisposable
                 case Phase.Creation: c.OnCreated(); break;
                 case Phase.SceneStart: c.OnSceneStart(); break;
                 case Phase.Frame: c.OnFrame(); break;
+                case Phase.Shown: c.OnShown(); break;
                 default: c.OnDestroyed(); break;
             }
         }
@@ -251,6 +266,7 @@ public sealed class Runtime : IDisposable
         Phase.Creation => "creation",
         Phase.SceneStart => "scene start",
         Phase.Frame => "frame",
+        Phase.Shown => "shown",
         _ => "destroy",
     };
 

@@ -40,6 +40,9 @@ public sealed class RuntimeOptions
     /// </summary>
     public Func<Runtime, OutsideServices>? Outside { get; init; }
 
+    /// <summary>Starts the run with reduced motion (<see cref="MotionSettings.Reduced"/>).</summary>
+    public bool ReducedMotion { get; init; }
+
     /// <summary>Rethrows exceptions from components instead of logging them (tests of the program's own misuse).</summary>
     public bool RethrowComponentErrors { get; init; }
 }

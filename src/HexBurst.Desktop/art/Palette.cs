@@ -3,24 +3,14 @@ using HexBurst.Engine;
 namespace HexBurst.Desktop.Art;
 
 /// <summary>
-/// Every colour the desktop paints with, in one place. The eight bubble colours share one saturation and
-/// brightness so they read as a set, and sit far apart in hue so no two are confused at a glance.
+/// Every colour the desktop paints with, in one place; the bubble colours are the game's. The backdrops' themes
+/// are the exception: each keeps its colour scheme in its own file under <c>art/backdrops/</c>, since the scheme
+/// is what the theme is.
 /// </summary>
 public static class Palette
 {
-    /// <summary>The bubble colours 1 to 8; index 0 is unused so the index is the colour number.</summary>
-    public static readonly IReadOnlyList<Rgba> Bubbles =
-    [
-        new(0, 0, 0, 0),
-        Rgba.Hex("#ef4b5c"), // 1 red
-        Rgba.Hex("#ff8a1f"), // 2 orange
-        Rgba.Hex("#ffd93d"), // 3 yellow
-        Rgba.Hex("#5bd35b"), // 4 green
-        Rgba.Hex("#29cfc4"), // 5 teal
-        Rgba.Hex("#3d7bf0"), // 6 blue
-        Rgba.Hex("#9d5cf0"), // 7 purple
-        Rgba.Hex("#f06bc0"), // 8 pink
-    ];
+    /// <summary>The bubble colours 1 to 8, the game's own (its trails and sparks are drawn in them too).</summary>
+    public static IReadOnlyList<Rgba> Bubbles => Scenes.Palette.Bubbles;
 
     public const int BubbleColours = 8;
 

@@ -16,19 +16,28 @@ public static class ClipSynth
         "stick" => Tone(0.09, 210, 0.5, Wave.Sine, decay: 35),
         "destroy-group" => Sequence(0.045, [Pop(980), Pop(760), Pop(1180), Pop(640)], Noise(0.18, 0.1, seed: 2)),
         "new-root" => Mix(Sweep(0.4, 120, 60, 0.6, Wave.Sine), Noise(0.3, 0.18, seed: 3)),
-        "hurry" => Sequence(0.16, [Tone(0.1, 880, 0.35, Wave.Square), Tone(0.1, 880, 0.35, Wave.Square)]),
-        "win" => Sequence(0.11, [Tone(0.18, 523.25, 0.4, Wave.Triangle), Tone(0.18, 659.25, 0.4, Wave.Triangle),
-            Tone(0.18, 783.99, 0.4, Wave.Triangle), Tone(0.4, 1046.5, 0.45, Wave.Triangle, decay: 4)]),
-        "lose" => Sweep(0.75, 440, 196, 0.45, Wave.Triangle),
-        "noh" => Tone(0.12, 150, 0.3, Wave.Square, decay: 20),
+        // Two soft beeps, round rather than buzzing: a warning, not an alarm.
+        "hurry" => Sequence(0.16, [Tone(0.12, 660, 0.32, Wave.Triangle, decay: 18), Tone(0.12, 660, 0.32, Wave.Triangle, decay: 18)]),
+        // A reward: a rising major arpeggio in bell tones that opens into the full chord, with a glint above it.
+        "win" => Sequence(0.1, [Bell(0.3, 523.25, 0.32), Bell(0.3, 659.25, 0.32), Bell(0.3, 783.99, 0.32),
+            Mix(Bell(0.9, 1046.5, 0.3), Bell(0.9, 783.99, 0.18), Bell(0.9, 659.25, 0.18)), Bell(0.6, 2093, 0.08)]),
+        // A gentle "oh no": three notes falling through a minor third to the tonic, the last one sagging flat.
+        "lose" => Sequence(0.24, [Bell(0.3, 392, 0.34), Bell(0.3, 311.13, 0.34), Sweep(0.7, 261.63, 246.94, 0.34, Wave.Sine, decay: 2.5)]),
+        "noh" => Tone(0.12, 180, 0.3, Wave.Triangle, decay: 20),
+        // A soft wooden tick: high enough to be heard over the music, short and quiet enough not to nag.
+        "tick" => Mix(Tone(0.05, 1320, 0.28, Wave.Sine, decay: 90), Tone(0.03, 2640, 0.06, Wave.Sine, decay: 160)),
         "click" => Mix(Tone(0.035, 2100, 0.3, Wave.Sine, decay: 120), Noise(0.015, 0.08, seed: 4)),
         _ => null,
     };
 
     /// <summary>Every clip name the synth knows.</summary>
-    public static readonly string[] Names = ["launch", "rebound", "stick", "destroy-group", "new-root", "hurry", "win", "lose", "noh", "click"];
+    public static readonly string[] Names = ["launch", "rebound", "stick", "destroy-group", "new-root", "hurry", "win", "lose", "noh", "click", "tick"];
 
-    private enum Wave { Sine, Triangle, Square }
+    private enum Wave { Sine, Triangle }
+
+    /// <summary>A sine with a quieter octave above it that fades first: a struck, warm tone.</summary>
+    private static float[] Bell(double seconds, double frequency, double volume) =>
+        Mix(Tone(seconds, frequency, volume, Wave.Sine, decay: 3.5), Tone(seconds, frequency * 2, volume * 0.3, Wave.Sine, decay: 9));
 
     private static float[] Pop(double frequency) => Sweep(0.07, frequency, frequency * 1.6, 0.45, Wave.Sine, decay: 30);
 
@@ -50,8 +59,7 @@ public static class ClipSynth
             double v = wave switch
             {
                 Wave.Sine => Math.Sin(2 * Math.PI * p),
-                Wave.Triangle => 1 - 4 * Math.Abs(p - 0.5),
-                _ => p < 0.5 ? 0.6 : -0.6,
+                _ => 1 - 4 * Math.Abs(p - 0.5),
             };
             samples[i] = (float)(v * volume * Envelope(i, n) * Math.Exp(-decay * t));
         }
@@ -92,7 +100,9 @@ public static class ClipSynth
     private static float[] Sequence(double gap, float[][] parts, float[]? bed = null)
     {
         int step = (int)(gap * SampleRate);
-        int length = Math.Max(step * (parts.Length - 1) + parts[^1].Length, bed?.Length ?? 0);
+        // An early part may ring on past the start of the last one.
+        int length = bed?.Length ?? 0;
+        for (int k = 0; k < parts.Length; k++) length = Math.Max(length, k * step + parts[k].Length);
         var mixed = new float[length];
         for (int k = 0; k < parts.Length; k++)
             for (int i = 0; i < parts[k].Length; i++) mixed[k * step + i] += parts[k][i];

@@ -6,7 +6,8 @@ namespace HexBurst.Desktop.Audio;
 /// <summary>
 /// The sound output through the native library's audio device. On a machine without a sound card the device
 /// is simply not ready and nothing is played; <see cref="Ready"/> says so, and neither the native library nor
-/// the system's sound library prints about it. Clips are looked up by name; an unknown name plays nothing.
+/// the system's sound library prints about it. Clips and music loops are looked up by name; an unknown name
+/// plays nothing.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -15,9 +16,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<string, Sound[]> _sounds = [];
     private readonly Dictionary<string, int> _nextVoice = [];
+    private MusicStreams? _music;
     private bool _opened;
 
-    public RaylibAudioDevice()
+    /// <summary>Opens the device; <paramref name="music"/> are the loops already being made, streamed once ready.</summary>
+    public RaylibAudioDevice(MusicRenders music)
     {
         AlsaErrors.Silence();
         // The native library's own warning would be a second, vaguer line beside the game's.
@@ -25,7 +28,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _opened = true;
-        if (!Raylib.IsAudioDeviceReady()) return;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            music.Discard();
+            return;
+        }
+        _music = new MusicStreams(music);
         foreach (string name in ClipSynth.Names)
             if (ClipSynth.Make(name) is { } samples && Load(samples) is { } voices)
                 _sounds[name] = voices;
@@ -46,6 +54,21 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.PlaySound(sound);
     }
 
+    public void StartLoop(MusicLoop loop, float volume) => _music?.Start(loop.Name, volume);
+
+    public void SetLoopVolume(MusicLoop loop, float volume) => _music?.SetVolume(loop.Name, volume);
+
+    public void StopLoop(MusicLoop loop) => _music?.Stop(loop.Name);
+
+    /// <summary>The current run's log, for the music's arrival; the device opens before the run that owns it.</summary>
+    public void AttachLog(DebugLog log)
+    {
+        if (_music is not null) _music.Log = log;
+    }
+
+    /// <summary>Keeps the music streams fed; called once per pass of the host's loop.</summary>
+    public void Update() => _music?.Update();
+
     public void SetPaused(bool paused)
     {
         if (Ready) Raylib.SetMasterVolume(paused ? 0f : 1f);
@@ -54,6 +77,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_opened) return;
+        _music?.Dispose();
+        _music = null;
         foreach (var voices in _sounds.Values)
         {
             // Aliases share the first sound's samples: unload them first, then the sound itself.

@@ -10,34 +10,34 @@ public static class PanelDrawer
     private const int CornerSegments = 12;
     private const float OutlineWidth = 2f;
 
-    public static void Draw(PanelView panel, WorldView world)
+    public static void Draw(PanelView panel, Look look, WorldView world)
     {
-        Rectangle rect = Bounds(panel.Placement, panel.Size, world);
+        Rectangle rect = Bounds(look, panel.Placement, panel.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
-        float roundness = Roundness(panel.Corner * MinScale(panel.Placement) * world.Scale, rect);
-        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, panel.Color.ToColor());
+        float roundness = Roundness(panel.Corner * MinScale(panel.Placement) * look.Scale * world.Scale, rect);
+        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, panel.Color.Faded(look.Alpha));
         if (panel.Outline.A > 0)
-            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.ToColor());
+            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.Faded(look.Alpha));
     }
 
     /// <summary>A pill-shaped bar, filled from the left by its fraction; the fill keeps the bar's rounded outline.</summary>
-    public static void Draw(Slider slider, WorldView world)
+    public static void Draw(Slider slider, Look look, WorldView world)
     {
-        Rectangle rect = Bounds(slider.Placement, slider.Size, world);
+        Rectangle rect = Bounds(look, slider.Placement, slider.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
-        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Back.ToColor());
+        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Back.Faded(look.Alpha));
         float fraction = Math.Clamp(slider.Fraction, 0f, 1f);
         if (fraction <= 0f) return;
         world.Clip(rect with { Width = rect.Width * fraction });
-        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Fill.ToColor());
+        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Fill.Faded(look.Alpha));
         world.Clip();
     }
 
-    private static Rectangle Bounds(Placement placement, Vector2 size, WorldView world)
+    private static Rectangle Bounds(Look look, Placement placement, Vector2 size, WorldView world)
     {
-        Vector3 scale = placement.Scale;
+        Vector3 scale = placement.Scale * look.Scale;
         float w = MathF.Abs(size.X * scale.X) * world.Scale, h = MathF.Abs(size.Y * scale.Y) * world.Scale;
-        Vector2 centre = world.ToScreen(placement.Position);
+        Vector2 centre = world.ToScreen(look.Position);
         return new Rectangle(centre.X - w / 2f, centre.Y - h / 2f, w, h);
     }
 

@@ -8,11 +8,11 @@ namespace HexBurst.Desktop.Drawing;
 /// <summary>Draws a text label on its object's position: left, centred or right of it, centred in height.</summary>
 public sealed class TextDrawer(GameFont font)
 {
-    public void Draw(TextLabel label, WorldView world)
+    public void Draw(TextLabel label, Look look, WorldView world)
     {
         if (string.IsNullOrEmpty(label.Text)) return;
         Placement placement = label.Placement;
-        float size = label.Size * MathF.Abs(placement.Scale.Y) * world.Scale;
+        float size = label.Size * MathF.Abs(placement.Scale.Y) * look.Scale * world.Scale;
         if (size < 1f) return;
 
         float spacing = font.Spacing(size);
@@ -24,11 +24,11 @@ public sealed class TextDrawer(GameFont font)
             _ => extent.X / 2f,
         };
         var origin = new Vector2(originX, extent.Y / 2f);
-        Vector2 at = world.ToScreen(placement.Position);
-        float rotation = -placement.Rotation.Z;
+        Vector2 at = world.ToScreen(look.Position);
+        float rotation = -(placement.Rotation.Z + look.Degrees);
 
         if (label.Shadow.A > 0)
-            Raylib.DrawTextPro(font.Font, label.Text, at + new Vector2(size * 0.04f, size * 0.06f), origin, rotation, size, spacing, label.Shadow.ToColor());
-        Raylib.DrawTextPro(font.Font, label.Text, at, origin, rotation, size, spacing, label.Color.ToColor());
+            Raylib.DrawTextPro(font.Font, label.Text, at + new Vector2(size * 0.04f, size * 0.06f), origin, rotation, size, spacing, label.Shadow.Faded(look.Alpha));
+        Raylib.DrawTextPro(font.Font, label.Text, at, origin, rotation, size, spacing, label.Color.Faded(look.Alpha));
     }
 }

@@ -5,44 +5,76 @@ using Raylib_cs;
 namespace HexBurst.Desktop.Drawing;
 
 /// <summary>
-/// Draws a trail as a ribbon through its points, from its start width and full colour at the object to its
-/// end width and clear at the oldest point, with a colour per vertex so the fade is smooth.
+/// Draws a trail as a soft ribbon through its points: a wide faint glow and a brighter core, both clear at their
+/// edges, from the start width and full colour at the object to the end width and clear at the oldest point, with
+/// a colour per vertex so every fade is smooth. A trail that has stopped emitting fades out as a whole.
 /// </summary>
 public sealed class TrailDrawer
 {
+    private const float GlowWidth = 3.4f;
+    private const float GlowAlpha = 0.4f;
+    private const float CoreWidth = 1.1f;
+    private const float CoreWhite = 0.45f;
+
     private readonly List<(Vector2 At, float Age)> _points = [];
 
-    public void Draw(Trail trail, WorldView world, double now)
+    public void Draw(Trail trail, Look look, WorldView world, double now)
     {
+        float strength = trail.Strength(now) * look.Alpha;
+        if (strength <= 0f) return;
         _points.Clear();
         float duration = MathF.Max(trail.Duration, 1e-3f);
         foreach (var (position, time) in trail.Points)
             _points.Add((world.ToScreen(position), Math.Clamp((float)(now - time) / duration, 0f, 1f)));
-        Vector2 head = world.ToScreen(trail.Placement.Position);
-        if (_points.Count == 0 || Vector2.DistanceSquared(_points[^1].At, head) > 0.25f) _points.Add((head, 0f));
+        if (trail.Emitting)
+        {
+            Vector2 head = world.ToScreen(trail.Placement.Position);
+            if (_points.Count == 0 || Vector2.DistanceSquared(_points[^1].At, head) > 0.25f) _points.Add((head, 0f));
+        }
         if (_points.Count < 2) return;
 
         float scale = world.Scale * MathF.Abs(trail.Placement.Scale.X);
+        Rgba core = Lighter(trail.Color, CoreWhite);
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
+        Ribbon(trail, trail.Color, GlowWidth, GlowAlpha * strength, scale);
+        Ribbon(trail, core, CoreWidth, strength, scale);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>One band of the ribbon, its centre line in <paramref name="color"/> and its two edges clear.</summary>
+    private void Ribbon(Trail trail, Rgba color, float widthFactor, float alpha, float scale)
+    {
         for (int i = 0; i + 1 < _points.Count; i++)
         {
             var (a, ageA) = _points[i];
             var (b, ageB) = _points[i + 1];
             Vector2 na = Normal(i), nb = Normal(i + 1);
-            float wa = Width(trail, ageA) * scale / 2f, wb = Width(trail, ageB) * scale / 2f;
-            Color ca = trail.Color.Faded(1f - ageA), cb = trail.Color.Faded(1f - ageB);
-            Vertex(a + na * wa, ca);
-            Vertex(a - na * wa, ca);
-            Vertex(b - nb * wb, cb);
-            Vertex(a + na * wa, ca);
-            Vertex(b - nb * wb, cb);
-            Vertex(b + nb * wb, cb);
+            float wa = Width(trail, ageA) * widthFactor * scale / 2f, wb = Width(trail, ageB) * widthFactor * scale / 2f;
+            // The tail fades faster than it thins, so the ribbon reads as light rather than a band.
+            Color ca = color.Faded(alpha * Fade(ageA)), cb = color.Faded(alpha * Fade(ageB));
+            Color ea = ca with { A = 0 }, eb = cb with { A = 0 };
+            Quad(a, b, a + na * wa, b + nb * wb, ca, cb, ea, eb);
+            Quad(a, b, a - na * wa, b - nb * wb, ca, cb, ea, eb);
         }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
+
+    private static float Fade(float age) => (1f - age) * (1f - age);
+
+    private static void Quad(Vector2 a, Vector2 b, Vector2 ea, Vector2 eb, Color ca, Color cb, Color fa, Color fb)
+    {
+        Vertex(a, ca);
+        Vertex(ea, fa);
+        Vertex(eb, fb);
+        Vertex(a, ca);
+        Vertex(eb, fb);
+        Vertex(b, cb);
+    }
+
+    private static Rgba Lighter(Rgba c, float t) => new(
+        (byte)(c.R + (255 - c.R) * t), (byte)(c.G + (255 - c.G) * t), (byte)(c.B + (255 - c.B) * t), c.A);
 
     private static float Width(Trail trail, float age) => trail.StartWidth + (trail.EndWidth - trail.StartWidth) * age;
 

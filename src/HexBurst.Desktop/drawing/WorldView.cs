@@ -14,11 +14,21 @@ public readonly struct WorldView(Camera camera)
 
     public Rectangle Area { get; } = new(camera.Offset.X, camera.Offset.Y, camera.WorldWidth * camera.Scale, camera.WorldHeight * camera.Scale);
 
+    /// <summary>The whole window, bars included, in pixels.</summary>
+    public Vector2 WindowSize { get; } = camera.WindowSize;
+
     private readonly Camera _camera = camera;
 
     public Vector2 ToScreen(Vector3 world) => _camera.WorldToScreen(world);
 
     public Vector2 ToScreen(Vector2 world) => _camera.WorldToScreen(new Vector3(world, 0));
+
+    /// <summary>A world rectangle in window pixels.</summary>
+    public Rectangle ToScreen(WorldRect r)
+    {
+        Vector2 a = ToScreen(new Vector2(r.Left, r.Top)), b = ToScreen(new Vector2(r.Right, r.Bottom));
+        return new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
 
     /// <summary>Restricts drawing to the world, or to the part of <paramref name="within"/> inside it.</summary>
     public void Clip(Rectangle? within = null)

@@ -22,33 +22,37 @@ public static class DesktopHost
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
     public static int Run(GameLaunch launch, DesktopRunServices services)
     {
-        // Painting needs no window, so the window opens with the art ready to upload.
-        var pictures = ArtCatalog.PaintAll();
-
-        using var window = GameWindow.TryOpen(out string? problem);
+        // The music takes longest to make: it starts first, on other threads. Painting needs no window: the
+        // fixed-size art is painted while the window opens, the backdrops once the window's size, and so the
+        // size they are drawn at, is known.
+        var music = MusicRenders.Start();
+        var fixedArt = Task.Run(() => ArtCatalog.PaintAll(name => !ArtCatalog.IsBackdrop(name), drawnScale: 1f));
+        // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
+        using var window = GameWindow.TryOpen(out string? problem, launch.Options.Show is null ? AppFolders.Config() : null);
         if (window is null)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
-        using var audio = new RaylibAudioDevice();
+        var pictures = ArtCatalog.PaintAll(ArtCatalog.IsBackdrop, GameWindow.DrawnScale).Concat(fixedArt.Result).ToDictionary();
+        using var audio = new RaylibAudioDevice(music);
         using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         using var art = new ArtLibrary(pictures, session.Run.Log);
         using var font = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size));
         var renderer = new Renderer(art, font);
 
-        // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
-        var keeper = launch.Options.Show is null ? WindowKeeper.Restore(AppFolders.Config(), GameWindow.MinWidth, GameWindow.MinHeight) : null;
+        var keeper = window.Keeper;
         if (keeper?.StartProblem is { } placementProblem) session.Run.Log.Warning(placementProblem);
 
-        Loop(session, services, window, renderer, keeper);
+        Loop(session, services, window, renderer, audio, keeper);
         keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, WindowKeeper? keeper)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio,
+        WindowKeeper? keeper)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -66,6 +70,7 @@ public static class DesktopHost
             {
                 fed = session.Run;
                 HostServices.AttachTo(fed);
+                audio.AttachLog(fed.Log);
                 input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse,
                     GameWindow.ToggleFullscreen);
             }
@@ -79,6 +84,7 @@ public static class DesktopHost
             keeper?.Follow(now.TotalSeconds, run.Log);
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
+            audio.Update();
 
             Raylib.BeginDrawing();
             renderer.Draw(run);

@@ -1,7 +1,7 @@
 namespace HexBurst.Engine;
 
 /// <summary>
-/// Audio for the game: play a clip once, and the global audio pause. Without a device (as on CI) a play is
+/// Audio for the game: play a clip once, the music, and the global audio pause, which silences both. Without a device (as on CI) a play is
 /// accepted and forgotten, and that is logged once.
 /// </summary>
 public sealed class Audio
@@ -17,7 +17,11 @@ public sealed class Audio
     {
         Device = device;
         _log = log;
+        Music = new Music(this);
     }
+
+    /// <summary>The music loops, at their own volume under the global pause.</summary>
+    public Music Music { get; }
 
     public IAudioDevice? Device { get; }
 
@@ -29,6 +33,7 @@ public sealed class Audio
         {
             _paused = value;
             Device?.SetPaused(value);
+            Music.Push();
         }
     }
 
@@ -39,11 +44,18 @@ public sealed class Audio
         set => _effectsVolume = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>The level the music is played at, 0 to 1 (the player's music volume); the music reads it.</summary>
+    /// <summary>
+    /// The player's music volume, 0 to 1, over the music's own level (which the scenes fade and dip); a change
+    /// reaches the loops playing at once.
+    /// </summary>
     public float MusicVolume
     {
         get => _musicVolume;
-        set => _musicVolume = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            Music.Push();
+        }
     }
 
     /// <summary>The names of the clips played so far in this run (for tests and the bot's reports).</summary>

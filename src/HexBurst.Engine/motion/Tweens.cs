@@ -20,8 +20,13 @@ public sealed class Tweens
 
     private readonly List<Shake> _shakes = [];
     private readonly RandomSource _random;
+    private readonly MotionSettings _motion;
 
-    internal Tweens(RandomSource random) => _random = random;
+    internal Tweens(RandomSource random, MotionSettings motion)
+    {
+        _random = random;
+        _motion = motion;
+    }
 
     public int CountOn(SceneObject target) => _shakes.Count(s => s.Target == target);
 
@@ -70,6 +75,12 @@ public sealed class Tweens
                 s.Elapsed %= s.Seconds;
             }
             if (dt <= 0) continue;
+            // With reduced motion a shake runs its course and can be stopped like any other, but holds still.
+            if (_motion.Reduced)
+            {
+                s.Target.Placement.LocalPosition = s.Origin;
+                continue;
+            }
             float strength = 1f - s.Elapsed / s.Seconds;
             var offset = new Vector3(
                 _random.Range(-1f, 1f) * s.Amount.X * strength,

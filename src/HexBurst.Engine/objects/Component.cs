@@ -4,7 +4,7 @@ namespace HexBurst.Engine;
 /// Behaviour attached to a scene object. The run calls, in this order over its life:
 /// <see cref="OnCreated"/> when it is added to a live object (or its object is copied from a template),
 /// <see cref="OnSceneStart"/> before its first frame, <see cref="OnFrame"/> once per game tick while it is
-/// enabled and its object shown, and <see cref="OnDestroyed"/> at the end of the frame its object was destroyed in.
+/// enabled and its object shown, <see cref="OnShown"/> whenever its object is shown again, and <see cref="OnDestroyed"/> at the end of the frame its object was destroyed in.
 /// </summary>
 public abstract class Component
 {
@@ -33,6 +33,12 @@ public abstract class Component
     protected internal virtual void OnSceneStart() { }
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnDestroyed() { }
+
+    /// <summary>
+    /// Called at once when the component's own object goes from hidden to shown (not when a parent is shown), so
+    /// a motion that plays on showing can start from its first pose before the object is drawn.
+    /// </summary>
+    protected internal virtual void OnShown() { }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game (scaled) time.</summary>
     protected void CallLater(Action action, float seconds) => Run.Calls.After(this, seconds, action);

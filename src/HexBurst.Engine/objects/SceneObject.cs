@@ -45,7 +45,9 @@ public sealed class SceneObject
     {
         if (ShownSelf == shown) return;
         ShownSelf = shown;
-        Runtime?.Scenes.Changed();
+        if (Runtime is null) return;
+        Runtime.Scenes.Changed();
+        if (shown && !IsDestroyed) Runtime.Shown(this);
     }
 
     public void KeepAcrossLoads()

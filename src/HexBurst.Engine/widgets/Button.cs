@@ -13,8 +13,11 @@ public sealed class Button : Component
     public const float PressedScale = 0.94f;
     private const float HoverLift = 0.14f;
     private const float PressedDarken = 0.1f;
-    // A short ease so the press reads as a motion, not a jump; in real time, because menus run at time scale 0.
-    private const float EasePerSecond = 24f;
+    // A spring, so a press dips and a release springs back a little past its size before it settles; in real time,
+    // because menus run at time scale 0. Under-damped on purpose: the overshoot is what makes it feel pressed.
+    private const float Stiffness = 900f;
+    private const float Damping = 26f;
+    private const float SpringStep = 1f / 120f;
 
     /// <summary>Size in world units, before the object's scale.</summary>
     public Vector2 Size = new(200, 64);
@@ -32,6 +35,7 @@ public sealed class Button : Component
     public Action? OnClick;
 
     private float _factor = 1f;
+    private float _velocity;
     private List<(object Part, Rgba Color)>? _baseColors;
 
     /// <summary>The pointer is over it and no touch of the game's is in progress.</summary>
@@ -68,6 +72,7 @@ public sealed class Button : Component
         // A copy must capture its own parts' colours, not share the template's list.
         _baseColors = null;
         _factor = 1f;
+        _velocity = 0f;
     }
 
     protected internal override void OnFrame() => ApplyLook(Run.Clock.UnscaledDeltaTime);
@@ -82,12 +87,9 @@ public sealed class Button : Component
         float target = IsPressed && Interactable ? PressedScale : 1f;
         // A button at rest in the look it already shows has nothing to do this frame.
         var state = (IsPressed, IsHovered, Interactable);
-        if (_factor == target && state == _shownState) return;
+        if (_factor == target && _velocity == 0f && state == _shownState) return;
         _shownState = state;
-        float step = Math.Min(1f, seconds * EasePerSecond);
-        float next = _factor + (target - _factor) * step;
-        if (MathF.Abs(next - target) < 0.002f) next = target;
-        SetFactor(next);
+        SetFactor(Spring(_factor, target, seconds));
 
         foreach (var (part, color) in _baseColors)
         {
@@ -106,6 +108,29 @@ public sealed class Button : Component
     }
 
     private (bool Pressed, bool Hovered, bool Interactable)? _shownState;
+
+    /// <summary>The scale after <paramref name="seconds"/> of the spring towards <paramref name="target"/>; infinite seconds land on it.</summary>
+    private float Spring(float factor, float target, float seconds)
+    {
+        if (float.IsPositiveInfinity(seconds))
+        {
+            _velocity = 0f;
+            return target;
+        }
+        // Fixed sub-steps keep the spring the same at any frame time.
+        for (float left = seconds; left > 0f; left -= SpringStep)
+        {
+            float dt = MathF.Min(SpringStep, left);
+            _velocity += (Stiffness * (target - factor) - Damping * _velocity) * dt;
+            factor += _velocity * dt;
+        }
+        if (MathF.Abs(factor - target) < 0.0015f && MathF.Abs(_velocity) < 0.02f)
+        {
+            _velocity = 0f;
+            return target;
+        }
+        return factor;
+    }
 
     private void SetFactor(float factor)
     {

@@ -12,6 +12,12 @@ public static class GalleryBoards
     /// <summary>One pair at the top that a straight shot of its colour clears: the board is won with one shot.</summary>
     public static readonly string[] Pair = ["---00---"];
 
+    /// <summary>
+    /// A pair at the top that a straight shot of its colour completes, with nine bubbles of other colours hanging
+    /// from it alone: the shot bursts the group and drops the rest, a big drop.
+    /// </summary>
+    public static readonly string[] Cascade = ["---00--1", "-22-22-", "333--33-"];
+
     /// <summary>Colours of no bubble on <see cref="Full"/>: shots of them stick wherever they land.</summary>
     public static readonly Bubble.Type[] Strangers = [Bubble.Type.Color7, Bubble.Type.Color8];
 

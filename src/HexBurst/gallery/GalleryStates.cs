@@ -99,7 +99,17 @@ public static class GalleryStates
             new("hurry", "the hurry warning as the time bar runs low", g =>
             {
                 g.Play(GalleryBoards.Full);
-                g.TickUntil(() => g.Manager.Pushys[0].Shown && g.Manager.Timer.Value < 10, "the hurry warning");
+                // The warning comes back every few seconds while time runs low; the state is one of its moments in view.
+                g.TickUntil(() => g.Manager.Pushys[0].Shown && g.Manager.Timer.Value < 10 && g.Manager.Pushys[0].Get<Pose>() is { Alpha: > 0.95f },
+                    "the hurry warning");
+            }),
+            new("burst", "a group bursting into sparks, the bubbles it held falling and turning, praise, the time bonus and the drop's count", g =>
+            {
+                g.Play(GalleryBoards.Cascade);
+                g.Fire(90);
+                if (g.Manager.LastShot is not { Group.Count: 3, Unlinked.Count: 9 })
+                    throw new InvalidOperationException("the shot did not burst the pair and drop the nine");
+                g.Run.Run(14);
             }),
             new("aim-20", "the aim line at 20 degrees, off the right wall", g =>
             {

@@ -41,6 +41,11 @@ public sealed class GameCommand
         Description = "let the bot play, as a demo that stores nothing (level 1 unless --level or --arcade says otherwise)",
     };
 
+    private readonly Option<bool> _reducedMotion = new("--reduced-motion")
+    {
+        Description = "no shakes, sparks or flashes (also kept as \"reducedMotion\": 1 in the store)",
+    };
+
     private readonly Option<string> _show = new("--show")
     {
         HelpName = "NAME",
@@ -104,6 +109,7 @@ public sealed class GameCommand
         root.Options.Add(_levelsFile);
         root.Options.Add(_seed);
         root.Options.Add(_autoplay);
+        root.Options.Add(_reducedMotion);
         root.Options.Add(_show);
         root.Validators.Add(NotBoth);
         root.Subcommands.Add(new Simulate.SimulateCommand().Define());
@@ -126,6 +132,7 @@ public sealed class GameCommand
             LevelsFile = result.GetValue(_levelsFile),
             Seed = result.GetValue(_seed),
             Autoplay = result.GetValue(_autoplay),
+            ReducedMotion = result.GetValue(_reducedMotion),
             Show = result.GetValue(_show),
         };
         if (options.Autoplay && !options.Arcade && options.Level is null) options = options with { Level = 1 };

@@ -89,8 +89,11 @@ public sealed class GameLaunch : IDisposable
             Outside = outside,
             ResetStatics = GameStatics.Reset,
             Resources = RegisterResources,
+            ReducedMotion = Options.ReducedMotion,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        // The one place the choice is read: the engine's motion settings are what every effect asks.
+        if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;
         Settings.PlayerSettings.Apply(run);
         Services.SaveProblemNotice.AttachTo(run);
         if (SkipsMenu)

@@ -10,6 +10,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>The bot plays in the window through the player's own input path.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>No shakes, sparks or flashes for this run, whatever the store says.</summary>
+    public bool ReducedMotion { get; init; }
     /// <summary>The gallery state to open ("list" lists them, "all" shows each in turn).</summary>
     public string? Show { get; init; }
 

@@ -33,6 +33,7 @@ public sealed partial class BubbleManager
         {
             _loaded = false;
             _fired = true;
+            SetTrail(_shooter, true);
             aimLine?.Hide();
             var direction = BoardGeometry.Direction(_shootingAngle);
             _dx = direction.X;
@@ -126,7 +127,7 @@ public sealed partial class BubbleManager
         var step = ShotRules.Fly(this, speed, epsilon, x, y, dx, dy);
         if (playSound)
             for (int i = 0; i < step.Rebounds; i++) PlaySound(reboundClip);
-        if (step.Losing) loseCallback();
+        if (step.Losing) loseCallback(LossCause.ReachedBottom);
         return step.Info;
     }
 

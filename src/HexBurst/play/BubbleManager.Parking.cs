@@ -12,9 +12,10 @@ public sealed partial class BubbleManager
     /// <summary>Snaps the stopped shooter into its cell, removes what it completes and cuts off, and reloads.</summary>
     public void ParkBubble(Vector3 currentPosition)
     {
+        SetTrail(_shooter, false);
         if (ShotRules.ParkingCell(this, currentPosition) is not { } idx)
         {
-            loseCallback();
+            loseCallback(LossCause.ReachedBottom);
             return;
         }
 
@@ -23,6 +24,7 @@ public sealed partial class BubbleManager
         var group = OnChainRemoved(idx);
         var unlinked = GetUnlinked();
         RemoveBubbles(unlinked, RemoveType.UnlinkRemoval);
+        ShowDrop(unlinked);
         LastShot = new ShotRecord(idx, group, unlinked);
         CompressorStep();
         LoadShooterBubble();
@@ -83,6 +85,7 @@ public sealed partial class BubbleManager
                 speed = Run.Random.Range(100f, 200f);
             }
             b.Object.Add<FallEffect>(f => SetFall(f, angle, speed));
+            ShowRemoval(b, position, angle, speed, i);
 
             _grid.Remove(bubbles[i]);
         }

@@ -7,6 +7,9 @@ namespace HexBurst.Play;
 public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
+    /// <summary>The last seconds of the time bar, each marked by a tick.</summary>
+    public const int FinalSeconds = 10;
+
     /// <summary>The shot count once a level's first shooter is loaded.</summary>
     private const int FirstShooterCount = 50;
 
@@ -32,11 +35,24 @@ public sealed partial class BubbleManager
 
         if (!halted && Timer.Value <= 0)
         {
-            loseCallback();
+            loseCallback(LossCause.OutOfTime);
             Pushys[0].Show(false);
         }
 
         if (Timer.Value > 2 && Timer.Value < 15) Pushys[0].Show(true);
+
+        TickFinalSeconds(halted);
+    }
+
+    /// <summary>
+    /// A tick as the bar passes each whole second of the last ten, while the time bar runs: not while play is
+    /// halted, not once the level has its outcome, and not when a time bonus puts seconds back.
+    /// </summary>
+    private void TickFinalSeconds(bool halted)
+    {
+        int left = (int)MathF.Ceiling(SecondsLeft); // a second begun counts as whole
+        if (!halted && !OutcomeDecided && left < _secondsLeft && left is >= 1 and <= FinalSeconds) PlaySound(tickClip);
+        _secondsLeft = left;
     }
 
     /// <summary>After every parked bubble: the compressor shakes one park before it comes down a row.</summary>
@@ -45,9 +61,7 @@ public sealed partial class BubbleManager
         _newRoot++;
         if (_newRoot == timeBeforeNewRoot - 1)
         {
-            // The warning shake is motion the player may have turned off; the descent itself still comes.
-            if (!Settings.PlayerSettings.ReducedMotion(Run.Store))
-                Run.Tweens.ShakePosition(compressor, new System.Numerics.Vector2(5, 5), 1f, loop: true);
+            Run.Tweens.ShakePosition(compressor, new System.Numerics.Vector2(5, 5), 1f, loop: true);
         }
         else if (_newRoot > timeBeforeNewRoot)
         {
@@ -58,6 +72,7 @@ public sealed partial class BubbleManager
             _compressorLevel++;
             _boundRect.top -= BoardGeometry.RowHeight;
             _grid.Recalculate(_boundRect);
+            ShowDescent();
         }
     }
 
@@ -65,7 +80,7 @@ public sealed partial class BubbleManager
     public void WinOrLose()
     {
         if (_grid.Count == 0) winCallback();
-        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback();
+        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback(LossCause.ReachedBottom);
     }
 
     /// <summary>
@@ -90,10 +105,15 @@ public sealed partial class BubbleManager
         }
     }
 
-    public void loseCallback()
+    /// <summary>Reports a loss without saying why; the failed panel then gives no reason.</summary>
+    public void loseCallback() => loseCallback(LossCause.None);
+
+    /// <summary>Reports a loss, and what caused it for the failed panel.</summary>
+    public void loseCallback(LossCause cause)
     {
         if (OutcomeDecided) return;
         var mode = GUIMANAGER.Instance;
+        if (mode is { Arcade: true } || mode is { Levels: true }) LostBy = cause;
         if (mode is { Arcade: true } && Alose)
         {
             Alose = false;
@@ -113,7 +133,8 @@ public sealed partial class BubbleManager
     /// <summary>The rows the compressor has come down in this level.</summary>
     public int CompressorLevel => _compressorLevel;
 
-    private void HidePopups()
+    /// <summary>Hides the hurry warning, the praise and the time bonuses.</summary>
+    public void HidePopups()
     {
         for (int i = 0; i <= 6 && i < Pushys.Length; i++) Pushys[i].Show(false);
         for (int i = 0; i <= 3 && i < Secs.Length; i++) Secs[i].Show(false);

@@ -53,6 +53,8 @@ public sealed partial class BubbleManager
             if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level, number);
         }
 
+        LostBy = LossCause.None;
+        StartColours = _grid.GetAllUniqueTypes();
         LoadShooterBubble();
     }
 
@@ -92,6 +94,7 @@ public sealed partial class BubbleManager
             type = Bubble.GetRandomColorFromList(_grid.GetAllUniqueTypes());
 
         if (copy.Get<SpriteView>() is { } view) view.Sprite = getBubbleSprite(type);
+        if (copy.Get<Trail>() is { } own) own.Color = ColourOf(type).WithAlpha(220);
         var bubble = copy.Require<Bubble>();
         bubble.type = type;
         return bubble;

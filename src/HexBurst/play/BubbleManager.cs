@@ -50,6 +50,8 @@ public sealed partial class BubbleManager : Component, IBoardView
     public AudioClip? nohClip;
     public AudioClip? reboundClip;
     public AudioClip? stickClip;
+    /// <summary>Played once for each of the last seconds on the time bar.</summary>
+    public AudioClip? tickClip;
     public Sprite? _bubble_1;
     public Sprite? _bubble_2;
     public Sprite? _bubble_3;
@@ -63,6 +65,8 @@ public sealed partial class BubbleManager : Component, IBoardView
     private float _dx;
     private float _dy;
     private bool[,] _visited = null!;
+    /// <summary>Whole seconds left on the time bar when the last frame ended (rounded up).</summary>
+    private int _secondsLeft = int.MaxValue;
     /// <summary>A shooter waits at the launcher, ready to fire.</summary>
     private bool _loaded;
     /// <summary>The keyboard turned the aim since the last press of the pointer.</summary>
@@ -90,6 +94,12 @@ public sealed partial class BubbleManager : Component, IBoardView
     /// </summary>
     public static bool ResultShown;
 
+    /// <summary>What caused the loss the gameplay reported last; the level screen reads it with the flags.</summary>
+    public static LossCause LostBy;
+
+    /// <summary>The colours the board started this level with (the win's celebration is in them).</summary>
+    public IReadOnlyList<Bubble.Type> StartColours { get; private set; } = [];
+
     /// <summary>The controller created last.</summary>
     public static BubbleManager? Instance => instance;
 
@@ -107,5 +117,6 @@ public sealed partial class BubbleManager : Component, IBoardView
         instance = null;
         CountShooter = 51;
         Lwin = Llose = Pause = arcadewin = arcadelose = ResultShown = false;
+        LostBy = LossCause.None;
     }
 }

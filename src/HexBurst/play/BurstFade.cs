@@ -3,7 +3,7 @@ using HexBurst.Engine;
 
 namespace HexBurst.Play;
 
-/// <summary>A burst's flash: grows and fades out over a short time in game time; its fall destroys it.</summary>
+/// <summary>A burst's flash: grows and fades out over a short time in game time; its fall destroys it. None with reduced motion.</summary>
 public sealed class BurstFade : Component
 {
     public float Seconds = 0.35f;
@@ -13,6 +13,12 @@ public sealed class BurstFade : Component
 
     protected override void OnFrame()
     {
+        // A flash is the one thing reduced motion takes away from a burst entirely.
+        if (Run.Motion.Reduced)
+        {
+            if (Object.Get<SpriteView>() is { } hidden) hidden.Tint = hidden.Tint.WithAlpha(0);
+            return;
+        }
         _age += Run.Clock.DeltaTime;
         float t = Math.Clamp(_age / Seconds, 0f, 1f);
         Placement.LocalScale = new Vector3(1 + (Growth - 1) * t, 1 + (Growth - 1) * t, 1);

@@ -15,4 +15,6 @@ public static class Clips
     public static readonly AudioClip Lose = new("lose");
     public static readonly AudioClip Noh = new("noh");
     public static readonly AudioClip Click = new("click");
+    /// <summary>Each of the last ten seconds on the time bar.</summary>
+    public static readonly AudioClip Tick = new("tick");
 }

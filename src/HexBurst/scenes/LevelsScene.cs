@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Motion;
 using HexBurst.Play;
 using HexBurst.Screens;
 
@@ -25,6 +26,17 @@ public static class LevelsScene
     public const int HudOrder = 150;
     public const int PopupOrder = 200;
 
+    /// <summary>The board's frame, centred on the origin; what falls is drawn inside it.</summary>
+    public static readonly Vector2 FrameSize = new(G.cols * 2 * G.radius + 8, 720);
+
+    public static WorldRect Frame => new(-FrameSize.X / 2, -FrameSize.Y / 2, FrameSize.X / 2, FrameSize.Y / 2);
+
+    // Each pop-up has its own place, so none covers another: praise in the middle of the field, the time bonus
+    // above it, the hurry warning low down over the launcher, where the player looks while aiming.
+    public const float PraiseY = -20f;
+    public const float BonusY = 70f;
+    public const float HurryY = -230f;
+
     private static readonly string[] Praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
 
     public static void Build(Scene scene)
@@ -41,7 +53,15 @@ public static class LevelsScene
         var aimLine = AimDots(scene);
 
         var controller = scene.Create("BubbleManager");
-        controller.Add<BubbleGrid>();
+        var grid = controller.Add<BubbleGrid>();
+        var slide = compressor.Add<BoardSlide>(b => b.Grid = grid);
+        var sparks = scene.Create("Sparks").Add<Particles>(p =>
+        {
+            p.Sprite = Art.Spark;
+            p.Capacity = 384;
+            p.Order = BurstOrder + 1;
+            p.Clip = Frame;
+        });
         controller.Add<BubbleManager>(m =>
         {
             m.ball = BallTemplate();
@@ -55,6 +75,11 @@ public static class LevelsScene
             m.ShootCount = shootCount;
             m.Timer = timer;
             m.boomeffects = BurstTemplates();
+            m.colours = [.. Palette.Bubbles];
+            m.sparks = sparks;
+            m.slide = slide;
+            m.dropCount = DropCount(scene);
+            m.frame = Frame;
             m.destroyGroupClip = Clips.DestroyGroup;
             m.hurryClip = Clips.Hurry;
             m.launchClip = Clips.Launch;
@@ -63,6 +88,7 @@ public static class LevelsScene
             m.nohClip = Clips.Noh;
             m.reboundClip = Clips.Rebound;
             m.stickClip = Clips.Stick;
+            m.tickClip = Clips.Tick;
             m._bubble_1 = Art.Bubble(1);
             m._bubble_2 = Art.Bubble(2);
             m._bubble_3 = Art.Bubble(3);
@@ -74,6 +100,7 @@ public static class LevelsScene
         });
 
         LevelScreenLayout.Build(scene, screen, topBar, timer, shots);
+        scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Play);
     }
 
     private static void Backdrop(Scene scene)
@@ -81,7 +108,7 @@ public static class LevelsScene
         scene.Create("Background").Add<SpriteView>(v => { v.Sprite = Art.Background; v.Order = BackdropOrder; });
         scene.Create("BoardFrame").Add<PanelView>(p =>
         {
-            p.Size = new Vector2(G.cols * 2 * G.radius + 8, 720);
+            p.Size = FrameSize;
             p.Color = Palette.Board;
             p.Outline = Palette.BoardEdge;
             p.Corner = 18;
@@ -134,9 +161,22 @@ public static class LevelsScene
         {
             string text = i == 0 && first is not null ? first : texts[i];
             var popup = scene.Create($"{name}{i}");
-            // Praise and warnings in the middle of the field, a time bonus just under them.
-            popup.Placement.Position = new Vector3(0, first is null ? -130 : -60, 0);
-            popup.Add<TextLabel>(t => { t.Text = text; t.Size = first is null ? 30 : 56; t.Color = i == 0 && first is not null ? Palette.Warning : Palette.Accent; t.Order = PopupOrder; });
+            bool hurry = i == 0 && first is not null;
+            popup.Placement.Position = new Vector3(0, first is null ? BonusY : hurry ? HurryY : PraiseY, 0);
+            popup.Add<TextLabel>(t =>
+            {
+                t.Text = text;
+                t.Size = first is null ? 34 : hurry ? 48 : 56;
+                t.Color = hurry ? Palette.Warning : first is null ? Palette.Good : Palette.Accent;
+                t.Shadow = new Rgba(0, 0, 0, 150);
+                t.Order = PopupOrder;
+            });
+            // The warning comes back every two seconds for as long as the rules keep it up.
+            popup.Add<PopupMotion>(m =>
+            {
+                m.Rise = first is null ? 30f : 44f;
+                m.Repeat = hurry ? 2f : 0f;
+            });
             popup.Show(false);
             popups[i] = popup;
         }
@@ -147,8 +187,10 @@ public static class LevelsScene
     {
         var ball = new SceneObject("ball");
         ball.Add<SpriteView>(v => v.Order = BubbleOrder);
-        ball.Add<Trail>(t => { t.Duration = 0.3f; t.StartWidth = 24f; });
+        // Only the flying bubble lays a trail: one moved by the board, or falling, draws no streak.
+        ball.Add<Trail>(t => { t.Duration = 0.3f; t.StartWidth = 24f; t.Emitting = false; });
         ball.Add<Bubble>();
+        ball.Add<Pose>();
         return ball;
     }
 
@@ -182,9 +224,20 @@ public static class LevelsScene
             int kind = i;
             burst.Add<SpriteView>(v => { v.Sprite = Art.Burst(kind); v.Order = BurstOrder; });
             burst.Add<BurstFade>();
+            burst.Add<Pose>(p => p.Clip = Frame);
             bursts[i] = burst;
         }
         return bursts;
+    }
+
+    /// <summary>The count of a big drop: hidden until the controller puts it where the bubbles fell from.</summary>
+    private static TextLabel DropCount(Scene scene)
+    {
+        var drop = scene.Create("DropCount");
+        var label = drop.Add<TextLabel>(t => { t.Size = 40; t.Color = Palette.Text; t.Shadow = new Rgba(0, 0, 0, 150); t.Order = PopupOrder; });
+        drop.Add<PopupMotion>(m => m.Rise = 50f);
+        drop.Show(false);
+        return label;
     }
 
     // The launcher and the preview sit where the controller puts its shooter and next bubble.

@@ -5,6 +5,26 @@ namespace HexBurst.Scenes;
 /// <summary>The colours of the scenes' panels, bars and text, so every screen speaks with one palette.</summary>
 public static class Palette
 {
+    /// <summary>
+    /// The bubble colours 1 to 8; index 0 is unused so the index is the colour number. They share one saturation
+    /// and brightness so they read as a set, and sit far apart in hue so no two are confused at a glance.
+    /// </summary>
+    public static readonly IReadOnlyList<Rgba> Bubbles =
+    [
+        new(0, 0, 0, 0),
+        Rgba.Hex("#ef4b5c"), // 1 red
+        Rgba.Hex("#ff8a1f"), // 2 orange
+        Rgba.Hex("#ffd93d"), // 3 yellow
+        Rgba.Hex("#5bd35b"), // 4 green
+        Rgba.Hex("#29cfc4"), // 5 teal
+        Rgba.Hex("#3d7bf0"), // 6 blue
+        Rgba.Hex("#9d5cf0"), // 7 purple
+        Rgba.Hex("#f06bc0"), // 8 pink
+    ];
+
+    /// <summary>The colour of a bubble of <paramref name="type"/>; clear for none (and for 9, which names no colour).</summary>
+    public static Rgba Bubble(Board.Bubble.Type type) => (int)type is >= 1 and <= 8 ? Bubbles[(int)type] : Bubbles[0];
+
     public static readonly Rgba Night = Rgba.Hex("#1b1f3b");
     public static readonly Rgba Board = Rgba.Hex("#ffffff14");
     public static readonly Rgba BoardEdge = Rgba.Hex("#ffffff30");
@@ -27,7 +47,7 @@ public static class Palette
     public static readonly Rgba Muted = Rgba.Hex("#fff6e0a0");
     public static readonly Rgba Glint = Rgba.Hex("#fff6e050");
 
-    /// <summary>The colour of stage 1 to 9 (its buttons and the tint of its background); 10 is the arcade's.</summary>
+    /// <summary>The colour of stage 1 to 9 (its buttons and the rim of its stage button); 10 is the arcade's.</summary>
     public static Rgba Stage(int k) => k switch
     {
         1 => Rgba.Hex("#5fb6ff"),
@@ -41,12 +61,4 @@ public static class Palette
         9 => Rgba.Hex("#f472b6"),
         _ => Rgba.Hex("#9aa5ff"),
     };
-
-    /// <summary>A stage colour softened for tinting a whole background, so the board stays readable on it.</summary>
-    public static Rgba BackgroundTint(int k)
-    {
-        var c = Stage(k);
-        static byte Soft(byte v) => (byte)(v + (255 - v) * 0.55f);
-        return new Rgba(Soft(c.R), Soft(c.G), Soft(c.B));
-    }
 }

@@ -36,5 +36,6 @@ public static class StartupScene
         ServicesLayout.AddTo(scene);
 
         scene.Create("AAA").Add<AAA>();
+        scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Menu);
     }
 }

@@ -30,7 +30,7 @@ public static class StoreKeys
     /// <summary>The marks that tell the bubble colours apart by shape: 0 off, anything else (or absent) on.</summary>
     public const string ColourMarks = "colourMarks";
 
-    /// <summary>No shakes, confetti or screen flashes: 1 on, anything else (or absent) off.</summary>
+    /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
     public const string ReducedMotion = "reducedMotion";
 
     /// <summary>The progress of stage <paramref name="k"/> (1 to 9), "Stage" followed by k: the highest level number won in it.</summary>

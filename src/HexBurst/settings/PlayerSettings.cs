@@ -5,8 +5,9 @@ namespace HexBurst.Settings;
 
 /// <summary>
 /// The player's comfort settings, kept in the store under their own keys (<see cref="StoreKeys"/>): the store
-/// is their one home, read where they are used, so nothing holds a copy that could disagree. None of them
-/// changes a rule of the game; the "sound" switch keeps its own meaning beside the two volumes.
+/// is their one home, read where they are used, so nothing holds a copy that could disagree (reduced motion is
+/// also the run's motion flag, which a command-line option may set for one run). None of them changes a rule of
+/// the game; the "sound" switch keeps its own meaning beside the two volumes.
 /// </summary>
 public static class PlayerSettings
 {
@@ -19,15 +20,6 @@ public static class PlayerSettings
 
     /// <summary>The bubbles carry the marks that tell their colours apart by shape; on unless turned off.</summary>
     public static bool ColourMarks(KeyValueStore store) => store.GetInt(StoreKeys.ColourMarks, 1) != 0;
-
-    /// <summary>
-    /// The one flag for motion that can trouble a player: shakes, confetti and screen flashes are left out while
-    /// it is set. Whatever shakes, bursts or flashes asks this first.
-    /// </summary>
-    public static bool ReducedMotion(KeyValueStore store) => store.GetInt(StoreKeys.ReducedMotion, 0) == 1;
-
-    /// <summary>The same, for code that has no run at hand (a run without a store has no reduced motion).</summary>
-    public static bool ReducedMotion() => Runtime.HasCurrent && ReducedMotion(Runtime.Current.Store);
 
     /// <summary>The two volumes put in force; at every start of a run and after every change.</summary>
     public static void Apply(Runtime run)
@@ -42,7 +34,15 @@ public static class PlayerSettings
 
     public static void SetColourMarks(KeyValueStore store, bool on) => store.SetInt(StoreKeys.ColourMarks, on ? 1 : 0);
 
-    public static void SetReducedMotion(KeyValueStore store, bool on) => store.SetInt(StoreKeys.ReducedMotion, on ? 1 : 0);
+    /// <summary>
+    /// Reduced motion, stored and put in force at once in the run's one motion flag (<see cref="Runtime.Motion"/>),
+    /// which every shake, spark and flash reads; the start of a run reads the stored choice into it.
+    /// </summary>
+    public static void SetReducedMotion(Runtime run, bool on)
+    {
+        run.Store.SetInt(StoreKeys.ReducedMotion, on ? 1 : 0);
+        run.Motion.Reduced = on;
+    }
 
     private static void SetPercent(Runtime run, string key, int percent)
     {

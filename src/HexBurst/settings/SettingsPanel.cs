@@ -68,9 +68,7 @@ public sealed class SettingsPanel : Component
 
     public void ToggleMotion()
     {
-        PlayerSettings.SetReducedMotion(Run.Store, !PlayerSettings.ReducedMotion(Run.Store));
-        // A shake already running stops with the switch, not at its next start.
-        if (PlayerSettings.ReducedMotion(Run.Store) && Play.BubbleManager.Instance?.compressor is { } compressor) Run.Tweens.StopAll(compressor);
+        PlayerSettings.SetReducedMotion(Run, !Run.Motion.Reduced);
         ShowAll();
         Click();
     }
@@ -133,7 +131,7 @@ public sealed class SettingsPanel : Component
         MusicBar.Value = music;
         EffectsBar.Value = effects;
         Marks.Show(PlayerSettings.ColourMarks(Run.Store));
-        Motion.Show(PlayerSettings.ReducedMotion(Run.Store));
+        Motion.Show(Run.Motion.Reduced);
         Fullscreen.Show(Run.Window.Fullscreen);
         Ads?.Refresh();
     }

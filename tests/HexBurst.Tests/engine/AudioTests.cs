@@ -1,18 +1,10 @@
 using HexBurst.Engine;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Engine;
 
 public sealed class AudioTests
 {
-    private sealed class FakeDevice : IAudioDevice
-    {
-        public readonly List<string> Plays = [];
-        public readonly List<bool> Pauses = [];
-        public bool Ready => true;
-        public void Play(AudioClip clip, float volume, float pan) => Plays.Add($"{clip.Name}@{volume}");
-        public void SetPaused(bool paused) => Pauses.Add(paused);
-    }
-
     private static readonly AudioClip Pop = new("pop");
     private static readonly AudioClip Win = new("win");
 
@@ -34,7 +26,7 @@ public sealed class AudioTests
     public void The_global_pause_keeps_plays_from_the_device_until_it_is_lifted()
     {
         using var f = new EngineFixture();
-        var device = new FakeDevice();
+        var device = new RecordingAudioDevice();
         var run = f.Start(audio: device);
 
         run.Audio.PlayOnce(Pop, volume: 2f);

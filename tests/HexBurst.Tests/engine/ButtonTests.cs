@@ -205,6 +205,24 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_release_springs_back_a_little_past_full_size_and_settles_on_it()
+    {
+        using var b = new Bench();
+        b.Press(100, 50);
+        b.Run.Run(30);
+        b.Release(100, 50);
+        var scales = new List<float>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            scales.Add(b.Button.Placement.LocalScale.X);
+            b.Run.Tick();
+        }
+        Assert.InRange(scales.Max(), 1.003f, 1.03f);
+        Assert.Equal(1f, scales[^1], 4);
+        Assert.True(b.Button.Contains(new Vector3(100 + 59, 50, 0)), "its overshoot does not change where it takes presses");
+    }
+
+    [Fact]
     public void A_click_handler_that_throws_is_logged_with_its_object_and_the_frame_goes_on()
     {
         using var b = new Bench();

@@ -21,6 +21,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_hears_at_once_when_its_own_object_is_shown_again_and_not_otherwise()
+    {
+        using var f = new EngineFixture();
+        SceneObject parent = null!, child = null!;
+        var run = f.Start(one: s =>
+        {
+            parent = s.Create("parent");
+            f.Record(child = s.Create("child", parent), "C");
+        });
+        run.Tick();
+        f.Calls.Clear();
+
+        child.Show(true);   // already shown
+        child.Show(false);
+        child.Show(true);   // heard here, within the call, before any frame or drawing
+        Assert.Equal(["C:shown"], f.Calls);
+
+        parent.Show(false);
+        parent.Show(true);  // a parent shown again is not the child's own showing
+        Assert.Equal(["C:shown"], f.Calls);
+    }
+
+    [Fact]
     public void Within_a_frame_every_start_comes_first_then_due_calls_then_every_frame_then_destroys()
     {
         using var f = new EngineFixture();

@@ -38,6 +38,8 @@ public sealed class RecordingComponent : Component
         EachFrame?.Invoke(this);
     }
 
+    protected override void OnShown() => Note("shown");
+
     protected override void OnDestroyed() => Note("destroyed");
 
     private void Note(string phase) => Into.Add($"{Label ?? "?"}:{phase}");

@@ -152,6 +152,8 @@ public sealed class GalleryTests
             ["game-over"] = run => OnlyPanel(run, s => s.Levelfailarcade) && FieldAtLauncher(),
             ["pause"] = run => OnlyPanel(run, s => s.LevelPause) && BubbleManager.Pause,
             ["hurry"] = run => OnlyPanel(run, _ => null) && Manager().Pushys[0].ShownSelf,
+            ["burst"] = run => OnlyPanel(run, _ => null) && Manager().sparks!.LiveCount > 0 && Manager().dropCount!.Object.ShownSelf
+                && Manager().Pushys[1..6].Any(p => p.ShownSelf),
             ["aim-20"] = _ => AimLine(20, x => x > 170),
             ["aim-160"] = _ => AimLine(160, x => x < -170),
             ["levels"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf

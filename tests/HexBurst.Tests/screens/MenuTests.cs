@@ -1,19 +1,12 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Screens;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Screens;
 
 public sealed class MenuTests
 {
-    private sealed class RecordingDevice : IAudioDevice
-    {
-        public readonly List<string> Heard = [];
-        public bool Ready => true;
-        public void Play(AudioClip clip, float volume, float pan) => Heard.Add(clip.Name);
-        public void SetPaused(bool paused) { }
-    }
-
     private static ScreenRun Menu(Action<KeyValueStore>? stored = null, IAudioDevice? audio = null, string? folder = null)
     {
         var menu = new ScreenRun(ScreenRun.Menu, folder, audio: audio, stored: stored);
@@ -160,7 +153,7 @@ public sealed class MenuTests
     [Fact]
     public void Sound_off_is_silent_sound_on_clicks_and_the_setting_survives_a_restart()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingAudioDevice();
         string folder = Directory.CreateTempSubdirectory("hexburst-sound-").FullName;
         using (var menu = Menu(audio: device, folder: folder))
         {

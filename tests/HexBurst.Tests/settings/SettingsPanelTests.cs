@@ -5,20 +5,13 @@ using HexBurst.Screens;
 using HexBurst.Settings;
 using HexBurst.Tests.Play;
 using HexBurst.Tests.Screens;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Settings;
 
 /// <summary>The settings panel through its buttons, as a player presses them: what each stores and puts in force.</summary>
 public sealed class SettingsPanelTests
 {
-    private sealed class VolumeDevice : IAudioDevice
-    {
-        public readonly List<float> Volumes = [];
-        public bool Ready => true;
-        public void Play(AudioClip clip, float volume, float pan) => Volumes.Add(volume);
-        public void SetPaused(bool paused) { }
-    }
-
     private static readonly string Text = PlayScene.Text(["01234567"], ["01234567"]);
 
     private static ScreenRun Menu(Action<KeyValueStore>? stored = null, IAudioDevice? audio = null, string? folder = null)
@@ -82,7 +75,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void The_effects_volume_scales_every_clip_and_the_settings_come_back_at_the_next_start()
     {
-        var device = new VolumeDevice();
+        var device = new RecordingAudioDevice();
         string folder = Directory.CreateTempSubdirectory("hexburst-settings-").FullName;
         try
         {
@@ -93,7 +86,7 @@ public sealed class SettingsPanelTests
                 menu.Click(settings.Object, "MusicUp");
                 Assert.Equal((0.6f, 0.8f), (menu.Run.Audio.EffectsVolume, menu.Run.Audio.MusicVolume));
                 // The click of each press is heard at the level that press chose.
-                Assert.Equal([1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.6f], device.Volumes);
+                Assert.Equal([1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.6f], device.Plays.Select(p => float.Parse(p[(p.IndexOf('@') + 1)..], System.Globalization.CultureInfo.InvariantCulture)));
                 Assert.Equal(("60%", 60f), (settings.EffectsValue.Text, settings.EffectsBar.Value));
             }
 
@@ -177,19 +170,24 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void Reduced_motion_leaves_the_compressor_still_but_it_still_comes_down()
+    public void Reduced_motion_is_put_in_force_at_once_and_comes_back_at_the_next_start()
     {
-        using var play = new PlayScene(PlayScene.Text(["0"]), queue: "12121");
-        play.Run.Store.SetInt(StoreKeys.ReducedMotion, 1);
-        var compressor = play.Manager.compressor;
-        float top = compressor.Placement.Position.Y;
-        (int Row, int Col)[] cells = [(0, 1), (0, 2), (0, 3), (0, 4)];
-        foreach (var (row, col) in cells)
+        string folder = Directory.CreateTempSubdirectory("hexburst-motion-").FullName;
+        try
         {
-            play.ParkAt(row, col);
-            Assert.Equal(0, play.Run.Tweens.CountOn(compressor));
+            using (var menu = Menu(folder: folder))
+            {
+                var settings = Open(menu);
+                menu.Click(settings.Object, "ReducedMotion");
+                Assert.True(menu.Run.Motion.Reduced);
+            }
+            using var again = new ScreenRun(GameLaunch.Prepare(LaunchOptions.Parse([])), folder);
+            Assert.True(again.Run.Motion.Reduced);
         }
-        Assert.Equal(1, play.Manager.CompressorLevel);
-        Assert.True(compressor.Placement.Position.Y < top);
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
+
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Desktop.Art;
+using HexBurst.Engine;
 
 namespace HexBurst.WindowTests.Harness;
 
@@ -20,7 +21,8 @@ public readonly record struct Letterbox(int Width, int Height)
 
     /// <summary>
     /// What is wrong with a screenshot of a window of this size: it is another size, or the world is not drawn
-    /// centred between dark bars (just outside each edge of the world, where there is room: bars; just inside: the world).
+    /// centred with its backdrop carried on, dimmer, into the bars beside it (just outside each edge of the world,
+    /// where there is room for a bar, against just inside it).
     /// </summary>
     public IReadOnlyList<string> Problems(Screenshot shot)
     {
@@ -28,18 +30,25 @@ public readonly record struct Letterbox(int Width, int Height)
         var problems = new List<string>();
         float left = OffsetX, right = OffsetX + 480 * Scale;
         float top = OffsetY, bottom = OffsetY + 880 * Scale;
-        float midX = Width / 2f, midY = Height / 2f;
-        var outside = new List<(float X, float Y)>();
-        var inside = new List<(float X, float Y)> { (left + 6, midY), (right - 6, midY), (midX, top + 6), (midX, bottom - 6) };
-        if (left >= 8) outside.AddRange([(left - 6, midY), (right + 6, midY)]);
-        if (top >= 8) outside.AddRange([(midX, top - 6), (midX, bottom + 6)]);
-        foreach (var (x, y) in outside)
-            if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) > Tolerance)
-                problems.Add($"({x:0},{y:0}) outside the world is {Colours.Hex(shot.At(new(x, y)))}, not the bars' {Colours.Hex(Palette.Bars)}");
-        foreach (var (x, y) in inside)
-            if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) <= Tolerance)
-                problems.Add($"({x:0},{y:0}) inside the world is bar-coloured {Colours.Hex(shot.At(new(x, y)))}");
-        if (outside.Count == 0) problems.Add("the test size leaves no bars to check");
+        float midY = Height / 2f;
+        // Above and below, clear of the buttons along the top edge and the launcher at the foot.
+        float topX = ToScreen(new(120, 0)).X, bottomX = ToScreen(new(-215, 0)).X;
+        var pairs = new List<((float X, float Y) Outside, (float X, float Y) Inside)>();
+        if (left >= 8) pairs.AddRange([((left - 6, midY), (left + 6, midY)), ((right + 6, midY), (right - 6, midY))]);
+        if (top >= 8) pairs.AddRange([((topX, top - 6), (topX, top + 6)), ((bottomX, bottom + 6), (bottomX, bottom - 6))]);
+        foreach (var ((ox, oy), (ix, iy)) in pairs)
+        {
+            Rgba outside = shot.At(new(ox, oy)), inside = shot.At(new(ix, iy));
+            if (Colours.Distance(outside, Palette.Bars) <= Tolerance)
+                problems.Add($"({ox:0},{oy:0}) beside the world is flat {Colours.Hex(outside)}, not the backdrop carried on");
+            if (Light(outside) >= Light(inside))
+                problems.Add($"({ox:0},{oy:0}) beside the world ({Colours.Hex(outside)}) is not dimmer than the world inside it ({Colours.Hex(inside)})");
+            if (Colours.Distance(inside, Palette.Bars) <= Tolerance)
+                problems.Add($"({ix:0},{iy:0}) inside the world is bar-coloured {Colours.Hex(inside)}");
+        }
+        if (pairs.Count == 0) problems.Add("the test size leaves no bars to check");
         return problems;
     }
+
+    private static double Light(Rgba c) => 0.3 * c.R + 0.59 * c.G + 0.11 * c.B;
 }

@@ -4,7 +4,7 @@ using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;
 
-/// <summary>The real window under Xvfb: its letterbox at other sizes, and input reaching the game.</summary>
+/// <summary>The real window under Xvfb: its size, its letterbox at other sizes, and input reaching the game.</summary>
 public class WindowTests
 {
     private const double Tolerance = 14;
@@ -12,16 +12,33 @@ public class WindowTests
     [SkippableTheory]
     [InlineData(900, 600)]
     [InlineData(500, 940)]
-    public void A_resized_window_shows_the_whole_world_centred_between_dark_bars(int width, int height)
+    public void A_resized_window_shows_the_whole_world_centred_between_bars_that_carry_its_backdrop_on_dimmed(int width, int height)
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        // Stage 5's backdrop is light at its foot and bright at its sides: its continuation is told from flat bars everywhere.
+        using var game = GameRun.Start(display.Name, ["--level", "450", "--seed", "3"]);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+
+        // The window opens centred on the screen: moved into its corner, a wide one still fits on it.
+        Xdo.Do(display.Name, "windowmove", window, "0", "0");
+        Xdo.Do(display.Name, "windowsize", window, width.ToString(), height.ToString());
+
+        WindowProbe.Until(game, window, new Letterbox(width, height).Problems, $"letterbox-{width}x{height}");
+    }
+
+    [SkippableFact]
+    public void The_window_opens_portrait_in_the_worlds_shape_at_nine_tenths_of_the_screens_height()
     {
         Tools.Need(Tools.Window);
         using var display = VirtualDisplay.Start();
         using var game = GameRun.Start(display.Name, []);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
-        Xdo.Do(display.Name, "windowsize", window, width.ToString(), height.ToString());
-
-        WindowProbe.Until(game, window, new Letterbox(width, height).Problems, $"letterbox-{width}x{height}");
+        // The virtual screen is 1280 x 1024.
+        WindowProbe.Until(game, window, shot =>
+            Math.Abs(shot.Height - 0.9 * 1024) <= 2 && Math.Abs(shot.Width - shot.Height * 480.0 / 880) <= 2
+                ? [] : [$"the window is {shot.Width}x{shot.Height}, not about {0.9 * 1024 * 480 / 880:0}x{0.9 * 1024:0}"], "window-size");
     }
 
     [SkippableFact]
@@ -50,4 +67,5 @@ public class WindowTests
         Assert.All(expected, line => Assert.Contains(line, log));
         Assert.True(log.IndexOf(expected[0], StringComparison.Ordinal) < log.IndexOf(expected[1], StringComparison.Ordinal), "the press comes before the release");
     }
+
 }

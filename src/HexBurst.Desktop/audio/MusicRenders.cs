@@ -1,0 +1,31 @@
+using HexBurst.Desktop.Audio.Songs;
+
+namespace HexBurst.Desktop.Audio;
+
+/// <summary>
+/// The music loops being played into their WAV images on worker threads, started before anything else so they
+/// are done by the time the menu shows. Whoever ends up not streaming them frees them.
+/// </summary>
+public sealed class MusicRenders
+{
+    private MusicRenders(Dictionary<string, Task<NativeWav?>> tasks) => Tasks = tasks;
+
+    public IReadOnlyDictionary<string, Task<NativeWav?>> Tasks { get; }
+
+    /// <summary>Time since the renders began.</summary>
+    public System.Diagnostics.Stopwatch Since { get; } = System.Diagnostics.Stopwatch.StartNew();
+
+    public static MusicRenders Start()
+    {
+        var tasks = new Dictionary<string, Task<NativeWav?>>();
+        foreach (string name in MusicSynth.Names) tasks[name] = Task.Run(() => MusicSynth.Render(name));
+        return new MusicRenders(tasks);
+    }
+
+    /// <summary>Frees every loop as its render finishes (there is no device to play them on).</summary>
+    public void Discard()
+    {
+        foreach (var task in Tasks.Values)
+            task.ContinueWith(t => t.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+}
