@@ -55,6 +55,7 @@ public sealed class GameWindow : IDisposable
         FitToMonitor();
         var keeper = placementFolder is null ? null : WindowKeeper.Restore(placementFolder, MinWidth, MinHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        keeper?.ShowAsBefore();
 
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);

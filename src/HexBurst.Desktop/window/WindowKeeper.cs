@@ -30,8 +30,8 @@ public sealed class WindowKeeper
     public string? StartProblem { get; private set; }
 
     /// <summary>
-    /// Restores the placement saved in <paramref name="folder"/> onto the window just opened, which has its
-    /// first-run size and place.
+    /// Restores the placement saved in <paramref name="folder"/> onto the window just opened and not yet shown,
+    /// which has its first-run size and place; <see cref="ShowAsBefore"/> finishes once it shows.
     /// </summary>
     public static WindowKeeper Restore(string folder, int minWidth, int minHeight)
     {
@@ -42,10 +42,18 @@ public sealed class WindowKeeper
             var (width, height, position) = placement.Restore(Monitors(), minWidth, minHeight);
             Raylib.SetWindowSize(width, height);
             if (position is var (x, y)) Raylib.SetWindowPosition(x, y);
-            if (placement.Fullscreen && !GameWindow.IsFullscreen) GameWindow.ToggleFullscreen();
         }
         // What was read counts as saved: a first frame that finds it unchanged writes nothing.
-        return new WindowKeeper(path, Read(saved?.Windowed)) { StartProblem = problem };
+        return new WindowKeeper(path, Read(saved?.Windowed) with { Fullscreen = saved?.Fullscreen ?? false }) { StartProblem = problem };
+    }
+
+    /// <summary>
+    /// Fullscreen again if it was, once the window shows: the window library does not switch a hidden window
+    /// properly (it would not come back to its windowed size later).
+    /// </summary>
+    public void ShowAsBefore()
+    {
+        if (_current.Fullscreen && !GameWindow.IsFullscreen) GameWindow.ToggleFullscreen();
     }
 
     /// <summary>Once per drawn frame, at <paramref name="now"/> real seconds; a failed save is logged once per kind.</summary>

@@ -24,7 +24,15 @@ public readonly record struct Letterbox(int Width, int Height)
     /// centred with its backdrop carried on, dimmer, into the bars beside it (just outside each edge of the world,
     /// where there is room for a bar, against just inside it).
     /// </summary>
-    public IReadOnlyList<string> Problems(Screenshot shot)
+    public IReadOnlyList<string> Problems(Screenshot shot) => Check(shot, backdropInBars: true);
+
+    /// <summary>
+    /// The same without asking what the bars show: the window's size, and the world where it belongs, brighter
+    /// than what lies beside it (a screen whose backdrop fades to near black at its edge still passes).
+    /// </summary>
+    public IReadOnlyList<string> Placed(Screenshot shot) => Check(shot, backdropInBars: false);
+
+    private IReadOnlyList<string> Check(Screenshot shot, bool backdropInBars)
     {
         if (shot.Width != Width || shot.Height != Height) return [$"window is {shot.Width}x{shot.Height}, not {Width}x{Height}"];
         var problems = new List<string>();
@@ -39,7 +47,7 @@ public readonly record struct Letterbox(int Width, int Height)
         foreach (var ((ox, oy), (ix, iy)) in pairs)
         {
             Rgba outside = shot.At(new(ox, oy)), inside = shot.At(new(ix, iy));
-            if (Colours.Distance(outside, Palette.Bars) <= Tolerance)
+            if (backdropInBars && Colours.Distance(outside, Palette.Bars) <= Tolerance)
                 problems.Add($"({ox:0},{oy:0}) beside the world is flat {Colours.Hex(outside)}, not the backdrop carried on");
             if (Light(outside) >= Light(inside))
                 problems.Add($"({ox:0},{oy:0}) beside the world ({Colours.Hex(outside)}) is not dimmer than the world inside it ({Colours.Hex(inside)})");

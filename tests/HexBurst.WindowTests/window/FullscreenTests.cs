@@ -54,9 +54,9 @@ public class FullscreenTests
             {
                 string window = Started(game);
                 Xdo.Do(display.Name, "windowsize", "--sync", window, "600", "760");
-                WindowProbe.Until(game, window, new Letterbox(600, 760).Problems, "fullscreen-windowed");
+                WindowProbe.Until(game, window, new Letterbox(600, 760).Placed, "fullscreen-windowed");
                 Xdo.Do(display.Name, "key", "F11");
-                WindowProbe.Until(game, window, new Letterbox(ScreenWidth, ScreenHeight).Problems, "fullscreen-on");
+                WindowProbe.Until(game, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-on");
                 WaitForPlacement(home, p => p.GetProperty("fullscreen").GetBoolean(), "fullscreen");
                 (width, height) = (Placement(home).GetProperty("width").GetInt32(), Placement(home).GetProperty("height").GetInt32());
                 Assert.Equal((600, 760), (width, height)); // the window's own size, kept while it fills the screen
@@ -65,9 +65,9 @@ public class FullscreenTests
             using (var again = GameRun.Start(display.Name, [], home: home))
             {
                 string window = Started(again);
-                WindowProbe.Until(again, window, new Letterbox(ScreenWidth, ScreenHeight).Problems, "fullscreen-remembered");
+                WindowProbe.Until(again, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-remembered");
                 Xdo.Do(display.Name, "key", "alt+Return");
-                WindowProbe.Until(again, window, new Letterbox(width, height).Problems, "fullscreen-off");
+                WindowProbe.Until(again, window, new Letterbox(width, height).Placed, "fullscreen-off");
                 WaitForPlacement(home, p => !p.GetProperty("fullscreen").GetBoolean(), "windowed");
             }
         }
@@ -90,7 +90,7 @@ public class FullscreenTests
                 """{ "x": 5000, "y": 40, "width": 620, "height": 780, "fullscreen": false }""");
             using var game = GameRun.Start(display.Name, [], home: home);
             string window = Started(game);
-            WindowProbe.Until(game, window, new Letterbox(620, 780).Problems, "placement-size");
+            WindowProbe.Until(game, window, new Letterbox(620, 780).Placed, "placement-size");
             var (code, geometry, _) = Xdo.Run(display.Name, "getwindowgeometry", "--shell", window);
             Assert.Equal(0, code);
             int x = int.Parse(geometry.Split('\n').Single(l => l.StartsWith("X=", StringComparison.Ordinal))[2..]);
