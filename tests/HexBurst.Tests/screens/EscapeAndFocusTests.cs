@@ -12,13 +12,7 @@ public sealed class EscapeAndFocusTests
 
     private static string Shown(SceneObject[] panels) => string.Concat(panels.Select(p => p.ShownSelf ? '1' : '0'));
 
-    private static void Escape(ScreenRun run)
-    {
-        run.Run.Keys.KeyDown(Key.Escape);
-        run.Run.Tick();
-        run.Run.Keys.KeyUp(Key.Escape);
-        run.Run.Tick();
-    }
+    private static void Escape(ScreenRun run) => run.PressKey(Key.Escape);
 
     private static void LoseFocus(ScreenRun run)
     {
@@ -124,6 +118,27 @@ public sealed class EscapeAndFocusTests
         Assert.True(BubbleManager.Pause, "the gameplay is still in its short pause after the resume");
         LoseFocus(play);
         Assert.Equal(("00001", 0f), (ScreenRun.Panels(s), play.Run.Clock.TimeScale));
+    }
+
+    [Fact]
+    public void Watching_the_focus_and_Escape_adds_no_allocation_to_a_steady_play_frame()
+    {
+        using var play = ScreenRun.Level(Text, arcade: false, level: 1);
+        play.Run.Run(30);
+        long Allocated()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++)
+            {
+                play.Run.Focus.Report(true);
+                play.Run.Tick();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long watched = Allocated();
+        // The same frames without the level screen, the one that watches them (what else runs is the same).
+        play.Screen.Enabled = false;
+        Assert.Equal(Allocated(), watched);
     }
 
     [Theory]

@@ -29,13 +29,7 @@ public sealed class SettingsPanelTests
         return settings;
     }
 
-    private static void Escape(ScreenRun run)
-    {
-        run.Run.Keys.KeyDown(Key.Escape);
-        run.Run.Tick();
-        run.Run.Keys.KeyUp(Key.Escape);
-        run.Run.Tick();
-    }
+    private static void Escape(ScreenRun run) => run.PressKey(Key.Escape);
 
     // A button of the panel, how often it is pressed → the key it stores and the value there.
     [Theory]
