@@ -11,6 +11,9 @@ public sealed class Keyboard
 
     public bool WasPressed(Key key) => _pressedThisFrame.Contains(key);
 
+    /// <summary>Some key went down this frame (a screen that any key moves on from).</summary>
+    public bool AnyPressed => _pressedThisFrame.Count > 0;
+
     public void KeyDown(Key key)
     {
         if (_held.Add(key)) _queuedPresses.Add(key);

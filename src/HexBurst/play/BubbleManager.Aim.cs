@@ -33,6 +33,7 @@ public sealed partial class BubbleManager
         {
             _loaded = false;
             _fired = true;
+            ShotsFired++;
             SetTrail(_shooter, true);
             aimLine?.Hide();
             var direction = BoardGeometry.Direction(_shootingAngle);
@@ -45,6 +46,9 @@ public sealed partial class BubbleManager
 
     /// <summary>A loaded shooter, time running and no pause: a release now would fire.</summary>
     private bool CanFire => Run.Clock.TimeScale == 1f && !Pause && _loaded;
+
+    /// <summary>Bubbles fired in this level, counted at the release (a shot that parks at once still counts).</summary>
+    public int ShotsFired { get; private set; }
 
     /// <summary>The current aim in degrees: 90 straight up, 15 to 165.</summary>
     public float ShootingAngle => _shootingAngle;

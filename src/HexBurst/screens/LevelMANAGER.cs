@@ -261,7 +261,7 @@ public sealed class LevelMANAGER : Component
         _resuming = true;
         CallLater(RESUME, ResumeDelay);
         LevelPause.Show(false);
-        ShowAll(fields);
+        ShowFields();
         ShowAll(SoundBtn);
         Click();
         slider_gameplay?.Show(true);
@@ -318,14 +318,14 @@ public sealed class LevelMANAGER : Component
             LevelPause.Show(false);
             LevelFail.Show(false);
             LevelComplete.Show(false);
-            ShowAll(fields);
+            ShowFields();
             ShowAll(SoundBtn);
             SetOrder(StageBackground(Number), BackOrder);
         }
         else if (menu is { Arcade: true })
         {
             SetOrder(ArcadeBackground, BackOrder);
-            ShowAll(fields);
+            ShowFields();
             BubbleManager.Llose = false;
             BubbleManager.Pause = false;
             LevelPause.Show(false);
@@ -387,6 +387,13 @@ public sealed class LevelMANAGER : Component
     private static void SetOrder(SceneObject? background, int order)
     {
         if (background?.Get<SpriteView>() is { } view) view.Order = order;
+    }
+
+    /// <summary>The head-up objects back as the scene start left them: the levels mode keeps the shot count hidden.</summary>
+    private void ShowFields()
+    {
+        ShowAll(fields);
+        if (GUIMANAGER.Instance is { Levels: true }) fields[ShotsField].Show(false);
     }
 
     private static void HideAll(SceneObject[] objects)

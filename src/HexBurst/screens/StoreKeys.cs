@@ -30,6 +30,15 @@ public static class StoreKeys
     /// <summary>The marks that tell the bubble colours apart by shape: 0 off, anything else (or absent) on.</summary>
     public const string ColourMarks = "colourMarks";
 
+    /// <summary>
+    /// The modes whose first-play hint the player has seen through to a shot, as bits: <see cref="HintLevels"/>,
+    /// <see cref="HintArcade"/>; absent for neither.
+    /// </summary>
+    public const string FirstShotHint = "firstShotHint";
+
+    public const int HintLevels = 1;
+    public const int HintArcade = 2;
+
     /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
     public const string ReducedMotion = "reducedMotion";
 

@@ -26,6 +26,12 @@ public sealed class GameRun : IDisposable
         return home;
     }
 
+    /// <summary>What a player who has played before has stored: the first-play hints are done with.</summary>
+    public static IReadOnlyDictionary<string, int> ReturningPlayer { get; } = new Dictionary<string, int>
+    {
+        [HexBurst.Screens.StoreKeys.FirstShotHint] = HexBurst.Screens.StoreKeys.HintLevels | HexBurst.Screens.StoreKeys.HintArcade,
+    };
+
     /// <summary>The config folder (the store's) of a run over <paramref name="home"/>.</summary>
     public static string ConfigFolder(string home) => Path.Combine(home, "config", "hexburst");
 
@@ -53,13 +59,19 @@ public sealed class GameRun : IDisposable
 
     /// <summary>
     /// Starts the game; <paramref name="display"/> null runs it with no DISPLAY at all. Over a fresh home of its
-    /// own unless <paramref name="home"/> names one, which is then left in place.
+    /// own unless <paramref name="home"/> names one, which is then left in place; <paramref name="stored"/>, when
+    /// given, is the store the game finds there.
     /// </summary>
     public static GameRun Start(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? extraEnvironment = null,
-        string? home = null)
+        string? home = null, IReadOnlyDictionary<string, int>? stored = null)
     {
         bool ownsHome = home is null;
         home ??= NewHome();
+        if (stored is not null)
+        {
+            Directory.CreateDirectory(ConfigFolder(home));
+            File.WriteAllText(Path.Combine(ConfigFolder(home), "store.json"), System.Text.Json.JsonSerializer.Serialize(stored));
+        }
         var environment = new Dictionary<string, string?>
         {
             ["DISPLAY"] = display,

@@ -120,10 +120,15 @@ public class GalleryTests
                 Fill(new(-94 - 50, -64), Ui.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), Ui.Primary, "the Keep button"),
                 Text(82, Ui.Text, "\"Reset progress?\" in pale text")],
-            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3)],
+            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(Ui.TimeLow, "red, pulsing", 90)],
             ["burst"] = [
                 Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, Ui.Accent, "the praise in gold, rising", 200),
                 Text(HexBurst.Scenes.LevelsScene.BonusY + 16, Ui.Good, "the time bonus in green, rising", 100)],
+            ["time-green"] = [TimeBar(Ui.TimeFull, "green"), Board(0, 0)],
+            ["time-amber"] = [TimeBar(Ui.TimeHalf, "amber"), Board(0, 0)],
+            ["first-shot-hint"] = [
+                Text(-148, Ui.Text, "the hint's line \"Drag to aim, release to fire\""),
+                Text(-225, HexBurst.Desktop.Art.Palette.HandFill, "the hand, mid-drag above the launcher", 80)],
             ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
             ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
             ["levels"] = [
@@ -148,6 +153,10 @@ public class GalleryTests
             ];
         return checks;
     }
+
+    /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
+    private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
+        Fill(new(-110, HexBurst.Scenes.LevelScreenLayout.TimerY), colour, $"the time bar, {what}", tolerance);
 
     /// <summary>The bubble of the gallery's full board at a cell, in its colour (diagonal bands of six colours).</summary>
     private static Func<Screenshot, string?> Board(int row, int col) => shot =>
