@@ -66,7 +66,12 @@ public class FullscreenTests
             {
                 string window = Started(again);
                 WindowProbe.Until(again, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-remembered");
-                Xdo.Do(display.Name, "key", "alt+Return");
+                // Held as a hand holds it: Alt down, Enter pressed, Alt let go.
+                Xdo.Do(display.Name, "keydown", "alt");
+                Thread.Sleep(100);
+                Xdo.Do(display.Name, "key", "Return");
+                Thread.Sleep(100);
+                Xdo.Do(display.Name, "keyup", "alt");
                 WindowProbe.Until(again, window, new Letterbox(width, height).Placed, "fullscreen-off");
                 WaitForPlacement(home, p => !p.GetProperty("fullscreen").GetBoolean(), "windowed");
             }
