@@ -18,6 +18,9 @@ public sealed class Keyboard
 
     public void KeyUp(Key key) => _held.Remove(key);
 
+    /// <summary>Takes this frame's press of a key away from the game: the focus used it.</summary>
+    internal void Claim(Key key) => _pressedThisFrame.Remove(key);
+
     internal void BeginFrame()
     {
         _pressedThisFrame.Clear();

@@ -33,7 +33,8 @@ public static class LevelScreenLayout
             s.Fill = Palette.Good;
             s.Order = HudOrder;
         });
-        Ui.Secondary(scene, "Pause", bar, new Vector2(194, 0), IconButton, "Pause", HudOrder + 2, screen.pause, 20);
+        var pause = Ui.Secondary(scene, "Pause", bar, new Vector2(194, 0), IconButton, "Pause", HudOrder + 2, screen.pause, 20);
+        NotInPlayFocus(pause);
         return (bar, slider);
     }
 
@@ -113,11 +114,19 @@ public static class LevelScreenLayout
         var at = new Vector2(-194, TopBarY);
         var on = Ui.Secondary(scene, "SoundOn", null, at, IconButton, "Sound", HudOrder + 2, () => screen.sound("Soundon"), 20);
         var off = Ui.Button(scene, "SoundOff", null, at, IconButton, "Muted", Palette.Plate, Palette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
+        NotInPlayFocus(on);
+        NotInPlayFocus(off);
         bool muted = Runtime.HasCurrent && Runtime.Current.Audio.Paused;
         on.Show(!muted);
         off.Show(muted);
         return [on, off];
     }
+
+    /// <summary>
+    /// A button beside the board that the focus never takes: in play the arrows and Space aim and fire, and
+    /// pausing has keys and a pad button of its own.
+    /// </summary>
+    private static void NotInPlayFocus(SceneObject button) => button.Require<Button>().Focusable = false;
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {

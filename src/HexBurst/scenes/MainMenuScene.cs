@@ -161,6 +161,8 @@ public static class MainMenuScene
             var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, $"Stage {k}", Palette.Stage(k), Palette.PrimaryText, PanelOrder,
                 () => gui.LevelsMode(index), 24);
             ProgressLayout.AddTo(scene, stage, k, size, PanelOrder);
+            // Stage 1 is where a new player starts, so the focus lands there when the stages come up.
+            if (k == 1) stage.Require<Button>().FocusFirst = true;
         }
         Ui.Secondary(scene, "Back1", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back1"));
         return panel;

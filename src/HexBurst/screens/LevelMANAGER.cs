@@ -114,6 +114,9 @@ public sealed class LevelMANAGER : Component
     /// </summary>
     protected override void OnFrame()
     {
+        // Before the gameplay's frame (this screen is first in scene order), so a pause holds from this frame on.
+        if (Run.Pad.WasPressed(PadButton.Start)) PadStart();
+
         // Asked once, before the checks: all checks of the frame that first shows a result still run.
         if (_resultShown) return;
         bool arcade = GUIMANAGER.Instance is { Arcade: true };
@@ -184,6 +187,16 @@ public sealed class LevelMANAGER : Component
                 GUIMANAGER.SetSound(Run, SoundBtn, muted: false);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The pad's Start: it pauses play, and on the pause panel it resumes. Behind a result panel it does nothing:
+    /// those panels say where to go.
+    /// </summary>
+    private void PadStart()
+    {
+        if (LevelPause.ShownSelf) resume();
+        else if (!_resultShown && !BubbleManager.Pause) pause();
     }
 
     public void pause()
