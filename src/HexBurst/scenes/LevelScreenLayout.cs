@@ -62,6 +62,9 @@ public static class LevelScreenLayout
 
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text,
             ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
+        // Under the pause card, so the card's own buttons keep their places.
+        ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, -262), new Vector2(180, 52), ControlsLayout.Build(scene, "ControlsPage"),
+            PanelOrder + 2);
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent,

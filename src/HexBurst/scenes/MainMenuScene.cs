@@ -27,7 +27,7 @@ public static class MainMenuScene
     public const float LevelButtonPitch = 88f;
 
     private static readonly Vector2 Wide = new(260, 72);
-    private static readonly Vector2 Small = new(190, 56);
+    private static readonly Vector2 Small = new(136, 56);
 
     public static void Build(Scene scene)
     {
@@ -107,8 +107,9 @@ public static class MainMenuScene
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
 
-        Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -206), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
-        Ui.Secondary(scene, "privacy", panel, new Vector2(105, -206), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
+        Ui.Secondary(scene, "Rateus", panel, new Vector2(-150, -206), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 22);
+        ControlsLayout.Opener(scene, panel, new Vector2(0, -206), Small, ControlsLayout.Build(scene, "ControlsPage"), PanelOrder);
+        Ui.Secondary(scene, "privacy", panel, new Vector2(150, -206), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 22);
 
         Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), "More games", 20, Palette.Muted, PanelOrder);
         for (int i = 1; i <= 9; i++)

@@ -50,6 +50,31 @@ public sealed class KeyboardScreenTests
     }
 
     [Fact]
+    public void The_controls_page_opens_from_the_menu_and_the_pause_panel_and_its_back_returns_the_focus()
+    {
+        using var menu = new ScreenRun(ScreenRun.Menu);
+        menu.Run.Run(2);
+        var page = menu.Run.Scenes.FindByName("ControlsPage")!;
+        Press(menu, Key.Down);  // the ring on Play
+        Press(menu, Key.Down);  // down to the row under it, the middle of which is Controls
+        Assert.Equal("Controls", Focused(menu));
+        Press(menu, Key.Enter);
+        Assert.True(page.Shown);
+        Assert.Equal("ControlsBack", Focused(menu)); // the sheet keeps the menu behind it from the focus
+        Press(menu, Key.Left);
+        Assert.Equal("ControlsBack", Focused(menu));
+        Press(menu, Key.Enter);
+        Assert.False(page.Shown);
+        Assert.Equal("Controls", Focused(menu));
+
+        using var play = ScreenRun.Level(PlayText, arcade: false, level: 1);
+        play.Click(play.Screen.fields[0], "Pause");
+        play.Click(play.Screen.LevelPause, "Controls");
+        Assert.True(play.Run.Scenes.FindByName("ControlsPage")!.Shown);
+        Assert.Equal("00001", ScreenRun.Panels(play.Screen)); // still paused under it
+    }
+
+    [Fact]
     public void The_pad_s_start_pauses_play_and_resumes_it()
     {
         using var play = ScreenRun.Level(PlayText, arcade: false, level: 1);
