@@ -24,12 +24,12 @@ public class BotGameBenchmarks
         _level = string.Join("\n", lines.Skip(Level * 11).Take(11)) + "\n";
     }
 
-    /// <summary>One game at the rating skill; eight seeds in turn, so the mean covers wins and losses.</summary>
+    /// <summary>One game with the human model the levels are rated by; eight seeds in turn, so the mean covers wins and losses.</summary>
     [Benchmark(OperationsPerInvoke = Games)]
     public int RatingSkillGame()
     {
         int shots = 0;
-        for (int seed = 1; seed <= Games; seed++) shots += BotGame.Play(_level, 0, BotSkill.Rating, seed).Shots;
+        for (int seed = 1; seed <= Games; seed++) shots += BotGame.Play(_level, 0, BotSkill.Human, seed).Shots;
         return shots;
     }
 
@@ -55,7 +55,7 @@ public class BotChoiceBenchmarks
         using var stream = typeof(GameLaunch).Assembly.GetManifestResourceStream(GameLaunch.LevelTextName)!;
         var lines = new StreamReader(stream).ReadToEnd().Split('\n');
         _play = new HexBurst.Simulate.Simulation(string.Join("\n", lines.Skip(450 * 11).Take(11)) + "\n", 0, arcade: false, seed: 1);
-        _rating = new Bot.Bot(BotSkill.Rating, seed: 1);
+        _rating = new Bot.Bot(BotSkill.Human, seed: 1);
     }
 
     [GlobalCleanup]

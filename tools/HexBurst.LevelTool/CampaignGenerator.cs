@@ -4,8 +4,8 @@ namespace HexBurst.LevelTool;
 
 /// <summary>
 /// Writes the level text from the campaign settings: level 0 opens the arcade, levels 1 to 900 are the nine
-/// stages. Each level is drawn from its own random stream (the seed, its number and its draw), so a re-roll
-/// changes that level alone, and the same settings always give the same bytes.
+/// stages. Each level is drawn from its own random stream (the seed, its number and its draw) at its shift,
+/// so a re-roll changes that level alone, and the same settings always give the same bytes.
 /// </summary>
 public sealed class CampaignGenerator(CampaignSettings settings)
 {
@@ -16,27 +16,30 @@ public sealed class CampaignGenerator(CampaignSettings settings)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var text = new StringBuilder();
+        string previousOutline = "";
         for (int n = 0; n < LevelCount; n++)
         {
-            // A draw that repeats an earlier level, or comes out too small, moves on to the next draw.
-            string level;
+            // A draw that repeats an earlier level, comes out too small, or has the outline of the level before
+            // it, moves on to the next draw.
+            LevelCells? level;
             int attempt = settings.AttemptOf(n);
             while (true)
             {
-                level = Level(n, attempt)?.Text() ?? "";
-                if (level.Length > 0 && seen.Add(level)) break;
+                level = Level(n, attempt, settings.ShiftOf(n));
+                if (level is not null && level.Outline() != previousOutline && seen.Add(level.Text())) break;
                 attempt++;
             }
-            text.Append(level).Append('\n');
+            previousOutline = level.Outline();
+            text.Append(level.Text()).Append('\n');
         }
         return text.ToString();
     }
 
-    /// <summary>Draw <paramref name="attempt"/> of level <paramref name="number"/>; none when it came out too small.</summary>
-    public LevelCells? Level(int number, int attempt)
+    /// <summary>Draw <paramref name="attempt"/> of level <paramref name="number"/> at a shift; none when it came out too small.</summary>
+    public LevelCells? Level(int number, int attempt, int shift)
     {
         var random = new Random(StreamSeed(settings.Seed, number, attempt));
-        return LevelMaker.Make(CampaignDesign.Plan(number, random), random);
+        return LevelMaker.Make(CampaignDesign.Plan(number, shift, random), random);
     }
 
     private static int StreamSeed(int seed, int number, int attempt)

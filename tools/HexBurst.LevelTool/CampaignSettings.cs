@@ -4,8 +4,9 @@ using System.Text;
 namespace HexBurst.LevelTool;
 
 /// <summary>
-/// What the campaign is generated from: a seed, and the levels that rating sent back for another draw (level
-/// number and the draw to use). Kept as a small text file beside the level text.
+/// What the campaign is generated from: a seed, the levels that rating sent back for another draw (level
+/// number and the draw to use), and the levels whose difficulty dial the tuner moved (level number and steps,
+/// up for harder). Kept as a small text file beside the level text.
 /// </summary>
 public sealed class CampaignSettings
 {
@@ -15,13 +16,18 @@ public sealed class CampaignSettings
 
     public SortedDictionary<int, int> Rerolls { get; } = [];
 
+    public SortedDictionary<int, int> Shifts { get; } = [];
+
     public int AttemptOf(int number) => Rerolls.GetValueOrDefault(number);
 
-    /// <exception cref="FormatException">a line that is neither a comment, "seed S" nor "reroll N A"</exception>
+    public int ShiftOf(int number) => Shifts.GetValueOrDefault(number);
+
+    /// <exception cref="FormatException">a line that is neither a comment, "seed S", "reroll N A" nor "shift N S"</exception>
     public static CampaignSettings Parse(string text)
     {
         int? seed = null;
         var rerolls = new List<(int, int)>();
+        var shifts = new List<(int, int)>();
         foreach (var raw in text.Split('\n'))
         {
             var line = raw.Trim();
@@ -29,19 +35,23 @@ public sealed class CampaignSettings
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (parts is ["seed", var s]) seed = Int(s, line);
             else if (parts is ["reroll", var n, var a]) rerolls.Add((Int(n, line), Int(a, line)));
+            else if (parts is ["shift", var m, var d]) shifts.Add((Int(m, line), Int(d, line)));
             else throw new FormatException($"cannot read the campaign line '{line}'");
         }
         var settings = new CampaignSettings { Seed = seed ?? throw new FormatException("the campaign file has no seed line") };
         foreach (var (n, a) in rerolls) settings.Rerolls[n] = a;
+        foreach (var (n, d) in shifts) settings.Shifts[n] = d;
         return settings;
     }
 
     public string Text()
     {
         var text = new StringBuilder();
-        text.Append("# The campaign: the generator's seed, then each level that rating sent back and the draw it uses.\n");
+        text.Append("# The campaign: the generator's seed, each level that rating sent back and the draw it uses, and each level\n");
+        text.Append("# whose difficulty the tuner shifted (up for harder) and by how many steps.\n");
         text.Append(CultureInfo.InvariantCulture, $"seed {Seed}\n");
         foreach (var (n, a) in Rerolls) text.Append(CultureInfo.InvariantCulture, $"reroll {n} {a}\n");
+        foreach (var (n, d) in Shifts) text.Append(CultureInfo.InvariantCulture, $"shift {n} {d}\n");
         return text.ToString();
     }
 

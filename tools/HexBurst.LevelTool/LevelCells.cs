@@ -81,6 +81,9 @@ public sealed class LevelCells
             if (!hung.Contains(i)) this[i] = Empty;
     }
 
+    /// <summary>Which cells hold a bubble, whatever their colours: the level's outline.</summary>
+    public string Outline() => new(Text().Select(c => c is Empty or '\n' ? c : 'o').ToArray());
+
     /// <summary>The level's text: its ten rows, each ended by a line feed.</summary>
     public string Text()
     {

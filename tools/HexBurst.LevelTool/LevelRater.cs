@@ -3,33 +3,57 @@ using HexBurst.Bot;
 namespace HexBurst.LevelTool;
 
 /// <summary>
-/// Rates one level by bot games: a number of runs at the rating skill and a few at full skill, each run with its
-/// own fixed seed for the game's draws and the bot's aim, so a rating repeats exactly.
+/// Rates one level by bot games: runs with the human model at its usual pace, a few at full skill, some at a
+/// quicker and a slower pace, and for a bank-shot lesson some by the same person who never banks. Each run has
+/// its own fixed seed for the game's draws and the bot's aim and pace, so a rating repeats exactly.
 /// </summary>
-public sealed class LevelRater(int seed, int runs, int fullRuns)
+public sealed class LevelRater(RatingRuns runs)
 {
+    /// <summary>The quicker and the slower pace the sensitivity is measured at, in seconds a shot.</summary>
+    public const double FastPace = 1.5, SlowPace = 3.5;
+
     public LevelRating Rate(int level, string levelText)
     {
-        var games = new List<GameResult>(runs);
-        for (int run = 0; run < runs; run++) games.Add(BotGame.Play(levelText, 0, BotSkill.Rating, RunSeed(level, run)));
-        int fullWins = 0;
-        for (int run = 0; run < fullRuns; run++)
-            if (BotGame.Play(levelText, 0, BotSkill.Full, RunSeed(level, runs + run)).Won) fullWins++;
+        var games = Games(levelText, level, BotSkill.Human, runs.Human, 0);
+        int fullWins = Games(levelText, level, BotSkill.Full, runs.Full, 1).Count(g => g.Won);
+        int fastWins = Games(levelText, level, BotSkill.Human.AtPace(FastPace), runs.Pace, 2).Count(g => g.Won);
+        int slowWins = Games(levelText, level, BotSkill.Human.AtPace(SlowPace), runs.Pace, 3).Count(g => g.Won);
+        int straight = CampaignDesign.IsBankLesson(level) ? runs.Straight : 0;
+        int straightWins = Games(levelText, level, BotSkill.StraightOnly, straight, 4).Count(g => g.Won);
 
+        var won = games.Where(g => g.Won).Select(g => g.Shots).Order().ToList();
         return new LevelRating(
-            level, runs, games.Count(g => g.Won),
+            level, runs.Human, won.Count, Par(won),
             games.Count == 0 ? 0 : games.Average(g => g.Shots),
             games.Count == 0 ? 0 : games.Average(g => g.Seconds),
             games.Count(g => g.Loss == GameResult.Time),
             games.Count(g => g.Loss == GameResult.Row),
-            games.Count(g => g.Loss == GameResult.OutOfShots),
-            games.Count(g => g.Loss == GameResult.Stuck),
-            fullRuns, fullWins);
+            games.Count(g => g.Loss is GameResult.Stuck or GameResult.OutOfShots),
+            runs.Full, fullWins, runs.Pace, fastWins, slowWins, straight, straightWins);
     }
 
-    private int RunSeed(int level, int run) => unchecked(seed * 100_003 + level * 1_009 + run * 7 + 1);
+    /// <summary>The shots a person takes to win: the median of the won games, rounded up; 50 when none was won.</summary>
+    public static int Par(IReadOnlyList<int> wonShots)
+    {
+        if (wonShots.Count == 0) return 50;
+        int n = wonShots.Count;
+        double median = n % 2 == 1 ? wonShots[n / 2] : (wonShots[n / 2 - 1] + wonShots[n / 2]) / 2.0;
+        return (int)Math.Ceiling(median);
+    }
+
+    private List<GameResult> Games(string text, int level, BotSkill skill, int count, int kind) =>
+        Enumerable.Range(0, count).Select(run => BotGame.Play(text, 0, skill, RunSeed(level, kind, run))).ToList();
+
+    private int RunSeed(int level, int kind, int run) => unchecked(runs.Seed * 100_003 + level * 1_009 + kind * 257 + run * 7 + 1);
 
     /// <summary>The text of one level of a level text (its ten rows and separator), as a level text of its own.</summary>
     public static string LevelText(string[] lines, int level) =>
         string.Join("\n", lines.Skip(level * 11).Take(11)) + "\n";
+}
+
+/// <summary>How many games a rating plays of each kind, and the seed they are drawn from.</summary>
+public sealed record RatingRuns(int Human = 32, int Full = 3, int Pace = 8, int Straight = 8, int Seed = 1)
+{
+    public string Arguments() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"--runs {Human} --full-runs {Full} --pace-runs {Pace} --straight-runs {Straight} --seed {Seed}");
 }

@@ -1,25 +1,33 @@
-using System.Diagnostics;
+using Spectre.Console;
 
 namespace HexBurst.LevelTool;
 
-/// <summary>A one-line progress bar on the terminal: done of total, the elapsed time and an estimate of what is left.</summary>
-public sealed class ProgressBar(TextWriter terminal, int total, string what)
+/// <summary>
+/// The progress of a long run on the terminal's error stream, so the summary on standard output stays clean:
+/// done of total, the elapsed time and an estimate of what is left. Workers on other threads advance it.
+/// </summary>
+public static class ProgressBar
 {
-    private const int Width = 40;
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private int _done;
+    public static readonly IAnsiConsole Terminal = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(Console.Error) });
 
-    public void Advance()
+    /// <summary>Standard output for the tables; a file or pipe gets them at full width.</summary>
+    public static IAnsiConsole Output()
     {
-        int done = Interlocked.Increment(ref _done);
-        lock (terminal)
-        {
-            int filled = total == 0 ? Width : done * Width / total;
-            double elapsed = _clock.Elapsed.TotalSeconds;
-            double left = done == 0 ? 0 : elapsed / done * (total - done);
-            terminal.Write($"\r[{new string('#', filled)}{new string('-', Width - filled)}] {done}/{total} {what}  {elapsed:F0} s, about {left:F0} s left ");
-            if (done == total) terminal.WriteLine();
-            terminal.Flush();
-        }
+        var console = AnsiConsole.Console;
+        if (Console.IsOutputRedirected) console.Profile.Width = 160;
+        return console;
     }
+
+    public static T Run<T>(string what, int total, Func<Action, T> work) =>
+        Terminal.Progress()
+            .AutoClear(false)
+            .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
+            .Start(context =>
+            {
+                var task = context.AddTask(what, maxValue: Math.Max(1, total));
+                return work(() =>
+                {
+                    lock (task) task.Increment(1);
+                });
+            });
 }

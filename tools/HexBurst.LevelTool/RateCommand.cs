@@ -10,16 +10,11 @@ namespace HexBurst.LevelTool;
 /// </summary>
 public static class RateCommand
 {
-    public const int DefaultRuns = 32;
-    public const int DefaultFullRuns = 6;
-    public const int DefaultSeed = 1;
-
-    public static List<LevelRating> Rate(string levelsFile, IReadOnlyList<int> levels, int runs, int fullRuns, int seed, int workers, TextWriter terminal)
+    public static List<LevelRating> Rate(string levelsFile, IReadOnlyList<int> levels, RatingRuns runs, int workers, Action advance)
     {
         var queue = new Queue<int>(levels);
         var results = new List<LevelRating>();
-        var bar = new ProgressBar(terminal, levels.Count, "levels");
-        var args = string.Create(CultureInfo.InvariantCulture, $"worker --levels \"{levelsFile}\" --runs {runs} --full-runs {fullRuns} --seed {seed}");
+        var args = $"worker --levels \"{levelsFile}\" {runs.Arguments()}";
 
         var threads = Enumerable.Range(0, Math.Max(1, Math.Min(workers, levels.Count))).Select(_ => new Thread(() =>
         {
@@ -37,7 +32,7 @@ public static class RateCommand
                 string line = worker.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"a rating worker stopped at level {level}: {worker.StandardError.ReadToEnd()}");
                 var rating = LevelRating.Parse(line);
                 lock (results) results.Add(rating);
-                bar.Advance();
+                advance();
             }
             worker.StandardInput.Close();
             worker.WaitForExit();
@@ -48,10 +43,10 @@ public static class RateCommand
     }
 
     /// <summary>The worker's side: rates each level number read from the input, one line out per line in.</summary>
-    public static int Work(string levelsFile, int runs, int fullRuns, int seed, TextReader input, TextWriter output)
+    public static int Work(string levelsFile, RatingRuns runs, TextReader input, TextWriter output)
     {
         var lines = File.ReadAllText(levelsFile).Split('\n');
-        var rater = new LevelRater(seed, runs, fullRuns);
+        var rater = new LevelRater(runs);
         while (input.ReadLine() is { } request)
         {
             int level = int.Parse(request, CultureInfo.InvariantCulture);

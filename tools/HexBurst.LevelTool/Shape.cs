@@ -3,7 +3,7 @@ namespace HexBurst.LevelTool;
 /// <summary>The outlines a level is drawn from; each names a figure a player recognises.</summary>
 public enum Shape
 {
-    /// <summary>Full rows from the ceiling.</summary>
+    /// <summary>Rows from the ceiling, as wide as the level asks, set left, right or in the middle.</summary>
     Block,
     /// <summary>Wide at the ceiling, narrowing to a point below.</summary>
     Pyramid,
@@ -11,8 +11,8 @@ public enum Shape
     Spire,
     /// <summary>Widening then narrowing, hanging from the ceiling by its top.</summary>
     Diamond,
-    /// <summary>A full ceiling row, a curtain in the middle and pockets by the walls that bank shots reach.</summary>
-    Curtain,
+    /// <summary>A ceiling row, a curtain in the middle and a pocket by a wall behind a lattice that only a bank shot gets past.</summary>
+    Pocket,
     /// <summary>Thin stems from the ceiling holding wide clusters that drop when a stem goes.</summary>
     Chandelier,
     /// <summary>Two piers at the walls and a span between them, with clusters hanging under the span.</summary>
@@ -21,4 +21,6 @@ public enum Shape
     Ring,
     /// <summary>A blob mirrored about the middle.</summary>
     Mirror,
+    /// <summary>Icicles of different lengths hanging from a short ceiling row: deep, so the ceiling's descent bites.</summary>
+    Icicles,
 }

@@ -3,101 +3,151 @@ using Index = HexBurst.Board.Index;
 
 namespace HexBurst.LevelTool;
 
-/// <summary>The cells of each <see cref="Shape"/>, for a given number of rows; every cell hangs from the ceiling.</summary>
+/// <summary>
+/// The cells of each <see cref="Shape"/>, for a given number of rows; every cell hangs from the ceiling. Each
+/// shape draws a few of its proportions (width, lean, stem places), so two draws of a shape rarely match.
+/// </summary>
 public static class Shapes
 {
     public static HashSet<Index> Cells(Shape shape, int rows, Random random) => shape switch
     {
-        Shape.Block => Where(rows, (_, _) => true),
-        Shape.Pyramid => Where(rows, (r, dx) => dx <= 7.5 - 7.0 * r / Math.Max(1, rows - 1) + 0.5),
-        Shape.Spire => Where(rows, (r, dx) => dx <= 1.5 + 6.0 * r / Math.Max(1, rows - 1)),
-        Shape.Diamond => Diamond(rows),
-        Shape.Curtain => Curtain(rows),
+        Shape.Block => Block(rows, random),
+        Shape.Pyramid => Pyramid(rows, random),
+        Shape.Spire => Spire(rows, random),
+        Shape.Diamond => Diamond(rows, random),
+        Shape.Pocket => Pocket(rows, random).Cells,
         Shape.Chandelier => Chandelier(rows, random),
         Shape.Bridge => Bridge(rows, random),
-        Shape.Ring => Ring(rows),
+        Shape.Ring => Ring(rows, random),
         Shape.Mirror => MirrorBlob(rows, random),
+        Shape.Icicles => Icicles(rows, random),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "no such shape"),
     };
 
-    /// <summary>Cells of the first rows whose distance from the middle (in radii) passes the test.</summary>
+    /// <summary>Cells of the first rows whose place across (0 to 14, in radii) passes the test.</summary>
     private static HashSet<Index> Where(int rows, Func<int, int, bool> keep)
     {
         var cells = new HashSet<Index>();
-        for (int r = 0; r < rows; r++)
+        for (int r = 0; r < Math.Min(rows, LevelCells.Rows); r++)
             for (int c = 0; c < LevelCells.Width(r); c++)
-                if (keep(r, Math.Abs(LevelCells.X2(r, c) - 7))) cells.Add(new Index(r, c));
+                if (keep(r, LevelCells.X2(r, c))) cells.Add(new Index(r, c));
         return cells;
     }
 
-    private static HashSet<Index> Diamond(int rows)
+    private static HashSet<Index> Block(int rows, Random random)
     {
-        double middle = (rows - 1) / 2.0;
-        return Where(rows, (r, dx) => dx <= 1.5 + 6.0 * (1 - Math.Abs(r - middle) / Math.Max(1, middle)));
+        // From a third of the board to all of it, against a wall or in the middle.
+        int half = random.Next(3, 8);
+        int middle = half >= 7 ? 7 : random.Next(half, 15 - half);
+        return Where(rows, (_, x) => Math.Abs(x - middle) <= half);
     }
 
-    private static HashSet<Index> Curtain(int rows)
+    private static HashSet<Index> Pyramid(int rows, Random random)
     {
-        int depth = Math.Max(2, rows);
-        return Where(depth, (r, dx) => r == 0 || dx <= 3 || (dx >= 6 && r <= Math.Max(1, depth / 2)));
+        double top = 6 + random.NextDouble() * 1.5, bottom = random.NextDouble() * 2;
+        int lean = random.Next(-2, 3);
+        return Where(rows, (r, x) => Math.Abs(x - 7 - lean * r / Math.Max(1.0, rows - 1)) <= top - (top - bottom) * r / Math.Max(1, rows - 1) + 0.5);
     }
+
+    private static HashSet<Index> Spire(int rows, Random random)
+    {
+        double tip = 1 + random.Next(2), spread = 4.5 + random.NextDouble() * 2.5;
+        return Where(rows, (r, x) => Math.Abs(x - 7) <= tip + spread * r / Math.Max(1, rows - 1));
+    }
+
+    private static HashSet<Index> Diamond(int rows, Random random)
+    {
+        double middle = (rows - 1) * (0.4 + random.NextDouble() * 0.25);
+        double neck = 1 + random.Next(2), width = 5.5 + random.NextDouble() * 1.5;
+        return Where(rows, (r, x) =>
+        {
+            double t = r <= middle ? r / Math.Max(1, middle) : (rows - 1 - r) / Math.Max(1, rows - 1 - middle);
+            return Math.Abs(x - 7) <= neck + (width - neck) * t;
+        });
+    }
+
+    /// <summary>
+    /// The pocket level: a key pair at the ceiling by one wall, held by nothing but itself, with a lattice
+    /// hanging under it that hides it from every straight aim; the rest of the ceiling and a drape by the far
+    /// wall are kept clear of the bank shot's path. Returns the cells, the key pair and the lattice, so the
+    /// colouring can give each its part.
+    /// </summary>
+    public static (HashSet<Index> Cells, HashSet<Index> Key, HashSet<Index> Lattice) Pocket(int rows, Random random)
+    {
+        bool right = random.Next(2) == 0;
+        var key = new HashSet<Index> { new(0, 0), new(0, 1) };
+        // Lattice rows 1 to 3 against the wall, wide enough to meet every straight aim at the key, narrow enough
+        // for a shot off the far wall to pass above its edge; nothing else touches it, so it hangs from the key.
+        var lattice = new HashSet<Index> { new(1, 0), new(1, 1), new(2, 0), new(2, 1), new(2, 2), new(3, 0), new(3, 1), new(3, 2) };
+        if (random.Next(2) == 0) lattice.Remove(new Index(3, 0));
+        int from = 3 + random.Next(2) + (rows <= 1 ? 2 : 0), drape = Math.Clamp(rows - 1, 0, 3), drapeFrom = 10 + random.Next(2);
+        var rest = Where(4, (r, x) => (r == 0 && x >= 2 * from) || (r >= 1 && r <= drape && x >= drapeFrom));
+        var cells = new HashSet<Index>(key);
+        cells.UnionWith(lattice);
+        cells.UnionWith(rest);
+        if (!right) return (cells, key, lattice);
+        return (Mirrored(cells), Mirrored(key), Mirrored(lattice));
+    }
+
+    private static HashSet<Index> Mirrored(HashSet<Index> cells) => cells.Select(LevelCells.Mirror).ToHashSet();
 
     private static HashSet<Index> Chandelier(int rows, Random random)
     {
-        // One or two stems of a cell's width; the clusters fill the lower rows between them.
-        int clusterTop = Math.Max(1, rows / 2);
+        // One or two stems of a cell's width; the clusters fill the lower rows round them.
+        int clusterTop = Math.Max(1, rows / 2 - random.Next(2));
         bool twin = random.Next(2) == 0;
-        return Where(rows, (r, dx) =>
-            r == 0 ? (twin ? dx is >= 4 and <= 5 : dx <= 1)
-            : r < clusterTop ? (twin ? dx is >= 4 and <= 5 : dx <= 1)
-            : dx <= 7 - (r - clusterTop));
+        int off = random.Next(-1, 2);
+        bool Stem(int x) => twin ? Math.Abs(Math.Abs(x - 7) - 4) <= 1 : Math.Abs(x - 7 - 2 * off) <= 1;
+        int width = 6 + random.Next(2);
+        return Where(rows, (r, x) => r < clusterTop ? Stem(x) : Math.Abs(x - 7) <= width - (r - clusterTop));
     }
 
     private static HashSet<Index> Bridge(int rows, Random random)
     {
-        int span = Math.Clamp(rows / 2, 1, 5);
+        int span = Math.Clamp(rows / 2, 1, 5) - random.Next(2);
         int hang = random.Next(1, 3);
-        return Where(rows, (r, dx) =>
-            r < span ? dx >= 6
+        int pier = 5 + random.Next(2);
+        return Where(rows, (r, x) =>
+            r < span ? Math.Abs(x - 7) >= pier
             : r == span ? true
-            : r <= span + hang + 2 ? dx <= 2 + (r % 2) || (dx is >= 5 and <= 6 && r <= span + hang)
+            : r <= span + hang + 2 ? Math.Abs(x - 7) <= 2 + (r % 2) || (Math.Abs(x - 7) is >= 5 and <= 6 && r <= span + hang)
             : false);
     }
 
-    private static HashSet<Index> Ring(int rows)
+    private static HashSet<Index> Ring(int rows, Random random)
     {
         int depth = Math.Max(3, rows);
-        double cy = (depth - 1) / 2.0 + 0.5;
-        return Where(depth, (r, dx) =>
+        double cy = (depth - 1) / 2.0 + 0.5, wide = 0.3 + random.NextDouble() * 0.8;
+        return Where(depth, (r, x) =>
         {
-            if (r == 0) return true;
-            double d = Math.Sqrt(dx * dx / 4.0 + (r - cy) * (r - cy) * 0.75 * 4 / 4.0);
-            return d <= depth / 2.0 + 0.6;
+            if (r == 0) return Math.Abs(x - 7) <= 3 + 4 * wide;
+            double d = Math.Sqrt((x - 7) * (x - 7) / 4.0 + (r - cy) * (r - cy) * 0.75);
+            return d <= depth / 2.0 + wide;
         });
     }
 
     private static HashSet<Index> MirrorBlob(int rows, Random random)
     {
         var cells = new HashSet<Index>();
-        for (int c = 0; c < 4; c++) cells.Add(new Index(0, c));
-        var frontier = new List<Index>(cells);
+        int width = 2 + random.Next(3);
+        for (int c = 4 - width; c < 4; c++) cells.Add(new Index(0, c));
         int target = rows * 3 + random.Next(rows * 2);
-        while (cells.Count < target && frontier.Count > 0)
-        {
-            var from = frontier[random.Next(frontier.Count)];
-            var open = Misc.GetNeighbours(from)
-                .Where(n => LevelCells.OnBoard(n) && n.row < rows && LevelCells.X2(n.row, n.col) <= 7 && !cells.Contains(n))
-                .ToList();
-            if (open.Count == 0)
-            {
-                frontier.Remove(from);
-                continue;
-            }
-            var next = open[random.Next(open.Count)];
-            cells.Add(next);
-            frontier.Add(next);
-        }
+        Region.Grow(cells, n => n.row < rows && LevelCells.X2(n.row, n.col) <= 7, target, random);
         foreach (var c in cells.ToArray()) cells.Add(LevelCells.Mirror(c));
         return cells;
+    }
+
+    private static HashSet<Index> Icicles(int rows, Random random)
+    {
+        // Three to five icicles two cells wide, each its own length, from a ceiling row that links them.
+        int count = 3 + random.Next(3);
+        var lengths = Enumerable.Range(0, count).Select(_ => Math.Max(2, rows - random.Next(rows / 2 + 1))).ToArray();
+        return Where(rows, (r, x) =>
+        {
+            if (r == 0) return true;
+            int i = Math.Min(count - 1, x * count / 15);
+            double centre = (i + 0.5) * 15.0 / count - 0.5;
+            return r < lengths[i] && Math.Abs(x - centre) <= 1.5;
+        });
     }
 }

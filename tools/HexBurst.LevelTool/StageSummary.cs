@@ -1,17 +1,45 @@
-using System.Globalization;
-using System.Text;
+using Spectre.Console;
 
 namespace HexBurst.LevelTool;
 
-/// <summary>Per stage: mean win rate, the lowest and highest level, mean shots and seconds, losses by kind, full-skill wins.</summary>
+/// <summary>
+/// Per stage: mean target and win rate, the share of levels inside the band, the lowest and highest level, the
+/// win rates at the quicker and slower pace, mean par and seconds, losses by kind, and full-skill wins.
+/// </summary>
 public static class StageSummary
 {
-    public static string Text(IReadOnlyList<LevelRating> ratings)
+    public static Table Table(IReadOnlyList<LevelRating> ratings)
     {
-        var text = new StringBuilder("stage  mean win  min   max   shots  seconds  lost time/row/shots  unwon at full skill\n");
+        var table = new Table().Border(TableBorder.Simple);
+        foreach (var column in new[] { "stage", "target", "win", "in band", "min", "max", $"at {LevelRater.FastPace} s", $"at {LevelRater.SlowPace} s", "par", "seconds", "lost time/row", "unwon at full skill" })
+            table.AddColumn(new TableColumn(column).RightAligned());
         foreach (var stage in ratings.Where(r => r.Level >= 1).GroupBy(r => r.Stage).OrderBy(g => g.Key))
-            text.Append(CultureInfo.InvariantCulture,
-                $"{stage.Key,5}  {stage.Average(r => r.WinRate) * 100,7:F1}%  {stage.Min(r => r.WinRate) * 100,3:F0}%  {stage.Max(r => r.WinRate) * 100,3:F0}%  {stage.Average(r => r.MeanShots),5:F1}  {stage.Average(r => r.MeanSeconds),7:F1}  {stage.Sum(r => r.LostToTime),6}/{stage.Sum(r => r.LostToRow)}/{stage.Sum(r => r.LostToShots)}  {stage.Count(r => r.FullWins == 0),8}\n");
-        return text.ToString();
+            table.AddRow(
+                $"{stage.Key}", Percent(stage.Average(r => r.Target)), Percent(stage.Average(r => r.WinRate)),
+                $"{stage.Count(r => Math.Abs(r.WinRate - r.Target) <= DifficultyCurve.Tolerance)}/{stage.Count()}",
+                Percent(stage.Min(r => r.WinRate)), Percent(stage.Max(r => r.WinRate)),
+                Percent(stage.Average(r => r.FastWinRate)), Percent(stage.Average(r => r.SlowWinRate)),
+                $"{stage.Average(r => r.Par):F1}", $"{stage.Average(r => r.MeanSeconds):F1}",
+                $"{stage.Sum(r => r.LostToTime)}/{stage.Sum(r => r.LostToRow)}", $"{stage.Count(r => r.FullWins == 0)}");
+        return table;
     }
+
+    /// <summary>Per stage: the share of bubbles with a same-colour neighbour, designed and dealt at random.</summary>
+    public static Table Colours(IReadOnlyList<string[]> levels)
+    {
+        var table = new Table().Border(TableBorder.Simple);
+        foreach (var column in new[] { "stage", "same-colour neighbour", "same outline dealt at random", "game-coloured cells" })
+            table.AddColumn(new TableColumn(column).RightAligned());
+        foreach (var stage in Enumerable.Range(1, CampaignDesign.Stages))
+        {
+            var inStage = Enumerable.Range((stage - 1) * CampaignDesign.LevelsPerStage + 1, CampaignDesign.LevelsPerStage).Where(n => n < levels.Count).ToList();
+            table.AddRow($"{stage}",
+                Percent(inStage.Average(n => ColourMeasure.SameNeighbourShare(levels[n]))),
+                Percent(inStage.Average(n => ColourMeasure.RandomShare(levels[n], n))),
+                $"{inStage.Sum(n => levels[n].Sum(row => row.Count(c => c == LevelCells.RandomColour)))}");
+        }
+        return table;
+    }
+
+    private static string Percent(double share) => $"{share * 100:F1}%";
 }

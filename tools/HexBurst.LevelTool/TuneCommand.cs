@@ -1,49 +1,77 @@
 namespace HexBurst.LevelTool;
 
 /// <summary>
-/// Brings the campaign onto its difficulty curve: it generates the text, rates it, and gives every level that is
-/// off the curve (or never won at full skill) its next draw, pass after pass; a level keeps the draw that came
-/// closest. Everything is seeded, so the same settings and passes give the same result.
+/// Brings the campaign onto its difficulty curve: it generates the text, rates it, and moves every level that
+/// is off its target (never won at full skill, or a bank-shot lesson won without banking) a step of its dial
+/// the right way, on a fresh draw, pass after pass; a level keeps the draw and shift that came closest.
+/// Ratings are kept by level text, so a level is never rated twice and the ratings written are those of the
+/// text written. Everything is seeded, so the same settings and passes give the same result.
 /// </summary>
 public static class TuneCommand
 {
-    public const int MaxAttempts = 12;
+    public const int MaxAttempts = 60;
 
     public static (CampaignSettings Settings, List<LevelRating> Ratings) Tune(
-        CampaignSettings settings, string levelsFile, int passes, int workers, TextWriter terminal)
+        CampaignSettings settings, string levelsFile, int passes, RatingRuns runs, int workers, TextWriter log)
     {
-        var tried = new Dictionary<(int Level, int Attempt), LevelRating>();
-        var toRate = Enumerable.Range(0, CampaignGenerator.LevelCount).ToList();
-        for (int pass = 1; pass <= passes && toRate.Count > 0; pass++)
+        var byText = new Dictionary<(int Level, string Text), LevelRating>();
+        var tried = new Dictionary<(int Level, int Attempt, int Shift), LevelRating>();
+        for (int pass = 1; pass <= passes + 1; pass++)
         {
-            File.WriteAllText(levelsFile, new CampaignGenerator(settings).Generate());
-            terminal.WriteLine($"pass {pass}: rating {toRate.Count} levels");
-            foreach (var r in RateCommand.Rate(levelsFile, toRate, RateCommand.DefaultRuns, RateCommand.DefaultFullRuns, RateCommand.DefaultSeed, workers, terminal))
-                tried[(r.Level, settings.AttemptOf(r.Level))] = r;
+            var levels = RateText(settings, levelsFile, byText, runs, workers, $"pass {pass}");
+            foreach (var (n, r) in levels.Index()) tried[(n, settings.AttemptOf(n), settings.ShiftOf(n))] = r;
+            if (pass > passes) break;
 
-            toRate = [];
-            for (int n = 0; n < CampaignGenerator.LevelCount; n++)
+            int moved = 0;
+            for (int n = 0; n < levels.Count; n++)
             {
-                var current = tried[(n, settings.AttemptOf(n))];
-                if (DifficultyCurve.Miss(current) <= DifficultyCurve.Tolerance) continue;
+                var current = levels[n];
+                double off = current.WinRate - DifficultyCurve.Target(n);
+                if (DifficultyCurve.Miss(current) <= DifficultyCurve.Tolerance * 0.75) continue;
                 int next = settings.AttemptOf(n) + 1;
                 if (next >= MaxAttempts) continue;
                 settings.Rerolls[n] = next;
-                toRate.Add(n);
+                int step = current.FullWins == 0 ? -1 : Math.Abs(off) < DifficultyCurve.Tolerance * 0.5 ? 0 : Math.Sign(off) * (Math.Abs(off) > 0.3 ? 2 : 1);
+                Set(settings.Shifts, n, settings.ShiftOf(n) + step);
+                moved++;
             }
-
-            // On the last pass, and for levels out of draws, each level takes the closest draw it was rated at.
-            if (pass == passes || toRate.Count == 0)
-                foreach (var n in Enumerable.Range(0, CampaignGenerator.LevelCount))
+            log.WriteLine($"pass {pass}: {moved} levels moved");
+            ProgressBar.Terminal.Write(StageSummary.Table(levels));
+            if (moved == 0 || pass == passes)
+            {
+                // Each level takes the closest draw it was rated at; the pass after rates whatever that changed.
+                for (int n = 0; n < levels.Count; n++)
                 {
-                    var best = tried.Where(t => t.Key.Level == n).MinBy(t => DifficultyCurve.Miss(t.Value)).Key.Attempt;
-                    if (best == 0) settings.Rerolls.Remove(n);
-                    else settings.Rerolls[n] = best;
+                    var best = tried.Where(t => t.Key.Level == n).MinBy(t => DifficultyCurve.Miss(t.Value)).Key;
+                    Set(settings.Rerolls, n, best.Attempt);
+                    Set(settings.Shifts, n, best.Shift);
                 }
+                pass = passes;
+            }
         }
 
-        File.WriteAllText(levelsFile, new CampaignGenerator(settings).Generate());
-        var ratings = Enumerable.Range(0, CampaignGenerator.LevelCount).Select(n => tried[(n, settings.AttemptOf(n))]).ToList();
-        return (settings, ratings);
+        var final = RateText(settings, levelsFile, byText, runs, workers, "final");
+        return (settings, final);
+    }
+
+    /// <summary>Writes the text the settings make and rates the levels whose text has not been rated yet.</summary>
+    private static List<LevelRating> RateText(CampaignSettings settings, string levelsFile,
+        Dictionary<(int, string), LevelRating> byText, RatingRuns runs, int workers, string what)
+    {
+        string text = new CampaignGenerator(settings).Generate();
+        File.WriteAllText(levelsFile, text);
+        var lines = text.Split('\n');
+        var texts = Enumerable.Range(0, CampaignGenerator.LevelCount).Select(n => LevelRater.LevelText(lines, n)).ToList();
+        var toRate = Enumerable.Range(0, texts.Count).Where(n => !byText.ContainsKey((n, texts[n]))).ToList();
+        if (toRate.Count > 0)
+            foreach (var r in ProgressBar.Run($"{what}: rating {toRate.Count} levels", toRate.Count, advance => RateCommand.Rate(levelsFile, toRate, runs, workers, advance)))
+                byText[(r.Level, texts[r.Level])] = r;
+        return Enumerable.Range(0, texts.Count).Select(n => byText[(n, texts[n])]).ToList();
+    }
+
+    private static void Set(SortedDictionary<int, int> values, int n, int value)
+    {
+        if (value == 0) values.Remove(n);
+        else values[n] = value;
     }
 }

@@ -206,7 +206,7 @@ public sealed class FocusNavigation
         _justLanded = true;
         // A screen that came up by itself under the player's keys (not one their own press just opened): see
         // LandingGuardSeconds.
-        if (_clock.UnscaledTime - _pressedAt > LandingGuardSeconds) _landedAt = _clock.UnscaledTime;
+        if (!reveal && _clock.UnscaledTime - _pressedAt > LandingGuardSeconds) _landedAt = _clock.UnscaledTime;
         return true;
     }
 

@@ -28,6 +28,7 @@ public sealed class AutoPlayer : Component
     private float _from;
     private float _to;
     private Vector2 _at;
+    private int _think = 1;
     private bool _won;
     private LevelMANAGER? _screen;
 
@@ -49,15 +50,16 @@ public sealed class AutoPlayer : Component
                 _from = manager.ShootingAngle;
                 _to = Bot.ChooseAngle(manager);
                 _frame = 0;
+                _think = Bot.ThinkFrames(firstShot: false);
                 _at = Point(manager, _from);
                 Run.Touch.PointerPressed(_at);
                 _state = State.Aiming;
                 break;
             // The drag ends on the chosen aim one frame before the release: a release fires along the aim the last
             // move set, and does not aim itself.
-            case State.Aiming when _frame < Bot.Skill.ThinkFrames:
+            case State.Aiming when _frame < _think:
                 _frame++;
-                float t = _frame / (float)Bot.Skill.ThinkFrames;
+                float t = _frame / (float)_think;
                 _at = Point(manager, _from + (_to - _from) * t);
                 Run.Touch.PointerMoved(_at);
                 break;

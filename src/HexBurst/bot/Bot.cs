@@ -7,18 +7,29 @@ namespace HexBurst.Bot;
 /// <summary>
 /// Picks the next aim for the loaded shooter. It previews a fan of aims through the game's own shot rules (flight,
 /// parking and flood fills), groups neighbouring aims that park in the same cell, scores the middle aim of
-/// each group by what it removes and what it leaves, optionally adds the best follow-up with the preview
-/// bubble, and aims at the best one with its skill's noise.
+/// each group by what it removes and what it leaves, holds a shot off a wall to a margin over the straight
+/// ones, adds the best follow-up with the preview bubble, and aims at the best one with its skill's noise,
+/// wider for paths off more than one wall and past the dotted line. It also draws its think time before each shot.
 /// </summary>
 public sealed class Bot(BotSkill skill, int seed)
 {
-    private const int LookAheadCandidates = 3;
-    private const float FollowUpWeight = 0.6f;
     private const float FollowUpStep = 3f;
+    private const double FramesPerSecond = 60;
 
-    private readonly Random _random = new(seed);
+    private readonly Random _aim = new(seed);
+    private readonly Random _pace = new(unchecked(seed * 31 + 7));
 
     public BotSkill Skill => skill;
+
+    /// <summary>The frames to wait before a shot, the first one of a level taking longer.</summary>
+    public int ThinkFrames(bool firstShot)
+    {
+        double seconds = skill.ThinkSeconds;
+        if (skill.ThinkSpread > 0)
+            seconds = Math.Clamp(seconds * Math.Exp(skill.ThinkSpread * Gaussian(_pace)), 0.6 * seconds, 1.6 * seconds);
+        if (firstShot) seconds += skill.FirstShotSeconds;
+        return Math.Max(1, (int)Math.Round(seconds * FramesPerSecond));
+    }
 
     /// <summary>The aim to fire at next, in degrees; the current aim when nothing is loaded.</summary>
     public float ChooseAngle(BubbleManager manager)
@@ -29,12 +40,16 @@ public sealed class Bot(BotSkill skill, int seed)
         bool nextDescends = manager.ParkedSinceDescent + 2 > manager.timeBeforeNewRoot && !descends;
 
         var options = Options(board, colour, manager.collisionEpsilon, skill.AngleStep);
-        foreach (var o in options) o.Score = Score(o.Shot, descends);
+        foreach (var o in options)
+        {
+            (o.Rebounds, o.Length) = ShotPath.Of(board, o.Shot.Angle, o.Shot.Steps);
+            o.Score = Score(o.Shot, descends) - skill.BankMargin * o.Rebounds;
+        }
 
-        if (skill.LookAhead && manager.NextColour is { } next)
+        if (skill.FollowUpWeight > 0 && manager.NextColour is { } next)
         {
             options.Sort((a, b) => b.Score.CompareTo(a.Score));
-            for (int i = 0; i < Math.Min(LookAheadCandidates, options.Count); i++)
+            for (int i = 0; i < Math.Min(skill.LookAheadCandidates, options.Count); i++)
             {
                 var o = options[i];
                 if (o.Shot.Loses || o.Shot.After.Count == 0) continue;
@@ -43,20 +58,24 @@ public sealed class Bot(BotSkill skill, int seed)
                 float best = float.MinValue;
                 foreach (var f in Options(after, next, manager.collisionEpsilon, FollowUpStep))
                     best = MathF.Max(best, Score(f.Shot, nextDescends));
-                o.Score += FollowUpWeight * best;
+                o.Score += skill.FollowUpWeight * best;
             }
         }
 
         var choice = options[0];
         foreach (var o in options)
             if (o.Score > choice.Score) choice = o;
-        return choice.Shot.Angle + skill.AimNoise * Gaussian();
+        float hidden = MathF.Max(0, choice.Length - skill.ShownPath) / 100f;
+        float spread = skill.AimNoise + skill.AimPerRebound * Math.Max(0, choice.Rebounds - 1) + skill.AimPerHiddenHundred * hidden;
+        return choice.Shot.Angle + spread * (float)Gaussian(_aim);
     }
 
     private sealed class Option(ShotPreview shot)
     {
         public ShotPreview Shot = shot;
         public float Score;
+        public int Rebounds;
+        public float Length;
     }
 
     /// <summary>
@@ -116,9 +135,9 @@ public sealed class Bot(BotSkill skill, int seed)
         return score;
     }
 
-    private float Gaussian()
+    private static double Gaussian(Random random)
     {
-        double u1 = 1.0 - _random.NextDouble(), u2 = _random.NextDouble();
-        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2 * Math.PI * u2));
+        double u1 = 1.0 - random.NextDouble(), u2 = random.NextDouble();
+        return Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2 * Math.PI * u2);
     }
 }

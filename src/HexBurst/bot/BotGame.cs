@@ -5,10 +5,18 @@ namespace HexBurst.Bot;
 
 /// <summary>
 /// One whole game of a level by the bot, headless, through the real play scene: it waits its thinking frames,
-/// aims and fires through the controller's own operations, and the frame loop flies and parks each shot.
+/// aims and fires through the controller's own operations, and the frame loop flies and parks each shot. The
+/// levels mode's rules hold: past the fiftieth shot play goes on (the time bar stands still then) until the
+/// field is cleared or reaches the losing row.
 /// </summary>
 public static class BotGame
 {
+    /// <summary>
+    /// A game this long has stopped making sense; the ceiling comes down every few shots, so no real game
+    /// gets near it.
+    /// </summary>
+    public const int MaxShots = 200;
+
     /// <summary>Plays the level at <paramref name="level"/> of the text in the levels mode; the seed fixes the game's draws and the bot's aim.</summary>
     public static GameResult Play(string levelText, int level, BotSkill skill, int seed)
     {
@@ -23,8 +31,9 @@ public static class BotGame
         int shots = 0;
         while (simulation.Outcome == "playing")
         {
-            if (BubbleManager.CountShooter < 1) return Result(simulation, shots, start, GameResult.OutOfShots);
-            simulation.Run.RunUntil(() => simulation.Outcome != "playing", bot.Skill.ThinkFrames);
+            if (shots >= MaxShots || (simulation.Arcade && BubbleManager.CountShooter < 1))
+                return Result(simulation, shots, start, GameResult.OutOfShots);
+            simulation.Run.RunUntil(() => simulation.Outcome != "playing", bot.ThinkFrames(firstShot: shots == 0));
             if (simulation.Outcome != "playing") break;
 
             if (!simulation.Shoot(bot.ChooseAngle(manager))) return Result(simulation, shots, start, GameResult.Stuck);

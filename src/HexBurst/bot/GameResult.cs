@@ -2,8 +2,8 @@ namespace HexBurst.Bot;
 
 /// <summary>
 /// How one bot game ended: won or not, the shots fired, the seconds of game time used, and for a loss its kind:
-/// "time" (the bar ran out), "row" (the field reached the losing row), "shots" (all 50 fired without clearing
-/// the field) or "stuck" (a shot that never parked).
+/// "time" (the bar ran out), "row" (the field reached the losing row), "shots" (the arcade's shots ran out, or a
+/// game ran past all reason) or "stuck" (a shot that never parked).
 /// </summary>
 public sealed record GameResult(bool Won, int Shots, double Seconds, string Loss)
 {

@@ -10,6 +10,12 @@ public static class Ease
         return 1f - u * u * u;
     }
 
+    public static float OutQuad(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return 1f - (1f - t) * (1f - t);
+    }
+
     public static float InQuad(float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -139,7 +139,7 @@ public sealed partial class BubbleManager
         var step = ShotRules.Fly(this, speed, epsilon, x, y, dx, dy);
         if (playSound)
             for (int i = 0; i < step.Rebounds; i++) PlaySound(reboundClip);
-        if (step.Losing) loseCallback();
+        if (step.Losing) loseCallback(LossCause.ReachedBottom);
         return step.Info;
     }
 

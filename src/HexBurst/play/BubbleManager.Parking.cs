@@ -15,7 +15,7 @@ public sealed partial class BubbleManager
         SetTrail(_shooter, false);
         if (ShotRules.ParkingCell(this, currentPosition) is not { } idx)
         {
-            loseCallback();
+            loseCallback(LossCause.ReachedBottom);
             return;
         }
 

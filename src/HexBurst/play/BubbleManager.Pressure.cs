@@ -35,7 +35,7 @@ public sealed partial class BubbleManager
 
         if (!halted && Timer.Value <= 0)
         {
-            loseCallback();
+            loseCallback(LossCause.OutOfTime);
             Pushys[0].Show(false);
         }
 
@@ -80,7 +80,7 @@ public sealed partial class BubbleManager
     public void WinOrLose()
     {
         if (_grid.Count == 0) winCallback();
-        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback();
+        else if (BoardGeometry.IsLosing(_grid.MaxRow, _compressorLevel)) loseCallback(LossCause.ReachedBottom);
     }
 
     /// <summary>
@@ -105,10 +105,15 @@ public sealed partial class BubbleManager
         }
     }
 
-    public void loseCallback()
+    /// <summary>Reports a loss without saying why; the failed panel then gives no reason.</summary>
+    public void loseCallback() => loseCallback(LossCause.None);
+
+    /// <summary>Reports a loss, and what caused it for the failed panel.</summary>
+    public void loseCallback(LossCause cause)
     {
         if (OutcomeDecided) return;
         var mode = GUIMANAGER.Instance;
+        if (mode is { Arcade: true } || mode is { Levels: true }) LostBy = cause;
         if (mode is { Arcade: true } && Alose)
         {
             Alose = false;
@@ -128,7 +133,8 @@ public sealed partial class BubbleManager
     /// <summary>The rows the compressor has come down in this level.</summary>
     public int CompressorLevel => _compressorLevel;
 
-    private void HidePopups()
+    /// <summary>Hides the hurry warning, the praise and the time bonuses.</summary>
+    public void HidePopups()
     {
         for (int i = 0; i <= 6 && i < Pushys.Length; i++) Pushys[i].Show(false);
         for (int i = 0; i <= 3 && i < Secs.Length; i++) Secs[i].Show(false);

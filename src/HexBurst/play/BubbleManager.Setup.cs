@@ -53,6 +53,8 @@ public sealed partial class BubbleManager
             if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level, number);
         }
 
+        LostBy = LossCause.None;
+        StartColours = _grid.GetAllUniqueTypes();
         LoadShooterBubble();
     }
 

@@ -94,6 +94,12 @@ public sealed partial class BubbleManager : Component, IBoardView
     /// </summary>
     public static bool ResultShown;
 
+    /// <summary>What caused the loss the gameplay reported last; the level screen reads it with the flags.</summary>
+    public static LossCause LostBy;
+
+    /// <summary>The colours the board started this level with (the win's celebration is in them).</summary>
+    public IReadOnlyList<Bubble.Type> StartColours { get; private set; } = [];
+
     /// <summary>The controller created last.</summary>
     public static BubbleManager? Instance => instance;
 
@@ -111,5 +117,6 @@ public sealed partial class BubbleManager : Component, IBoardView
         instance = null;
         CountShooter = 51;
         Lwin = Llose = Pause = arcadewin = arcadelose = ResultShown = false;
+        LostBy = LossCause.None;
     }
 }

@@ -60,24 +60,31 @@ public static class LevelScreenLayout
         Ui.Label(scene, "TotalCaption", null, new Vector2(34, InfoRowY), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
         screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(82, InfoRowY), "0", 16, Palette.Accent, HudOrder, TextAlign.Left);
 
-        screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text,
+        screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text, footnote: false,
             ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
+        screen.LevelPause.Add<Motion.ShowFade>();
         // Under the pause card, so the card's own buttons keep their places.
         ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, -262), new Vector2(180, 52), ControlsLayout.Build(scene, "ControlsPage"),
             PanelOrder + 2);
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
-        screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent,
+        screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent, footnote: true,
             ("Next", Leaving(screen.Next)), ("Replay", Leaving(screen.Restart)), ("Home", Leaving(screen.Home)));
+        Result(screen.LevelComplete, EntranceStyle.Pop);
         screen.Stars = WinStarsOn(scene, screen.LevelComplete);
-        screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", "The bubbles won this time.", Palette.Warning,
+        screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", ResultWords.Lost, Palette.Warning, footnote: true,
             ("Try again", Leaving(screen.Restart)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
+        Result(screen.LevelFail, EntranceStyle.Slam);
         screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", "Board cleared!", $"+{LevelMANAGER.ArcadePoints} points", Palette.Accent,
-            ("Play again", Leaving(screen.Continue)), ("Home", Leaving(screen.Home)));
-        screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", "Out of shots or out of room.", Palette.Warning,
+            footnote: false, ("Play again", Leaving(screen.Continue)), ("Home", Leaving(screen.Home)));
+        Result(screen.LevelCompleteArcade, EntranceStyle.Pop);
+        screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", ResultWords.Lost, Palette.Warning, footnote: true,
             ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
+        Result(screen.Levelfailarcade, EntranceStyle.Slam);
+        screen.Party = Confetti(scene);
 
-        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, ("Home", screen.Home));
+        var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, footnote: false, ("Home", screen.Home));
+        missing.Add<Motion.ShowFade>();
         scene.Create("MissingLevel").Add<MissingLevel>(m =>
         {
             m.Panel = missing;
@@ -93,7 +100,7 @@ public static class LevelScreenLayout
         screen.soundcliplose = Clips.Lose;
     }
 
-    /// <summary>Nine stage looks and the arcade's: the backdrop in the stage's colour, behind the board until a panel opens.</summary>
+    /// <summary>Nine stage looks and the arcade's: each its own backdrop, behind the board until a panel opens.</summary>
     private static SceneObject[] Backgrounds(Scene scene)
     {
         var backgrounds = new SceneObject[10];
@@ -101,7 +108,7 @@ public static class LevelScreenLayout
         {
             int k = i + 1;
             var bg = scene.Create(k <= 9 ? $"StageBackground{k}" : "ArcadeBackground");
-            bg.Add<SpriteView>(v => { v.Sprite = Art.Background; v.Tint = Palette.BackgroundTint(k); v.Order = LevelMANAGER.BackOrder; });
+            bg.Add<SpriteView>(v => { v.Sprite = k <= 9 ? Art.StageBackdrop(k) : Art.ArcadeBackdrop; v.Order = LevelMANAGER.BackOrder; });
             bg.Show(false);
             backgrounds[i] = bg;
         }
@@ -195,20 +202,63 @@ public static class LevelScreenLayout
 
     private static void WatchVideo() => AdsManager.Instance?.Reel_AdmobRewardedVideoAd();
 
-    /// <summary>A result or pause panel: a card with a title, a line under it and a column of buttons, the first the way forward.</summary>
-    private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, params (string Text, Action Click)[] buttons)
+    /// <summary>
+    /// A result panel's words and motion: it comes in with <paramref name="style"/>, and a win's points count up on
+    /// its line.
+    /// </summary>
+    private static void Result(SceneObject panel, EntranceStyle style)
     {
+        var entrance = panel.Add<PanelEntrance>(e => e.Style = style);
+        var line = panel.FindChild("Line")!.Require<TextLabel>();
+        CountUp? points = style == EntranceStyle.Pop ? panel.Add<CountUp>(c => { c.Label = line; c.Format = "+{0} points"; }) : null;
+        panel.Add<ResultPanel>(r =>
+        {
+            r.Title = panel.FindChild("Title")!.Require<TextLabel>();
+            r.Line = line;
+            r.Footnote = panel.FindChild("Footnote")?.Get<TextLabel>();
+            r.Points = points;
+            r.Entrance = entrance;
+        });
+    }
+
+    /// <summary>The win's confetti: a pool of pieces, every other one in front of the panels' cards and the rest behind them.</summary>
+    private static Celebration Confetti(Scene scene)
+    {
+        const int pieces = 72;
+        var root = Ui.Group(scene, "Celebration", null, Vector2.Zero);
+        var views = new SpriteView[pieces];
+        for (int i = 0; i < pieces; i++)
+        {
+            int order = i % 2 == 0 ? PanelOrder + 20 : PanelOrder - 1;
+            views[i] = Ui.Group(scene, $"Piece{i}", root, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.Confetti(1); v.Order = order; });
+        }
+        return root.Add<Celebration>(c =>
+        {
+            c.Pieces = views;
+            c.Cannon = new Vector2(-World.Width / 2 + 10, -World.Height / 2 + 60);
+        });
+    }
+
+    /// <summary>
+    /// A result or pause panel: a card with a title, a line under it, a smaller footnote when asked for, and a column
+    /// of buttons, the first the way forward. The caller gives it its entrance.
+    /// </summary>
+    private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, bool footnote,
+        params (string Text, Action Click)[] buttons)
+    {
+        const float footnoteHeight = 34;
         var panel = Ui.Group(scene, name, null, Vector2.Zero, shown: false);
-        panel.Add<Motion.ShowFade>();
-        float height = 176 + buttons.Length * 84;
+        float height = 176 + buttons.Length * 84 + (footnote ? footnoteHeight : 0);
         float top = height / 2;
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
-        Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 40, titleColor, PanelOrder + 2);
-        Ui.Label(scene, "Line", panel, new Vector2(0, top - 112), line, 22, Palette.Muted, PanelOrder + 2);
+        Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, Palette.Text, PanelOrder + 2);
+        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, Palette.Muted, PanelOrder + 2);
+        float first = top - 186 - (footnote ? footnoteHeight : 0);
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, click) = buttons[i];
-            var at = new Vector2(0, top - 186 - i * 84);
+            var at = new Vector2(0, first - i * 84);
             if (i == 0) Ui.Primary(scene, text, panel, at, Wide, text, PanelOrder + 2, click);
             else Ui.Secondary(scene, text, panel, at, Wide, text, PanelOrder + 2, click);
         }

@@ -65,6 +65,8 @@ public sealed class LevelMANAGER : Component
     public SceneObject[] Scoreearn = [];
     /// <summary>The stars of the level-complete panel, given each win.</summary>
     public WinStars? Stars;
+    /// <summary>The confetti thrown over the screen at a win.</summary>
+    public Celebration? Party;
 
     /// <summary>Stage (1 to 9) of the level last completed through <see cref="Next"/>; read and reset by the menu.</summary>
     public static int Nlevels;
@@ -123,16 +125,20 @@ public sealed class LevelMANAGER : Component
 
         if (arcade && (BubbleManager.arcadelose || BubbleManager.CountShooter <= 0))
         {
+            // The shots running out is the screen's own finding; any other loss the gameplay reported with its cause.
+            var cause = BubbleManager.arcadelose ? BubbleManager.LostBy : LossCause.OutOfShots;
             BubbleManager.arcadelose = false;
             BubbleManager.CountShooter = ShotsAfterArcadeFailure;
             // Game time goes on behind this one panel.
             ShowResult(Levelfailarcade, LevelCompleteArcade, ArcadeBackground, won: false, points: 0, timeScale: 1);
+            Words(Levelfailarcade)?.Lost(cause);
         }
 
         if (arcade && BubbleManager.arcadewin)
         {
             BubbleManager.arcadewin = false;
             ShowResult(LevelCompleteArcade, Levelfailarcade, ArcadeBackground, won: true, ArcadePoints, timeScale: 0);
+            Words(LevelCompleteArcade)?.Won(ArcadePoints);
         }
 
         if (BubbleManager.Lwin && wcheck)
@@ -141,6 +147,7 @@ public sealed class LevelMANAGER : Component
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
+            Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null, ResultWords.NextUp(Number));
             Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
             // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
             RecordProgress();
@@ -152,12 +159,14 @@ public sealed class LevelMANAGER : Component
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
             ShowResult(LevelFail, LevelComplete, StageBackground(Number), won: false, points: 0, timeScale: 0);
+            Words(LevelFail)?.Lost(BubbleManager.LostBy);
         }
     }
 
     /// <summary>
     /// Opens a result panel over the other panel of its mode: scores a win, plays its clip, clears the play view,
-    /// brings the background in front of the board and sets game time; from now on the board takes no input.
+    /// brings the background in front of the board and sets game time; from now on the board takes no input. A
+    /// win throws confetti in the level's colours.
     /// </summary>
     private void ShowResult(SceneObject panel, SceneObject otherPanel, SceneObject? background, bool won, int points, float timeScale)
     {
@@ -170,11 +179,17 @@ public sealed class LevelMANAGER : Component
         HideAll(fields);
         HideAll(SoundBtn);
         HideAll(shashkay);
+        // The praise of the winning shot would otherwise stay behind the panel, stopped with game time, and show
+        // through it as it fades in.
+        BubbleManager.Instance?.HidePopups();
         otherPanel.Show(false);
         panel.Show(true);
         SetOrder(background, FrontOrder);
         Run.Clock.TimeScale = timeScale;
+        if (won) Party?.Burst(BubbleManager.Instance?.StartColours ?? []);
     }
+
+    private static ResultPanel? Words(SceneObject panel) => panel.Get<ResultPanel>();
 
     public void sound(string btn)
     {

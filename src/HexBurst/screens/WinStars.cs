@@ -42,12 +42,14 @@ public sealed class WinStars : Component
             : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}");
 
         if (_rest.Length != Stars.Length) _rest = [.. Stars.Select(s => s.Placement.LocalScale)];
+        // With reduced motion the stars are simply there, at their own size.
+        bool pop = !Run.Motion.Reduced;
         for (int i = 0; i < Stars.Length; i++)
         {
             Stars[i].Show(i < Earned);
-            Stars[i].Placement.LocalScale = _rest[i] * Hidden;
+            Stars[i].Placement.LocalScale = pop ? _rest[i] * Hidden : _rest[i];
         }
-        _since = 0f;
+        _since = pop ? 0f : -1f;
     }
 
     protected override void OnFrame()
@@ -65,7 +67,5 @@ public sealed class WinStars : Component
     }
 
     /// <summary>Out past full size and back: a star lands rather than appears.</summary>
-    private static float Pop(float t) => t < 0.7f ? 1.25f * Ease(t / 0.7f) : 1.25f - 0.25f * Ease((t - 0.7f) / 0.3f);
-
-    private static float Ease(float t) => 1f - (1f - t) * (1f - t);
+    private static float Pop(float t) => t < 0.7f ? 1.25f * Motion.Ease.OutQuad(t / 0.7f) : 1.25f - 0.25f * Motion.Ease.OutQuad((t - 0.7f) / 0.3f);
 }

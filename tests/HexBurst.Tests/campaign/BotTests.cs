@@ -1,6 +1,7 @@
 using HexBurst.Bot;
 using HexBurst.LevelTool;
 using HexBurst.Play;
+using HexBurst.Simulate;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Campaign;
@@ -40,7 +41,7 @@ public class BotTests
     public void APreviewForetellsEachRealShotAndLeavesTheSceneAsItWas()
     {
         using var play = new PlayScene(ShippedCampaign.LevelText(450), seed: 3);
-        var bot = new HexBurst.Bot.Bot(BotSkill.Rating, seed: 3);
+        var bot = new HexBurst.Bot.Bot(BotSkill.Human, seed: 3);
         for (int shot = 0; shot < 12 && !BubbleManager.Lwin && !BubbleManager.Llose; shot++)
         {
             float angle = bot.ChooseAngle(play.Manager);
@@ -81,12 +82,92 @@ public class BotTests
     public void TheRatingOfALevelRepeatsForItsSeed()
     {
         string text = ShippedCampaign.LevelText(333);
-        var first = new LevelRater(seed: 4, runs: 3, fullRuns: 1).Rate(333, text);
-        var again = new LevelRater(seed: 4, runs: 3, fullRuns: 1).Rate(333, text);
+        var runs = new RatingRuns(Human: 3, Full: 1, Pace: 1, Straight: 1, Seed: 4);
+        var first = new LevelRater(runs).Rate(333, text);
+        var again = new LevelRater(runs).Rate(333, text);
 
         Assert.Equal(first, again);
         Assert.Equal(3, first.Runs);
-        Assert.Equal(first.Runs - first.Wins, first.LostToTime + first.LostToRow + first.LostToShots + first.Stuck);
+        Assert.Equal(first.Runs - first.Wins, first.LostToTime + first.LostToRow + first.Stuck);
+        Assert.Equal(0, first.StraightRuns); // only bank-shot lessons are played without banks
         Assert.Equal(first.Line(), LevelRating.Parse(first.Line()).Line());
+    }
+
+    [Theory]
+    [InlineData(new int[0], 50)]
+    [InlineData(new[] { 7 }, 7)]
+    [InlineData(new[] { 5, 8 }, 7)]
+    [InlineData(new[] { 4, 6, 9 }, 6)]
+    public void ParIsTheMedianOfTheWonGamesRoundedUp(int[] shots, int par) => Assert.Equal(par, LevelRater.Par(shots));
+
+    [Theory]
+    [InlineData(2.5, false, 1.5, 4.0)]
+    [InlineData(2.5, true, 4.0, 6.5)]
+    [InlineData(1.5, false, 0.9, 2.4)]
+    public void APersonThinksAroundTheirPaceAndLongerOverANewBoard(double pace, bool first, double least, double most)
+    {
+        var bot = new HexBurst.Bot.Bot(BotSkill.Human.AtPace(pace), seed: 5);
+        var seconds = Enumerable.Range(0, 400).Select(_ => bot.ThinkFrames(first) / 60.0).ToList();
+
+        Assert.All(seconds, s => Assert.InRange(s, least - 0.02, most + 0.02));
+        Assert.InRange(seconds.Order().ElementAt(200), least + (most - least) * 0.3, least + (most - least) * 0.6);
+        Assert.True(seconds.Max() - seconds.Min() > (most - least) * 0.5, "the think time hardly varies");
+    }
+
+    [Theory]
+    [InlineData(90f, 30, 0)]
+    [InlineData(60f, 30, 1)]
+    [InlineData(20f, 60, 3)]
+    public void APathCountsTheWallsItComesOff(float degrees, int steps, int rebounds)
+    {
+        using var play = new PlayScene(PlayScene.Text(["0"]));
+        var path = ShotPath.Of(play.Manager.Snapshot(), degrees, steps);
+        Assert.Equal(rebounds, path.Rebounds);
+        Assert.Equal(steps * 20f, path.Length);
+    }
+
+    [Fact]
+    public void APersonAimsAStraightShotCloserThanABankShot()
+    {
+        // The straight shot: one bubble of the shooter's colour straight up. The bank shot: the same pair behind
+        // the shield, which nothing straight reaches. The spread of many choices shows the hand.
+        static double Spread(string level)
+        {
+            using var play = new PlayScene(level, queue: new string('0', 3));
+            var bot = new HexBurst.Bot.Bot(BotSkill.Human, seed: 11);
+            var angles = Enumerable.Range(0, 200).Select(_ => (double)bot.ChooseAngle(play.Manager)).ToList();
+            double mean = angles.Average();
+            return Math.Sqrt(angles.Average(a => (a - mean) * (a - mean)));
+        }
+
+        double straight = Spread(PlayScene.Text(["---00---"]));
+        double bank = Spread(BankShot);
+        Assert.InRange(straight, 0.5, 1.2);
+        Assert.True(bank > straight * 1.8, $"bank spread {bank:F2} against straight {straight:F2}");
+    }
+
+    [Fact]
+    public void APersonWhoNeverBanksNeverWinsTheBankShotFixtureInOneShotWhereAPersonSometimesDoes()
+    {
+        int Wins(BotSkill skill) => Enumerable.Range(1, 12).Count(seed =>
+        {
+            using var play = new PlayScene(BankShot, queue: "000", seed: seed);
+            play.Fire(new HexBurst.Bot.Bot(skill, seed).ChooseAngle(play.Manager));
+            return BubbleManager.Lwin;
+        });
+        Assert.Equal(0, Wins(BotSkill.StraightOnly));
+        Assert.InRange(Wins(BotSkill.Human), 2, 12);
+    }
+
+    [Fact]
+    public void TheLevelsModePlaysOnPastTheFiftiethShot()
+    {
+        // One shot left on the count: the old rating stopped there and called it lost; the levels mode plays on.
+        using var simulation = new Simulation(ShippedCampaign.LevelText(2), 0, arcade: false, seed: 3);
+        BubbleManager.CountShooter = 1;
+        var result = BotGame.Play(simulation, new HexBurst.Bot.Bot(BotSkill.Full, seed: 3));
+
+        Assert.True(result.Won, $"lost ({result.Loss}) after {result.Shots} shots");
+        Assert.True(BubbleManager.CountShooter < 0, "the count never went past zero");
     }
 }

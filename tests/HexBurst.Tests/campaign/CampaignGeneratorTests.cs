@@ -1,5 +1,6 @@
 using HexBurst.Board;
 using HexBurst.LevelTool;
+using HexBurst.Simulate;
 using Index = HexBurst.Board.Index;
 
 namespace HexBurst.Tests.Campaign;
@@ -42,9 +43,12 @@ public class CampaignGeneratorTests
         var settings = new CampaignSettings { Seed = -12 };
         settings.Rerolls[7] = 2;
         settings.Rerolls[880] = 11;
+        settings.Shifts[7] = -3;
+        settings.Shifts[12] = 2;
         var back = CampaignSettings.Parse(settings.Text());
         Assert.Equal(-12, back.Seed);
         Assert.Equal(settings.Rerolls, back.Rerolls);
+        Assert.Equal(settings.Shifts, back.Shifts);
         Assert.Throws<FormatException>(() => CampaignSettings.Parse("reroll 1 2\n"));
         Assert.Throws<FormatException>(() => CampaignSettings.Parse("seed 1\nshuffle 3\n"));
     }
@@ -63,14 +67,69 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
-    public void CellsAreEmptyColoursZeroToSixOrLeftToTheGameNeverTheColourWithoutAPicture()
+    public void EveryCampaignBubbleHasItsColourInTheTextAndOnlyTheArcadeLevelLeavesSomeToTheGame()
     {
-        var chars = ShippedCampaign.Text.Replace("\n", "").ToHashSet();
-        Assert.Subset("-0123456x".ToHashSet(), chars);
-        Assert.DoesNotContain('8', chars);
-        Assert.Contains('x', chars);
-        // A cell the game colours takes a colour already placed, so no level may begin with one.
-        Assert.All(Levels, level => Assert.InRange(string.Concat(level).First(c => c != '-'), '0', '6'));
+        Assert.All(Levels.Skip(1), level => Assert.All(string.Concat(level), c => Assert.Contains(c, "-0123456")));
+        Assert.Contains('x', string.Concat(Levels[0]));
+        // A cell the game colours takes a colour already placed, so the arcade's level begins with a colour.
+        Assert.InRange(string.Concat(Levels[0]).First(c => c != '-'), '0', '6');
+    }
+
+    [Fact]
+    public void ALateLevelIsTheSameOnEveryTry()
+    {
+        var boards = new[] { 1, 2 }.Select(seed =>
+        {
+            using var simulation = new Simulation(ShippedCampaign.LevelText(893), 0, arcade: false, seed);
+            return simulation.BoardRows();
+        }).ToList();
+        Assert.Equal(boards[0], boards[1]);
+        Assert.Equal(Levels[893].Select(r => r.TrimEnd('-')), boards[0].Take(10).Select(r => r.TrimEnd('-')));
+    }
+
+    [Fact]
+    public void NoTwoNeighbouringLevelsShareAnOutline()
+    {
+        static string Outline(string[] level) => string.Concat(level.Select(row => new string(row.Select(c => c == '-' ? '-' : 'o').ToArray())));
+        var clashes = Enumerable.Range(2, Levels.Count - 2).Where(n => Outline(Levels[n]) == Outline(Levels[n - 1])).ToList();
+        Assert.Empty(clashes);
+    }
+
+    [Fact]
+    public void InEveryStageColoursAreDesignedPlainlyMoreThanDealtAtRandom()
+    {
+        // The bank-shot lessons' lattices are woven so that no two neighbours match (that is what makes a
+        // straight shot useless there); the measure is about patterns, so they sit it out.
+        foreach (int stage in Enumerable.Range(1, CampaignDesign.Stages))
+        {
+            var levels = Enumerable.Range((stage - 1) * 100 + 1, 100).Where(n => !CampaignDesign.IsBankLesson(n)).ToList();
+            double designed = levels.Average(n => ColourMeasure.SameNeighbourShare(Levels[n]));
+            double random = levels.Average(n => ColourMeasure.RandomShare(Levels[n], n));
+            Assert.True(designed >= random + 0.1, $"stage {stage}: {designed:P0} designed against {random:P0} at random");
+        }
+    }
+
+    [Fact]
+    public void TheMeasureTellsPatternsFromConfetti()
+    {
+        string[] stripes = ["00000000", "1111111", "22222222"];
+        string[] woven = ["01201201", "2012012", "01201201"];
+        Assert.Equal(1.0, ColourMeasure.SameNeighbourShare(stripes));
+        Assert.Equal(0.0, ColourMeasure.SameNeighbourShare(woven));
+        Assert.InRange(ColourMeasure.RandomShare(stripes, 1), 0.5, 0.95);
+    }
+
+    [Fact]
+    public void StageOneTeachesOneIdeaAtATimeInOrder()
+    {
+        string[] lessons = ["straight shot", "group of three", "drop", "bank shot", "ceiling", "mixed"];
+        var order = Enumerable.Range(0, 100).Select(CampaignDesign.Lesson).Distinct().ToList();
+        Assert.Equal(lessons, order);
+        Assert.All(Enumerable.Range(36, 20), n => Assert.True(CampaignDesign.IsBankLesson(n), $"level {n}"));
+        Assert.False(CampaignDesign.IsBankLesson(136));
+        // The first lessons are small: one or two rows of two colours.
+        Assert.All(Levels.Skip(1).Take(10), l => Assert.InRange(Depth(l), 1, 2));
+        Assert.All(Levels.Skip(1).Take(10), l => Assert.Equal(2, Colours(l)));
     }
 
     [Fact]
@@ -98,10 +157,11 @@ public class CampaignGeneratorTests
     }
 
     [Theory]
-    [InlineData(1, 1, 10, 3, 3, 2, 3)]
-    [InlineData(1, 91, 100, 3, 3, 5, 7)]
-    [InlineData(5, 401, 500, 5, 6, 7, 9)]
-    [InlineData(9, 801, 900, 6, 7, 10, 10)]
+    [InlineData(1, 1, 10, 2, 2, 1, 2)]
+    [InlineData(1, 36, 55, 4, 4, 4, 4)]
+    [InlineData(2, 101, 200, 5, 6, 7, 8)]
+    [InlineData(5, 401, 500, 6, 7, 8, 9)]
+    [InlineData(9, 801, 900, 7, 7, 10, 10)]
     public void StagesGrowInColoursAndRows(int stage, int first, int last, int fewestColours, int mostColours, int fewestRows, int mostRows)
     {
         Assert.Equal(stage, CampaignDesign.StageOf(first));

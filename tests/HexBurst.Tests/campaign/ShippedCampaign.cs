@@ -9,6 +9,9 @@ public static class ShippedCampaign
 
     public static readonly CampaignSettings Settings = CampaignSettings.Parse(Read(typeof(ShippedCampaign).Assembly, "campaign.txt"));
 
+    /// <summary>The rating table committed beside the levels, as its lines.</summary>
+    public static readonly string[] RatingLines = Read(typeof(ShippedCampaign).Assembly, "rating.csv").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
     /// <summary>The shipped levels, each as its ten rows.</summary>
     public static readonly List<string[]> Levels = Split(Text);
 

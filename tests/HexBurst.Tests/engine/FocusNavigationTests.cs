@@ -229,6 +229,15 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void The_key_that_shows_the_ring_does_not_hold_up_the_press_right_after_it()
+    {
+        using var b = new Bench();
+        b.Press(Key.Down); // the ring shows on the way forward
+        b.Press(Key.Enter);
+        Assert.Equal(1, b.Clicks["W"]);
+    }
+
+    [Fact]
     public void A_screen_that_comes_up_by_itself_under_the_keys_takes_no_press_at_first()
     {
         using var b = new Bench();

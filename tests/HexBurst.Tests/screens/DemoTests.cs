@@ -11,7 +11,7 @@ public sealed class DemoTests : IDisposable
 {
     private const string PlayerStore = """{ "Stage1": 3, "TotalScore": 40, "sound": 2 }""";
 
-    private static readonly BotSkill Quick = BotSkill.Full with { ThinkFrames = 2 };
+    private static readonly BotSkill Quick = BotSkill.Full with { ThinkSeconds = 2 / 60.0 };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-demo-test-").FullName;
 

@@ -17,7 +17,8 @@ public class KeyboardPlayTests
     private static readonly (Vector2 At, Vector2 Size) LevelsButton = (new(0, -112), new(260, 72));
     private static readonly (Vector2 At, Vector2 Size) Stage1Button = (new(-145, 180), new(130, 126));
     private static readonly (Vector2 At, Vector2 Size) Level1Button = (new(-176, 216), new(72, 72));
-    private static readonly (Vector2 At, Vector2 Size) NextButton = (new(0, 28), new(260, 72));
+    // The level-complete card carries a footnote (the next level), which puts its way forward at y 11.
+    private static readonly (Vector2 At, Vector2 Size) NextButton = (new(0, 11), new(260, 72));
     private static readonly Vector2 PauseButton = new(194, 414);
 
     [SkippableFact]

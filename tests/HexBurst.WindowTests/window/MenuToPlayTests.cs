@@ -26,8 +26,10 @@ public class MenuToPlayTests
     private static readonly Vector2 Stage1Button = new(-145, 180);
     private static readonly Vector2 Level1Button = new(-176, 216);
     private static readonly Vector2 PauseButton = new(194, 414);
-    // The pause and result panels: a 380 x 428 card at the centre, the way forward at (0, 28).
+    // The pause panel: a 380 x 428 card at the centre, the way forward at (0, 28); the level-complete panel's card
+    // has a line more (what comes next), which puts its way forward at (0, 11) and its title at y 169.
     private static readonly Vector2 ForwardButton = new(0, 28);
+    private static readonly Vector2 NextButton = new(0, 11);
     // A spot no button covers on any of these screens.
     private static readonly Vector2 Rest = new(-236, -40);
 
@@ -57,8 +59,9 @@ public class MenuToPlayTests
             Not(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button, hidden under the mode choice")), "flow-2-mode");
 
         Click(LevelsButton);
+        // Each stage button is framed in its colour round the picture of its look.
         WindowProbe.Until(game, window, shot => Problems(shot, Enumerable.Range(1, 9).Select(k =>
-            Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 52, 180 - (k - 1) / 3 * 145), Ui.Stage(k), $"the Stage {k} button")).ToArray()),
+            Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 62.5f, 180 - (k - 1) / 3 * 145), Ui.Stage(k), $"the rim of the Stage {k} button")).ToArray()),
             "flow-3-stages");
 
         Click(Stage1Button);
@@ -88,7 +91,7 @@ public class MenuToPlayTests
             WindowProbe.Until(game, window, shot => Problems(shot, AimLine), "flow-8-aiming", TimeSpan.FromSeconds(4)));
         WindowProbe.Until(game, window, shot => Problems(shot,
             Fill(new(-170, 0), Ui.Card, "the result card", CardTolerance),
-            Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
+            Fill(NextButton + new Vector2(-110, 0), Ui.Primary, "the Next button"),
             GoldTitle), "flow-9-complete", TimeSpan.FromSeconds(15));
     }
 
@@ -138,9 +141,9 @@ public class MenuToPlayTests
         var box = new Letterbox(shot.Width, shot.Height);
         int gold = 0;
         for (float x = -180; x <= 180; x += 1)
-            for (float y = 132; y <= 172; y += 1)
+            for (float y = 149; y <= 189; y += 1)
                 if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), Ui.Accent) <= FillTolerance) gold++;
-        return gold >= 300 ? null : $"the card's title should be gold (\"Level complete!\") but has {gold} gold points";
+        return gold >= 300 ? null : $"the card's title should be gold (\"Level 1 complete!\") but has {gold} gold points";
     }
 
     private static List<string> Problems(Screenshot shot, params Func<Screenshot, string?>[] checks) =>

@@ -16,8 +16,8 @@ public class StarsTests
     private const double Tolerance = 60;
 
     // The level-complete panel's stars and its way forward, in world units (origin at the centre, y up).
-    private static readonly Vector2[] PanelStars = [new(-78, 264), new(0, 276), new(78, 264)];
-    private static readonly Vector2 NextButton = new(0, 28);
+    private static readonly Vector2[] PanelStars = [new(-78, 281), new(0, 293), new(78, 281)];
+    private static readonly Vector2 NextButton = new(0, 11);
     // Stage 1's first three level buttons (72 x 72 on an 88 pitch), on the first page.
     private static readonly Vector2 Level1 = new(-176, 216);
     private static readonly Vector2 Level2 = new(-88, 216);

@@ -15,16 +15,9 @@ public class WonLevelTests
     public void A_level_won_and_left_by_closing_the_window_keeps_its_progress_and_score()
     {
         Tools.Need(Tools.Window);
-        // Level 1 of fixtures/funnel.txt: a shot straight up joins the funnel's tip and clears the board.
-        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
-        using var display = VirtualDisplay.Start();
-        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "5"]);
-        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
-        var first = WindowProbe.Until(game, window, shot => Colours.NearestBubble(At(shot, BoardCells.Centre(0, 3) + BoardCells.BodySamples[0])).Colour == 1 ? []
-            : ["the funnel is not drawn yet"], "won-1-level", TimeSpan.FromSeconds(15));
-
-        var pointer = new Pointer(display.Name, window, new Letterbox(first.Width, first.Height));
-        pointer.Drag(new(0, -100), new(0, -20), () => Thread.Sleep(300));
+        using var win = FunnelWin.Start("won-1-level");
+        var (game, window) = (win.Game, win.Window);
+        win.Shoot();
         WindowProbe.Until(game, window, shot =>
         {
             var problems = new List<string>();
@@ -34,7 +27,7 @@ public class WonLevelTests
         }, "won-2-complete", TimeSpan.FromSeconds(15));
 
         // The window goes away without Next: its connection to the X server is cut.
-        Xdo.Run(display.Name, "windowkill", window);
+        Xdo.Run(win.Display.Name, "windowkill", window);
         Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(20)), "the game outlived its window");
         Assert.Equal((1, 50), (StoredInt(game, "Stage1"), StoredInt(game, "TotalScore")));
     }

@@ -1,0 +1,159 @@
+using System.CommandLine;
+using Spectre.Console;
+
+namespace HexBurst.LevelTool;
+
+/// <summary>
+/// The level tool's command line: one definition per verb. Bad arguments print what was wrong and the verb's
+/// help and exit with code 2; a file that cannot be read or written, or holds something else than it should,
+/// prints why and exits with code 1.
+/// </summary>
+public sealed class ToolCommands
+{
+    public const int UsageError = 2;
+    public const int InputError = 1;
+
+    // The options several verbs share; each run of the command line makes its own, as a parsed tree owns them.
+    private readonly Option<FileInfo> _settings = Required<FileInfo>("--settings", "the campaign settings (seed, re-rolls and shifts)");
+    private readonly Option<FileInfo> _levels = Required<FileInfo>("--levels", "the level text");
+    private readonly Option<FileInfo> _plot = new("--plot") { Description = "also draw the difficulty curve into this PNG" };
+    private readonly Option<int> _workers = Count("--workers", "rating processes to run at once", Environment.ProcessorCount, 1);
+    private readonly Option<int> _runs = Count("--runs", "games per level with the human model", new RatingRuns().Human, 1);
+    private readonly Option<int> _fullRuns = Count("--full-runs", "games per level at full skill", new RatingRuns().Full, 1);
+    private readonly Option<int> _paceRuns = Count("--pace-runs", $"games per level at {LevelRater.FastPace} s and at {LevelRater.SlowPace} s a shot", new RatingRuns().Pace, 0);
+    private readonly Option<int> _straightRuns = Count("--straight-runs", "games per bank-shot lesson by a player who never banks", new RatingRuns().Straight, 0);
+    private readonly Option<int> _seed = new("--seed") { Description = "the seed of the rating games", DefaultValueFactory = _ => new RatingRuns().Seed };
+
+    public static int Run(string[] args) => new ToolCommands().Invoke(args);
+
+    private int Invoke(string[] args)
+    {
+        var root = new RootCommand("Makes, rates and tunes the HexBurst campaign.");
+        root.Subcommands.Add(Generate());
+        root.Subcommands.Add(Rate());
+        root.Subcommands.Add(Tune());
+        root.Subcommands.Add(PlotCommand());
+        root.Subcommands.Add(Worker());
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // The library's own report (the errors, then the help) goes to the error stream; the code says usage.
+            parsed.Invoke(new InvocationConfiguration { Output = Console.Error, Error = Console.Error });
+            return UsageError;
+        }
+        try
+        {
+            // The library's own handler would print a stack trace; a file the user named deserves one plain line.
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return InputError;
+        }
+    }
+
+    private Command Generate()
+    {
+        var output = Required<FileInfo>("--out", "where to write the level text");
+        var command = new Command("generate", "writes the level text the campaign settings make") { _settings, output };
+        command.SetAction(p =>
+        {
+            var settings = CampaignSettings.Parse(File.ReadAllText(p.GetRequiredValue(_settings).FullName));
+            string text = new CampaignGenerator(settings).Generate();
+            File.WriteAllText(p.GetRequiredValue(output).FullName, text);
+            Console.WriteLine($"wrote {CampaignGenerator.LevelCount} levels to {p.GetRequiredValue(output)}");
+            ProgressBar.Output().Write(StageSummary.Colours(Split(text)));
+            return 0;
+        });
+        return command;
+    }
+
+    private Command Rate()
+    {
+        var output = Required<FileInfo>("--out", "where to write the rating table (CSV)");
+        var command = new Command("rate", "plays every level with the bots on all cores and writes each level's rating")
+            { _levels, output, _plot, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _workers };
+        command.SetAction(p =>
+        {
+            string levels = p.GetRequiredValue(_levels).FullName;
+            int count = File.ReadAllText(levels).Split('\n').Length / 11;
+            var ratings = ProgressBar.Run("rating", count, advance =>
+                RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(), RunsOf(p), p.GetValue(_workers), advance));
+            RateCommand.Write(p.GetRequiredValue(output).FullName, ratings);
+            if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);
+            ProgressBar.Output().Write(StageSummary.Table(ratings));
+            return 0;
+        });
+        return command;
+    }
+
+    private Command Tune()
+    {
+        var rating = Required<FileInfo>("--rating", "where to write the rating table (CSV)");
+        var passes = Count("--passes", "rounds of rating and re-drawing", 8, 1);
+        var command = new Command("tune", "generates, rates and re-draws the levels off the difficulty curve, and writes the settings, the level text and the rating")
+            { _settings, _levels, rating, _plot, passes, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _workers };
+        command.SetAction(p =>
+        {
+            string settingsFile = p.GetRequiredValue(_settings).FullName;
+            var settings = CampaignSettings.Parse(File.ReadAllText(settingsFile));
+            var (tuned, ratings) = TuneCommand.Tune(settings, p.GetRequiredValue(_levels).FullName, p.GetValue(passes), RunsOf(p), p.GetValue(_workers), Console.Error);
+            File.WriteAllText(settingsFile, tuned.Text());
+            RateCommand.Write(p.GetRequiredValue(rating).FullName, ratings);
+            if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);
+            ProgressBar.Output().Write(StageSummary.Table(ratings));
+            ProgressBar.Output().Write(StageSummary.Colours(Split(File.ReadAllText(p.GetRequiredValue(_levels).FullName))));
+            return 0;
+        });
+        return command;
+    }
+
+    private Command PlotCommand()
+    {
+        var rating = Required<FileInfo>("--rating", "the rating table (CSV)");
+        var output = Required<FileInfo>("--out", "the PNG to draw");
+        var command = new Command("plot", "draws the difficulty curve from a rating table") { rating, output };
+        command.SetAction(p =>
+        {
+            CurvePlot.Save(RateCommand.Read(p.GetRequiredValue(rating).FullName), p.GetRequiredValue(output).FullName);
+            return 0;
+        });
+        return command;
+    }
+
+    /// <summary>A rating process: the level numbers come in on standard input, one rating line goes out per level.</summary>
+    private Command Worker()
+    {
+        var command = new Command("worker", "rates the level numbers read from standard input") { _levels, _runs, _fullRuns, _paceRuns, _straightRuns, _seed };
+        command.Hidden = true;
+        command.SetAction(p => RateCommand.Work(p.GetRequiredValue(_levels).FullName, RunsOf(p), Console.In, Console.Out));
+        return command;
+    }
+
+    private RatingRuns RunsOf(ParseResult p) =>
+        new(p.GetValue(_runs), p.GetValue(_fullRuns), p.GetValue(_paceRuns), p.GetValue(_straightRuns), p.GetValue(_seed));
+
+    private static List<string[]> Split(string text)
+    {
+        var lines = text.Split('\n');
+        var levels = new List<string[]>();
+        for (int i = 0; i + 10 < lines.Length; i += 11) levels.Add(lines[i..(i + 10)]);
+        return levels;
+    }
+
+    private static Option<T> Required<T>(string name, string description) => new(name) { Description = description, Required = true };
+
+    private static Option<int> Count(string name, string description, int fallback, int least)
+    {
+        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => fallback };
+        option.Validators.Add(r =>
+        {
+            // A value that is no number at all is the parser's own error; reading it here would throw.
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[^1].Value, out int value) && value < least)
+                r.AddError($"{name} needs a whole number of at least {least}");
+        });
+        return option;
+    }
+}
