@@ -27,7 +27,7 @@ public sealed class Runtime : IDisposable
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
         Buttons = new ButtonInput(Touch, Camera, Scenes.CollectComponents);
-        Navigation = new FocusNavigation(Buttons, Clock);
+        Navigation = new FocusNavigation(Buttons, Clock, () => Scenes.Version);
         _navigationInput = new NavigationInput(Navigation, Keys, Pad, Touch, Clock);
         Pages = new OutsidePages(options.PageOpener, Log);
         options.Resources?.Invoke(Resources);

@@ -14,8 +14,9 @@ namespace HexBurst.Engine;
 /// </summary>
 public sealed class FocusNavigation
 {
-    /// <summary>After the focus lands on a screen by itself, a press is not taken for this long (real seconds), so
-    /// a key still being hammered for the last screen does not press the first button of the next one.</summary>
+    /// <summary>After buttons come up by themselves (a result panel, not a screen the player's own press opened), a
+    /// press is not taken for this long (real seconds), so Space still being hammered for the last shot does not
+    /// press the first button of the panel.</summary>
     public const float LandingGuardSeconds = 0.4f;
     private const float PressFlashSeconds = 0.1f;
     // A button more than this far off to the side for each unit ahead is not "in that direction".
@@ -37,11 +38,16 @@ public sealed class FocusNavigation
     private Button? _flashed;
     private double _flashUntil;
 
-    internal FocusNavigation(ButtonInput buttons, Clock clock)
+    internal FocusNavigation(ButtonInput buttons, Clock clock, Func<int> scenesVersion)
     {
         _buttons = buttons;
         _clock = clock;
+        _scenesVersion = scenesVersion;
     }
+
+    private readonly Func<int> _scenesVersion;
+    private int _seenVersion = -1;
+    private int _seenButtons;
 
     /// <summary>The button Enter, Space or the pad's south button presses; none while no button can take it.</summary>
     public Button? Focused { get; private set; }
@@ -161,9 +167,8 @@ public sealed class FocusNavigation
     /// </summary>
     public Button? Press()
     {
-        bool wasShown = RingShown;
         if (!Settle(reveal: true)) return null;
-        if (wasShown && _clock.UnscaledTime - _landedAt < LandingGuardSeconds) return null;
+        if (_clock.UnscaledTime - _landedAt < LandingGuardSeconds) return null;
         var button = Focused!;
         _pressedAt = _clock.UnscaledTime;
         Flash(button);
@@ -173,12 +178,30 @@ public sealed class FocusNavigation
     /// <summary>Once a frame: the dip of a pressed button ends, and a focus that went away is moved on while the ring shows.</summary>
     internal void Refresh()
     {
+        NoticeNewButtons();
         if (_flashed is not null && _clock.UnscaledTime >= _flashUntil)
         {
             if (_buttons.Pressed != _flashed) _flashed.IsPressed = false;
             _flashed = null;
         }
         if (RingShown) Settle(reveal: false);
+    }
+
+    /// <summary>
+    /// A change of the buttons that can take the focus (a panel came up) that the player's own press did not
+    /// cause starts the guard against stray presses. Looked at only in frames after something was shown or hidden.
+    /// </summary>
+    private void NoticeNewButtons()
+    {
+        int version = _scenesVersion();
+        if (version == _seenVersion) return;
+        _seenVersion = version;
+        Gather();
+        int buttons = _candidates.Count;
+        foreach (var c in _candidates) buttons = unchecked(buttons * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c));
+        if (buttons == _seenButtons) return;
+        _seenButtons = buttons;
+        if (_candidates.Count > 0 && _clock.UnscaledTime - _pressedAt > LandingGuardSeconds) _landedAt = _clock.UnscaledTime;
     }
 
     /// <summary>Makes sure the focus is on a button that can take it; false when there is none.</summary>
@@ -204,9 +227,6 @@ public sealed class FocusNavigation
         if (_candidates.Count == 0) return false;
         Focused = Landing();
         _justLanded = true;
-        // A screen that came up by itself under the player's keys (not one their own press just opened): see
-        // LandingGuardSeconds.
-        if (!reveal && _clock.UnscaledTime - _pressedAt > LandingGuardSeconds) _landedAt = _clock.UnscaledTime;
         return true;
     }
 

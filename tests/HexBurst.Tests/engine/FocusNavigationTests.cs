@@ -44,7 +44,8 @@ public sealed class FocusNavigationTests
                 Dialog.Show(false);
                 F.Record(s.Create("game"), "G", r => r.EachFrame = me => GameSawSpace += me.Runtime.Keys.WasPressed(HexBurst.Engine.Key.Space) ? 1 : 0);
             });
-            Run.Tick();
+            Settle(); // a screen that has just come up takes no press at first
+
         }
 
         private Button Add(Scene s, SceneObject? parent, string name, float x, float y, float width = 80, int order = 10)

@@ -98,6 +98,7 @@ public sealed class KeyboardScreenTests
     {
         using var play = ScreenRun.Level(PlayText, arcade: false, level: 1);
         play.Click(play.Screen.fields[0], "Pause");
+        play.Run.Run(30); // a panel that came up under the pointer takes no key press at first
         Press(play, Key.Space);
         Assert.Equal("00000", ScreenRun.Panels(play.Screen));
         Assert.False(HexBurst.Play.BubbleManager.Instance!.Fired);
