@@ -60,8 +60,10 @@ public sealed class Button : Component
     internal static int OrderOf(SceneObject obj)
     {
         int order = int.MinValue;
-        foreach (var c in obj.Components)
-            if (c is IDrawable d) order = Math.Max(order, d.SortingOrder);
+        // By index: a foreach over the interface would allocate, and the focus asks this in frames of play.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable d) order = Math.Max(order, d.SortingOrder);
         return order == int.MinValue ? 0 : order;
     }
 

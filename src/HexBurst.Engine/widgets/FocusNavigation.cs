@@ -28,8 +28,9 @@ public sealed class FocusNavigation
 
     private readonly ButtonInput _buttons;
     private readonly Clock _clock;
-    private readonly List<Component> _components = [];
-    private readonly List<Button> _candidates = [];
+    // Sized up front: they are filled in frames of play (a pop-up shown changes the scene), which must not allocate.
+    private readonly List<Component> _components = new(2048);
+    private readonly List<Button> _candidates = new(128);
     private readonly List<Button> _returnTo = [];
     private Vector3? _lostAt;
     private double _landedAt = double.NegativeInfinity;
