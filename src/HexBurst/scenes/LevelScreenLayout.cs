@@ -13,6 +13,7 @@ public static class LevelScreenLayout
 {
     public const int HudOrder = LevelsScene.HudOrder;
     public const int PanelOrder = 300;
+    public const int SettingsOrder = Layers.Dialogs;
 
     /// <summary>What the head-up bar keeps clear of the window's edges.</summary>
     public const float Margin = 12f;
@@ -51,7 +52,8 @@ public static class LevelScreenLayout
             s.Order = HudOrder;
         });
         timer.Add<TimeBarLook>(l => { l.Bar = slider; l.Glow = glow.Require<PanelView>(); });
-        Ui.Secondary(scene, "Pause", bar, new Vector2(PauseAt.X, 0), _iconButton, "Pause", HudOrder + 2, screen.pause, IconTextSize);
+        var pause = Ui.Secondary(scene, "Pause", bar, new Vector2(PauseAt.X, 0), _iconButton, "Pause", HudOrder + 2, screen.pause, IconTextSize);
+        NotInPlayFocus(pause);
 
         float info = InfoRowY - TopBarY;
         Ui.Label(scene, "TotalCaption", bar, new Vector2(30, info), "Total", 16, UiPalette.Muted, HudOrder, TextAlign.Left);
@@ -79,9 +81,14 @@ public static class LevelScreenLayout
         screen.Scoreearn = ScoreEarn(scene);
         screen.shashkay = Glints(scene);
 
+        // Clearing the progress mid-level leaves the level: the menu it comes back to is built from the emptied store.
+        screen.Settings = SettingsLayout.AddTo(scene, SettingsOrder, inPlay: true, afterReset: screen.Home);
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", UiPalette.Text, footnote: false,
-            ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
+            ("Resume", screen.resume), ("Settings", screen.Settings.Open), ("Restart", screen.Restart), ("Home", screen.Home));
         screen.LevelPause.Add<Motion.ShowFade>();
+        // Under the pause card, so the card's own buttons keep their places.
+        screen.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
+        ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, -262), new Vector2(180, 52), screen.ControlsPage, PanelOrder + 2);
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", UiPalette.Accent, footnote: true,
@@ -144,11 +151,19 @@ public static class LevelScreenLayout
         var on = Ui.Secondary(scene, "SoundOn", null, at, _iconButton, Ui.SoundOnText, HudOrder + 2, () => screen.sound("Soundon"), IconTextSize);
         var off = Ui.Button(scene, "SoundOff", null, at, _iconButton, Ui.SoundOffText, UiPalette.Plate, UiPalette.Muted, HudOrder + 2,
             () => screen.sound("Soundoff"), IconTextSize);
+        NotInPlayFocus(on);
+        NotInPlayFocus(off);
         bool muted = Runtime.HasCurrent && Runtime.Current.Audio.Paused;
         on.Show(!muted);
         off.Show(muted);
         return [on, off];
     }
+
+    /// <summary>
+    /// A button beside the board that the focus never takes: in play the arrows and Space aim and fire, and
+    /// pausing has keys and a pad button of its own.
+    /// </summary>
+    private static void NotInPlayFocus(SceneObject button) => button.Require<Button>().Focusable = false;
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {

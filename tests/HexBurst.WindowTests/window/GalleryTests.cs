@@ -26,10 +26,16 @@ public class GalleryTests
     // two buttons it is 344 high: title at y 110, the way forward at y -14.
     private static readonly Func<Screenshot, string?>[] _threeButtonCard =
         [Fill(new(-170, 0), UiPalette.Card, "the card", CardTolerance), Fill(new(-110, 28), UiPalette.Primary, "the first button")];
+    private static readonly Func<Screenshot, string?>[] _fourButtonCard =
+        [Fill(new(-170, 0), UiPalette.Card, "the card", CardTolerance), Fill(new(-110, 70), UiPalette.Primary, "the first button")];
     private static readonly Func<Screenshot, string?>[] _footnotedCard =
         [Fill(new(-170, 0), UiPalette.Card, "the card", CardTolerance), Fill(new(-110, 11), UiPalette.Primary, "the first button")];
     private static readonly Func<Screenshot, string?>[] _twoButtonCard =
         [Fill(new(-170, 0), UiPalette.Card, "the card", CardTolerance), Fill(new(-110, -14), UiPalette.Primary, "the first button")];
+
+    // The settings card: its title and its Done button.
+    private static readonly Func<Screenshot, string?>[] _settingsCard =
+        [Fill(new(-190, 120), UiPalette.Card, "the card", CardTolerance), Fill(new(100, -300), UiPalette.Primary, "the Done button"), Text(288, UiPalette.Text, "\"Settings\"")];
 
     private static readonly IReadOnlyList<GalleryState> _each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
 
@@ -107,7 +113,13 @@ public class GalleryTests
             ["level-failed-full"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. _twoButtonCard, Text(110, UiPalette.Accent, "\"Board cleared!\" in gold")],
             ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red")],
-            ["pause"] = [.. _threeButtonCard, Text(152, UiPalette.Text, "\"Paused\" in pale text")],
+            ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
+            ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
+            ["settings-play"] = [.. _settingsCard, Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
+            ["settings-reset"] = [
+                Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
+                Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
+                Text(82, UiPalette.Text, "\"Reset progress?\" in pale text")],
             ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, UiPalette.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(UiPalette.TimeLow, "red, pulsing", 90)],
             ["burst"] = [
                 Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, UiPalette.Accent, "the praise in gold, rising", 200),
