@@ -22,7 +22,9 @@ public sealed class DesktopInput
     private bool _focused = true;
 
     /// <param name="browse">Page Down (+1) and Page Up (−1): moving through the screens of a session that has several.</param>
-    public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, Action<int>? browse = null)
+    /// <param name="window">The window's own keys (F3, the performance figures), never the game's.</param>
+    public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, Action<int>? browse = null,
+        Action<KeyboardKey>? window = null)
     {
         _run = run;
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
@@ -30,7 +32,7 @@ public sealed class DesktopInput
             run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
         _router = new OverlayRouter(run, overlay);
         _mouse = new MouseInput(pointerEdges, _router, _trace);
-        _keyboard = new KeyboardInput(_router, _trace, browse);
+        _keyboard = new KeyboardInput(_router, _trace, browse, window);
     }
 
     public void Feed()

@@ -7,9 +7,9 @@ namespace HexBurst.Desktop.Input;
 /// The game's keys. Presses come from the window library's queue of pressed keys, which keeps a press even
 /// when its release arrived in the same poll; releases come from the key state. A press that a page of the
 /// overlay takes is not held for the game, so the game sees neither it nor its release. Page Down and Page Up
-/// go to the session, never to the game.
+/// go to the session, never to the game, and F3 (the performance figures) to the window.
 /// </summary>
-public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null)
+public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null, Action<KeyboardKey>? window = null)
 {
     private static readonly Dictionary<KeyboardKey, Key> _keys = new()
     {
@@ -41,6 +41,11 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
             {
                 trace?.Invoke($"key {raw}: browse");
                 browse(raw == KeyboardKey.PageDown ? 1 : -1);
+                continue;
+            }
+            if (raw == KeyboardKey.F3 && window is not null)
+            {
+                window(raw);
                 continue;
             }
             if (!_keys.TryGetValue(raw, out Key key)) continue;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Audio;
+using HexBurst.Desktop.Diagnostics;
 using HexBurst.Desktop.Drawing;
 using HexBurst.Desktop.Input;
 using HexBurst.Desktop.Services;
@@ -40,20 +41,40 @@ public static class DesktopHost
         using var art = new ArtLibrary(pictures, session.Run.Log);
         using var font = FontLoader.Load(session.Run.Log);
         var renderer = new Renderer(art, font);
+        var stats = new FrameStats();
+        using var resident = new ResidentMemory();
+        var overlay = new StatsOverlay(stats, font, resident);
 
-        Loop(session, services, window, renderer, audio);
+        Loop(session, services, window, renderer, audio, stats, overlay, launch.Options.Frames);
         session.Run.Log.Info("window closed");
-        return 0;
+        return WriteStats(stats, launch.Options.StatsFile, session.Run.Log) ? 0 : 1;
     }
 
-    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio)
+    private static bool WriteStats(FrameStats stats, string? file, DebugLog log)
+    {
+        if (file is null) return true;
+        try
+        {
+            stats.Report().Write(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"HexBurst: the figures could not be written to '{file}': {e.Message}");
+            log.Error($"--stats: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio,
+        FrameStats stats, StatsOverlay overlay, int? frames)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
         TimeSpan last = clock.Elapsed;
         Runtime? fed = null;
         DesktopInput? input = null;
-        while (!GameWindow.CloseRequested && !session.Run.QuitRequested)
+        while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
         {
             TimeSpan now = clock.Elapsed;
             int ticks = stepper.TicksFor((now - last).TotalSeconds);
@@ -65,20 +86,29 @@ public static class DesktopHost
                 fed = session.Run;
                 HostServices.AttachTo(fed);
                 audio.AttachLog(fed.Log);
-                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
+                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse,
+                    _ => overlay.Shown = !overlay.Shown);
             }
             fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             input!.Feed();
             session.NextFrame();
             var run = session.Run;
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
+            long ticking = Stopwatch.GetTimestamp();
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
+            stats.Ticked(ticks, Stopwatch.GetTimestamp() - ticking);
             audio.Update();
 
+            long drawing = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(run);
+            overlay.Draw();
+            // The batch is sent now, as the end of the frame would send it first, so the draw cost counts the rasteriser.
+            Rlgl.DrawRenderBatchActive();
+            long drawn = Stopwatch.GetTimestamp() - drawing;
             // Ends the frame and polls the window's events: the input the next frame hands to the run.
             Raylib.EndDrawing();
+            stats.Drawn(drawn);
         }
     }
 }
