@@ -27,7 +27,7 @@ public sealed class FrameStats
     private FirstFrame? _first;
 
     /// <summary>The figures at the end of the first drawn frame, from which the steady ones are counted.</summary>
-    private sealed record FirstFrame(double SecondsFromStart, long Allocated, int Gen0, int Gen1, int Gen2, TimeSpan Cpu, long At);
+    private sealed record FirstFrame(double SecondsFromStart, long Allocated, long AllocatedHere, int Gen0, int Gen1, int Gen2, TimeSpan Cpu, long At);
 
     public long Frames { get; private set; }
     public long Ticks { get; private set; }
@@ -69,7 +69,7 @@ public sealed class FrameStats
         }
         else
         {
-            _first = new FirstFrame((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, GC.GetTotalAllocatedBytes(precise: true),
+            _first = new FirstFrame((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread(),
                 GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), Process.GetCurrentProcess().TotalProcessorTime, now);
         }
         _lastFrameEnd = now;
@@ -142,7 +142,8 @@ public sealed class FrameStats
             Gen2Collections = GC.CollectionCount(2),
             SteadyCollections = first is null ? 0 : GC.CollectionCount(0) - first.Gen0,
             AllocatedBytes = allocated,
-            SteadyBytesPerFrame = first is null || Frames < 2 ? double.NaN : (double)(allocated - first.Allocated) / (Frames - 1),
+            SteadyBytesPerFrame = first is null || Frames < 2 ? double.NaN : (double)(GC.GetAllocatedBytesForCurrentThread() - first.AllocatedHere) / (Frames - 1),
+            SteadyBytesOtherThreads = first is null ? 0 : allocated - first.Allocated - (GC.GetAllocatedBytesForCurrentThread() - first.AllocatedHere),
             ManagedHeapBytes = GC.GetTotalMemory(forceFullCollection: false),
             ResidentBytes = Environment.WorkingSet,
             PeakResidentBytes = PeakResident(),

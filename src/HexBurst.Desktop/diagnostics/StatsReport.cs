@@ -20,8 +20,10 @@ public sealed record StatsReport
     /// <summary>Collections of any generation after the first drawn frame.</summary>
     public int SteadyCollections { get; init; }
     public long AllocatedBytes { get; init; }
-    /// <summary>Bytes allocated after the first drawn frame, per frame drawn since.</summary>
+    /// <summary>Bytes the frame loop's thread allocated after the first drawn frame, per frame drawn since.</summary>
     public double SteadyBytesPerFrame { get; init; }
+    /// <summary>Bytes the other threads (music, background painting) allocated after the first drawn frame.</summary>
+    public long SteadyBytesOtherThreads { get; init; }
     public long ManagedHeapBytes { get; init; }
     public long ResidentBytes { get; init; }
     public long PeakResidentBytes { get; init; }
@@ -47,6 +49,7 @@ public sealed record StatsReport
         yield return ("steady_collections", SteadyCollections);
         yield return ("allocated_bytes", AllocatedBytes);
         yield return ("steady_bytes_per_frame", SteadyBytesPerFrame);
+        yield return ("steady_bytes_other_threads", SteadyBytesOtherThreads);
         yield return ("managed_heap_bytes", ManagedHeapBytes);
         yield return ("resident_bytes", ResidentBytes);
         yield return ("peak_resident_bytes", PeakResidentBytes);

@@ -29,6 +29,7 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
     };
 
     private readonly HashSet<KeyboardKey> _held = [];
+    private readonly List<KeyboardKey> _released = [];
 
     public void Feed(Keyboard keys)
     {
@@ -58,8 +59,11 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
             keys.KeyDown(key);
             trace?.Invoke($"key down {key}");
         }
-        foreach (var raw in _held.ToArray())
-            if (!Raylib.IsKeyDown(raw)) Release(keys, raw);
+        // Into a list kept for it: a key held down is looked at every frame.
+        _released.Clear();
+        foreach (var raw in _held)
+            if (!Raylib.IsKeyDown(raw)) _released.Add(raw);
+        foreach (var raw in _released) Release(keys, raw);
     }
 
     /// <summary>Lets go of every held key (the window lost focus and will not see their releases).</summary>

@@ -51,8 +51,10 @@ public sealed class Button : Component
     internal static int OrderOf(SceneObject obj)
     {
         int order = int.MinValue;
-        foreach (var c in obj.Components)
-            if (c is IDrawable d) order = Math.Max(order, d.SortingOrder);
+        // By index: the hit test asks this in frames, and a foreach over the list's interface allocates.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable d) order = Math.Max(order, d.SortingOrder);
         return order == int.MinValue ? 0 : order;
     }
 

@@ -1,3 +1,5 @@
+using HexBurst.Engine;
+
 namespace HexBurst.Tests.Engine;
 
 /// <summary>A frame of the engine itself, with nothing changing, makes no garbage.</summary>
@@ -21,6 +23,32 @@ public sealed class SteadyTickTests : IDisposable
         run.Run(5);
         before = GC.GetAllocatedBytesForCurrentThread();
         run.Run(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_walk_of_shown_objects_leaves_out_hidden_subtrees_keeps_scene_order_and_allocates_nothing()
+    {
+        SceneObject? closed = null;
+        var run = _fixture.Start(one: scene =>
+        {
+            var panel = scene.Create("panel");
+            scene.Create("button", panel);
+            closed = scene.Create("closed", panel);
+            scene.Create("inside closed", closed);
+            scene.Create("after");
+        });
+        closed!.Show(false);
+        run.Run(2);
+        var shown = new List<SceneObject>();
+
+        run.Scenes.CollectShown(shown);
+        Assert.Equal(["panel", "button", "after"], shown.Select(o => o.Name));
+        Assert.Equal(run.Scenes.AllObjects().Where(o => o.Shown).Select(o => o.Name), shown.Select(o => o.Name));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shown.Clear();
+        run.Scenes.CollectShown(shown);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
