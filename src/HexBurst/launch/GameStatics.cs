@@ -18,5 +18,6 @@ public static class GameStatics
         SingletonRegistry.ResetAll();
         Services.ServiceStatics.Reset();
         Services.AdBreaks.ResetStatics();
+        Replays.LevelTape.ResetStatics();
     }
 }
