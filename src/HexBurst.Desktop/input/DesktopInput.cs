@@ -7,7 +7,8 @@ namespace HexBurst.Desktop.Input;
 /// <summary>
 /// Hands the window's input to the run once per drawn frame, after the poll at the end of the last frame.
 /// When the window loses focus, or a page of the overlay comes up, the touch in progress is cancelled and held
-/// keys are let go; while a page is up it has the first claim on presses and keys.
+/// keys are let go (the run hears of the focus too: play pauses); while a page is up it has the first claim on
+/// presses and keys.
 /// Setting HEXBURST_TRACE_INPUT=1 writes every edge to the run's log, for diagnosing input on a machine.
 /// </summary>
 public sealed class DesktopInput
@@ -22,9 +23,10 @@ public sealed class DesktopInput
     private bool _focused = true;
 
     /// <param name="browse">Page Down (+1) and Page Up (−1): moving through the screens of a session that has several.</param>
+    /// <param name="fullscreen">F11 and Alt+Enter: the window into or out of fullscreen.</param>
     /// <param name="window">The window's own keys (F3, the performance figures), never the game's.</param>
     public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, Action<int>? browse = null,
-        Action<KeyboardKey>? window = null)
+        Action? fullscreen = null, Action<KeyboardKey>? window = null)
     {
         _run = run;
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
@@ -32,7 +34,7 @@ public sealed class DesktopInput
             run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
         _router = new OverlayRouter(run, overlay);
         _mouse = new MouseInput(pointerEdges, _router, _trace);
-        _keyboard = new KeyboardInput(_router, _trace, browse, window);
+        _keyboard = new KeyboardInput(_router, _trace, browse, fullscreen, window);
     }
 
     public void Feed()
@@ -40,6 +42,7 @@ public sealed class DesktopInput
         bool focused = Raylib.IsWindowFocused();
         if (_focused && !focused) TakeFromGame("focus lost");
         _focused = focused;
+        _run.Focus.Report(focused);
         if (_router.PageCameUp()) TakeFromGame("a page came up");
         _mouse.Feed(_run.Touch);
         _keyboard.Feed(_run.Keys);
