@@ -18,6 +18,8 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     private readonly ParticleDrawer _particles = new(art);
     private readonly Bars _bars = new(art);
     private readonly List<(int Order, int Sequence, Component Component)> _queue = [];
+    // Both reused every frame: drawing a steady frame allocates nothing.
+    private readonly List<SceneObject> _shown = [];
 
     /// <summary>Seconds of real time a newly loaded scene takes to fade in from the world's ground.</summary>
     public const float SceneFadeSeconds = 0.3f;
@@ -84,13 +86,16 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     private void Collect(Runtime run)
     {
         int sequence = 0;
-        foreach (var obj in run.Scenes.AllObjects())
+        _shown.Clear();
+        run.Scenes.CollectShown(_shown);
+        foreach (var obj in _shown)
         {
-            if (obj.IsDestroyed || !obj.Shown) continue;
-            foreach (var component in obj.Components)
-                if (component is IDrawable drawable && component.Enabled)
-                    _queue.Add((drawable.SortingOrder, sequence++, component));
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IDrawable drawable && components[i].Enabled)
+                    _queue.Add((drawable.SortingOrder, sequence++, components[i]));
         }
+        _shown.Clear();
         // The focus ring draws just over its button's label (a button's label is one order above its panel).
         if (run.Navigation is { RingShown: true, Focused: { TakesTouches: true } focused })
             _queue.Add((focused.SortingOrder + 2, sequence++, focused));

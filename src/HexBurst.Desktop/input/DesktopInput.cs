@@ -25,8 +25,9 @@ public sealed class DesktopInput
 
     /// <param name="browse">Page Down (+1) and Page Up (−1): moving through the screens of a session that has several.</param>
     /// <param name="fullscreen">F11 and Alt+Enter: the window into or out of fullscreen.</param>
+    /// <param name="window">The window's own keys (F3, the performance figures), never the game's.</param>
     public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, Action<int>? browse = null,
-        Action? fullscreen = null)
+        Action? fullscreen = null, Action<KeyboardKey>? window = null)
     {
         _run = run;
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
@@ -34,7 +35,7 @@ public sealed class DesktopInput
             run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
         _router = new OverlayRouter(run, overlay);
         _mouse = new MouseInput(pointerEdges, _router, _trace);
-        _keyboard = new KeyboardInput(_router, _trace, browse, fullscreen);
+        _keyboard = new KeyboardInput(_router, _trace, browse, fullscreen, window);
         _gamepad = new GamepadInput(_router, run.Log.Info, _trace);
     }
 

@@ -8,9 +8,11 @@ namespace HexBurst.Desktop.Input;
 /// when its release arrived in the same poll; releases come from the key state. A press that a page of the
 /// overlay takes is not held for the game, so the game sees neither it nor its release. In a session that
 /// browses (the gallery) Page Down and Page Up go to the session, never to the game; otherwise they page the
-/// game's lists. F11 and Alt+Enter switch the window into or out of fullscreen.
+/// game's lists. F11 and Alt+Enter switch the window into or out of fullscreen, and F3 shows or hides the
+/// performance figures.
 /// </summary>
-public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null, Action? fullscreen = null)
+public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null, Action? fullscreen = null,
+    Action<KeyboardKey>? window = null)
 {
     private static readonly Dictionary<KeyboardKey, Key> _keys = new()
     {
@@ -35,6 +37,7 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
     };
 
     private readonly HashSet<KeyboardKey> _held = [];
+    private readonly List<KeyboardKey> _released = [];
 
     public void Feed(Keyboard keys)
     {
@@ -58,6 +61,11 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
                 fullscreen();
                 continue;
             }
+            if (raw == KeyboardKey.F3 && window is not null)
+            {
+                window(raw);
+                continue;
+            }
             if (!_keys.TryGetValue(raw, out Key key)) continue;
             if (router.TakesKey(key))
             {
@@ -68,8 +76,11 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
             keys.KeyDown(key);
             trace?.Invoke($"key down {key}");
         }
-        foreach (var raw in _held.ToArray())
-            if (!Raylib.IsKeyDown(raw)) Release(keys, raw);
+        // Into a list kept for it: a key held down is looked at every frame.
+        _released.Clear();
+        foreach (var raw in _held)
+            if (!Raylib.IsKeyDown(raw)) _released.Add(raw);
+        foreach (var raw in _released) Release(keys, raw);
     }
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Audio;
+using HexBurst.Desktop.Diagnostics;
 using HexBurst.Desktop.Drawing;
 using HexBurst.Desktop.Input;
 using HexBurst.Desktop.Services;
@@ -42,25 +43,44 @@ public static class DesktopHost
         using var art = new ArtLibrary(pictures, session.Run.Log);
         using var font = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size));
         var renderer = new Renderer(art, font);
+        var stats = new FrameStats();
+        using var resident = new ResidentMemory();
+        var overlay = new StatsOverlay(stats, font, resident);
 
         var keeper = window.Keeper;
         if (keeper?.StartProblem is { } placementProblem) session.Run.Log.Warning(placementProblem);
 
-        Loop(session, services, window, renderer, audio, keeper);
+        Loop(session, services, window, renderer, audio, keeper, stats, overlay, launch.Options.Frames);
         keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
-        return 0;
+        return WriteStats(stats, launch.Options.StatsFile, session.Run.Log) ? 0 : 1;
+    }
+
+    private static bool WriteStats(FrameStats stats, string? file, DebugLog log)
+    {
+        if (file is null) return true;
+        try
+        {
+            stats.Report().Write(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"HexBurst: the figures could not be written to '{file}': {e.Message}");
+            log.Error($"--stats: {e.Message}");
+            return false;
+        }
     }
 
     private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio,
-        WindowKeeper? keeper)
+        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
         TimeSpan last = clock.Elapsed;
         Runtime? fed = null;
         DesktopInput? input = null;
-        while (!GameWindow.CloseRequested && !session.Run.QuitRequested)
+        while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
         {
             TimeSpan now = clock.Elapsed;
             int ticks = stepper.TicksFor((now - last).TotalSeconds);
@@ -73,7 +93,7 @@ public static class DesktopHost
                 HostServices.AttachTo(fed);
                 audio.AttachLog(fed.Log);
                 input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse,
-                    GameWindow.ToggleFullscreen);
+                    GameWindow.ToggleFullscreen, _ => overlay.Shown = !overlay.Shown);
             }
             fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             input!.Feed();
@@ -84,13 +104,21 @@ public static class DesktopHost
             run.Window.Report(GameWindow.IsFullscreen);
             keeper?.Follow(now.TotalSeconds, run.Log);
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
+            long ticking = Stopwatch.GetTimestamp();
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
+            stats.Ticked(ticks, Stopwatch.GetTimestamp() - ticking);
             audio.Update();
 
+            long drawing = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(run);
+            overlay.Draw();
+            // The batch is sent now, as the end of the frame would send it first, so the draw cost counts the rasteriser.
+            Rlgl.DrawRenderBatchActive();
+            long drawn = Stopwatch.GetTimestamp() - drawing;
             // Ends the frame and polls the window's events: the input the next frame hands to the run.
             Raylib.EndDrawing();
+            stats.Drawn(drawn);
         }
     }
 }

@@ -56,6 +56,27 @@ public sealed class SceneDirector
     }
 
     /// <summary>
+    /// Appends every live, shown object, kept ones first, parents before children, in the order of
+    /// <see cref="AllObjects"/>. A hidden object's subtree is not walked at all (the menu's closed panels hold most
+    /// of its objects), and the walk allocates nothing once <paramref name="into"/> has grown: the renderer runs it
+    /// every drawn frame.
+    /// </summary>
+    public void CollectShown(List<SceneObject> into)
+    {
+        for (int i = 0; i < _kept.Count; i++) CollectShown(_kept[i], into);
+        var roots = Active.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectShown(roots[i], into);
+    }
+
+    private static void CollectShown(SceneObject obj, List<SceneObject> into)
+    {
+        if (obj.IsDestroyed || !obj.ShownSelf) return;
+        into.Add(obj);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) CollectShown(children[i], into);
+    }
+
+    /// <summary>
     /// Appends the components that have work in a frame, of every live, shown object, kept ones first, parents
     /// before children.
     /// </summary>

@@ -21,23 +21,27 @@ public sealed class DelayedCalls
     /// <summary>The calls whose time has come, oldest first, removed from the queue.</summary>
     internal List<(Component Owner, Action Action)> TakeDue()
     {
+        // No lambda here: one capturing the time would be allocated on every call, due or not.
         _due.Clear();
         double now = _clock.Time + 1e-9;
-        bool any = false;
-        foreach (var p in _pending) any |= p.Due <= now;
-        if (any) TakeDue(now);
-        return _due;
-    }
+        _ripe.Clear();
+        int kept = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.Due <= now) _ripe.Add(p);
+            else _pending[kept++] = p;
+        }
+        if (_ripe.Count == 0) return _due;
 
-    // Apart from the frame's test: a lambda's captured local is allocated as the method that declares it starts,
-    // so a frame with nothing due would pay for it all the same.
-    private void TakeDue(double now)
-    {
-        var due = _pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-        _pending.RemoveAll(p => p.Due <= now);
-        foreach (var p in due) _due.Add((p.Owner, p.Action));
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        _ripe.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        foreach (var p in _ripe) _due.Add((p.Owner, p.Action));
+        _ripe.Clear();
+        return _due;
     }
 
     // Reused so a frame with nothing due allocates nothing.
     private readonly List<(Component Owner, Action Action)> _due = [];
+    private readonly List<Pending> _ripe = [];
 }

@@ -65,6 +65,20 @@ public sealed class GameCommand
             + "Page Down and Page Up move on and back)",
     };
 
+    private readonly Option<string> _stats = new("--stats")
+    {
+        HelpName = "FILE",
+        Description = "write the run's performance figures to FILE when the game exits (frames, frame times, garbage "
+            + "collections, memory, time to the first frame); F3 shows them live in the window's corner",
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        HelpName = "N",
+        Description = "quit after drawing N frames: a run of fixed length, for measuring with --stats",
+        CustomParser = OptionValues.WholeNumber("--frames", 1, int.MaxValue),
+    };
+
     private GameCommand()
     {
     }
@@ -125,6 +139,8 @@ public sealed class GameCommand
         root.Options.Add(_record);
         root.Options.Add(_replay);
         root.Options.Add(_show);
+        root.Options.Add(_stats);
+        root.Options.Add(_frames);
         root.Validators.Add(NotBoth);
         root.Subcommands.Add(new Simulate.SimulateCommand().Define());
         root.SetAction(r => play(GameLaunch.Prepare(Read(r))));
@@ -153,6 +169,8 @@ public sealed class GameCommand
             Show = result.GetValue(_show),
             Record = result.GetValue(_record),
             Replay = result.GetValue(_replay),
+            StatsFile = result.GetValue(_stats),
+            Frames = result.GetValue(_frames),
         };
         if (options.Autoplay && !options.Arcade && options.Level is null) options = options with { Level = 1 };
         return options;

@@ -18,6 +18,10 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     /// <summary>The gallery state to open ("list" lists them, "all" shows each in turn).</summary>
     public string? Show { get; init; }
+    /// <summary>Where the run's performance figures are written when the game exits.</summary>
+    public string? StatsFile { get; init; }
+    /// <summary>The run quits by itself after drawing this many frames.</summary>
+    public int? Frames { get; init; }
 
     /// <exception cref="UsageException">an unknown option, a missing or malformed value, or clashing options</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args) => GameCommand.ParseOptions(args);

@@ -21,12 +21,15 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--autoplay --arcade", null, true, true, null)]
     [InlineData("--autoplay --level 7", 7, false, true, null)]
     [InlineData("--show pause", null, false, false, null, "pause")]
-    public void A_command_line_starts_the_game_with_its_options(string line, int? level, bool arcade, bool autoplay, int? seed, string? show = null)
+    [InlineData("--autoplay --frames 600 --stats out.json", 1, false, true, null, null, "out.json", 600)]
+    public void A_command_line_starts_the_game_with_its_options(string line, int? level, bool arcade, bool autoplay, int? seed, string? show = null,
+        string? stats = null, int? frames = null)
     {
         var (code, launch, _, errors) = Run(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         Assert.Equal((0, ""), (code, errors));
-        Assert.Equal(new LaunchOptions { Level = level, Arcade = arcade, Autoplay = autoplay, Seed = seed, Show = show }, launch!.Options);
+        Assert.Equal(new LaunchOptions { Level = level, Arcade = arcade, Autoplay = autoplay, Seed = seed, Show = show, StatsFile = stats, Frames = frames },
+            launch!.Options);
     }
 
     [Fact]
@@ -47,6 +50,7 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--level needs 1 to 900, not 0", "--level", "0")]
     [InlineData("--level needs 1 to 900, not 901", "--level", "901")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--frames needs 1 or more, not 0", "--frames", "0")]
     [InlineData("choose either --arcade or --level, not both", "--arcade", "--level", "3")]
     [InlineData("--level 3 is not in the level file 'LEVELS', which holds levels 0 to 2", "--levels", "LEVELS", "--level", "3")]
     [InlineData("cannot read the level file 'MISSING'", "--levels", "MISSING")]
@@ -87,7 +91,7 @@ public sealed class GameCommandTests : IDisposable
 
         Assert.Equal((0, null, ""), (code, launch, errors));
         Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", output.ReplaceLineEndings("\n"));
-        foreach (string name in new[] { "--level <N>", "--arcade", "--levels <FILE>", "--seed <N>", "--autoplay", "--show <NAME>", "--version", "simulate", "level 0" })
+        foreach (string name in new[] { "--level <N>", "--arcade", "--levels <FILE>", "--seed <N>", "--autoplay", "--show <NAME>", "--stats <FILE>", "--frames <N>", "--version", "simulate", "level 0" })
             Assert.Contains(name, output);
 
         var version = Run("--version");

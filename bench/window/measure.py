@@ -1,0 +1,123 @@
+#!/usr/bin/env python3
+"""Measures the game against the bare window, in interleaved pairs under one private Xvfb display.
+
+Each pair runs the game (--autoplay, a fixed number of frames) and the bare window (BareWindow/: the same window
+size, flags and pacing, a full board of circles and a few lines of text), in alternating order, each writing its
+figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
+to trust; the script prints each figure's median, min and max for both programs and for their ratio.
+
+    bench/window/measure.py [--pairs 5] [--frames 600] [--no-build] [--raw FILE]
+"""
+
+import argparse
+import json
+import os
+import shutil
+import statistics
+import subprocess
+import sys
+import tempfile
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+GAME = os.path.join(ROOT, "src", "HexBurst.Desktop", "bin", "Release", "net10.0", "HexBurst.Desktop")
+BARE = os.path.join(ROOT, "bench", "window", "BareWindow", "bin", "Release", "net10.0", "HexBurst.BareWindow")
+
+# (key in the stats file, label, unit scale, unit)
+FIGURES = [
+    ("first_frame_seconds", "start to first frame", 1000, "ms"),
+    ("peak_resident_bytes", "peak resident memory", 1 / 2**20, "MiB"),
+    ("resident_bytes", "resident memory at exit", 1 / 2**20, "MiB"),
+    ("cpu_per_wall_second", "CPU per wall second", 1, "s/s"),
+    ("frame_interval_median_ms", "frame interval median", 1, "ms"),
+    ("frame_interval_p99_ms", "frame interval p99", 1, "ms"),
+    ("draw_ms_mean", "draw cost per frame", 1, "ms"),
+    ("tick_ms_mean", "tick cost per frame", 1, "ms"),
+    ("steady_bytes_per_frame", "bytes allocated per frame", 1, "B"),
+    ("steady_collections", "collections after frame 1", 1, ""),
+]
+
+
+def build():
+    for project in ("src/HexBurst.Desktop", "bench/window/BareWindow"):
+        subprocess.run(["dotnet", "build", project, "-c", "Release", "-v", "q", "-nologo"], cwd=ROOT, check=True,
+                       stdout=subprocess.DEVNULL)
+
+
+def start_display():
+    read, write = os.pipe()
+    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+                              pass_fds=(write,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    os.close(write)
+    number = b""
+    while not number.endswith(b"\n"):
+        chunk = os.read(read, 16)
+        if not chunk:
+            server.kill()
+            sys.exit("Xvfb did not start")
+        number += chunk
+    os.close(read)
+    return server, ":" + number.decode().strip()
+
+
+def run(program, args, display, frames):
+    home = tempfile.mkdtemp(prefix="hexburst-bench-")
+    try:
+        stats = os.path.join(home, "stats.json")
+        env = dict(os.environ, DISPLAY=display, **{f"XDG_{k}_HOME": os.path.join(home, k.lower())
+                                                   for k in ("CONFIG", "STATE", "CACHE", "DATA")})
+        subprocess.run([program, *args, "--frames", str(frames), "--stats", stats], env=env, check=True,
+                       stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=600)
+        with open(stats) as f:
+            return json.load(f)
+    finally:
+        shutil.rmtree(home, ignore_errors=True)
+
+
+def spread(values):
+    values = [v for v in values if v is not None]
+    if not values:
+        return "n/a"
+    return f"{statistics.median(values):.2f} [{min(values):.2f}-{max(values):.2f}]"
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
+    parser.add_argument("--pairs", type=int, default=5)
+    parser.add_argument("--frames", type=int, default=600)
+    parser.add_argument("--no-build", action="store_true")
+    parser.add_argument("--raw", help="also write every run's figures to this JSON file")
+    options = parser.parse_args()
+
+    if not options.no_build:
+        build()
+    server, display = start_display()
+    pairs = []
+    try:
+        for i in range(options.pairs):
+            sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, [])]
+            if i % 2:
+                sides.reverse()
+            pair = {name: run(program, args, display, options.frames) for name, program, args in sides}
+            pairs.append(pair)
+            print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
+                  f"bare {pair['bare']['first_frame_seconds']:.3f} s", file=sys.stderr)
+    finally:
+        server.kill()
+        server.wait()
+
+    if options.raw:
+        with open(options.raw, "w") as f:
+            json.dump(pairs, f, indent=1)
+
+    print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb 1280x1024x24 display, "
+          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}")
+    print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
+    for key, label, scale, unit in FIGURES:
+        game = [p["game"][key] * scale if p["game"][key] is not None else None for p in pairs]
+        bare = [p["bare"][key] * scale if p["bare"][key] is not None else None for p in pairs]
+        ratios = [g / b if g is not None and b else None for g, b in zip(game, bare)]
+        print(f"{label + (' (' + unit + ')' if unit else ''):28} {spread(game):>30} {spread(bare):>30} {spread(ratios):>30}")
+
+
+if __name__ == "__main__":
+    main()
