@@ -14,7 +14,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
     else if (args[i] == "--stats") statsFile = args[i + 1];
 }
 
-const float WorldWidth = 480f, WorldHeight = 800f, Radius = 30f;
+const float worldWidth = 480f, worldHeight = 800f, radius = 30f;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
 Raylib.InitWindow(540, 990, "HexBurst bare window");
@@ -22,14 +22,14 @@ if (!Raylib.IsWindowReady()) return 1;
 int monitor = Raylib.GetCurrentMonitor();
 // The game's opening size: nine tenths of the monitor's height, in the world's shape.
 int height = (int)MathF.Round(Raylib.GetMonitorHeight(monitor) * 0.9f);
-int width = (int)MathF.Round(height * WorldWidth / WorldHeight);
+int width = (int)MathF.Round(height * worldWidth / worldHeight);
 Raylib.SetWindowSize(width, height);
 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 int refresh = Raylib.GetMonitorRefreshRate(monitor);
 Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
 
-const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-Font font = File.Exists(FontPath) ? Raylib.LoadFontEx(FontPath, 48, null, 0) : Raylib.GetFontDefault();
+const string fontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+Font font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, 48, null, 0) : Raylib.GetFontDefault();
 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
 
 Color[] colours = [Color.Red, Color.Orange, Color.Yellow, Color.Green, Color.SkyBlue, Color.Blue, Color.Purple];
@@ -40,15 +40,15 @@ while (!Raylib.WindowShouldClose() && stats.Frames < frames)
     long drawing = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(20, 24, 40, 255));
-    float scale = MathF.Min(Raylib.GetScreenWidth() / WorldWidth, Raylib.GetScreenHeight() / WorldHeight);
-    var origin = new Vector2((Raylib.GetScreenWidth() - WorldWidth * scale) / 2, (Raylib.GetScreenHeight() - WorldHeight * scale) / 2);
+    float scale = MathF.Min(Raylib.GetScreenWidth() / worldWidth, Raylib.GetScreenHeight() / worldHeight);
+    var origin = new Vector2((Raylib.GetScreenWidth() - worldWidth * scale) / 2, (Raylib.GetScreenHeight() - worldHeight * scale) / 2);
     for (int row = 0; row < 12; row++)
     {
         int count = row % 2 == 0 ? 8 : 7;
         for (int col = 0; col < count; col++)
         {
-            var at = origin + new Vector2(Radius + col * 2 * Radius + (row % 2) * Radius, 120 + Radius + row * Radius * 1.732f) * scale;
-            Raylib.DrawCircleV(at, Radius * scale * 0.97f, colours[(row + col) % colours.Length]);
+            var at = origin + new Vector2(radius + col * 2 * radius + (row % 2) * radius, 120 + radius + row * radius * 1.732f) * scale;
+            Raylib.DrawCircleV(at, radius * scale * 0.97f, colours[(row + col) % colours.Length]);
         }
     }
     Raylib.DrawTextEx(font, "Level 1", origin + new Vector2(20, 20) * scale, 36 * scale, 0.4f, Color.RayWhite);
@@ -59,7 +59,7 @@ while (!Raylib.WindowShouldClose() && stats.Frames < frames)
     Raylib.EndDrawing();
     stats.Drawn(drawn);
 }
-if (File.Exists(FontPath)) Raylib.UnloadFont(font);
+if (File.Exists(fontPath)) Raylib.UnloadFont(font);
 Raylib.CloseWindow();
 if (statsFile is not null) stats.Report().Write(statsFile);
 return 0;

@@ -35,15 +35,15 @@ public sealed class StatsOverlay(FrameStats stats, GameFont font, ResidentMemory
     private void Write()
     {
         _writtenAt = stats.Frames;
-        const double MiB = 1024 * 1024;
+        const double bytesPerMib = 1024 * 1024;
         Span<char> text = _chars;
         bool fits = text.TryWrite(System.Globalization.CultureInfo.InvariantCulture,
             $"frames {stats.Frames}  ticks {stats.Ticks}\n" +
             $"interval ms  median {stats.RecentIntervalMs(0.5):F2}  p99 {stats.RecentIntervalMs(0.99):F2}  worst {stats.WorstIntervalMs:F1}\n" +
             $"tick+draw ms {stats.RecentWorkMs():F2}  (worst tick {stats.WorstTickMs:F1}, draw {stats.WorstDrawMs:F1})\n" +
             $"GC  gen0 {GC.CollectionCount(0)}  gen1 {GC.CollectionCount(1)}  gen2 {GC.CollectionCount(2)}\n" +
-            $"allocated {GC.GetTotalAllocatedBytes() / MiB:F1} MiB  {stats.RecentBytesPerFrame():F0} B/frame\n" +
-            $"heap {GC.GetTotalMemory(false) / MiB:F1} MiB  resident {resident.Bytes() / MiB:F0} MiB\n" +
+            $"allocated {GC.GetTotalAllocatedBytes() / bytesPerMib:F1} MiB  {stats.RecentBytesPerFrame():F0} B/frame\n" +
+            $"heap {GC.GetTotalMemory(false) / bytesPerMib:F1} MiB  resident {resident.Bytes() / bytesPerMib:F0} MiB\n" +
             $"first frame {stats.FirstFrameSeconds * 1000:F0} ms after start", out int length);
         if (!fits) length = 0;
         int bytes = Encoding.UTF8.GetBytes(text[..length], _bytes.AsSpan(0, _bytes.Length - 1));
