@@ -18,5 +18,7 @@ public static class GameStatics
         SingletonRegistry.ResetAll();
         Services.ServiceStatics.Reset();
         Services.AdBreaks.ResetStatics();
+        Editor.OwnPlay.ResetStatics();
+        Editor.EditorSession.ResetStatics();
     }
 }
