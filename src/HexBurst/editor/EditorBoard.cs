@@ -6,7 +6,7 @@ namespace HexBurst.Editor;
 /// <summary>Where the editor draws the ten rows of a level: the play board's own spacing, its top row at <see cref="Top"/>.</summary>
 public static class EditorBoard
 {
-    public const float Top = 330f;
+    public const float Top = 338f;
     public static readonly float Left = -G.cols * G.radius;
 
     public static Vector2 CellCentre(int row, int col) =>

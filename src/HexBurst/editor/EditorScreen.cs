@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexBurst.Bot;
 using HexBurst.Engine;
 using HexBurst.LevelStore;
 using HexBurst.Scenes;
@@ -28,10 +29,26 @@ public sealed class EditorScreen : Component
     public Button? PreviousSlot;
     public Button? NextSlot;
 
+    /// <summary>Whether the full-skill bot can win a level; off this thread, so the window never waits on it.</summary>
+    public Func<LevelData, CancellationToken, Task<SolveAnswer?>> WinCheck = ProcessWinCheck.Run;
+
+    /// <summary>Seconds of calm after the last stroke before the bot tries the board, so a drag starts one check, not twenty.</summary>
+    public float CheckDelay = 0.6f;
+
     public SoundSource? btnSound;
     public AudioClip? soundclip;
 
     private static readonly (int Row, int Col)[] Cells = [.. LevelCell.Editable()];
+
+    public const string Checking = "Checking that it can be won...";
+    public const string CheckFailed = "The win check could not run.";
+
+    private int _generation;
+    private CancellationTokenSource? _checking;
+    private bool _gone;
+    private string _verdict = "";
+    private bool _verdictGood;
+    private List<(int Row, int Col)> _floating = [];
 
     /// <summary>The cell a drag last painted, so holding still over a cell paints it once.</summary>
     private (int Row, int Col)? _lastPainted;
@@ -45,7 +62,7 @@ public sealed class EditorScreen : Component
         ShowBoard();
         ShowBrush();
         ShowSlot();
-        Say(problem ?? (EditorSession.Saved.Count == 0 ? "Pick a colour below and paint the board." : ""), problem is not null);
+        Say(problem ?? (EditorSession.Saved.Count == 0 ? "Pick a brush above and paint the board." : ""), problem is not null);
     }
 
     protected override void OnFrame()
@@ -188,12 +205,15 @@ public sealed class EditorScreen : Component
 
     private void ShowCell(int i)
     {
+        if (i < 0) return;
         var (r, c) = Cells[i];
         char cell = EditorSession.Board.data[r, c];
         bool colour = cell is >= '0' and <= '7';
         CellBubbles[i].Object.Show(colour);
         if (colour)
         {
+            // A floating bubble is drawn faint: it drops at the first shot.
+            CellBubbles[i].Color = _floating.Contains((r, c)) ? Rgba.White.WithAlpha(90) : Rgba.White;
             CellBubbles[i].Texture = Art.Bubble(cell - '0' + 1);
             CellBubbles[i].Apply();
         }
@@ -201,10 +221,93 @@ public sealed class EditorScreen : Component
         CellEmpty[i].Show(cell == LevelCell.Empty);
     }
 
-    /// <summary>Called whenever the board changes; the checks of the board hang off it.</summary>
+    protected override void OnDestroyed()
+    {
+        _gone = true;
+        _checking?.Cancel();
+    }
+
+    /// <summary>
+    /// After every change: the floating bubbles at once, and the bot's try a moment later in the background. A
+    /// change while the bot plays makes its answer stale: that check is stopped and its answer never shown.
+    /// </summary>
     private void BoardChanged()
     {
+        _generation++;
+        _checking?.Cancel();
+        _checking = null;
+
+        var before = _floating;
+        _floating = FloatingCells.Find(EditorSession.Board);
+        foreach (var cell in before.Concat(_floating)) ShowCell(Array.IndexOf(Cells, cell));
+
+        if (EditorSession.IsEmpty()) SetVerdict("", good: false);
+        else
+        {
+            SetVerdict(Checking, good: false);
+            int generation = _generation;
+            CallLater(() => StartCheck(generation), CheckDelay);
+        }
     }
+
+    private void StartCheck(int generation)
+    {
+        if (generation != _generation || _gone) return;
+        var cancel = new CancellationTokenSource();
+        _checking = cancel;
+        var level = LevelCell.Clean(EditorSession.Board);
+        var run = Run;
+        var check = WinCheck;
+        _ = Task.Run(async () =>
+        {
+            SolveAnswer? answer;
+            try
+            {
+                answer = await check(level, cancel.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            run.MainThread.Post(() => CheckDone(generation, answer));
+        });
+    }
+
+    private void CheckDone(int generation, SolveAnswer? answer)
+    {
+        if (generation != _generation || _gone) return;
+        _checking = null;
+        if (answer is null) SetVerdict(CheckFailed, good: false);
+        else if (answer.Won) SetVerdict(WinnableIn(answer.Shots), good: true);
+        else SetVerdict(Unwinnable, good: false);
+    }
+
+    public const string Unwinnable = "Unwinnable: the best bot lost every try";
+
+    public static string WinnableIn(int shots) => string.Create(CultureInfo.InvariantCulture, $"Winnable in {shots} shot{(shots == 1 ? "" : "s")}");
+
+    public static string FloatingWarning(int count) =>
+        string.Create(CultureInfo.InvariantCulture, $"{count} floating bubble{(count == 1 ? "" : "s")}");
+
+    private void SetVerdict(string verdict, bool good)
+    {
+        _verdict = verdict;
+        _verdictGood = good;
+        if (Warning is null) return;
+        var parts = new List<string>();
+        if (_floating.Count > 0) parts.Add(FloatingWarning(_floating.Count));
+        if (verdict.Length > 0) parts.Add(verdict);
+        Warning.Text = string.Join("  ·  ", parts);
+        Warning.Color = _floating.Count > 0 || (verdict.Length > 0 && !good && verdict != Checking) ? Palette.Warning
+            : good ? Palette.Good : Palette.Muted;
+    }
+
+    /// <summary>What the warning line says now (tests and the gallery read it).</summary>
+    public string Verdict => _verdict;
+
+    public bool VerdictGood => _verdictGood;
+
+    public IReadOnlyList<(int Row, int Col)> Floating => _floating;
 
     private void ShowBrush()
     {

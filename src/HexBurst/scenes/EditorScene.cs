@@ -39,7 +39,7 @@ public static class EditorScene
         BoardCells(scene, screen);
         BrushRow(scene, screen);
 
-        screen.Warning = Ui.Label(scene, "Warning", null, new Vector2(0, -142), "", 16, Palette.Warning, UiOrder);
+        screen.Warning = Ui.Label(scene, "Warning", null, new Vector2(0, -136), "", 15, Palette.Warning, UiOrder);
         screen.Status = Ui.Label(scene, "Status", null, new Vector2(0, -232), "", 15, Palette.Muted, UiOrder);
 
         Ui.Primary(scene, "TestPlay", null, new Vector2(-150, -276), ButtonSize, "Test play", UiOrder, screen.TestPlay, 22);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexBurst.Editor;
 using HexBurst.Engine;
 
 namespace HexBurst.Screens;
@@ -11,5 +12,5 @@ public sealed class LevelCaption : Component
     public string Format = "Level {0}";
 
     protected override void OnSceneStart() =>
-        Label.Text = string.Format(CultureInfo.InvariantCulture, Format, GUIMANAGER.Instance?.Number ?? 0);
+        Label.Text = OwnPlay.Active ? OwnLevelWords.Caption() : string.Format(CultureInfo.InvariantCulture, Format, GUIMANAGER.Instance?.Number ?? 0);
 }
