@@ -103,7 +103,7 @@ public static class EditorScene
             p.Size = new Vector2(size * 0.92f, size * 0.92f);
             p.Corner = size * 0.46f;
             p.Color = Palette.Plate;
-            p.Outline = Palette.Accent;
+            p.Outline = Palette.SecondaryEdge;
             p.Order = order;
         });
         Ui.Label(scene, "Mark", mark, new Vector2(0, 1), "?", size * 0.55f, Palette.Accent, order + 1);
