@@ -29,6 +29,9 @@ public sealed class ArtLibrary : IDisposable
         return _placeholder;
     }
 
+    /// <summary>The texture of <paramref name="key"/> when the catalog painted one; no placeholder, nothing logged.</summary>
+    public bool TryGet(string key, out Texture2D texture) => _textures.TryGetValue(key, out texture);
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);

@@ -3,7 +3,9 @@ using HexBurst.Engine;
 namespace HexBurst.Desktop.Art;
 
 /// <summary>
-/// Every colour the desktop paints with, in one place; the bubble colours are the game's.
+/// Every colour the desktop paints with, in one place; the bubble colours are the game's. The backdrops' themes
+/// are the exception: each keeps its colour scheme in its own file under <c>art/backdrops/</c>, since the scheme
+/// is what the theme is.
 /// </summary>
 public static class Palette
 {

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace HexBurst.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of a run: dark bars, the letterboxed world, and every drawable component of every shown
-/// object in sorting order (scene order among equals), each where its poses put it. It only reads the run.
+/// Draws one frame of a run: the bars beside the letterboxed world, the world, and every drawable component of
+/// every shown object in sorting order (scene order among equals), each where its poses put it. It only reads the run.
 /// </summary>
 public sealed class Renderer(ArtLibrary art, GameFont font)
 {
@@ -15,6 +15,7 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     private readonly TextDrawer _text = new(font);
     private readonly TrailDrawer _trails = new();
     private readonly ParticleDrawer _particles = new(art);
+    private readonly Bars _bars = new(art);
     private readonly List<(int Order, int Sequence, Component Component)> _queue = [];
 
     /// <summary>Seconds of real time a newly loaded scene takes to fade in from the world's ground.</summary>
@@ -26,10 +27,11 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     public void Draw(Runtime run)
     {
         var world = new WorldView(run.Camera);
+        Collect(run);
         Raylib.ClearBackground(Palette.Bars.ToColor());
+        _bars.Draw(TopBackdrop(), world);
         Raylib.DrawRectangleRec(world.Area, Palette.Backdrop.ToColor());
 
-        Collect(run);
         world.Clip();
         foreach (var (_, _, component) in _queue)
         {
@@ -40,6 +42,7 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
             switch (component)
             {
                 case SpriteView sprite: _sprites.Draw(sprite, look, world); break;
+                case PanelView panel when clip is null && Bars.Covers(panel, world): _bars.Dim(panel, look, world); break;
                 case PanelView panel: PanelDrawer.Draw(panel, look, world); break;
                 case TextLabel label: _text.Draw(label, look, world); break;
                 case Slider slider: PanelDrawer.Draw(slider, look, world); break;
@@ -65,6 +68,15 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
         float t = (float)(now - _sceneSince) / SceneFadeSeconds;
         if (t >= 1f) return;
         Raylib.DrawRectangleRec(world.Area, Palette.Backdrop.Faded(1f - t * (2f - t)));
+    }
+
+    /// <summary>The backdrop in front: the scene the bars beside the world continue.</summary>
+    private SpriteView? TopBackdrop()
+    {
+        SpriteView? top = null;
+        foreach (var (_, _, component) in _queue)
+            if (component is SpriteView { Sprite: { } sprite } view && ArtCatalog.IsBackdrop(sprite.Key)) top = view;
+        return top;
     }
 
     private void Collect(Runtime run)

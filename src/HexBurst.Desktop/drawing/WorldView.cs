@@ -14,6 +14,9 @@ public readonly struct WorldView(Camera camera)
 
     public Rectangle Area { get; } = new(camera.Offset.X, camera.Offset.Y, camera.WorldWidth * camera.Scale, camera.WorldHeight * camera.Scale);
 
+    /// <summary>The whole window, bars included, in pixels.</summary>
+    public Vector2 WindowSize { get; } = camera.WindowSize;
+
     private readonly Camera _camera = camera;
 
     public Vector2 ToScreen(Vector3 world) => _camera.WorldToScreen(world);

@@ -22,17 +22,18 @@ public static class DesktopHost
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
     public static int Run(GameLaunch launch, DesktopRunServices services)
     {
-        // The music takes longest to make: it starts first, on other threads, while the art is painted.
+        // The music takes longest to make: it starts first, on other threads. Painting needs no window: the
+        // fixed-size art is painted while the window opens, the backdrops once the window's size, and so the
+        // size they are drawn at, is known.
         var music = MusicRenders.Start();
-        // Painting needs no window, so the window opens with the art ready to upload.
-        var pictures = ArtCatalog.PaintAll();
-
+        var fixedArt = Task.Run(() => ArtCatalog.PaintAll(name => !ArtCatalog.IsBackdrop(name), drawnScale: 1f));
         using var window = GameWindow.TryOpen(out string? problem);
         if (window is null)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
+        var pictures = ArtCatalog.PaintAll(ArtCatalog.IsBackdrop, GameWindow.DrawnScale).Concat(fixedArt.Result).ToDictionary();
         using var audio = new RaylibAudioDevice(music);
         using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);

@@ -1,14 +1,19 @@
 using HexBurst.Desktop.Input;
+using HexBurst.Scenes;
 using Raylib_cs;
 
 namespace HexBurst.Desktop.Window;
 
-/// <summary>The resizable game window: portrait, about phone-shaped, and never taller than the monitor allows.</summary>
+/// <summary>The resizable game window: portrait, the world's own shape, about nine tenths of the monitor's height.</summary>
 public sealed class GameWindow : IDisposable
 {
     public const string Title = "HexBurst";
+    // The size before the monitor is known; the window is fitted to the monitor as soon as it opens.
     public const int PreferredWidth = 540;
-    public const int PreferredHeight = 900;
+    public const int PreferredHeight = 990;
+
+    /// <summary>How much of the monitor's height the window takes when it opens, leaving room for panels and title bars.</summary>
+    public const float MonitorShare = 0.9f;
 
     private GameWindow(PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
     {
@@ -30,7 +35,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? TryOpen(out string? problem)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Hidden until it has its size and place on the monitor, so it never shows at its first size and jumps.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(PreferredWidth, PreferredHeight, Title);
         problem = GlContext.Problem(Raylib.IsWindowReady());
         // Nothing of a half-made window is touched, not even to close it: that is a drawing call too.
@@ -40,6 +46,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(240, 320);
         FitToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
@@ -51,6 +58,9 @@ public sealed class GameWindow : IDisposable
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Pixels per world unit at the window's present size: the scale the world is drawn at.</summary>
+    public static float DrawnScale => MathF.Min(Width / World.Width, Height / World.Height);
+
     public void Dispose()
     {
         // The hook lives on the window's X connection, which closing the window ends.
@@ -58,17 +68,27 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>Shrinks the window, keeping its shape, when the monitor is too small for it, and centres it.</summary>
+    /// <summary>Sizes the window to the monitor, portrait in the world's shape, and centres it.</summary>
     private static void FitToMonitor()
     {
         int monitor = Raylib.GetCurrentMonitor();
-        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (monitorWidth <= 0 || monitorHeight <= 0) return;
-        float fit = MathF.Min(1f, MathF.Min(monitorWidth * 0.9f / PreferredWidth, monitorHeight * 0.88f / PreferredHeight));
-        if (fit >= 1f) return;
-        int width = (int)(PreferredWidth * fit), height = (int)(PreferredHeight * fit);
+        var (width, height) = SizeFor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0) return;
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        Raylib.SetWindowPosition((int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2, (int)origin.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2);
+    }
+
+    /// <summary>
+    /// The window's opening size on a monitor: <see cref="MonitorShare"/> of its height, as wide as the world's
+    /// shape asks, narrower only when the monitor is (a portrait monitor). (0, 0) when the monitor is unknown.
+    /// </summary>
+    public static (int Width, int Height) SizeFor(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (0, 0);
+        float height = monitorHeight * MonitorShare;
+        float width = height * World.Width / World.Height;
+        float narrow = MathF.Min(1f, monitorWidth * MonitorShare / width);
+        return ((int)MathF.Round(width * narrow), (int)MathF.Round(height * narrow));
     }
 }

@@ -14,11 +14,13 @@ namespace HexBurst.StandIns;
 /// </summary>
 public sealed class OverlayLayer : INoticeBoard
 {
-    public const int BannerOrder = 9000;
+    public const int BannerOrder = Layers.Banner;
     public const int NoticeOrder = 9500;
     public const int PageOrder = 10000;
     public const int MaxLines = 8;
     public const float BannerHeight = 50;
+    /// <summary>The gap between a banner and its edge of the view, so its rim is not cut off there.</summary>
+    public const float BannerMargin = 4;
     public const float CloseRadius = 30;
 
     /// <summary>The centre of a page's close control, in world units.</summary>
@@ -130,7 +132,7 @@ public sealed class OverlayLayer : INoticeBoard
     /// <summary>A strip across the top or bottom edge of the view, hidden until shown.</summary>
     internal SceneObject BannerStrip(string name, float width, bool top, string text)
     {
-        float y = (View.Y - BannerHeight) / 2 * (top ? 1 : -1);
+        float y = ((View.Y - BannerHeight) / 2 - BannerMargin) * (top ? 1 : -1);
         var strip = Root(name, new Vector3(0, y, 0));
         strip.Add<PanelView>(p => { p.Size = new Vector2(width, BannerHeight); p.Corner = 6; p.Color = Strip; p.Outline = Gold.WithAlpha(200); p.Order = BannerOrder; });
         strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = Ink; t.Order = BannerOrder + 1; });

@@ -13,7 +13,19 @@ public static class Art
     /// <summary>The bubble of colour 1 to 8.</summary>
     public static Sprite Bubble(int colour) => new($"bubble{colour}", BubbleSize, BubbleSize);
 
+    /// <summary>The menu's backdrop (and the play scene's ground under a stage's own).</summary>
     public static readonly Sprite Background = new("background", World.Width, World.Height);
+
+    /// <summary>The backdrop of stage 1 to 9: each stage has a look of its own.</summary>
+    public static Sprite StageBackdrop(int k) => new($"backdrop{k}", World.Width, World.Height);
+
+    public static readonly Sprite ArcadeBackdrop = new("backdrop-arcade", World.Width, World.Height);
+
+    /// <summary>Stage 1 to 9's look framed on its stage button, inset in the button's coloured rim.</summary>
+    public static Sprite StageTile(int k) => new($"stage-tile{k}", 120, 116);
+
+    /// <summary>The corner radius of a stage tile, in world units: the button's own corner less its rim.</summary>
+    public const float StageTileCorner = 34f;
     public static readonly Sprite Launcher = new("launcher", 80, 120);
     public static readonly Sprite LauncherBase = new("launcher-base", 150, 70);
     public static readonly Sprite Compressor = new("compressor", 432, 40);

@@ -96,7 +96,7 @@ public static class LevelScreenLayout
         screen.soundcliplose = Clips.Lose;
     }
 
-    /// <summary>Nine stage looks and the arcade's: the backdrop in the stage's colour, behind the board until a panel opens.</summary>
+    /// <summary>Nine stage looks and the arcade's: each its own backdrop, behind the board until a panel opens.</summary>
     private static SceneObject[] Backgrounds(Scene scene)
     {
         var backgrounds = new SceneObject[10];
@@ -104,7 +104,7 @@ public static class LevelScreenLayout
         {
             int k = i + 1;
             var bg = scene.Create(k <= 9 ? $"StageBackground{k}" : "ArcadeBackground");
-            bg.Add<SpriteView>(v => { v.Sprite = Art.Background; v.Tint = Palette.BackgroundTint(k); v.Order = LevelMANAGER.BackOrder; });
+            bg.Add<SpriteView>(v => { v.Sprite = k <= 9 ? Art.StageBackdrop(k) : Art.ArcadeBackdrop; v.Order = LevelMANAGER.BackOrder; });
             bg.Show(false);
             backgrounds[i] = bg;
         }

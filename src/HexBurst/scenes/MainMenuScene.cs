@@ -18,8 +18,8 @@ public static class MainMenuScene
     public const int PanelOrder = 100;
     public const int ModeOrder = 120;
     public const int TopOrder = 150;
-    public const int LoadingOrder = 400;
-    public const int DialogOrder = 500;
+    public const int LoadingOrder = Layers.Dialogs;
+    public const int DialogOrder = Layers.Dialogs + 100;
 
     public const int Columns = 5;
     public const int LevelsPerPage = 25;
@@ -162,8 +162,10 @@ public static class MainMenuScene
             int index = k - 1;
             var at = new Vector2(-145 + (index % 3) * 145, 180 - (index / 3) * 145);
             var size = new Vector2(130, 126);
-            var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, $"Stage {k}", Palette.Stage(k), Palette.PrimaryText, PanelOrder,
+            var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, $"Stage {k}", Palette.Stage(k), Palette.Text, PanelOrder,
                 () => gui.LevelsMode(index), 24);
+            // The stage's own look, framed in its colour, under its title and progress.
+            Ui.Group(scene, "Tile", stage, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.StageTile(k); v.Order = PanelOrder; });
             ProgressLayout.AddTo(scene, stage, k, size, PanelOrder);
         }
         Ui.Secondary(scene, "Back1", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back1"));
@@ -200,6 +202,8 @@ public static class MainMenuScene
     private static (SceneObject Panel, SceneObject Contents) LevelPanel(Scene scene, GUIMANAGER gui, int k)
     {
         var panel = Ui.Group(scene, $"Level_Slection{k}", null, Vector2.Zero, shown: false);
+        // The stage's backdrop over the menu's while its levels are open.
+        Ui.Group(scene, "Backdrop", panel, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.StageBackdrop(k); v.Order = BackOrder + 1; });
         Ui.Label(scene, "Heading", panel, new Vector2(0, 330), $"Stage {k}", 44, Palette.Stage(k), PanelOrder);
         Ui.Label(scene, "Range", panel, new Vector2(0, 288), $"levels {LevelOf(k, 0)} to {LevelOf(k, GUIMANAGER.LevelsPerStage - 1)}", 20,
             Palette.Muted, PanelOrder);

@@ -47,7 +47,7 @@ public static class Palette
     public static readonly Rgba Muted = Rgba.Hex("#fff6e0a0");
     public static readonly Rgba Glint = Rgba.Hex("#fff6e050");
 
-    /// <summary>The colour of stage 1 to 9 (its buttons and the tint of its background); 10 is the arcade's.</summary>
+    /// <summary>The colour of stage 1 to 9 (its buttons and the rim of its stage button); 10 is the arcade's.</summary>
     public static Rgba Stage(int k) => k switch
     {
         1 => Rgba.Hex("#5fb6ff"),
@@ -61,12 +61,4 @@ public static class Palette
         9 => Rgba.Hex("#f472b6"),
         _ => Rgba.Hex("#9aa5ff"),
     };
-
-    /// <summary>A stage colour softened for tinting a whole background, so the board stays readable on it.</summary>
-    public static Rgba BackgroundTint(int k)
-    {
-        var c = Stage(k);
-        static byte Soft(byte v) => (byte)(v + (255 - v) * 0.55f);
-        return new Rgba(Soft(c.R), Soft(c.G), Soft(c.B));
-    }
 }

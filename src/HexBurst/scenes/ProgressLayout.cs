@@ -49,25 +49,28 @@ public static class ProgressLayout
     /// <summary>A stage button's title over its levels won ("37 / 100"), a bar of them, and the stars earned there.</summary>
     public static void AddTo(Scene scene, SceneObject stageButton, int k, Vector2 size, int order)
     {
-        var ink = Palette.PrimaryText;
-        var none = new Rgba(0, 0, 0, 0);
-        stageButton.Child(0).Placement.LocalPosition = new Vector3(0, size.Y / 2 - 30, 0);
+        // Light text with a shadow, over the stage's picture.
+        var ink = Palette.Text;
+        var shadow = new Rgba(0, 0, 0, 170);
+        var title = stageButton.Child(0);
+        title.Placement.LocalPosition = new Vector3(0, size.Y / 2 - 30, 0);
+        title.Require<TextLabel>().Shadow = shadow;
 
         var progress = Ui.Label(scene, "Progress", stageButton, new Vector2(0, 2), "0 / 100", 19, ink, order + 1);
-        progress.Shadow = none;
+        progress.Shadow = shadow;
 
         var bar = Ui.Group(scene, "Bar", stageButton, new Vector2(0, -20)).Add<Slider>(s =>
         {
             s.Size = new Vector2(size.X - 34, 8);
-            s.Fill = ink.WithAlpha(210);
-            s.Back = ink.WithAlpha(55);
+            s.Fill = Palette.Stage(k);
+            s.Back = new Rgba(0, 0, 0, 120);
             s.Order = order + 1;
         });
 
         var icon = Ui.Group(scene, "StarIcon", stageButton, new Vector2(-14, -43));
         icon.Add<SpriteView>(v => { v.Sprite = Art.Star with { Width = 24, Height = 24 }; v.Order = order + 2; });
         var stars = Ui.Label(scene, "Stars", stageButton, new Vector2(2, -43), "0", 20, ink, order + 1, TextAlign.Left);
-        stars.Shadow = none;
+        stars.Shadow = shadow;
 
         stageButton.Add<StageButton>(s =>
         {

@@ -29,12 +29,14 @@ public class ArtTests
         var sprites = typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(Sprite)).Select(f => (Sprite)f.GetValue(null)!)
             .Concat(Enumerable.Range(1, Palette.BubbleColours).Select(GameArt.Bubble))
+            .Concat(Enumerable.Range(1, 9).SelectMany(k => new[] { GameArt.StageBackdrop(k), GameArt.StageTile(k) }))
             .Concat(HouseAdSprites());
 
         Assert.All(sprites, sprite =>
         {
             Assert.True(ArtCatalog.Knows(sprite.Key), $"no art for '{sprite.Key}'");
-            var picture = ArtCatalog.Paint(sprite.Key);
+            // A backdrop is painted at the scale the window draws it at: here as a window twice the world's size would.
+            var picture = ArtCatalog.Paint(sprite.Key, drawnScale: 2f);
             Assert.Equal(sprite.Width / sprite.Height, picture.Width / (float)picture.Height, 0.02f);
             Assert.True(picture.Width >= sprite.Width * 2, $"'{sprite.Key}' is painted at {picture.Width} px for {sprite.Width} world units");
         });

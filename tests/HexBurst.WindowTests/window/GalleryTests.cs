@@ -56,11 +56,11 @@ public class GalleryTests
             Xdo.Do(display.Name, "key", "Next");
         }
 
-        // Each stage has a backdrop of its own (faint: it is a tint behind the board).
+        // Each stage has a backdrop of its own, plainly told apart even in a strip of the margin beside the board.
         string seen = string.Join(' ', margins.Select(m => $"{m.Key}:{Colours.Hex(m.Value)}"));
         for (int a = 1; a <= 9; a++)
             for (int b = a + 1; b <= 9; b++)
-                Assert.True(Colours.Distance(margins[a], margins[b]) > 2.5, $"stages {a} and {b} show the same backdrop ({seen})");
+                Assert.True(Colours.Distance(margins[a], margins[b]) > 20, $"stages {a} and {b} show backdrops too alike ({seen})");
         Assert.Equal(0, game.Process.Stderr.Split('\n').Count(l => l.Contains("[error]", StringComparison.Ordinal)));
         // Scores were won and settings read on the way, all in the gallery's own throwaway store.
         Assert.False(File.Exists(game.StorePath), "the gallery wrote to the player's store");
@@ -117,11 +117,13 @@ public class GalleryTests
             ["levels"] = [
                 Fill(new(-176 - 26, 216), Ui.Stage(1), "the open level 1 button"),
                 Fill(new(0 - 26, 40), Ui.Stage(1), "the open level 13 button (the one after the last done)"),
-                Not(new(88 - 26, 40), Ui.Stage(1), "the level 14 button, not open yet")],
+                Not(new(88 - 26, 40), Ui.Stage(1), "the level 14 button, not open yet"),
+                BannerInk(lit: true)],
             ["exit"] = [
                 Fill(new(-170, 60), Ui.Card, "the question's card", CardTolerance),
                 Fill(new(-88 - 50, -42), Ui.Danger, "the Yes button"),
-                Fill(new(88 + 50, -42), Ui.Primary, "the No button")],
+                Fill(new(88 + 50, -42), Ui.Primary, "the No button"),
+                BannerInk(lit: false)],
             ["trophies"] = [Fill(new(-190, -100), PageCard, "the page's card", 20), Text(-10, PageInk, "\"Achievements\" on the page")],
         };
         for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(StageMargin, Ui.Card, "a panel over the backdrop")];
@@ -158,6 +160,17 @@ public class GalleryTests
             }
         return other * 3 >= points ? null : $"the ad's picture: only {other} of {points} points differ from the card";
     }
+
+    /// <summary>The bottom banner's line, bright over the menu and dimmed with the rest of the view under a dialog.</summary>
+    private static Func<Screenshot, string?> BannerInk(bool lit) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int count = 0;
+        for (float x = -150; x <= 150; x += 1)
+            for (float y = -420; y <= -400; y += 1)
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), PageInk) <= FillTolerance) count++;
+        return (count >= 80) == lit ? null : $"the banner's line shows {count} bright points, {(lit ? "too few for a banner in view" : "not dimmed under the dialog")}";
+    };
 
     /// <summary>A line of text of a colour centred at height <paramref name="y"/>: enough points of that colour in its band.</summary>
     private static Func<Screenshot, string?> Text(float y, Rgba colour, string what, int least = 300) => shot =>

@@ -59,8 +59,9 @@ public class MenuToPlayTests
             Not(PlayButton + new Vector2(-110, -20), Ui.Primary, "the Play button, hidden under the mode choice")), "flow-2-mode");
 
         Click(LevelsButton);
+        // Each stage button is framed in its colour round the picture of its look.
         WindowProbe.Until(game, window, shot => Problems(shot, Enumerable.Range(1, 9).Select(k =>
-            Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 52, 180 - (k - 1) / 3 * 145), Ui.Stage(k), $"the Stage {k} button")).ToArray()),
+            Fill(new Vector2(-145 + (k - 1) % 3 * 145 - 62.5f, 180 - (k - 1) / 3 * 145), Ui.Stage(k), $"the rim of the Stage {k} button")).ToArray()),
             "flow-3-stages");
 
         Click(Stage1Button);

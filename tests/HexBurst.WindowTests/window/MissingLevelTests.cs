@@ -43,7 +43,7 @@ public class MissingLevelTests
             Click(PlayButton);
             WindowProbe.Until(game, window, shot => Problems(shot, Fill(LevelsButton + new Vector2(-110, 0), Ui.Primary, "the Levels button")), "missing-2-mode");
             Click(LevelsButton);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(Stage1Button + new Vector2(-52, 0), Ui.Stage(1), "the Stage 1 button")), "missing-3-stages");
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(Stage1Button + new Vector2(-62.5f, 0), Ui.Stage(1), "the rim of the Stage 1 button")), "missing-3-stages");
             Click(Stage1Button);
             WindowProbe.Until(game, window, shot => Problems(shot, Fill(Level3Button + new Vector2(-26, 0), Ui.Stage(1), "the open level 3 button")),
                 "missing-4-level-buttons");

@@ -75,7 +75,7 @@ public class StartupTests
             ["ALSA_CARD"] = "hexburst-no-such-card",
         });
         game.WaitForWindow(TimeSpan.FromSeconds(30));
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         string said = HexBurst.Desktop.Window.DesktopHost.NoSound;
         while (DateTime.UtcNow < deadline && !game.Process.Stderr.Contains(said, StringComparison.Ordinal)) Thread.Sleep(100);
         // A while more, for a second time it might say it and for the frames that follow.

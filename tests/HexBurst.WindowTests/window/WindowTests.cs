@@ -4,7 +4,7 @@ using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;
 
-/// <summary>The real window under Xvfb: its letterbox at other sizes, and input reaching the game.</summary>
+/// <summary>The real window under Xvfb: its size, its letterbox at other sizes, and input reaching the game.</summary>
 public class WindowTests
 {
     private const double Tolerance = 14;
@@ -12,13 +12,16 @@ public class WindowTests
     [SkippableTheory]
     [InlineData(900, 600)]
     [InlineData(500, 940)]
-    public void A_resized_window_shows_the_whole_world_centred_between_dark_bars(int width, int height)
+    public void A_resized_window_shows_the_whole_world_centred_between_bars_that_carry_its_backdrop_on_dimmed(int width, int height)
     {
         Tools.Need(Tools.Window);
         using var display = VirtualDisplay.Start();
-        using var game = GameRun.Start(display.Name, []);
+        // Stage 5's backdrop is light at its foot and bright at its sides: its continuation is told from flat bars everywhere.
+        using var game = GameRun.Start(display.Name, ["--level", "450", "--seed", "3"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
+        // The window opens centred on the screen: moved into its corner, a wide one still fits on it.
+        Xdo.Do(display.Name, "windowmove", window, "0", "0");
         Xdo.Do(display.Name, "windowsize", window, width.ToString(), height.ToString());
 
         var box = new Letterbox(width, height);
@@ -28,21 +31,40 @@ public class WindowTests
             var problems = new List<string>();
             float left = box.OffsetX, right = box.OffsetX + 480 * box.Scale;
             float top = box.OffsetY, bottom = box.OffsetY + 880 * box.Scale;
-            float midX = width / 2f, midY = height / 2f;
-            // Just outside each edge of the world: bars (where there is room for them); just inside: the world.
-            var outside = new List<(float X, float Y)>();
-            var inside = new List<(float X, float Y)> { (left + 6, midY), (right - 6, midY), (midX, top + 6), (midX, bottom - 6) };
-            if (left >= 8) outside.AddRange([(left - 6, midY), (right + 6, midY)]);
-            if (top >= 8) outside.AddRange([(midX, top - 6), (midX, bottom + 6)]);
-            foreach (var (x, y) in outside)
-                if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) > Tolerance)
-                    problems.Add($"({x:0},{y:0}) outside the world is {Colours.Hex(shot.At(new(x, y)))}, not the bars' {Colours.Hex(Palette.Bars)}");
-            foreach (var (x, y) in inside)
-                if (Colours.Distance(shot.At(new(x, y)), Palette.Bars) <= Tolerance)
-                    problems.Add($"({x:0},{y:0}) inside the world is bar-coloured {Colours.Hex(shot.At(new(x, y)))}");
-            if (outside.Count == 0) problems.Add("the test size leaves no bars to check");
+            float midY = height / 2f;
+            // Above and below, clear of the buttons along the top edge and the launcher at the foot.
+            float topX = box.ToScreen(new(120, 0)).X, bottomX = box.ToScreen(new(-215, 0)).X;
+            // Just outside each edge of the world (where there is room for bars) and just inside it.
+            var pairs = new List<((float X, float Y) Outside, (float X, float Y) Inside)>();
+            if (left >= 8) pairs.AddRange([((left - 6, midY), (left + 6, midY)), ((right + 6, midY), (right - 6, midY))]);
+            if (top >= 8) pairs.AddRange([((topX, top - 6), (topX, top + 6)), ((bottomX, bottom + 6), (bottomX, bottom - 6))]);
+            foreach (var ((ox, oy), (ix, iy)) in pairs)
+            {
+                Rgba outside = shot.At(new(ox, oy)), inside = shot.At(new(ix, iy));
+                if (Colours.Distance(outside, Palette.Bars) <= Tolerance)
+                    problems.Add($"({ox:0},{oy:0}) beside the world is flat {Colours.Hex(outside)}, not the backdrop carried on");
+                if (Light(outside) >= Light(inside))
+                    problems.Add($"({ox:0},{oy:0}) beside the world ({Colours.Hex(outside)}) is not dimmer than the world inside it ({Colours.Hex(inside)})");
+                if (Colours.Distance(inside, Palette.Bars) <= Tolerance)
+                    problems.Add($"({ix:0},{iy:0}) inside the world is bar-coloured {Colours.Hex(inside)}");
+            }
+            if (pairs.Count == 0) problems.Add("the test size leaves no bars to check");
             return problems;
         }, $"letterbox-{width}x{height}");
+    }
+
+    [SkippableFact]
+    public void The_window_opens_portrait_in_the_worlds_shape_at_nine_tenths_of_the_screens_height()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, []);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+
+        // The virtual screen is 1280 x 1024.
+        WindowProbe.Until(game, window, shot =>
+            Math.Abs(shot.Height - 0.9 * 1024) <= 2 && Math.Abs(shot.Width - shot.Height * 480.0 / 880) <= 2
+                ? [] : [$"the window is {shot.Width}x{shot.Height}, not about {0.9 * 1024 * 480 / 880:0}x{0.9 * 1024:0}"], "window-size");
     }
 
     [SkippableFact]
@@ -71,4 +93,6 @@ public class WindowTests
         Assert.All(expected, line => Assert.Contains(line, log));
         Assert.True(log.IndexOf(expected[0], StringComparison.Ordinal) < log.IndexOf(expected[1], StringComparison.Ordinal), "the press comes before the release");
     }
+
+    private static double Light(Rgba c) => 0.3 * c.R + 0.59 * c.G + 0.11 * c.B;
 }
