@@ -57,6 +57,9 @@ public sealed class GalleryStage
 
     public LevelMANAGER Screen => Run.Scenes.FindAll<LevelMANAGER>().FirstOrDefault() ?? throw new InvalidOperationException("no level screen");
 
+    /// <summary>The state's own folder, thrown away with it.</summary>
+    public string StoreFolder => _storeFolder;
+
     public GUIMANAGER Menu => GUIMANAGER.Instance ?? throw new InvalidOperationException("no menu");
 
     /// <summary>The play scene over <paramref name="rows"/>, straight past the menu as <c>--level</c> or <c>--arcade</c> goes; the level is laid out.</summary>
