@@ -46,21 +46,28 @@ public sealed class EditorRun : IDisposable
     public Runtime Start()
     {
         Run?.Dispose();
-        Run = Runtime.StartFresh(new RuntimeOptions
-        {
-            BuildList = GameScenes.BuildList,
-            WorldSize = World.Size,
-            FirstScene = GameScenes.IndexOf(GameScenes.Editor),
-            StoreFolder = Path.Combine(_folder, "config"),
-            LogToConsole = false,
-            Seed = 3,
-            ResetStatics = GameStatics.Reset,
-        });
-        EditorSession.FilePath = FilePath;
+        Run = StartGame(GameScenes.Editor, Path.Combine(_folder, "config"), FilePath);
         Run.Outside.Clipboard = Clipboard;
         Prepare(Screen);
         Run.Tick();
         return Run;
+    }
+
+    /// <summary>A fresh run of the whole game on <paramref name="scene"/>, its own levels in <paramref name="levelFile"/>; no frame has run.</summary>
+    public static Runtime StartGame(string scene, string storeFolder, string levelFile)
+    {
+        var run = Runtime.StartFresh(new RuntimeOptions
+        {
+            BuildList = GameScenes.BuildList,
+            WorldSize = World.Size,
+            FirstScene = GameScenes.IndexOf(scene),
+            StoreFolder = storeFolder,
+            LogToConsole = false,
+            Seed = 3,
+            ResetStatics = GameStatics.Reset,
+        });
+        EditorSession.FilePath = levelFile;
+        return run;
     }
 
     /// <summary>Runs frames until the scene is <paramref name="scene"/> and its screen has started.</summary>

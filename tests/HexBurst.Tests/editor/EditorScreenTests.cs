@@ -3,22 +3,14 @@ using HexBurst.LevelStore;
 using HexBurst.Play;
 using HexBurst.Scenes;
 using HexBurst.Screens;
+using HexBurst.Tests.LevelStore;
 
 namespace HexBurst.Tests.Editor;
 
 /// <summary>The level editor through the frame loop: painting, test play, saving, sharing and its warnings.</summary>
 public class EditorScreenTests
 {
-    private static readonly string TwoLevels = OwnLevelFile.ToText([Level("11111111"), Level("2222222x", "2")]);
-
-    private static LevelData Level(params string[] rows)
-    {
-        var level = new LevelData();
-        for (int r = 0; r < rows.Length; r++)
-            for (int c = 0; c < rows[r].Length; c++)
-                level.data[r, c] = rows[r][c];
-        return level;
-    }
+    private static readonly string TwoLevels = OwnLevelFile.ToText([LevelRows.Of("11111111"), LevelRows.Of("2222222x", "2")]);
 
     [Fact]
     public void APressAndADragPaintTheCellsUnderThemWithTheBrushInHand()
@@ -105,7 +97,7 @@ public class EditorScreenTests
         using var e = new EditorRun(TwoLevels);
         e.Screen.CopyCode();
         string code = Assert.Single(e.Clipboard.Texts);
-        Assert.Equal(ShareCode.Encode(Level("11111111")), code);
+        Assert.Equal(ShareCode.Encode(LevelRows.Of("11111111")), code);
 
         e.Screen.Next();
         e.Clipboard.Texts.Add(code + "\n");

@@ -1,20 +1,12 @@
 using HexBurst.Editor;
 using HexBurst.LevelStore;
+using HexBurst.Tests.LevelStore;
 
 namespace HexBurst.Tests.Editor;
 
 /// <summary>Bubbles that hang from nothing.</summary>
 public class FloatingCellsTests
 {
-    private static LevelData Level(params string[] rows)
-    {
-        var level = new LevelData();
-        for (int r = 0; r < rows.Length; r++)
-            for (int c = 0; c < rows[r].Length; c++)
-                level.data[r, c] = rows[r][c];
-        return level;
-    }
-
     public static TheoryData<string[], (int, int)[]> Boards => new()
     {
         { ["0-------"], [] },
@@ -30,5 +22,5 @@ public class FloatingCellsTests
     [Theory]
     [MemberData(nameof(Boards))]
     public void OnlyBubblesWithNoChainOfNeighboursToTheTopRowFloat(string[] rows, (int, int)[] floating) =>
-        Assert.Equal(floating, FloatingCells.Find(Level(rows)));
+        Assert.Equal(floating, FloatingCells.Find(LevelRows.Of(rows)));
 }

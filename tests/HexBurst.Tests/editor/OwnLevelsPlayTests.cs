@@ -4,6 +4,7 @@ using HexBurst.LevelStore;
 using HexBurst.Play;
 using HexBurst.Scenes;
 using HexBurst.Screens;
+using HexBurst.Tests.LevelStore;
 
 namespace HexBurst.Tests.Editor;
 
@@ -23,18 +24,8 @@ public sealed class OwnLevelsPlayTests : IDisposable
     {
         string file = Path.Combine(_folder, OwnLevelFile.FileName);
         if (firstRows.Length > 0)
-            OwnLevelFile.Save(file, [.. firstRows.Select(row => { var l = new LevelData(); for (int c = 0; c < row.Length; c++) l.data[0, c] = row[c]; return l; })]);
-        _run = Runtime.StartFresh(new RuntimeOptions
-        {
-            BuildList = GameScenes.BuildList,
-            WorldSize = World.Size,
-            FirstScene = GameScenes.IndexOf(GameScenes.MainMenu),
-            StoreFolder = Path.Combine(_folder, "config"),
-            LogToConsole = false,
-            Seed = 3,
-            ResetStatics = GameStatics.Reset,
-        });
-        EditorSession.FilePath = file;
+            OwnLevelFile.Save(file, [.. firstRows.Select(row => LevelRows.Of(row))]);
+        _run = EditorRun.StartGame(GameScenes.MainMenu, Path.Combine(_folder, "config"), file);
         _run.Tick();
         return _run;
     }

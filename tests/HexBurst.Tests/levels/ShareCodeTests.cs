@@ -5,15 +5,6 @@ namespace HexBurst.Tests.LevelStore;
 /// <summary>The one line a player shares a level with.</summary>
 public class ShareCodeTests
 {
-    private static LevelData Level(params string[] rows)
-    {
-        var level = new LevelData();
-        for (int r = 0; r < rows.Length; r++)
-            for (int c = 0; c < rows[r].Length; c++)
-                level.data[r, c] = rows[r][c];
-        return level;
-    }
-
     private static readonly string[] Mixed = ["01234567", "x-x-x-x", "7777----", "", "--------", "1", "", "", "", "-------"];
     private static readonly string[] Full = ["xxxxxxxx", "7777777", "01234567", "0123456", "xxxxxxxx", "xxxxxxx", "76543210", "6543210", "--------", "x------"];
 
@@ -23,7 +14,7 @@ public class ShareCodeTests
     [MemberData(nameof(Levels))]
     public void ALevelComesBackCellForCellFromItsCode(string[] rows)
     {
-        var level = Level([.. rows.Select(r => r ?? "")]);
+        var level = LevelRows.Of([.. rows.Select(r => r ?? "")]);
         string code = ShareCode.Encode(level);
 
         Assert.StartsWith("HB1-", code);
@@ -35,8 +26,8 @@ public class ShareCodeTests
     [Fact]
     public void TheCodeIgnoresWhatNoPlayerPaintsAndReadsBackWithTheClipboardsLineEnd()
     {
-        var level = Level(Mixed);
-        var other = Level(Mixed);
+        var level = LevelRows.Of(Mixed);
+        var other = LevelRows.Of(Mixed);
         other.data[1, 7] = '3';   // an odd row's eighth cell
         other.data[12, 0] = '3';  // below the ten rows
         other.data[0, 0] = '8';   // plays as a random colour
@@ -44,12 +35,12 @@ public class ShareCodeTests
 
         Assert.Equal(ShareCode.Encode(level), ShareCode.Encode(other));
         Assert.Equal(LevelCell.Rows(level), LevelCell.Rows(ShareCode.Decode("  " + ShareCode.Encode(other) + "\r\n")));
-        Assert.NotEqual(ShareCode.Encode(Level(Mixed)), ShareCode.Encode(Level(Full)));
+        Assert.NotEqual(ShareCode.Encode(LevelRows.Of(Mixed)), ShareCode.Encode(LevelRows.Of(Full)));
     }
 
     public static TheoryData<string, string> BadCodes()
     {
-        string good = ShareCode.Encode(Level(Mixed));
+        string good = ShareCode.Encode(LevelRows.Of(Mixed));
         char flipped = good[20] == 'A' ? 'B' : 'A';
         return new()
         {
