@@ -115,9 +115,8 @@ public sealed class Runtime : IDisposable
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         _failures.Summarise(Clock.UnscaledTime);
 
-        // 1. Input for this frame.
-        Touch.BeginFrame();
-        Keys.BeginFrame();
+        // 1. Input for this frame: the window's, or the next frame of a recording being played.
+        ReadInput();
 
         // 2. The buttons take the touches that began on them; a click runs here, before any frame work.
         if (Buttons.Step() is { OnClick: { } click } clicked) Guard(clicked, "click", click);
@@ -151,6 +150,47 @@ public sealed class Runtime : IDisposable
         Scenes.EndOfFrame();
 
         Clock.Advance();
+    }
+
+    /// <summary>The recording being played instead of the window's input, if any; it ends after its last frame.</summary>
+    public InputTape.Reader? Playback { get; private set; }
+
+    /// <summary>Where each tick's input is appended from the next tick on; none stops recording.</summary>
+    public void RecordInput(InputTape? tape) => _recording = tape;
+
+    /// <summary>
+    /// From the next tick on, each tick reads its input from <paramref name="tape"/> instead of the window, until the
+    /// tape runs out; then the window's input comes back, with no touch in progress and no key held.
+    /// </summary>
+    public void PlayInput(InputTape tape) => Playback = tape.Read();
+
+    private InputTape? _recording;
+
+    private void ReadInput()
+    {
+        if (Playback is { } playback)
+        {
+            if (playback.TryNext(out var recorded))
+            {
+                Touch.Replay(recorded, Camera);
+                Keys.Replay(recorded.Held, recorded.Pressed);
+            }
+            else
+            {
+                Playback = null;
+                Keys.ReleaseAll();
+            }
+        }
+        if (Playback is null)
+        {
+            Touch.BeginFrame(Camera);
+            Keys.BeginFrame();
+        }
+        if (_recording is { } tape)
+        {
+            var (touching, phase) = Touch.Captured;
+            tape.Append(new InputFrame(touching, phase, touching ? Touch.FirstWorld : default, Touch.PointerWorld, Keys.HeldMask, Keys.PressedMask));
+        }
     }
 
     /// <summary>Runs <paramref name="frames"/> ticks (tests and the headless tools).</summary>

@@ -84,7 +84,9 @@ public static class CampaignDesign
                 // The rows reach the drape by the far wall: the harder the lesson, the more there is besides the pocket.
                 return new LevelPlan(Shape.Pocket, Colouring.Pocket, (int)Math.Round(1 + 3 * d), 4, 4 - 2 * d, 0, 0);
             case "ceiling":
-                return new LevelPlan(Shape.Icicles, Colouring.Columns, 6 + (int)Math.Round(2 * d) + random.Next(2), 3, 4, 0, 0);
+                // The icicles are as deep as the lesson allows by the end of the dial; a fourth colour is what
+                // takes a block's closer further, where a deeper board still left it too easy.
+                return new LevelPlan(Shape.Icicles, Colouring.Columns, 6 + (int)Math.Round(2 * d) + random.Next(2), dial >= 2 ? 4 : 3, dial >= 2 ? 2 : 4, 0, 0);
             default:
                 var shape = new[] { Shape.Block, Shape.Pyramid, Shape.Chandelier, Shape.Icicles, Shape.Diamond }[random.Next(5)];
                 var colouring = shape == Shape.Chandelier ? Colouring.Stems : new[] { Colouring.Columns, Colouring.Stripes, Colouring.Clusters }[random.Next(3)];

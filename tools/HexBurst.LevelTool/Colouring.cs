@@ -15,6 +15,6 @@ public enum Colouring
     Stems,
     /// <summary>Clusters on the left half, mirrored on the right.</summary>
     Mirrored,
-    /// <summary>The pocket level's colours: a key pair of its own colour, a woven lattice of three under it, clusters elsewhere.</summary>
+    /// <summary>The pocket level's colours: a key of its own colour, a woven lattice of three under it, clusters elsewhere.</summary>
     Pocket,
 }

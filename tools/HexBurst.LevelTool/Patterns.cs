@@ -70,7 +70,7 @@ public static class Patterns
     }
 
     /// <summary>
-    /// The pocket level: the key pair in its own colour, the lattice woven in three others so that no two of its
+    /// The pocket level: the key in its own colour, the lattice woven in three others so that no two of its
     /// neighbours match, and the rest in clusters of those three.
     /// </summary>
     public static void Pocket(LevelCells level, HashSet<Index> key, HashSet<Index> lattice, char[] palette, double patch, Random random)

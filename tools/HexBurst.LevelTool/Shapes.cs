@@ -67,20 +67,20 @@ public static class Shapes
     }
 
     /// <summary>
-    /// The pocket level: a key pair at the ceiling by one wall, held by nothing but itself, with a lattice
-    /// hanging under it that hides it from every straight aim; the rest of the ceiling and a drape by the far
-    /// wall are kept clear of the bank shot's path. Returns the cells, the key pair and the lattice, so the
-    /// colouring can give each its part.
+    /// The pocket level: a key in the corner by one wall, held by nothing but itself, with a lattice hanging
+    /// under it that hides it from every straight aim; the rest of the ceiling and a drape by the far wall are
+    /// kept clear of the bank shot's path. Returns the cells, the key and the lattice, so the colouring can give
+    /// each its part.
     /// </summary>
     public static (HashSet<Index> Cells, HashSet<Index> Key, HashSet<Index> Lattice) Pocket(int rows, Random random)
     {
         bool right = random.Next(2) == 0;
-        var key = new HashSet<Index> { new(0, 0), new(0, 1) };
-        // Lattice rows 1 to 3 against the wall, wide enough to meet every straight aim at the key, narrow enough
-        // for a shot off the far wall to pass above its edge; nothing else touches it, so it hangs from the key.
-        var lattice = new HashSet<Index> { new(1, 0), new(1, 1), new(2, 0), new(2, 1), new(2, 2), new(3, 0), new(3, 1), new(3, 2) };
-        if (random.Next(2) == 0) lattice.Remove(new Index(3, 0));
-        int from = 3 + random.Next(2) + (rows <= 1 ? 2 : 0), drape = Math.Clamp(rows - 1, 0, 3), drapeFrom = 10 + random.Next(2);
+        // The key runs three rows down the wall from the corner, so a shot off the far wall meets its whole inner
+        // side, a window of about six degrees (a pair in the corner left two, which a person missed more often
+        // than not); the lattice, four rows under it, takes every straight aim at the key and hangs from it alone.
+        var key = new HashSet<Index> { new(0, 0), new(0, 1), new(1, 0), new(1, 1), new(2, 0) };
+        var lattice = new HashSet<Index> { new(3, 0), new(3, 1), new(4, 0), new(4, 1), new(4, 2), new(5, 0), new(5, 1), new(5, 2), new(6, 0), new(6, 1), new(6, 2), new(6, 3) };
+        int from = 4 + random.Next(2) + (rows <= 1 ? 1 : 0), drape = Math.Clamp(rows - 1, 0, 3), drapeFrom = 10 + random.Next(2);
         var rest = Where(4, (r, x) => (r == 0 && x >= 2 * from) || (r >= 1 && r <= drape && x >= drapeFrom));
         var cells = new HashSet<Index>(key);
         cells.UnionWith(lattice);

@@ -11,12 +11,51 @@ public sealed class Keyboard
 
     public bool WasPressed(Key key) => _pressedThisFrame.Contains(key);
 
+    /// <summary>Some key went down this frame (a screen that any key moves on from).</summary>
+    public bool AnyPressed => _pressedThisFrame.Count > 0;
+
     public void KeyDown(Key key)
     {
         if (_held.Add(key)) _queuedPresses.Add(key);
     }
 
     public void KeyUp(Key key) => _held.Remove(key);
+
+    /// <summary>The keys held, as bits (bit n is the key of value n).</summary>
+    internal ulong HeldMask => Mask(_held);
+
+    /// <summary>The keys pressed this frame, as bits.</summary>
+    internal ulong PressedMask => Mask(_pressedThisFrame);
+
+    /// <summary>Plays a recorded frame's keys instead of the window's; presses made meanwhile are dropped.</summary>
+    internal void Replay(ulong held, ulong pressed)
+    {
+        _queuedPresses.Clear();
+        Unmask(held, _held);
+        Unmask(pressed, _pressedThisFrame);
+    }
+
+    /// <summary>After a replay: no key counts as held until it is pressed again.</summary>
+    internal void ReleaseAll()
+    {
+        _held.Clear();
+        _queuedPresses.Clear();
+        _pressedThisFrame.Clear();
+    }
+
+    private static ulong Mask(HashSet<Key> keys)
+    {
+        ulong mask = 0;
+        foreach (var key in keys) mask |= 1UL << (int)key;
+        return mask;
+    }
+
+    private static void Unmask(ulong mask, HashSet<Key> into)
+    {
+        into.Clear();
+        for (int bit = 0; mask != 0; bit++, mask >>= 1)
+            if ((mask & 1) != 0) into.Add((Key)bit);
+    }
 
     internal void BeginFrame()
     {

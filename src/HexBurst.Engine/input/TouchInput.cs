@@ -18,6 +18,15 @@ public sealed class TouchInput
     /// <summary>The first touch this frame, if any.</summary>
     public Touch? First { get; private set; }
 
+    /// <summary>
+    /// Where <see cref="First"/> is in the world, mapped once per frame: what the game aims at and the buttons hit
+    /// test, and what a recording keeps, so a replay in a window of another size touches the same points.
+    /// </summary>
+    public Vector2 FirstWorld { get; private set; }
+
+    /// <summary>Where the pointer is in the world this frame, touching or not.</summary>
+    public Vector2 PointerWorld { get; private set; }
+
     public int TouchCount => First is null ? 0 : 1;
 
     /// <summary>Where the pointer is now, in screen pixels, touching or not.</summary>
@@ -50,7 +59,38 @@ public sealed class TouchInput
     /// <summary>Takes this frame's touch away from the game: the buttons own it.</summary>
     internal void Claim() => First = null;
 
-    internal void BeginFrame()
+    internal void BeginFrame(Camera camera)
+    {
+        ReadEdges();
+        if (First is { } touch) FirstWorld = World(camera, touch.Position);
+        PointerWorld = World(camera, _pointer);
+    }
+
+    /// <summary>This frame's touch and pointer as a recording keeps them.</summary>
+    internal (bool Touching, TouchPhase Phase) Captured => First is { } t ? (true, t.Phase) : (false, default);
+
+    /// <summary>
+    /// Plays a recorded frame instead of the window's input: what the player does meanwhile is dropped, and the
+    /// touch reads in screen pixels too, where this window shows the recorded world point.
+    /// </summary>
+    internal void Replay(in InputFrame frame, Camera camera)
+    {
+        _edges.Clear();
+        _cancelPending = false;
+        _held = false;
+        First = frame.Touching ? new Touch(camera.WorldToScreen(new Vector3(frame.Touch, 0)), frame.Phase) : null;
+        FirstWorld = frame.Touch;
+        PointerWorld = frame.Pointer;
+        _lastReported = _pointer;
+    }
+
+    private static Vector2 World(Camera camera, Vector2 screen)
+    {
+        var w = camera.ScreenToWorld(new Vector3(screen, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
+    private void ReadEdges()
     {
         if (_cancelPending)
         {

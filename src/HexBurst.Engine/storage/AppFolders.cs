@@ -10,14 +10,14 @@ public static class AppFolders
         OperatingSystem.IsLinux() ? Xdg("XDG_CONFIG_HOME", ".config") : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
         AppName);
 
-    /// <summary>What the player makes and keeps (their own levels).</summary>
-    public static string Data() => Path.Combine(
-        OperatingSystem.IsLinux() ? Xdg("XDG_DATA_HOME", Path.Combine(".local", "share")) : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
-        AppName);
-
     /// <summary>Logs and other state that may be thrown away.</summary>
     public static string State() => Path.Combine(
         OperatingSystem.IsLinux() ? Xdg("XDG_STATE_HOME", Path.Combine(".local", "state")) : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+        AppName);
+
+    /// <summary>Data the game makes and keeps for the player (recordings of levels played, the player's own levels).</summary>
+    public static string Data() => Path.Combine(
+        OperatingSystem.IsLinux() ? Xdg("XDG_DATA_HOME", Path.Combine(".local", "share")) : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         AppName);
 
     private static string Xdg(string variable, string fallbackUnderHome)

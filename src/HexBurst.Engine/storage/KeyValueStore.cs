@@ -41,23 +41,51 @@ public sealed class KeyValueStore
     {
         if (_values.TryGetValue(key, out int old) && old == value) return;
         _values[key] = value;
-        Save();
+        SaveUnlessHeld();
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) Save();
+        if (_values.Remove(key)) SaveUnlessHeld();
+    }
+
+    /// <summary>True while changes stay in memory and are undone at <see cref="Release"/>.</summary>
+    public bool IsHeld => _held is not null;
+
+    /// <summary>
+    /// From now on changes are kept in memory only, and <see cref="Release"/> puts the values back as they are
+    /// now: what runs in between (a replay of a level) reads the store as usual and leaves nothing behind.
+    /// </summary>
+    public void Hold() => _held ??= new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
+
+    /// <summary>Undoes every change since <see cref="Hold"/>; nothing is written, as nothing the file holds changed.</summary>
+    public void Release()
+    {
+        if (_held is null) return;
+        _values.Clear();
+        foreach (var (key, value) in _held) _values[key] = value;
+        _held = null;
+    }
+
+    private SortedDictionary<string, int>? _held;
+
+    private void SaveUnlessHeld()
+    {
+        if (_held is null) Save();
     }
 
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
-    /// <summary>Writes the file; failures are logged and the values stay in memory for the next try.</summary>
+    /// <summary>
+    /// Writes the file (while held, the values from before the hold); failures are logged and the values stay in
+    /// memory for the next try.
+    /// </summary>
     public bool Save()
     {
         try
         {
             Directory.CreateDirectory(Folder);
-            AtomicFile.Replace(FilePath, stream => JsonSerializer.Serialize(stream, _values, StoreJson.Default.SortedDictionaryStringInt32));
+            AtomicFile.Replace(FilePath, stream => JsonSerializer.Serialize(stream, _held ?? _values, StoreJson.Default.SortedDictionaryStringInt32));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

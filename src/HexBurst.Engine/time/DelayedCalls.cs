@@ -25,12 +25,17 @@ public sealed class DelayedCalls
         double now = _clock.Time + 1e-9;
         bool any = false;
         foreach (var p in _pending) any |= p.Due <= now;
-        if (!any) return _due;
+        if (any) TakeDue(now);
+        return _due;
+    }
 
+    // Apart from the frame's test: a lambda's captured local is allocated as the method that declares it starts,
+    // so a frame with nothing due would pay for it all the same.
+    private void TakeDue(double now)
+    {
         var due = _pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
         _pending.RemoveAll(p => p.Due <= now);
         foreach (var p in due) _due.Add((p.Owner, p.Action));
-        return _due;
     }
 
     // Reused so a frame with nothing due allocates nothing.

@@ -39,12 +39,18 @@ public sealed class ButtonInput
     /// The topmost shown, interactable button at a window point (pixels, y down), ties going to the later one; none
     /// when nothing is there or a touch blocker lies over it.
     /// </summary>
-    public Button? TopmostAt(Vector2 screen) => HitAt(screen) as Button;
+    public Button? TopmostAt(Vector2 screen) => HitAt(World(screen)) as Button;
 
-    /// <summary>The topmost button or touch blocker at a window point.</summary>
-    private Component? HitAt(Vector2 screen)
+    private Vector2 World(Vector2 screen)
     {
-        var world = _camera.ScreenToWorld(new Vector3(screen, 0));
+        var w = _camera.ScreenToWorld(new Vector3(screen, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>The topmost button or touch blocker at a world point.</summary>
+    private Component? HitAt(Vector2 at)
+    {
+        var world = new Vector3(at, 0);
         Component? best = null;
         int bestOrder = int.MinValue;
         _components.Clear();
@@ -71,10 +77,10 @@ public sealed class ButtonInput
         Button? clicked = null;
         var touch = _touch.First;
 
-        if (touch is { Phase: TouchPhase.Began } began)
+        if (touch is { Phase: TouchPhase.Began })
         {
             SetPressed(null);
-            var hit = HitAt(began.Position);
+            var hit = HitAt(_touch.FirstWorld);
             _owned = hit is not null;
             _gameTouch = hit is null;
             Pressed = hit as Button;
@@ -82,7 +88,7 @@ public sealed class ButtonInput
 
         if (_owned)
         {
-            bool over = touch is { } t && Pressed is { TakesTouches: true } p && p.Contains(_camera.ScreenToWorld(new Vector3(t.Position, 0)));
+            bool over = touch is not null && Pressed is { TakesTouches: true } p && p.Contains(new Vector3(_touch.FirstWorld, 0));
             bool ends = touch is null or { Phase: TouchPhase.Ended or TouchPhase.Canceled };
             if (touch is { Phase: TouchPhase.Ended } && over) clicked = Pressed;
             _touch.Claim();
@@ -100,12 +106,12 @@ public sealed class ButtonInput
 
         // The hover test walks every component, so a still pointer is tested again only now and then (to notice
         // a panel opening under it), not in every frame.
-        var pointer = _touch.Pointer;
+        var pointer = _touch.PointerWorld;
         if (touch is not null || pointer != _lastPointer || ++_framesSinceHoverTest >= HoverRetestFrames)
         {
             _lastPointer = pointer;
             _framesSinceHoverTest = 0;
-            SetHovered(_gameTouch ? null : TopmostAt(pointer));
+            SetHovered(_gameTouch ? null : HitAt(pointer) as Button);
         }
         return clicked;
     }

@@ -55,6 +55,8 @@ public sealed class GalleryStage
 
     public BubbleManager Manager => BubbleManager.Instance ?? throw new InvalidOperationException("no gameplay controller");
 
+    public FirstShotHint Hint => Run.Scenes.FindAll<FirstShotHint>().FirstOrDefault() ?? throw new InvalidOperationException("no first-play hint");
+
     public LevelMANAGER Screen => Run.Scenes.FindAll<LevelMANAGER>().FirstOrDefault() ?? throw new InvalidOperationException("no level screen");
 
     /// <summary>The state's own folder, thrown away with it.</summary>
@@ -62,11 +64,23 @@ public sealed class GalleryStage
 
     public GUIMANAGER Menu => GUIMANAGER.Instance ?? throw new InvalidOperationException("no menu");
 
-    /// <summary>The play scene over <paramref name="rows"/>, straight past the menu as <c>--level</c> or <c>--arcade</c> goes; the level is laid out.</summary>
+    /// <summary>
+    /// The play scene over <paramref name="rows"/>, straight past the menu as <c>--level</c> or <c>--arcade</c> goes,
+    /// for a player who has played before (the first-play hint is done with); the level is laid out.
+    /// </summary>
     public void Play(string[] rows, int level = 1, bool arcade = false)
     {
         var options = arcade ? new LaunchOptions { Arcade = true, Seed = Seed } : new LaunchOptions { Level = level, Seed = Seed };
         _run = GameLaunch.WithLevelText(options, GalleryBoards.Text(rows)).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.For);
+        Run.Store.SetInt(StoreKeys.FirstShotHint, StoreKeys.HintLevels | StoreKeys.HintArcade);
+        Run.Tick();
+        if (Manager.Object.Require<BubbleGrid>().Count == 0) throw new InvalidOperationException("the level was not laid out");
+    }
+
+    /// <summary>The shipped level 1, straight past the menu, for a player who has never played: nothing is stored yet.</summary>
+    public void FirstPlay()
+    {
+        _run = GameLaunch.Prepare(new LaunchOptions { Level = 1, Seed = Seed }).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.For);
         Run.Tick();
         if (Manager.Object.Require<BubbleGrid>().Count == 0) throw new InvalidOperationException("the level was not laid out");
     }

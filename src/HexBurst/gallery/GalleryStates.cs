@@ -87,7 +87,20 @@ public static class GalleryStates
                 g.Screen.pause();
                 g.Run.Tick();
             }),
-            new("hurry", "the hurry warning as the time bar runs low", g =>
+            new("first-shot-hint", "a new player's first level: the hand drags the aim round over how to aim and fire", g =>
+            {
+                g.FirstPlay();
+                // Held in the middle of the hand's drag, where its dots of aim show.
+                g.Run.Run((int)(Screens.FirstShotHint.DragMiddle / Clock.TickSeconds));
+                if (!g.Hint.Object.Shown) throw new InvalidOperationException("the first-play hint is not up");
+            }),
+            new("time-green", "the time bar full and green as a level starts", g => g.Play(GalleryBoards.Full)),
+            new("time-amber", "the time bar part drained, in amber", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                g.TickUntil(() => g.Manager.Timer.Value < 40, "the time bar in amber");
+            }),
+            new("hurry", "the hurry warning as the time bar runs low, the bar red and pulsing", g =>
             {
                 g.Play(GalleryBoards.Full);
                 // The warning comes back every few seconds while time runs low; the state is one of its moments in view.

@@ -46,6 +46,18 @@ public sealed class GameCommand
         Description = "no shakes, sparks or flashes (also kept as \"reducedMotion\": 1 in the store)",
     };
 
+    private readonly Option<string> _record = new("--record")
+    {
+        HelpName = "FILE",
+        Description = "save the recording of each level played to FILE (the last level played stays) instead of the replays folder",
+    };
+
+    private readonly Option<string> _replay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "play a recorded level back in the window, tick for tick; it stores nothing",
+    };
+
     private readonly Option<string> _show = new("--show")
     {
         HelpName = "NAME",
@@ -80,7 +92,7 @@ public sealed class GameCommand
             errors.WriteLine($"{Prefix(command)}: {e.Message}");
             return Usage(root, command, errors);
         }
-        catch (LevelFileException e)
+        catch (Exception e) when (e is LevelFileException or Replays.ReplayFileException)
         {
             errors.WriteLine($"{Prefix(command)}: {e.Message}");
             return Failure;
@@ -110,6 +122,8 @@ public sealed class GameCommand
         root.Options.Add(_seed);
         root.Options.Add(_autoplay);
         root.Options.Add(_reducedMotion);
+        root.Options.Add(_record);
+        root.Options.Add(_replay);
         root.Options.Add(_show);
         root.Validators.Add(NotBoth);
         root.Subcommands.Add(new Simulate.SimulateCommand().Define());
@@ -122,6 +136,9 @@ public sealed class GameCommand
     {
         if (result.GetResult(_arcade) is not null && result.GetResult(_level) is not null)
             result.AddError("choose either --arcade or --level, not both");
+        if (result.GetResult(_replay) is not null)
+            foreach (var other in new Option[] { _level, _arcade, _seed, _autoplay, _record, _show })
+                if (result.GetResult(other) is not null) result.AddError($"--replay plays the recorded level: {other.Name} does not go with it");
     }
 
     private LaunchOptions Read(ParseResult result)
@@ -135,6 +152,8 @@ public sealed class GameCommand
             Autoplay = result.GetValue(_autoplay),
             ReducedMotion = result.GetValue(_reducedMotion),
             Show = result.GetValue(_show),
+            Record = result.GetValue(_record),
+            Replay = result.GetValue(_replay),
         };
         if (options.Autoplay && !options.Arcade && options.Level is null) options = options with { Level = 1 };
         return options;

@@ -16,11 +16,15 @@ public sealed class GameLaunch : IDisposable
     private readonly string _levelText;
     private DemoStore? _demoStore;
 
-    private GameLaunch(LaunchOptions options, string levelText)
+    private GameLaunch(LaunchOptions options, string levelText, Replays.Replay? replay = null)
     {
         Options = options;
         _levelText = levelText;
+        Replay = replay;
     }
+
+    /// <summary>The recording <c>--replay</c> plays, read and checked against the level text.</summary>
+    public Replays.Replay? Replay { get; }
 
     public LaunchOptions Options { get; }
 
@@ -33,13 +37,18 @@ public sealed class GameLaunch : IDisposable
         if (options.Show is not null) Gallery.GalleryStates.CheckOptions(options);
         var levels = options.LevelsFile is { } file
             ? LevelFile.Read(file)
-            : LevelFile.Check(ReadEmbedded(LevelTextName) ?? throw new InvalidOperationException("the built-in levels are missing from the build"),
-                "the built-in level text");
+            : LevelFile.Check(BuiltInLevelText(), "the built-in level text");
         if (options.Level is int level && level >= levels.Count)
             throw new UsageException(options.LevelsFile is { } named
                 ? $"--level {level} is not in the level file '{named}', which holds levels 0 to {levels.Count - 1}"
                 : $"--level {level} is not among the built-in levels, 1 to {levels.Count - 1}");
-        return new GameLaunch(options, levels.Text);
+        Replays.Replay? replay = null;
+        if (options.Replay is { } replayFile)
+        {
+            replay = Replays.ReplayFile.Load(replayFile);
+            Replays.ReplayCheck.Against(replay, levels.Text, options.LevelsFile is { } named ? $"the level file '{named}'" : "the built-in levels");
+        }
+        return new GameLaunch(options, levels.Text, replay);
     }
 
     /// <summary>A launch over a level text given in code, as if read from a file.</summary>
@@ -53,10 +62,11 @@ public sealed class GameLaunch : IDisposable
     public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
         Options.Show is { } show
             ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out)
-            : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.For));
+            : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.For,
+                replays: Replays.ReplayLibrary.InFolder(Replays.ReplayLibrary.DefaultFolder())));
 
     /// <summary>True when the command line goes straight to the play scene, past the start-up scene and the menu.</summary>
-    public bool SkipsMenu => Options.Arcade || Options.Level is not null;
+    public bool SkipsMenu => Options.Arcade || Options.Level is not null || Replay is not null;
 
     /// <summary>
     /// Starts a fresh run; the first frame has not run yet when this returns. A plain start begins at the start-up
@@ -64,12 +74,14 @@ public sealed class GameLaunch : IDisposable
     /// into the play scene with that choice made. The host gives the outside services through <paramref name="outside"/>;
     /// without it the run has none, and every ad, sign-in and push call does nothing. The demo (<c>--autoplay</c>)
     /// runs over a throwaway copy of the store in <paramref name="storeFolder"/>: it never changes the player's
-    /// progress, score or settings.
+    /// progress, score or settings; so does a replay (<c>--replay</c>). Each level played to its result is recorded and
+    /// saved through <paramref name="replays"/> (the window's replays folder), or to the file <c>--record</c> names.
     /// </summary>
     public Runtime Start(IAudioDevice? audio = null, string? storeFolder = null, string? logFile = null, bool logToConsole = true,
-        IPageOpener? pages = null, Func<Runtime, OutsideServices>? outside = null)
+        IPageOpener? pages = null, Func<Runtime, OutsideServices>? outside = null, Replays.ReplayLibrary? replays = null)
     {
-        if (Options.Autoplay)
+        // A replay reads the player's settings and writes nothing back, as the demo does.
+        if (Options.Autoplay || Replay is not null)
         {
             _demoStore?.Dispose();
             _demoStore = DemoStore.CopyOf(storeFolder ?? AppFolders.Config());
@@ -83,11 +95,15 @@ public sealed class GameLaunch : IDisposable
             StoreFolder = storeFolder,
             LogFile = logFile,
             LogToConsole = logToConsole,
-            Seed = Options.Seed,
+            Seed = Replay?.Seed ?? Options.Seed,
             AudioDevice = audio,
             PageOpener = pages,
             Outside = outside,
-            ResetStatics = GameStatics.Reset,
+            ResetStatics = () =>
+            {
+                GameStatics.Reset();
+                Replays.LevelTape.Pending = Replay;
+            },
             Resources = RegisterResources,
             ReducedMotion = Options.ReducedMotion,
         });
@@ -95,9 +111,13 @@ public sealed class GameLaunch : IDisposable
         // The one place the choice is read: the engine's motion settings are what every effect asks.
         if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;
         Services.SaveProblemNotice.AttachTo(run);
+        // The demo's bot fires through the controller, not the input, so its levels are not recorded; nor is a replay.
+        Replays.LevelTape.Recording = !Options.Autoplay && Replay is null;
+        Replays.LevelTape.Library = Options.Record is { } record ? Replays.ReplayLibrary.ToFile(record) : replays;
         if (SkipsMenu)
         {
-            GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);
+            if (Replay is { } replay) GUIMANAGER.ChooseFromCommandLine(replay.Arcade, replay.Arcade ? null : replay.Level);
+            else GUIMANAGER.ChooseFromCommandLine(Options.Arcade, Options.Level);
             // The menu that was skipped would have put the player's sound setting in force.
             foreach (var screen in run.Scenes.FindAll<LevelMANAGER>()) GUIMANAGER.ApplyStoredSound(run, screen.SoundBtn);
         }
@@ -121,6 +141,10 @@ public sealed class GameLaunch : IDisposable
     {
         resources.Register(LevelTextName, new TextResource(LevelTextName, _levelText));
     }
+
+    /// <summary>The levels the game ships with.</summary>
+    public static string BuiltInLevelText() =>
+        ReadEmbedded(LevelTextName) ?? throw new InvalidOperationException("the built-in levels are missing from the build");
 
     private static string? ReadEmbedded(string name)
     {

@@ -20,5 +20,6 @@ public static class GameStatics
         Services.AdBreaks.ResetStatics();
         Editor.OwnPlay.ResetStatics();
         Editor.EditorSession.ResetStatics();
+        Replays.LevelTape.ResetStatics();
     }
 }

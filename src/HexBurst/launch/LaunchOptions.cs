@@ -12,6 +12,10 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>No shakes, sparks or flashes for this run, whatever the store says.</summary>
     public bool ReducedMotion { get; init; }
+    /// <summary>Where the recordings of this run's levels go instead of the replays folder.</summary>
+    public string? Record { get; init; }
+    /// <summary>A recorded level to play back in the window.</summary>
+    public string? Replay { get; init; }
     /// <summary>The gallery state to open ("list" lists them, "all" shows each in turn).</summary>
     public string? Show { get; init; }
 

@@ -65,6 +65,9 @@ public sealed class AimLine : Component
         for (int i = shown; i < Dots.Length; i++) Dots[i].Show(false);
     }
 
+    /// <summary>Whether the line is up: traced in this frame or the one before.</summary>
+    public bool IsUp => Run.Clock.Frame - _tracedFrame <= 1;
+
     public void Hide()
     {
         _tracedFrame = -2;

@@ -16,6 +16,13 @@ public sealed partial class BubbleManager
     public void HandleTouchMoved(Finger f)
     {
         var w = Run.Camera.ScreenToWorld(new Vector3(f.x, f.y, 0));
+        AimAtWorldPoint(new Vector2(w.X, w.Y));
+    }
+
+    // The frame's touch is mapped into the world once, by the input (the same camera mapping as above): a
+    // recorded game then aims at the very same points in a window of any size.
+    private void AimAtWorldPoint(Vector2 w)
+    {
         var s = GetShooterPosition();
         if (w.Y < s.Y) return;
         AimAt(MathF.Atan2(w.Y - s.Y, w.X - s.X) * BoardGeometry.RadToDeg);
@@ -33,6 +40,9 @@ public sealed partial class BubbleManager
         {
             _loaded = false;
             _fired = true;
+            ShotsFired++;
+            // The keys still turn the launcher in flight: the shot keeps the aim it left at.
+            _firedAngle = _shootingAngle;
             SetTrail(_shooter, true);
             aimLine?.Hide();
             var direction = BoardGeometry.Direction(_shootingAngle);
@@ -43,8 +53,13 @@ public sealed partial class BubbleManager
         HidePopups();
     }
 
+    private float _firedAngle = float.NaN;
+
     /// <summary>A loaded shooter, time running and no pause: a release now would fire.</summary>
     private bool CanFire => Run.Clock.TimeScale == 1f && !Pause && _loaded;
+
+    /// <summary>Bubbles fired in this level, counted at the release (a shot that parks at once still counts).</summary>
+    public int ShotsFired { get; private set; }
 
     /// <summary>The current aim in degrees: 90 straight up, 15 to 165.</summary>
     public float ShootingAngle => _shootingAngle;
@@ -73,9 +88,9 @@ public sealed partial class BubbleManager
             // A press hands the aim to the pointer; the keyboard takes it back with its next turn.
             _keyboardAiming = false;
             var f = new Finger(touch.Position.X, touch.Position.Y);
-            if (touch.Phase == TouchPhase.Began) HandleTouchBegan(f);
+            if (touch.Phase == TouchPhase.Began) AimAtWorldPoint(Run.Touch.FirstWorld);
             var bullet = Run.Copy(Bullet, Bullet_Emitter.Placement.Position, Bullet_Emitter.Placement.Rotation);
-            if (touch.Phase == TouchPhase.Moved) HandleTouchMoved(f);
+            if (touch.Phase == TouchPhase.Moved) AimAtWorldPoint(Run.Touch.FirstWorld);
             if (touch.Phase == TouchPhase.Ended) HandleTouchEnded(f);
             bullet.Destroy();
         }

@@ -25,7 +25,7 @@ public sealed partial class BubbleManager
         var unlinked = GetUnlinked();
         RemoveBubbles(unlinked, RemoveType.UnlinkRemoval);
         ShowDrop(unlinked);
-        LastShot = new ShotRecord(idx, group, unlinked);
+        LastShot = new ShotRecord(idx, group, unlinked, _firedAngle);
         CompressorStep();
         LoadShooterBubble();
     }

@@ -13,27 +13,49 @@ public static class LevelScreenLayout
 {
     public const int HudOrder = LevelsScene.HudOrder;
     public const int PanelOrder = 300;
-    public const float TopBarY = 414f;
+
+    /// <summary>What the head-up bar keeps clear of the window's edges.</summary>
+    public const float Margin = 12f;
+    /// <summary>The row of the pause button and the sound toggle, just inside the top edge.</summary>
+    public const float TopBarY = World.Height / 2 - Margin - IconHeight / 2;
+    /// <summary>The time bar, under the line of the level and the total score.</summary>
+    public const float TimerY = 401f;
     /// <summary>The line over the time bar: the level and what it earns on the left, the total score on the right.</summary>
-    public const float InfoRowY = 429f;
+    public const float InfoRowY = 420f;
+
+    private const float IconWidth = 96f, IconHeight = 38f;
+    private const float IconTextSize = 18f;
+
+    /// <summary>The pause button, at the top right; the sound toggle mirrors it at the top left.</summary>
+    public static Vector2 PauseAt => new(World.Width / 2 - Margin - IconWidth / 2, TopBarY);
 
     private static readonly Vector2 Wide = new(260, 72);
-    private static readonly Vector2 IconButton = new(80, 44);
+    private static readonly Vector2 IconButton = new(IconWidth, IconHeight);
 
-    /// <summary>The bar over the board: the time bar with the pause button beside it (the screen's fields[0]).</summary>
+    /// <summary>
+    /// The bar over the board (the screen's fields[0]): the time bar with the pause button beside it and the
+    /// total score over it, all hidden together under a panel.
+    /// </summary>
     public static (SceneObject Bar, Slider Timer) TopBar(Scene scene, LevelMANAGER screen)
     {
         var bar = Ui.Group(scene, "TopBar", null, new Vector2(0, TopBarY));
-        var timer = Ui.Group(scene, "Timer", bar, new Vector2(0, -8));
+        var glow = Ui.Group(scene, "TimerGlow", bar, new Vector2(0, TimerY - TopBarY));
+        glow.Add<PanelView>(p => { p.Size = new Vector2(2 * (PauseAt.X - IconWidth / 2 - Margin) + 8, 22); p.Corner = 11; p.Order = HudOrder - 1; });
+        var timer = Ui.Group(scene, "Timer", bar, new Vector2(0, TimerY - TopBarY));
         var slider = timer.Add<Slider>(s =>
         {
             s.Min = 0;
             s.Max = 100;
-            s.Size = new Vector2(280, 14);
+            s.Size = new Vector2(2 * (PauseAt.X - IconWidth / 2 - Margin), 14);
             s.Fill = Palette.Good;
             s.Order = HudOrder;
         });
-        Ui.Secondary(scene, "Pause", bar, new Vector2(194, 0), IconButton, "Pause", HudOrder + 2, screen.pause, 20);
+        timer.Add<TimeBarLook>(l => { l.Bar = slider; l.Glow = glow.Require<PanelView>(); });
+        Ui.Secondary(scene, "Pause", bar, new Vector2(PauseAt.X, 0), IconButton, "Pause", HudOrder + 2, screen.pause, IconTextSize);
+
+        float info = InfoRowY - TopBarY;
+        Ui.Label(scene, "TotalCaption", bar, new Vector2(30, info), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
+        screen.TotalScore = Ui.Label(scene, "TotalScore", bar, new Vector2(76, info), "0", 16, Palette.Accent, HudOrder, TextAlign.Left);
         return (bar, slider);
     }
 
@@ -47,17 +69,15 @@ public static class LevelScreenLayout
     }
 
     /// <summary>Everything else of the level screen, laid out and handed to its fields.</summary>
-    public static void Build(Scene scene, LevelMANAGER screen, SceneObject topBar, Slider timer, SceneObject shots)
+    public static void Build(Scene scene, LevelMANAGER screen, SceneObject topBar, Slider timer, SceneObject shots, SceneObject hurry)
     {
+        timer.Object.Require<TimeBarLook>().Warning = hurry;
         screen.LevelsSprite = Backgrounds(scene);
         screen.fields = [topBar, shots];
         screen.slider_gameplay = timer.Object;
         screen.SoundBtn = SoundButtons(scene, screen);
         screen.Scoreearn = ScoreEarn(scene);
         screen.shashkay = Glints(scene);
-
-        Ui.Label(scene, "TotalCaption", null, new Vector2(34, InfoRowY), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
-        screen.TotalScore = Ui.Label(scene, "TotalScore", null, new Vector2(82, InfoRowY), "0", 16, Palette.Accent, HudOrder, TextAlign.Left);
 
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text, footnote: false,
             ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
@@ -78,6 +98,9 @@ public static class LevelScreenLayout
             ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
         Result(screen.Levelfailarcade, EntranceStyle.Slam);
         screen.Party = Confetti(scene);
+
+        foreach (var result in new[] { screen.LevelComplete, screen.LevelFail, screen.LevelCompleteArcade, screen.Levelfailarcade })
+            WatchReplayUnder(scene, result, screen);
 
         var missing = Dialog(scene, "LevelMissing", "Level missing", "", Palette.Warning, footnote: false, ("Home", screen.Home));
         missing.Add<Motion.ShowFade>();
@@ -117,9 +140,10 @@ public static class LevelScreenLayout
     /// </summary>
     private static SceneObject[] SoundButtons(Scene scene, LevelMANAGER screen)
     {
-        var at = new Vector2(-194, TopBarY);
-        var on = Ui.Secondary(scene, "SoundOn", null, at, IconButton, "Sound", HudOrder + 2, () => screen.sound("Soundon"), 20);
-        var off = Ui.Button(scene, "SoundOff", null, at, IconButton, "Muted", Palette.Plate, Palette.Muted, HudOrder + 2, () => screen.sound("Soundoff"), 20);
+        var at = new Vector2(-PauseAt.X, TopBarY);
+        var on = Ui.Secondary(scene, "SoundOn", null, at, IconButton, Ui.SoundOnText, HudOrder + 2, () => screen.sound("Soundon"), IconTextSize);
+        var off = Ui.Button(scene, "SoundOff", null, at, IconButton, Ui.SoundOffText, Palette.Plate, Palette.Muted, HudOrder + 2,
+            () => screen.sound("Soundoff"), IconTextSize);
         bool muted = Runtime.HasCurrent && Runtime.Current.Audio.Paused;
         on.Show(!muted);
         off.Show(muted);
@@ -128,9 +152,10 @@ public static class LevelScreenLayout
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {
-        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(-140, InfoRowY), "", 16, Palette.Text, HudOrder, TextAlign.Left);
+        float left = -(PauseAt.X - IconWidth / 2 - Margin);
+        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(left, InfoRowY), "", 16, Palette.Text, HudOrder, TextAlign.Left);
         levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Format = $"Level {{0}}  +{LevelMANAGER.LevelPoints}"; });
-        var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(-140, InfoRowY), $"Arcade  +{LevelMANAGER.ArcadePoints}", 16,
+        var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(left, InfoRowY), $"Arcade  +{LevelMANAGER.ArcadePoints}", 16,
             Palette.Text, HudOrder, TextAlign.Left);
         levels.Object.Show(false);
         arcade.Object.Show(false);
@@ -187,6 +212,18 @@ public static class LevelScreenLayout
         leave();
         AdBreaks.LeavingResult();
     };
+
+    /// <summary>
+    /// "Watch replay" just under a result panel's card, apart from the column of ways on: watching stays on the
+    /// level (no ad break), and the panel is back once the replay has played.
+    /// </summary>
+    private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen)
+    {
+        var card = panel.FindChild("Card")!;
+        float bottom = card.Placement.LocalPosition.Y - card.Require<PanelView>().Size.Y / 2;
+        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, bottom - 46), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
+            () => Replays.LevelTape.Watch(screen), 22);
+    }
 
     private static void WatchVideo() => AdsManager.Instance?.Reel_AdmobRewardedVideoAd();
 

@@ -9,8 +9,8 @@ namespace HexBurst.Scenes;
 
 /// <summary>
 /// Lays out the play scene "Levels": the backdrop, the board frame, the ceiling, the launcher, the
-/// gameplay controller with its grid, the templates and pop-ups the controller is given, and the level screen
-/// around the board (<see cref="LevelScreenLayout"/>).
+/// gameplay controller with its grid, the templates and pop-ups the controller is given, the level screen
+/// around the board (<see cref="LevelScreenLayout"/>) and the first-play hint (<see cref="FirstShotHintLayout"/>).
 /// </summary>
 public static class LevelsScene
 {
@@ -37,6 +37,8 @@ public static class LevelsScene
     public const float BonusY = 70f;
     public const float HurryY = -230f;
 
+    public static readonly Vector2 ReplayTagAt = new(192, -381);
+
     private static readonly string[] Praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
 
     public static void Build(Scene scene)
@@ -47,7 +49,7 @@ public static class LevelsScene
 
         Backdrop(scene);
         var compressor = Ceiling(scene);
-        var (cannon, emitter) = Launcher(scene);
+        var (cannon, emitter, hand) = Launcher(scene);
         var (topBar, timer) = LevelScreenLayout.TopBar(scene, screen);
         var (shots, shootCount) = LevelScreenLayout.Shots(scene, ShooterPosition());
         var aimLine = AimDots(scene);
@@ -62,7 +64,7 @@ public static class LevelsScene
             p.Order = BurstOrder + 1;
             p.Clip = Frame;
         });
-        controller.Add<BubbleManager>(m =>
+        var manager = controller.Add<BubbleManager>(m =>
         {
             m.ball = BallTemplate();
             m.cannon = cannon;
@@ -99,8 +101,23 @@ public static class LevelsScene
             m._bubble_8 = Art.Bubble(8);
         });
 
-        LevelScreenLayout.Build(scene, screen, topBar, timer, shots);
+        LevelScreenLayout.Build(scene, screen, topBar, timer, shots, hurry: manager.Pushys[0]);
+        FirstShotHintLayout.Build(scene, hand, aimLine);
         scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Play);
+        // Last in scene order: in the frame the level screen shows the result, the recording ends with it.
+        scene.Create("LevelTape").Add<Replays.LevelTape>(t => { t.Screen = screen; t.Tag = ReplayTag(scene); });
+    }
+
+    /// <summary>
+    /// In the corner right of the launcher while a replay plays (the board is not the player's to touch), clear of
+    /// the preview on its left and the arcade's shot count.
+    /// </summary>
+    private static SceneObject ReplayTag(Scene scene)
+    {
+        var tag = Ui.Group(scene, "ReplayTag", null, ReplayTagAt, shown: false);
+        tag.Add<PanelView>(p => { p.Size = new Vector2(92, 32); p.Corner = 16; p.Color = Palette.Plate; p.Outline = Palette.Accent; p.Order = HudOrder; });
+        Ui.Label(scene, "ReplayLabel", tag, new Vector2(0, -2), "Replay", 18, Palette.Accent, HudOrder + 1);
+        return tag;
     }
 
     private static void Backdrop(Scene scene)
@@ -129,7 +146,7 @@ public static class LevelsScene
         return compressor;
     }
 
-    private static (SceneObject Cannon, SceneObject Emitter) Launcher(Scene scene)
+    private static (SceneObject Cannon, SceneObject Emitter, SceneObject Hand) Launcher(Scene scene)
     {
         var shooterAt = ShooterPosition();
         var stand = scene.Create("LauncherBase");
@@ -151,7 +168,7 @@ public static class LevelsScene
         hand.Placement.Position = NextPosition() + new Vector3(-44, 8, 0);
         hand.Add<SpriteView>(v => { v.Sprite = Art.Hand; v.Order = LauncherOrder + 2; });
         hand.Add<Animation>(a => { a.Motion = "bob"; a.Enabled = false; });
-        return (cannon, emitter);
+        return (cannon, emitter, hand);
     }
 
     private static SceneObject[] Popups(Scene scene, string name, string[] texts, string? first)

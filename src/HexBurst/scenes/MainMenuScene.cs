@@ -85,8 +85,8 @@ public static class MainMenuScene
         Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), "TOTAL SCORE", 16, Palette.Muted, TopOrder, TextAlign.Left);
         var total = Ui.Label(scene, "TotalScore", null, new Vector2(-214, 386), "0", 30, Palette.Accent, TopOrder, TextAlign.Left);
 
-        var on = Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), "Sound on", TopOrder, () => gui.sound("Soundon"), 20);
-        var off = Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), "Sound off", Palette.Plate, Palette.Muted, TopOrder,
+        var on = Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOnText, TopOrder, () => gui.sound("Soundon"), 20);
+        var off = Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOffText, Palette.Plate, Palette.Muted, TopOrder,
             () => gui.sound("Soundoff"), 20);
         off.Show(false);
         return (total, [on, off]);

@@ -35,6 +35,11 @@ public static class Palette
     public static readonly Rgba Good = Rgba.Hex("#6ee7a8");
     public static readonly Rgba Pedestal = Rgba.Hex("#00000040");
 
+    // The time bar: plenty left, half gone, nearly out.
+    public static readonly Rgba TimeFull = Good;
+    public static readonly Rgba TimeHalf = Rgba.Hex("#ffb43c");
+    public static readonly Rgba TimeLow = Warning;
+
     // Screens: cards on the night sky, gold for the way forward, a calm blue for everything else.
     public static readonly Rgba Card = Rgba.Hex("#262c5af2");
     public static readonly Rgba CardEdge = Rgba.Hex("#ffffff40");

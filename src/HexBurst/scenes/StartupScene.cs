@@ -5,7 +5,7 @@ using HexBurst.Screens;
 namespace HexBurst.Scenes;
 
 /// <summary>
-/// Lays out the start-up scene (build index 0): the title for the three seconds before the hand-off to the menu,
+/// Lays out the start-up scene (build index 0): the title for the three seconds before the hand-off to the menu (or until a press or a key),
 /// and the object that carries the start-up services.
 /// </summary>
 public static class StartupScene
@@ -30,12 +30,13 @@ public static class StartupScene
         }
         Ui.Label(scene, "Name", title, new Vector2(0, 20), "HexBurst", 80, Palette.Text, TitleOrder);
         Ui.Label(scene, "Tagline", title, new Vector2(0, -40), "a bubble shooter", 26, Palette.Accent, TitleOrder);
-        Ui.Label(scene, "Hint", null, new Vector2(0, -360), "getting the bubbles ready...", 20, Palette.Muted, TitleOrder);
+        Ui.Label(scene, "Hint", null, new Vector2(0, -360), "click or press a key to start", 20, Palette.Muted, TitleOrder);
 
         // The ad layer and the once-per-run set-up of the outside services.
         ServicesLayout.AddTo(scene);
 
-        scene.Create("AAA").Add<AAA>();
+        var handoff = scene.Create("AAA").Add<AAA>();
+        handoff.Object.Add<TitleSkip>(t => t.Handoff = handoff);
         scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Menu);
     }
 }

@@ -11,6 +11,10 @@ public static class Ui
 {
     public const float ButtonTextSize = 30f;
 
+    /// <summary>The sound toggle's words while sound plays and while it is muted, the same in the menu and in play.</summary>
+    public const string SoundOnText = "Sound on";
+    public const string SoundOffText = "Sound off";
+
     /// <summary>An empty object that holds others (a panel of the screen, a row), shown or hidden as one.</summary>
     public static SceneObject Group(Scene scene, string name, SceneObject? parent, Vector2 at, bool shown = true)
     {

@@ -77,6 +77,9 @@ public sealed class LevelMANAGER : Component
 
     private bool _resultShown;
 
+    /// <summary>Whether the result shown is a win; none until a result panel has opened.</summary>
+    public bool? Won { get; private set; }
+
     private SceneObject ArcadeBackground => LevelsSprite[ArcadeBackgroundIndex];
 
     /// <summary>
@@ -178,6 +181,7 @@ public sealed class LevelMANAGER : Component
     {
         _resultShown = true;
         BubbleManager.ResultShown = true;
+        Won = won;
         if (points > 0) AddScore(points);
         if (won) soundwin?.PlayOnce(soundclipwin);
         else soundlose?.PlayOnce(soundcliplose);
@@ -234,7 +238,7 @@ public sealed class LevelMANAGER : Component
         Run.Clock.TimeScale = 1;
         CallLater(RESUME, ResumeDelay);
         LevelPause.Show(false);
-        ShowAll(fields);
+        ShowFields();
         ShowAll(SoundBtn);
         Click();
         slider_gameplay?.Show(true);
@@ -295,14 +299,14 @@ public sealed class LevelMANAGER : Component
             LevelPause.Show(false);
             LevelFail.Show(false);
             LevelComplete.Show(false);
-            ShowAll(fields);
+            ShowFields();
             ShowAll(SoundBtn);
             SetOrder(StageBackground(Number), BackOrder);
         }
         else if (menu is { Arcade: true })
         {
             SetOrder(ArcadeBackground, BackOrder);
-            ShowAll(fields);
+            ShowFields();
             BubbleManager.Llose = false;
             BubbleManager.Pause = false;
             LevelPause.Show(false);
@@ -384,6 +388,13 @@ public sealed class LevelMANAGER : Component
     private static void SetOrder(SceneObject? background, int order)
     {
         if (background?.Get<SpriteView>() is { } view) view.Order = order;
+    }
+
+    /// <summary>The head-up objects back as the scene start left them: the levels mode keeps the shot count hidden.</summary>
+    private void ShowFields()
+    {
+        ShowAll(fields);
+        if (GUIMANAGER.Instance is { Levels: true }) fields[ShotsField].Show(false);
     }
 
     private static void HideAll(SceneObject[] objects)

@@ -18,6 +18,15 @@ public static class StoreKeys
     public const int SoundMuted = 2;
     public const int SoundOn = 3;
 
+    /// <summary>
+    /// The modes whose first-play hint the player has seen through to a shot, as bits: <see cref="HintLevels"/>,
+    /// <see cref="HintArcade"/>; absent for neither.
+    /// </summary>
+    public const string FirstShotHint = "firstShotHint";
+
+    public const int HintLevels = 1;
+    public const int HintArcade = 2;
+
     /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
     public const string ReducedMotion = "reducedMotion";
 

@@ -9,8 +9,12 @@ namespace HexBurst.Simulate;
 /// </summary>
 public static class HeadlessPlay
 {
-    /// <summary>Starts the run on the play scene; the scene has not started (its first frame has not run).</summary>
-    public static Runtime Start(string? levelText, int seed, string storeFolder) =>
+    /// <summary>
+    /// Starts the run on the play scene; the scene has not started (its first frame has not run). With a
+    /// <paramref name="replay"/> the scene plays it back, mode and level included; <paramref name="record"/> records
+    /// the level (in memory) as the window does.
+    /// </summary>
+    public static Runtime Start(string? levelText, int seed, string storeFolder, Replays.Replay? replay = null, bool record = false) =>
         Runtime.StartFresh(new RuntimeOptions
         {
             BuildList = GameScenes.BuildList,
@@ -19,7 +23,12 @@ public static class HeadlessPlay
             StoreFolder = storeFolder,
             LogToConsole = false,
             Seed = seed,
-            ResetStatics = GameStatics.Reset,
+            ResetStatics = () =>
+            {
+                GameStatics.Reset();
+                Replays.LevelTape.Pending = replay;
+                Replays.LevelTape.Recording = record;
+            },
             Resources = r =>
             {
                 if (levelText is not null) r.Register(GameLaunch.LevelTextName, new TextResource(GameLaunch.LevelTextName, levelText));

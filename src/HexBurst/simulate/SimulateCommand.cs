@@ -11,7 +11,17 @@ public sealed class SimulateCommand
 {
     public const string Name = "simulate";
 
-    private readonly Option<string> _levels = new("--levels") { HelpName = "FILE", Description = "the level text to play", Required = true };
+    private readonly Option<string> _levels = new("--levels")
+    {
+        HelpName = "FILE",
+        Description = "the level text to play (with --replay, the built-in levels when left out)",
+    };
+
+    private readonly Option<string> _replay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "play a recorded level tick for tick instead of firing --shots",
+    };
 
     private readonly Option<int?> _level = new("--level")
     {
@@ -25,16 +35,14 @@ public sealed class SimulateCommand
     private readonly Option<int?> _seed = new("--seed")
     {
         HelpName = "S",
-        Description = "the random seed",
-        Required = true,
+        Description = "the random seed (required without --replay)",
         CustomParser = OptionValues.WholeNumber("--seed"),
     };
 
     private readonly Option<IReadOnlyList<float>> _shots = new("--shots")
     {
         HelpName = "A1,A2,...",
-        Description = "the aim of each shot in degrees (15 to 165; 90 is straight up)",
-        Required = true,
+        Description = "the aim of each shot in degrees (15 to 165; 90 is straight up; required without --replay)",
         CustomParser = OptionValues.List("--shots", Angle),
     };
 
@@ -50,18 +58,42 @@ public sealed class SimulateCommand
     {
         var command = new Command(Name, "Fire each aim in turn through the real game, without a window, and print what each shot did as JSON.")
         {
-            _levels, _level, _arcade, _seed, _shots, _queue,
+            _levels, _level, _arcade, _seed, _shots, _queue, _replay,
         };
         command.Validators.Add(r =>
         {
+            if (r.GetResult(_replay) is not null)
+            {
+                foreach (var other in new Option[] { _level, _arcade, _seed, _shots, _queue })
+                    if (r.GetResult(other) is not null) r.AddError($"--replay plays the recorded level: {other.Name} does not go with it");
+                return;
+            }
+            if (r.GetResult(_levels) is null) r.AddError("--levels FILE is required without --replay");
+            if (r.GetResult(_seed) is null) r.AddError("--seed S is required without --replay");
+            if (r.GetResult(_shots) is null) r.AddError("--shots A1,A2,... is required without --replay");
             if (r.GetResult(_level) is null && r.GetResult(_arcade) is null) r.AddError("--level N is required without --arcade");
         });
-        command.SetAction(r => Report(Read(r), r.InvocationConfiguration.Output));
+        command.SetAction(r => r.GetValue(_replay) is { } replay
+            ? ReportReplay(replay, r.GetValue(_levels), r.InvocationConfiguration.Output)
+            : Report(Read(r), r.InvocationConfiguration.Output));
         return command;
     }
 
+    /// <exception cref="UsageException">the level file cannot be read</exception>
+    /// <exception cref="LevelFileException">the level file is not a level text</exception>
+    /// <exception cref="Replays.ReplayFileException">the replay cannot be read, or was recorded over another level text</exception>
+    private static int ReportReplay(string file, string? levelsFile, TextWriter output)
+    {
+        var replay = Replays.ReplayFile.Load(file);
+        string text = levelsFile is not null ? LevelFile.Read(levelsFile).Text : GameLaunch.BuiltInLevelText();
+        using var simulation = new ReplaySimulation(replay, text, levelsFile is null ? "the built-in levels" : $"the level file '{levelsFile}'");
+        var ending = simulation.Play();
+        WriteJson(output, json => Write(json, replay.Level, replay.Arcade, replay.Seed, simulation.Shots, ending.Outcome, ending.Board));
+        return 0;
+    }
+
     private SimulateOptions Read(ParseResult r) => new(
-        r.GetRequiredValue(_levels), r.GetValue(_level) ?? 0, r.GetValue(_arcade), r.GetValue(_seed) ?? 0, r.GetRequiredValue(_shots),
+        r.GetRequiredValue(_levels), r.GetValue(_level) ?? 0, r.GetValue(_arcade), r.GetValue(_seed) ?? 0, r.GetValue(_shots) ?? [],
         r.GetValue(_queue) ?? []);
 
     /// <exception cref="UsageException">the level file cannot be read, or has no level of the chosen number</exception>
@@ -73,11 +105,17 @@ public sealed class SimulateCommand
             throw new UsageException($"--level {options.Level} is not in the level file, which holds levels 0 to {levels.Count - 1}");
 
         using var simulation = new Simulation(levels.Text, options.Level, options.Arcade, options.Seed, options.Queue);
+        var shots = Fire(simulation, options.Shots);
+        WriteJson(output, json => Write(json, options.Level, options.Arcade, options.Seed, shots, simulation.Outcome, simulation.BoardRows()));
+        return 0;
+    }
+
+    private static void WriteJson(TextWriter output, Action<Utf8JsonWriter> write)
+    {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            Write(json, simulation, options);
+            write(json);
         output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
-        return 0;
     }
 
     private static float Angle(string text) =>
@@ -90,39 +128,51 @@ public sealed class SimulateCommand
             ? Bubble.CharToType(text[0])
             : throw new FormatException($"'{text}' is not a colour 0 to 7");
 
-    private static void Write(Utf8JsonWriter json, Simulation simulation, SimulateOptions options)
+    /// <summary>Fires each aim in turn until the level ends or a shot cannot be fired.</summary>
+    private static List<SimulatedShot> Fire(Simulation simulation, IReadOnlyList<float> angles)
     {
-        json.WriteStartObject();
-        json.WriteNumber("level", options.Level);
-        json.WriteBoolean("arcade", options.Arcade);
-        json.WriteNumber("seed", options.Seed);
-        json.WriteStartArray("shots");
-        foreach (float angle in options.Shots)
+        var shots = new List<SimulatedShot>();
+        foreach (float angle in angles)
         {
             if (simulation.Outcome != "playing") break;
             var before = simulation.Manager.LastShot;
             bool fired = simulation.Shoot(angle);
             var shot = simulation.Manager.LastShot;
             bool parked = fired && shot is not null && !ReferenceEquals(shot, before);
-
-            json.WriteStartObject();
-            json.WriteNumber("angle", angle);
-            json.WriteBoolean("fired", fired);
-            if (parked) WriteCell(json, "parked", shot!.Parked);
-            else json.WriteNull("parked");
-            WriteCells(json, "group", parked ? shot!.Group : []);
-            WriteCells(json, "unlinked", parked ? shot!.Unlinked : []);
-            json.WriteNumber("compressorLevel", simulation.Manager.CompressorLevel);
-            json.WriteNumber("shotsLeft", Play.BubbleManager.CountShooter);
-            json.WriteNumber("timer", Math.Round(simulation.Manager.Timer.Value, 3));
-            json.WriteString("outcome", simulation.Outcome);
-            json.WriteEndObject();
+            shots.Add(new SimulatedShot(angle, fired, parked ? shot!.Parked : null, parked ? shot!.Group : [], parked ? shot!.Unlinked : [],
+                simulation.Manager.CompressorLevel, Play.BubbleManager.CountShooter, Math.Round(simulation.Manager.Timer.Value, 3), simulation.Outcome));
             if (!fired) break;
         }
+        return shots;
+    }
+
+    private static void Write(Utf8JsonWriter json, int level, bool arcade, int seed, IReadOnlyList<SimulatedShot> shots, string outcome,
+        IReadOnlyList<string> board)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("level", level);
+        json.WriteBoolean("arcade", arcade);
+        json.WriteNumber("seed", seed);
+        json.WriteStartArray("shots");
+        foreach (var shot in shots)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("angle", shot.Angle);
+            json.WriteBoolean("fired", shot.Fired);
+            if (shot.Parked is { } cell) WriteCell(json, "parked", cell);
+            else json.WriteNull("parked");
+            WriteCells(json, "group", shot.Group);
+            WriteCells(json, "unlinked", shot.Unlinked);
+            json.WriteNumber("compressorLevel", shot.CompressorLevel);
+            json.WriteNumber("shotsLeft", shot.ShotsLeft);
+            json.WriteNumber("timer", shot.Timer);
+            json.WriteString("outcome", shot.Outcome);
+            json.WriteEndObject();
+        }
         json.WriteEndArray();
-        json.WriteString("outcome", simulation.Outcome);
+        json.WriteString("outcome", outcome);
         json.WriteStartArray("board");
-        foreach (var row in simulation.BoardRows()) json.WriteStringValue(row);
+        foreach (var row in board) json.WriteStringValue(row);
         json.WriteEndArray();
         json.WriteEndObject();
     }

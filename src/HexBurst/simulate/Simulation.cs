@@ -49,23 +49,8 @@ public sealed class Simulation : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// The board as level-text rows, every column the grid holds: at least the ten rows of a level, more if the
-    /// board reaches lower. Odd rows show their eighth column too, so a bubble that should not be there shows.
-    /// </summary>
-    public List<string> BoardRows()
-    {
-        int rows = Math.Max(G.rowsInData, Grid.MaxRow + 1);
-        var lines = new List<string>(rows);
-        for (int r = 0; r < rows; r++)
-        {
-            var line = new char[G.cols];
-            for (int c = 0; c < G.cols; c++)
-                line[c] = Grid.Get(new Index(r, c)) is { } b && b.Exists() ? LevelChar(b.type) : '-';
-            lines.Add(new string(line));
-        }
-        return lines;
-    }
+    /// <summary>The board as level-text rows (<see cref="BoardText.Rows"/>).</summary>
+    public List<string> BoardRows() => BoardText.Rows(Grid);
 
     public void Dispose()
     {
@@ -73,8 +58,4 @@ public sealed class Simulation : IDisposable
         try { Directory.Delete(_storeFolder, recursive: true); }
         catch (IOException) { }
     }
-
-    // Colours back to their level characters; a bubble without a colour is written as a random-colour cell.
-    private static char LevelChar(Bubble.Type type) =>
-        type is >= Bubble.Type.Color1 and <= (Bubble.Type)9 ? (char)('0' + (int)type - 1) : 'x';
 }

@@ -158,7 +158,7 @@ public class CampaignGeneratorTests
 
     [Theory]
     [InlineData(1, 1, 10, 2, 2, 1, 2)]
-    [InlineData(1, 36, 55, 4, 4, 4, 4)]
+    [InlineData(1, 36, 55, 4, 4, 7, 7)]
     [InlineData(2, 101, 200, 5, 6, 7, 8)]
     [InlineData(5, 401, 500, 6, 7, 8, 9)]
     [InlineData(9, 801, 900, 7, 7, 10, 10)]

@@ -16,27 +16,23 @@ public class ShippedRatingTests
     }
 
     [Fact]
-    public void EveryCampaignLevelIsWonAtFullSkillAndNearlyAllLieInsideTheBand()
+    public void EveryCampaignLevelIsWonAtFullSkillAndLiesInsideTheBand()
     {
-        // The tuner leaves a few levels just outside the band, where a closer draw never came up; none is far out.
-        var levels = Ratings.Where(r => r.Level >= 1 && !CampaignDesign.IsBankLesson(r.Level)).ToList();
+        var levels = Ratings.Where(r => r.Level >= 1).ToList();
         Assert.Empty(levels.Where(r => r.FullWins == 0).Select(r => r.Level));
-        var outside = levels.Where(r => Math.Abs(r.WinRate - r.Target) > DifficultyCurve.Tolerance).ToList();
-        Assert.True(outside.Count <= levels.Count / 50, $"{outside.Count} levels outside the band");
-        Assert.All(levels, r => Assert.True(Math.Abs(r.WinRate - r.Target) <= 0.2, $"{r.Level}: {r.WinRate:P0} for {r.Target:P0}"));
+        var outside = levels.Where(r => Math.Abs(r.WinRate - r.Target) > DifficultyCurve.Tolerance);
+        Assert.Empty(outside.Select(r => $"{r.Level}: {r.WinRate:P0} for {r.Target:P0}"));
     }
 
     [Fact]
     public void TheBankShotLessonsAreLostByAPlayerWhoNeverBanksAndWonByMostWhoDo()
     {
-        // A bank lesson waits for the key's colour, one of four, within the time bar: the human model wins most
-        // of them, not yet as many as their place on the curve asks.
+        // The band test holds them to their targets; here the other half of the lesson, the player who never banks.
         var lessons = Ratings.Where(r => CampaignDesign.IsBankLesson(r.Level)).ToList();
         Assert.Equal(20, lessons.Count);
         Assert.All(lessons, r => Assert.True(r.StraightRuns > 0 && r.StraightWinRate <= DifficultyCurve.StraightLimit,
             $"level {r.Level}: won {r.StraightWinRate:P0} without a bank"));
-        Assert.All(lessons, r => Assert.True(r.WinRate >= 0.45, $"level {r.Level}: won {r.WinRate:P0}"));
-        Assert.InRange(lessons.Average(r => r.WinRate), 0.7, 1.0);
+        Assert.InRange(lessons.Average(r => r.WinRate), 0.85, 1.0);
     }
 
     [Fact]

@@ -36,6 +36,29 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_held_store_reads_its_changes_writes_none_of_them_even_when_saved_and_undoes_them_on_release()
+    {
+        var store = new KeyValueStore(_folder, _log);
+        store.SetInt("TotalScore", 100);
+        string before = File.ReadAllText(StoreFile);
+
+        store.Hold();
+        store.SetInt("TotalScore", 150);
+        store.SetInt("Stage1", 3);
+        store.DeleteKey("TotalScore");
+        store.SetInt("TotalScore", 150);
+        Assert.Equal(150, store.GetInt("TotalScore"));
+        Assert.Equal(before, File.ReadAllText(StoreFile));
+        Assert.True(store.Save()); // quitting in the middle writes what was there before the hold
+        Assert.Equal(100, new KeyValueStore(_folder, _log).GetInt("TotalScore"));
+
+        store.Release();
+        Assert.Equal(new Dictionary<string, int> { ["TotalScore"] = 100 }, store.Snapshot());
+        store.SetInt("Stage1", 4);
+        Assert.Equal(4, new KeyValueStore(_folder, _log).GetInt("Stage1"));
+    }
+
+    [Fact]
     public void A_save_that_cannot_write_its_temporary_file_leaves_the_previous_file_whole_says_why_once_and_retries_on_the_next_change()
     {
         var store = new KeyValueStore(_folder, _log);

@@ -126,6 +126,8 @@ public sealed class GalleryTests
     {
         static LevelMANAGER Screen(Runtime run) => run.Scenes.FindAll<LevelMANAGER>().Single();
         static BubbleManager Manager() => BubbleManager.Instance!;
+        static TimeBarLook Look(Runtime run) => run.Scenes.FindAll<TimeBarLook>().Single();
+        static FirstShotHint Hint(Runtime run) => run.Scenes.FindAll<FirstShotHint>().Single();
         // The losing shot stops in the row past the last one and is never parked there.
         static bool FieldAtLauncher() => Manager().Object.Require<BubbleGrid>().MaxRow + Manager().CompressorLevel >= G.rows - 1;
         static bool OnlyPanel(Runtime run, Func<LevelMANAGER, SceneObject?> panel)
@@ -151,7 +153,11 @@ public sealed class GalleryTests
             ["arcade-won"] = run => OnlyPanel(run, s => s.LevelCompleteArcade),
             ["game-over"] = run => OnlyPanel(run, s => s.Levelfailarcade) && FieldAtLauncher(),
             ["pause"] = run => OnlyPanel(run, s => s.LevelPause) && BubbleManager.Pause,
-            ["hurry"] = run => OnlyPanel(run, _ => null) && Manager().Pushys[0].ShownSelf,
+            ["hurry"] = run => OnlyPanel(run, _ => null) && Manager().Pushys[0].ShownSelf && Look(run).Glow.Object.Shown,
+            ["first-shot-hint"] = run => OnlyPanel(run, _ => null) && Manager().ShotsFired == 0 && Hint(run) is { } hint
+                && hint.Object.Shown && hint.Hand.Object.Shown && hint.Dots.All(d => d.Shown) && !run.Scenes.FindByTag("hand")!.Shown,
+            ["time-green"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.Palette.TimeFull && !Hint(run).Object.Shown,
+            ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.Palette.TimeHalf,
             ["burst"] = run => OnlyPanel(run, _ => null) && Manager().sparks!.LiveCount > 0 && Manager().dropCount!.Object.ShownSelf
                 && Manager().Pushys[1..6].Any(p => p.ShownSelf),
             ["aim-20"] = _ => AimLine(20, x => x > 170),

@@ -16,7 +16,7 @@ public sealed class PlayScene : IDisposable
 
     public PlayScene(string? levelText, bool arcade = false, int level = 0, int seed = 7, string? queue = null, bool screen = false)
     {
-        Run = HeadlessPlay.Start(levelText, seed, _folder);
+        Run = HeadlessPlay.Start(levelText, seed, _folder, record: true);
         GUIMANAGER.ChooseFromCommandLine(arcade, arcade ? null : level);
         foreach (var levelScreen in Run.Scenes.FindAll<LevelMANAGER>()) levelScreen.Enabled = screen;
         if (queue is not null) Manager.shooterColours = new Queue<Bubble.Type>(queue.Select(Bubble.CharToType));

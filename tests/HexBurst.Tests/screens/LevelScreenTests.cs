@@ -151,6 +151,8 @@ public sealed class LevelScreenTests
         Assert.Equal((aim, false), (manager.ShootingAngle, manager.Fired)); // the press never reached the game
         Assert.Equal(LevelMANAGER.FrontOrder, Order(s.LevelsSprite[0]));
         Assert.All(s.fields.Concat(s.SoundBtn).Concat(s.Scoreearn).Concat(s.shashkay), o => Assert.False(o.ShownSelf));
+        var total = s.TotalScore!.Object;
+        Assert.False(total.Shown || total.Parent!.FindChild("TotalCaption")!.Shown, "the total stays up over the panel");
         float paused = manager.Timer.Value;
         Assert.InRange(paused, 72.9f, 73f); // at most the drain of the click's frames
         play.Run.Run(120);
@@ -167,11 +169,59 @@ public sealed class LevelScreenTests
         play.Run.Run(60);
         Assert.InRange(manager.Timer.Value, paused - 2.1f, paused - 1.8f); // draining on from where it stood
         Assert.Equal("00000", Panels(s));
-        Assert.All(s.fields.Append(s.SoundBtn[0]).Append(s.Scoreearn[0]).Append(s.slider_gameplay!), o => Assert.True(o.ShownSelf));
+        Assert.All(new[] { s.fields[0], s.SoundBtn[0], s.Scoreearn[0], s.slider_gameplay! }, o => Assert.True(o.ShownSelf));
         Assert.All(s.shashkay, o => Assert.False(o.ShownSelf));
         Assert.False(s.SoundBtn[1].ShownSelf);
         Assert.Equal(LevelMANAGER.BackOrder, Order(s.LevelsSprite[0]));
         Assert.Equal(3, play.Played("click")); // pause, resume, and the delayed RESUME
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resume_leaves_the_shot_count_as_the_scene_start_did_shown_in_the_arcade_only(bool arcade)
+    {
+        using var play = Play(arcade);
+        var shots = play.Screen.fields[LevelMANAGER.ShotsField];
+        Assert.Equal(arcade, shots.ShownSelf);
+        play.Click(play.Screen.fields[0], "Pause");
+        play.Click(play.Screen.LevelPause, "Resume");
+        Assert.Equal(arcade, shots.ShownSelf);
+        Assert.True(play.Screen.TotalScore!.Object.Shown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_head_up_bar_keeps_clear_of_the_window_edges(bool arcade)
+    {
+        using var play = Play(arcade);
+        var s = play.Screen;
+        float right = World.Width / 2 - LevelScreenLayout.Margin, top = World.Height / 2 - LevelScreenLayout.Margin;
+        static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
+        var drawn = new[] { s.fields[0] }.Concat(s.SoundBtn).Concat(s.Scoreearn).SelectMany(Tree).Where(o => o.Shown).ToList();
+        Assert.NotEmpty(drawn);
+        foreach (var o in drawn)
+        {
+            var at = o.Placement.Position;
+            System.Numerics.Vector2 half = o.Get<PanelView>()?.Size / 2 ?? o.Get<Slider>()?.Size / 2
+                ?? (o.Get<TextLabel>() is { } label ? new System.Numerics.Vector2(0, label.Size / 2) : default);
+            Assert.True(MathF.Abs(at.X) + half.X <= right && at.Y + half.Y <= top, $"'{o.Name}' reaches ({at.X + half.X}, {at.Y + half.Y})");
+        }
+    }
+
+    [Fact]
+    public void The_sound_toggle_says_the_same_words_in_play_as_in_the_menu()
+    {
+        static string Words(SceneObject button) => button.FindChild("Label")!.Require<TextLabel>().Text;
+        List<string> inMenu;
+        using (var menu = new ScreenRun(ScreenRun.Menu))
+        {
+            menu.Run.Tick();
+            inMenu = menu.Gui.SoundBtn.Select(Words).ToList();
+        }
+        using var play = Play();
+        Assert.Equal(inMenu, play.Screen.SoundBtn.Select(Words));
     }
 
     [Theory]

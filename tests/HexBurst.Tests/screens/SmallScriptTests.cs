@@ -18,6 +18,39 @@ public sealed class SmallScriptTests
         Assert.Equal(GameScenes.MainMenu, run.Scene);
     }
 
+    [Theory]
+    [InlineData("click")]
+    [InlineData("Space")]
+    [InlineData("Escape")]
+    public void A_click_or_a_key_on_the_title_hands_over_to_the_menu_at_once_with_the_services_started(string input)
+    {
+        using var run = new ScreenRun(0);
+        run.Run.Run(20);
+        if (input == "click") run.Run.Touch.PointerPressed(new Vector2(100, 100));
+        else run.Run.Keys.KeyDown(Enum.Parse<Key>(input));
+        run.Run.Tick();
+        Assert.Equal(GameScenes.MainMenu, run.Scene);
+        Assert.False(HexBurst.Services.adInitialize.initializeOnce);
+        Assert.NotNull(HexBurst.Services.AdsManager.Instance);
+
+        // The menu carries on as after the wait: one load, and the release lands on no button of its.
+        run.Run.Touch.PointerReleased(new Vector2(100, 100));
+        run.Run.Run(200);
+        Assert.Equal(GameScenes.MainMenu, run.Scene);
+        Assert.True(run.Gui.Panels[0].ShownSelf);
+    }
+
+    [Fact]
+    public void Only_a_press_that_begins_on_the_title_skips_it()
+    {
+        // The release of the Home press that led here is no new press.
+        using var run = new ScreenRun(0);
+        run.Run.Touch.PointerReleased(new Vector2(100, 100));
+        run.Run.Run(150);
+        Assert.Equal(GameScenes.Startup, run.Scene);
+        run.RunUntilScene(GameScenes.MainMenu, 60);
+    }
+
     [Fact]
     public void At_time_scale_zero_the_hand_over_never_comes_due()
     {

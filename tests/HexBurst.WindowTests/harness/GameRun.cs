@@ -26,6 +26,12 @@ public sealed class GameRun : IDisposable
         return home;
     }
 
+    /// <summary>What a player who has played before has stored: the first-play hints are done with.</summary>
+    public static IReadOnlyDictionary<string, int> ReturningPlayer { get; } = new Dictionary<string, int>
+    {
+        [HexBurst.Screens.StoreKeys.FirstShotHint] = HexBurst.Screens.StoreKeys.HintLevels | HexBurst.Screens.StoreKeys.HintArcade,
+    };
+
     /// <summary>The config folder (the store's) of a run over <paramref name="home"/>.</summary>
     public static string ConfigFolder(string home) => Path.Combine(home, "config", "hexburst");
 
@@ -40,6 +46,9 @@ public sealed class GameRun : IDisposable
     /// <summary>The game's key-value store (the player's progress and settings), once it has written one.</summary>
     public string StorePath => Path.Combine(_home, "config", "hexburst", "store.json");
 
+    /// <summary>Where the game keeps its recordings of levels played.</summary>
+    public string ReplaysFolder => Path.Combine(_home, "data", "hexburst", "replays");
+
     /// <summary>The game's log so far (it is written while the game runs).</summary>
     public string Log
     {
@@ -53,19 +62,26 @@ public sealed class GameRun : IDisposable
 
     /// <summary>
     /// Starts the game; <paramref name="display"/> null runs it with no DISPLAY at all. Over a fresh home of its
-    /// own unless <paramref name="home"/> names one, which is then left in place.
+    /// own unless <paramref name="home"/> names one, which is then left in place; <paramref name="stored"/>, when
+    /// given, is the store the game finds there.
     /// </summary>
     public static GameRun Start(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? extraEnvironment = null,
-        string? home = null)
+        string? home = null, IReadOnlyDictionary<string, int>? stored = null)
     {
         bool ownsHome = home is null;
         home ??= NewHome();
+        if (stored is not null)
+        {
+            Directory.CreateDirectory(ConfigFolder(home));
+            File.WriteAllText(Path.Combine(ConfigFolder(home), "store.json"), System.Text.Json.JsonSerializer.Serialize(stored));
+        }
         var environment = new Dictionary<string, string?>
         {
             ["DISPLAY"] = display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"),
             ["XDG_STATE_HOME"] = Path.Combine(home, "state"),
+            ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
             ["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1",
         };
         foreach (var (name, value) in extraEnvironment ?? new Dictionary<string, string?>()) environment[name] = value;

@@ -16,10 +16,14 @@ public static class PixelChecks
             : $"{what} at ({world.X:0},{world.Y:0}) should be {Colours.Hex(expected)} but is {Colours.Hex(seen)}";
     };
 
-    public static Func<Screenshot, string?> Not(Vector2 world, Rgba unexpected, string what) => shot =>
+    /// <summary>
+    /// The point does not show the colour. A flat fill (a button's, a panel's) is drawn within a few steps of its
+    /// colour, so a tighter <paramref name="tolerance"/> tells it from a backdrop of a near shade.
+    /// </summary>
+    public static Func<Screenshot, string?> Not(Vector2 world, Rgba unexpected, string what, double tolerance = FillTolerance) => shot =>
     {
         var seen = shot.At(new Letterbox(shot.Width, shot.Height).ToScreen(world));
-        return Colours.Distance(seen, unexpected) > FillTolerance ? null
+        return Colours.Distance(seen, unexpected) > tolerance ? null
             : $"{what} at ({world.X:0},{world.Y:0}) still shows {Colours.Hex(unexpected)} ({Colours.Hex(seen)})";
     };
 }

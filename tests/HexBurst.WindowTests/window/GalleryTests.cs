@@ -119,10 +119,15 @@ public class GalleryTests
             ["arcade-won"] = [.. TwoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
             ["game-over"] = [.. FootnotedCard, Text(169, Ui.Warning, "\"Game over\" in red")],
             ["pause"] = [.. ThreeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
-            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3)],
+            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(Ui.TimeLow, "red, pulsing", 90)],
             ["burst"] = [
                 Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, Ui.Accent, "the praise in gold, rising", 200),
                 Text(HexBurst.Scenes.LevelsScene.BonusY + 16, Ui.Good, "the time bonus in green, rising", 100)],
+            ["time-green"] = [TimeBar(Ui.TimeFull, "green"), Board(0, 0)],
+            ["time-amber"] = [TimeBar(Ui.TimeHalf, "amber"), Board(0, 0)],
+            ["first-shot-hint"] = [
+                Text(-148, Ui.Text, "the hint's line \"Drag to aim, release to fire\""),
+                Text(-225, HexBurst.Desktop.Art.Palette.HandFill, "the hand, mid-drag above the launcher", 80)],
             ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
             ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
             ["levels"] = [
@@ -151,6 +156,10 @@ public class GalleryTests
             ];
         return checks;
     }
+
+    /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
+    private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
+        Fill(new(-110, HexBurst.Scenes.LevelScreenLayout.TimerY), colour, $"the time bar, {what}", tolerance);
 
     /// <summary>The bubble of the gallery's full board at a cell, in its colour (diagonal bands of six colours).</summary>
     private static Func<Screenshot, string?> Board(int row, int col) => shot =>

@@ -25,7 +25,7 @@ public class MenuToPlayTests
     private static readonly Vector2 LevelsButton = new(0, -112);
     private static readonly Vector2 Stage1Button = new(-145, 180);
     private static readonly Vector2 Level1Button = new(-176, 216);
-    private static readonly Vector2 PauseButton = new(194, 414);
+    private static readonly Vector2 PauseButton = HexBurst.Scenes.LevelScreenLayout.PauseAt;
     // The pause panel: a 380 x 428 card at the centre, the way forward at (0, 28); the level-complete panel's card
     // has a line more (what comes next), which puts its way forward at (0, 11) and its title at y 169.
     private static readonly Vector2 ForwardButton = new(0, 28);
@@ -72,19 +72,20 @@ public class MenuToPlayTests
         // The loading panel shows for 1.5 s of game time before the play scene.
         Click(Level1Button);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
-            Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-5-level", TimeSpan.FromSeconds(15));
+            Fill(PauseButton + new Vector2(0, -12), Ui.Secondary, "the Pause button"))], "flow-5-level", TimeSpan.FromSeconds(15));
 
         Click(PauseButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: false), .. Problems(shot,
             Fill(new(-170, 0), Ui.Card, "the pause card", CardTolerance),
             Fill(new(170, -150), Ui.Card, "the pause card", CardTolerance),
             Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
-            Not(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button, hidden while paused"))], "flow-6-paused");
+            // The stage's backdrop in front of the board comes within a few shades of the button there.
+            Not(PauseButton + new Vector2(0, -12), Ui.Secondary, "the Pause button, hidden while paused", tolerance: 20))], "flow-6-paused");
 
         Click(ForwardButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
             Not(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button, gone with its panel"),
-            Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
+            Fill(PauseButton + new Vector2(0, -12), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
 
         // Play goes on: a shot straight up joins the funnel's tip, the whole funnel bursts and the level is won.
         pointer.Drag(new(0, -100), new(0, -20), () =>

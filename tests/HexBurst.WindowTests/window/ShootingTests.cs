@@ -46,7 +46,8 @@ public class ShootingTests
         Tools.Need(Tools.Window);
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "one-shot-group.txt");
         using var display = VirtualDisplay.Start();
-        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"]);
+        // A returning player's: a new one's first-play hint would show its own dots of aim.
+        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"], stored: GameRun.ReturningPlayer);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 3), (0, 4)]), "keys-before", TimeSpan.FromSeconds(15));
         Assert.Equal(0, AimDotPixels(Screenshot.Take(display.Name, window))); // nothing aimed yet: no line

@@ -39,7 +39,7 @@ public class StarsTests
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
         var level = WindowProbe.Until(game, window, shot => Problems(shot,
-            Near(new(194, 414 - 16), Ui.Secondary, "the Pause button")), "stars-1-level", TimeSpan.FromSeconds(20));
+            Near(HexBurst.Scenes.LevelScreenLayout.PauseAt + new Vector2(0, -12), Ui.Secondary, "the Pause button")), "stars-1-level", TimeSpan.FromSeconds(20));
         var pointer = new Pointer(display.Name, window, new Letterbox(level.Width, level.Height));
 
         // A shot straight up joins the funnel's tip: the whole funnel bursts and the level is won in one shot.

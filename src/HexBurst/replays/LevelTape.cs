@@ -1,0 +1,166 @@
+using HexBurst.Board;
+using HexBurst.Engine;
+using HexBurst.LevelStore;
+using HexBurst.Play;
+using HexBurst.Screens;
+
+namespace HexBurst.Replays;
+
+/// <summary>
+/// The play scene's recorder and player. Made with the scene, before its first frame: it fixes the level's
+/// random seed and notes the colour history, then records the input of every tick until the level screen shows
+/// the level's result, and keeps that as <see cref="Last"/> (saved through <see cref="Library"/>). A level left
+/// before its result is not kept. When a replay is <see cref="Pending"/>, the scene plays it instead: the same
+/// seed and colours, the recorded input in place of the player's, and the store held, so the replay writes
+/// nothing; once its ticks are played the player has the result panel, and the store, as they were.
+/// </summary>
+public sealed class LevelTape : Component
+{
+    /// <summary>The level screen, whose result ends a recording.</summary>
+    public LevelMANAGER Screen = null!;
+    /// <summary>Shown while a replay plays, so the player knows the board is not theirs to touch.</summary>
+    public SceneObject? Tag;
+
+    /// <summary>The replay the next play scene plays (Watch replay, <c>--replay</c>).</summary>
+    public static Replay? Pending;
+
+    /// <summary>The level recorded last in this run.</summary>
+    public static Replay? Last;
+
+    /// <summary>How the replay played last came out.</summary>
+    public static ReplayEnding? LastEnding;
+
+    /// <summary>Where finished recordings are saved; none keeps them in memory only (tests, the simulator).</summary>
+    public static ReplayLibrary? Library;
+
+    /// <summary>
+    /// Whether levels are recorded: in the window, but not in the demo, whose bot plays through the controller
+    /// rather than through the input, nor in the simulator and the bot's games, which play thousands of levels.
+    /// </summary>
+    public static bool Recording = true;
+
+    private InputTape? _tape;
+    private Replay? _playing;
+    private int _seed;
+    private (Bubble.Type, Bubble.Type) _colours;
+    private bool _audioPaused;
+
+    /// <summary>True while this scene plays a replay.</summary>
+    public bool Playing => _playing is not null;
+
+    protected override void OnCreated()
+    {
+        if (Pending is { } replay)
+        {
+            Pending = null;
+            Begin(replay);
+        }
+        else if (Recording)
+        {
+            // A run seeded and not drawn from yet keeps its seed, so "--seed S" plays the same first level as ever;
+            // otherwise the level gets a seed of its own, drawn from the run's, and starts from it.
+            _seed = Run.Random.Untouched ? Run.Random.Seed : Run.Random.Range(int.MinValue, int.MaxValue);
+            Run.Random.Reseed(_seed);
+            _colours = (Bubble._lastOne, Bubble._lastTwo);
+            _tape = new InputTape();
+            Run.RecordInput(_tape);
+        }
+    }
+
+    protected override void OnSceneStart() => Tag?.Show(_playing is not null);
+
+    protected override void OnFrame()
+    {
+        if (_playing is { } replay)
+        {
+            if (Run.Playback is not { Remaining: > 0 }) End(replay);
+        }
+        else if (_tape is { } tape && BubbleManager.ResultShown && Screen.Won is bool won)
+        {
+            Run.RecordInput(null);
+            _tape = null;
+            if (!Recording) return;
+            var recorded = new Replay
+            {
+                Arcade = GUIMANAGER.Instance is { Arcade: true },
+                Level = GUIMANAGER.Instance is { Arcade: true } ? 0 : GUIMANAGER.Instance?.Number ?? 0,
+                Seed = _seed,
+                Colours = _colours,
+                LevelHash = HashOfRunLevels(GUIMANAGER.Instance is { Arcade: true }, GUIMANAGER.Instance?.Number ?? 0),
+                Outcome = won ? "won" : "lost",
+                Board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>()),
+                Tape = tape,
+            };
+            Last = recorded;
+            // A player's own level is not in any level text a replay file can name, so it is watched here only.
+            if (!Editor.OwnPlay.Active) Library?.Save(recorded, Run.Log);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_tape is not null) Run.RecordInput(null);
+        if (_playing is not null) Run.Store.Release();
+    }
+
+    /// <summary>
+    /// Plays the level last recorded: the play scene reloads as "Try again" reloads it and plays it back; nothing
+    /// when there is none or one is playing.
+    /// </summary>
+    public static void Watch(LevelMANAGER screen)
+    {
+        if (Last is not { } replay || Runtime.Current.Playback is not null) return;
+        Pending = replay;
+        screen.Restart();
+    }
+
+    /// <summary>The hash of the level the run lays out for a mode and number (<see cref="LevelHash"/>).</summary>
+    public static string HashOfRunLevels(bool arcade, int level) =>
+        Runtime.Current.Resources.Find(Levels.ResourceName) is TextResource text
+            ? LevelHash.Of(Levels.Parse(text.Text), arcade, level)
+            : "missing";
+
+    internal static void ResetStatics()
+    {
+        Pending = null;
+        Last = null;
+        LastEnding = null;
+        Library = null;
+        Recording = true;
+    }
+
+    private void Begin(Replay replay)
+    {
+        _playing = replay;
+        var choice = GUIMANAGER.Instance ?? GUIMANAGER.ChooseFromCommandLine(replay.Arcade, replay.Arcade ? null : replay.Level);
+        choice.Arcade = replay.Arcade;
+        choice.Levels = !replay.Arcade;
+        choice.Number = replay.Arcade ? 0 : replay.Level;
+        Run.Random.Reseed(replay.Seed);
+        (Bubble._lastOne, Bubble._lastTwo) = replay.Colours;
+        Run.Clock.TimeScale = 1;
+        // A sound switch pressed in the recording mutes the replay as it muted the game, and no longer than that.
+        _audioPaused = Run.Audio.Paused;
+        Run.Store.Hold();
+        Run.PlayInput(replay.Tape);
+        Run.Log.Info($"replaying {replay.Title} ({replay.Tape.Ticks} ticks, seed {replay.Seed})");
+    }
+
+    private void End(Replay replay)
+    {
+        _playing = null;
+        Run.Store.Release();
+        Run.Audio.Paused = _audioPaused;
+        // The replay scored its win again on the held store: the panel shows the player's real total.
+        Screen.totalscore = Run.Store.GetInt(StoreKeys.TotalScore, 0);
+        if (Screen.TotalScore is { } total) total.Text = Screen.totalscore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Tag?.Show(false);
+        string outcome = Screen.Won switch { true => "won", false => "lost", null => "unfinished" };
+        var board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>());
+        bool same = outcome == replay.Outcome && board.SequenceEqual(replay.Board);
+        LastEnding = new ReplayEnding(outcome, board, same);
+        if (same) Run.Log.Info($"replay ended as recorded: {outcome}");
+        else Run.Log.Warning($"replay ended {outcome} on another board than its recording, which ended {replay.Outcome}: "
+            + $"the game no longer plays this recording the same ({replay.Game} recorded it)");
+    }
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using HexBurst.Board;
+using HexBurst.Engine;
+
+namespace HexBurst.Replays;
+
+/// <summary>
+/// The replay file: one line of JSON with what the level starts from and how it ended, then the ticks as runs of
+/// equal input, one run a line: <c>count touch x y pointerX pointerY held pressed</c>, where touch is <c>-</c> (no
+/// touch) or the phase's letter (B, M, S, E, C), positions are world units written so they read back exactly, and
+/// the keys are hexadecimal bit masks over the key names the header lists. Loading checks all of it and says
+/// what is wrong, with the line.
+/// </summary>
+public static class ReplayFile
+{
+    public const string Format = "hexburst-replay";
+    public const int Version = 1;
+    /// <summary>The ending players see in the file chooser and the replays folder.</summary>
+    public const string Extension = ".replay";
+
+    private static readonly string[] Phases = ["B", "M", "S", "E", "C"];
+
+    public static void Write(Replay replay, Stream stream)
+    {
+        using var writer = new StreamWriter(stream, new UTF8Encoding(false), leaveOpen: true) { NewLine = "\n" };
+        writer.WriteLine(Header(replay).ToJsonString());
+        var tape = replay.Tape;
+        for (int i = 0; i < tape.RunCount; i++)
+        {
+            var (f, count) = tape.Run(i);
+            writer.Write(count.ToString(CultureInfo.InvariantCulture));
+            writer.Write(' ');
+            writer.Write(f.Touching ? Phases[(int)f.Phase] : "-");
+            writer.Write(' ');
+            writer.Write(Number(f.Touch.X)); writer.Write(' ');
+            writer.Write(Number(f.Touch.Y)); writer.Write(' ');
+            writer.Write(Number(f.Pointer.X)); writer.Write(' ');
+            writer.Write(Number(f.Pointer.Y)); writer.Write(' ');
+            writer.Write(f.Held.ToString("x", CultureInfo.InvariantCulture)); writer.Write(' ');
+            writer.WriteLine(f.Pressed.ToString("x", CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Writes it atomically: a reader never sees half a file.</summary>
+    public static void Save(Replay replay, string path) => AtomicFile.Replace(path, stream => Write(replay, stream));
+
+    /// <exception cref="ReplayFileException">the file cannot be read or is no replay this game can play</exception>
+    public static Replay Load(string path)
+    {
+        string text;
+        try
+        {
+            text = BoundedFile.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ReplayFileException($"cannot read the replay '{path}': {e.Message}");
+        }
+        return Parse(text, $"the replay '{path}'");
+    }
+
+    /// <exception cref="ReplayFileException">the text is no replay this game can play</exception>
+    public static Replay Parse(string text, string source)
+    {
+        var lines = text.Split('\n');
+        JsonObject header;
+        try
+        {
+            header = JsonNode.Parse(lines[0]) as JsonObject ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            throw new ReplayFileException($"{source} is not a HexBurst replay (its first line is not the replay's header).");
+        }
+        if (Text(header, "format", source) != Format) throw new ReplayFileException($"{source} is not a HexBurst replay.");
+        int version = Whole(header, "version", source);
+        if (version > Version)
+            throw new ReplayFileException($"{source} was made by a newer HexBurst (replay version {version}; this one plays version {Version}).");
+        if (version < 1) throw new ReplayFileException($"{source} has no valid version ({version}).");
+
+        var keyBits = KeyBits(header, source);
+        var tape = new InputTape(Math.Max(1, lines.Length));
+        for (int i = 1; i < lines.Length; i++)
+        {
+            string line = lines[i].TrimEnd('\r');
+            if (line.Length == 0) continue;
+            var (frame, count) = Tick(line, keyBits, $"{source}, line {i + 1}");
+            tape.Append(frame, count);
+        }
+        int ticks = Whole(header, "ticks", source);
+        if (tape.Ticks != ticks)
+            throw new ReplayFileException($"{source} is cut short: its header says {ticks} ticks, its lines hold {tape.Ticks}.");
+
+        var colours = header["colours"] as JsonArray;
+        if (colours is not { Count: 2 } || colours.Any(c => c is not JsonValue v || !v.TryGetValue(out int n) || n < 0 || n > 9))
+            throw new ReplayFileException($"{source} has no valid \"colours\" (the last two colours before the level, 0 to 9).");
+        var board = header["board"] as JsonArray;
+        if (board is null || board.Any(r => r is not JsonValue v || !v.TryGetValue(out string? _)))
+            throw new ReplayFileException($"{source} has no valid \"board\" (the rows it ended on).");
+        string mode = Text(header, "mode", source);
+        if (mode is not ("levels" or "arcade")) throw new ReplayFileException($"{source} has an unknown mode '{mode}'.");
+        string outcome = Text(header, "outcome", source);
+        if (outcome is not ("won" or "lost")) throw new ReplayFileException($"{source} has an unknown outcome '{outcome}'.");
+        int level = Whole(header, "level", source);
+        if (level < 0) throw new ReplayFileException($"{source} names level {level}, and levels count from 0.");
+
+        return new Replay
+        {
+            Arcade = mode == "arcade",
+            Level = level,
+            Seed = Whole(header, "seed", source),
+            Colours = ((Bubble.Type)(int)colours[0]!, (Bubble.Type)(int)colours[1]!),
+            LevelHash = Text(header, "levelHash", source),
+            Outcome = outcome,
+            Board = board.Select(r => (string)r!).ToList(),
+            Tape = tape,
+            Game = header["game"] is JsonValue g && g.TryGetValue(out string? game) ? game : "unknown",
+            Recorded = header["recorded"] is JsonValue d && d.TryGetValue(out string? when)
+                && DateTimeOffset.TryParse(when, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at) ? at : default,
+        };
+    }
+
+    private static JsonObject Header(Replay replay) => new()
+    {
+        ["format"] = Format,
+        ["version"] = Version,
+        ["game"] = replay.Game,
+        ["recorded"] = replay.Recorded.ToString("O", CultureInfo.InvariantCulture),
+        ["mode"] = replay.Mode,
+        ["level"] = replay.Level,
+        ["seed"] = replay.Seed,
+        ["colours"] = new JsonArray((int)replay.Colours.LastOne, (int)replay.Colours.LastTwo),
+        ["levelHash"] = replay.LevelHash,
+        ["keys"] = new JsonArray([.. Enum.GetNames<Key>().Select(n => (JsonNode)n)]),
+        ["ticks"] = replay.Tape.Ticks,
+        ["outcome"] = replay.Outcome,
+        ["board"] = new JsonArray([.. replay.Board.Select(r => (JsonNode)r)]),
+    };
+
+    // The header names the keys bit by bit, so a build that adds or reorders keys still reads what was pressed.
+    private static Key[] KeyBits(JsonObject header, string source)
+    {
+        if (header["keys"] is not JsonArray names || names.Count > 64)
+            throw new ReplayFileException($"{source} has no valid \"keys\" (the names of its key bits).");
+        var bits = new Key[names.Count];
+        for (int i = 0; i < names.Count; i++)
+        {
+            string? name = names[i] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+            if (name is null || !Enum.TryParse(name, ignoreCase: false, out bits[i]))
+                throw new ReplayFileException($"{source} uses a key this game does not have: '{name}'.");
+        }
+        return bits;
+    }
+
+    private static (InputFrame, int) Tick(string line, Key[] keyBits, string where)
+    {
+        var parts = line.Split(' ');
+        if (parts.Length != 8) throw new ReplayFileException($"{where}: expected 8 fields (count touch x y px py held pressed), found {parts.Length}.");
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
+            throw new ReplayFileException($"{where}: '{parts[0]}' is not a count of ticks.");
+        bool touching = parts[1] != "-";
+        int phase = Array.IndexOf(Phases, parts[1]);
+        if (touching && phase < 0) throw new ReplayFileException($"{where}: '{parts[1]}' is not a touch (-, B, M, S, E or C).");
+        var touch = new Vector2(Float(parts[2], where), Float(parts[3], where));
+        var pointer = new Vector2(Float(parts[4], where), Float(parts[5], where));
+        var frame = new InputFrame(touching, touching ? (TouchPhase)phase : default, touch, pointer,
+            Keys(parts[6], keyBits, where), Keys(parts[7], keyBits, where));
+        return (frame, count);
+    }
+
+    private static ulong Keys(string text, Key[] keyBits, string where)
+    {
+        if (!ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong recorded))
+            throw new ReplayFileException($"{where}: '{text}' is not a key mask.");
+        ulong mask = 0;
+        for (int bit = 0; recorded != 0; bit++, recorded >>= 1)
+        {
+            if ((recorded & 1) == 0) continue;
+            if (bit >= keyBits.Length) throw new ReplayFileException($"{where}: key bit {bit} is not among the header's keys.");
+            mask |= 1UL << (int)keyBits[bit];
+        }
+        return mask;
+    }
+
+    private static float Float(string text, string where) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)
+            ? f
+            : throw new ReplayFileException($"{where}: '{text}' is not a position.");
+
+    // "R" writes the shortest text that reads back to the same float: a replay aims at the very same points.
+    private static string Number(float f) => f.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Text(JsonObject header, string name, string source) =>
+        header[name] is JsonValue v && v.TryGetValue(out string? s) ? s : throw new ReplayFileException($"{source} has no \"{name}\" in its header.");
+
+    private static int Whole(JsonObject header, string name, string source) =>
+        header[name] is JsonValue v && v.TryGetValue(out int n) ? n : throw new ReplayFileException($"{source} has no whole number \"{name}\" in its header.");
+}
