@@ -43,6 +43,8 @@ public sealed class Runtime : IDisposable
     public MotionSettings Motion { get; } = new();
     public TouchInput Touch { get; } = new();
     public Keyboard Keys { get; } = new();
+    public WindowFocus Focus { get; } = new();
+    public WindowMode Window { get; } = new();
     public Camera Camera { get; }
     public PackagedResources Resources { get; } = new();
     public DebugLog Log { get; }
@@ -91,7 +93,7 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// One game frame, in this order:
     /// <list type="number">
-    /// <item>input: one queued touch edge and the key presses since the last frame;</item>
+    /// <item>input: one queued touch edge, the key presses and a loss of the window's focus since the last frame;</item>
     /// <item>the buttons: a touch that began on a shown, interactable button is taken from the game, and its release
     /// over that button calls the button's click handler (see <see cref="ButtonInput"/>);</item>
     /// <item>the work other threads posted to <see cref="MainThread"/> before this point, oldest first (the
@@ -115,8 +117,10 @@ public sealed class Runtime : IDisposable
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         _failures.Summarise(Clock.UnscaledTime);
 
-        // 1. Input for this frame: the window's, or the next frame of a recording being played.
+        // 1. Input for this frame: the window's, or the next frame of a recording being played; and the window's focus,
+        // which is never recorded (a replay pauses when the player looks away, as play does).
         ReadInput();
+        Focus.BeginFrame();
 
         // 2. The buttons take the touches that began on them; a click runs here, before any frame work.
         if (Buttons.Step() is { OnClick: { } click } clicked) Guard(clicked, "click", click);

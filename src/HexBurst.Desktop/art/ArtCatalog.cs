@@ -59,6 +59,7 @@ public static class ArtCatalog
         {
             int c = colour;
             Add(GameArt.Bubble(c), 3f, canvas => BubblePainter.Paint(canvas, c));
+            Add(GameArt.Bubble(c, marked: false), 3f, canvas => BubblePainter.Paint(canvas, c, marked: false));
             Add(GameArt.Confetti(c), 4f, canvas => ConfettiPainter.Paint(canvas, c));
         }
         void Backdrop(Sprite sprite, Theme theme)

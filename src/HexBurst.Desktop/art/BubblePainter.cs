@@ -11,8 +11,8 @@ public static class BubblePainter
 {
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, -0.55f, 0.70f));
 
-    public static void Paint(Pixmap canvas, int colour) =>
-        PaintAt(canvas, canvas.Centre, MathF.Min(canvas.Width, canvas.Height) / 2f - 1.5f, colour, marked: true);
+    public static void Paint(Pixmap canvas, int colour, bool marked = true) =>
+        PaintAt(canvas, canvas.Centre, MathF.Min(canvas.Width, canvas.Height) / 2f - 1.5f, colour, marked);
 
     /// <summary>
     /// A bubble of radius <paramref name="r"/> pixels centred at <paramref name="c"/> on a larger picture; the

@@ -7,7 +7,8 @@ namespace HexBurst.Desktop.Input;
 /// <summary>
 /// Hands the window's input to the run once per drawn frame, after the poll at the end of the last frame.
 /// When the window loses focus, or a page of the overlay comes up, the touch in progress is cancelled and held
-/// keys are let go; while a page is up it has the first claim on presses and keys.
+/// keys are let go (the run hears of the focus too: play pauses); while a page is up it has the first claim on
+/// presses and keys.
 /// Setting HEXBURST_TRACE_INPUT=1 writes every edge to the run's log, for diagnosing input on a machine.
 /// </summary>
 public sealed class DesktopInput
@@ -22,7 +23,9 @@ public sealed class DesktopInput
     private bool _focused = true;
 
     /// <param name="browse">Page Down (+1) and Page Up (−1): moving through the screens of a session that has several.</param>
-    public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, Action<int>? browse = null)
+    /// <param name="fullscreen">F11 and Alt+Enter: the window into or out of fullscreen.</param>
+    public DesktopInput(Runtime run, OverlayLayer overlay, PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, Action<int>? browse = null,
+        Action? fullscreen = null)
     {
         _run = run;
         _trace = Environment.GetEnvironmentVariable(TraceVariable) == "1" ? line => run.Log.Info("input: " + line) : null;
@@ -30,7 +33,7 @@ public sealed class DesktopInput
             run.Log.Info($"mouse buttons read once per frame ({pointerEdgesProblem}): a very quick click may be missed");
         _router = new OverlayRouter(run, overlay);
         _mouse = new MouseInput(pointerEdges, _router, _trace);
-        _keyboard = new KeyboardInput(_router, _trace, browse);
+        _keyboard = new KeyboardInput(_router, _trace, browse, fullscreen);
     }
 
     public void Feed()
@@ -38,6 +41,7 @@ public sealed class DesktopInput
         bool focused = Raylib.IsWindowFocused();
         if (_focused && !focused) TakeFromGame("focus lost");
         _focused = focused;
+        _run.Focus.Report(focused);
         if (_router.PageCameUp()) TakeFromGame("a page came up");
         _mouse.Feed(_run.Touch);
         _keyboard.Feed(_run.Keys);

@@ -7,9 +7,9 @@ namespace HexBurst.Desktop.Input;
 /// The game's keys. Presses come from the window library's queue of pressed keys, which keeps a press even
 /// when its release arrived in the same poll; releases come from the key state. A press that a page of the
 /// overlay takes is not held for the game, so the game sees neither it nor its release. Page Down and Page Up
-/// go to the session, never to the game.
+/// go to the session, never to the game; F11 and Alt+Enter switch the window into or out of fullscreen.
 /// </summary>
-public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null)
+public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null, Action? fullscreen = null)
 {
     private static readonly Dictionary<KeyboardKey, Key> _keys = new()
     {
@@ -33,14 +33,23 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
     public void Feed(Keyboard keys)
     {
         int code;
+        // An Alt pressed in the same poll as the Enter after it counts as held: a quick chord is often let go by then.
+        bool altPressed = false;
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
             var raw = (KeyboardKey)code;
+            altPressed |= raw is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             // Not the game's keys: they move between whole runs, so no page of the overlay may keep them.
             if (raw is KeyboardKey.PageDown or KeyboardKey.PageUp && browse is not null)
             {
                 trace?.Invoke($"key {raw}: browse");
                 browse(raw == KeyboardKey.PageDown ? 1 : -1);
+                continue;
+            }
+            if (fullscreen is not null && (raw == KeyboardKey.F11 || (raw is KeyboardKey.Enter or KeyboardKey.KpEnter && (altPressed || AltHeld()))))
+            {
+                trace?.Invoke($"key {raw}: fullscreen");
+                fullscreen();
                 continue;
             }
             if (!_keys.TryGetValue(raw, out Key key)) continue;
@@ -56,6 +65,8 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
         foreach (var raw in _held.ToArray())
             if (!Raylib.IsKeyDown(raw)) Release(keys, raw);
     }
+
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>Lets go of every held key (the window lost focus and will not see their releases).</summary>
     public void ReleaseAll(Keyboard keys)

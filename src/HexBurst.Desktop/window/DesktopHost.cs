@@ -27,7 +27,8 @@ public static class DesktopHost
         // size they are drawn at, is known.
         var music = MusicRenders.Start();
         var fixedArt = Task.Run(() => ArtCatalog.PaintAll(name => !ArtCatalog.IsBackdrop(name), drawnScale: 1f));
-        using var window = GameWindow.TryOpen(out string? problem);
+        // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
+        using var window = GameWindow.TryOpen(out string? problem, launch.Options.Show is null ? AppFolders.Config() : null);
         if (window is null)
         {
             Console.Error.WriteLine(problem);
@@ -38,15 +39,20 @@ public static class DesktopHost
         using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         using var art = new ArtLibrary(pictures, session.Run.Log);
-        using var font = FontLoader.Load(session.Run.Log);
+        using var font = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size));
         var renderer = new Renderer(art, font);
 
-        Loop(session, services, window, renderer, audio);
+        var keeper = window.Keeper;
+        if (keeper?.StartProblem is { } placementProblem) session.Run.Log.Warning(placementProblem);
+
+        Loop(session, services, window, renderer, audio, keeper);
+        keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
         return 0;
     }
 
-    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio,
+        WindowKeeper? keeper)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -65,12 +71,17 @@ public static class DesktopHost
                 fed = session.Run;
                 HostServices.AttachTo(fed);
                 audio.AttachLog(fed.Log);
-                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse);
+                input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse,
+                    GameWindow.ToggleFullscreen);
             }
             fed.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             input!.Feed();
             session.NextFrame();
             var run = session.Run;
+            // A fullscreen switch in the game's settings, asked for in the last frame's ticks.
+            if (run.Window.TakeAsked() is bool wanted && wanted != GameWindow.IsFullscreen) GameWindow.ToggleFullscreen();
+            run.Window.Report(GameWindow.IsFullscreen);
+            keeper?.Follow(now.TotalSeconds, run.Log);
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
             audio.Update();

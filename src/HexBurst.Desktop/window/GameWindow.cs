@@ -14,12 +14,18 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>How much of the monitor's height the window takes when it opens, leaving room for panels and title bars.</summary>
     public const float MonitorShare = 0.9f;
+    public const int MinWidth = 240;
+    public const int MinHeight = 320;
 
-    private GameWindow(PointerEdgeHook? pointerEdges, string? pointerEdgesProblem)
+    private GameWindow(PointerEdgeHook? pointerEdges, string? pointerEdgesProblem, WindowKeeper? keeper)
     {
         PointerEdges = pointerEdges;
         PointerEdgesProblem = pointerEdgesProblem;
+        Keeper = keeper;
     }
+
+    /// <summary>The placement remembered between runs, put back before the window showed; null where none is kept.</summary>
+    public WindowKeeper? Keeper { get; }
 
     /// <summary>Every press and release of the main button, from the moment the window exists; null where not available.</summary>
     public PointerEdgeHook? PointerEdges { get; }
@@ -30,9 +36,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window; the display must have passed <see cref="DisplayCheck"/>. None, and
     /// <paramref name="problem"/> says why, when the window library could not make a window with a usable
-    /// OpenGL context: it only warns then, and the first drawing call would crash the process.
+    /// OpenGL context: it only warns then, and the first drawing call would crash the process. With
+    /// <paramref name="placementFolder"/>, the placement saved there last time is put back before it shows.
     /// </summary>
-    public static GameWindow? TryOpen(out string? problem)
+    public static GameWindow? TryOpen(out string? problem, string? placementFolder = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its size and place on the monitor, so it never shows at its first size and jumps.
@@ -44,13 +51,15 @@ public sealed class GameWindow : IDisposable
 
         var pointerEdges = PointerEdgeHook.TryInstall(out string? pointerEdgesProblem);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(240, 320);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor();
+        var keeper = placementFolder is null ? null : WindowKeeper.Restore(placementFolder, MinWidth, MinHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        keeper?.ShowAsBefore();
 
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
-        return new GameWindow(pointerEdges, pointerEdgesProblem);
+        return new GameWindow(pointerEdges, pointerEdgesProblem, keeper);
     }
 
     public static int Width => Raylib.GetScreenWidth();
@@ -61,11 +70,23 @@ public sealed class GameWindow : IDisposable
     /// <summary>Pixels per world unit at the window's present size: the scale the world is drawn at.</summary>
     public static float DrawnScale => MathF.Min(Width / World.Width, Height / World.Height);
 
+    /// <summary>Borderless at the monitor's own size: no change of video mode, so switching is instant and safe.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Into or out of fullscreen; the window library puts the window back where and as large as it was.</summary>
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
     public void Dispose()
     {
         // The hook lives on the window's X connection, which closing the window ends.
         PointerEdges?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The size in pixels of every monitor connected now.</summary>
+    public static IEnumerable<(int Width, int Height)> MonitorSizes()
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++) yield return (Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
     }
 
     /// <summary>Sizes the window to the monitor, portrait in the world's shape, and centres it.</summary>

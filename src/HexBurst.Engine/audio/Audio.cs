@@ -10,6 +10,8 @@ public sealed class Audio
     private readonly List<string> _played = [];
     private bool _paused;
     private bool _warnedNoDevice;
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
 
     internal Audio(IAudioDevice? device, DebugLog log)
     {
@@ -35,6 +37,27 @@ public sealed class Audio
         }
     }
 
+    /// <summary>The level of every clip played once, 0 to 1, under each play's own volume (the player's effects volume).</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// The player's music volume, 0 to 1, over the music's own level (which the scenes fade and dip); a change
+    /// reaches the loops playing at once.
+    /// </summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            Music.Push();
+        }
+    }
+
     /// <summary>The names of the clips played so far in this run (for tests and the bot's reports).</summary>
     public IReadOnlyList<string> Played => _played;
 
@@ -49,6 +72,6 @@ public sealed class Audio
             _warnedNoDevice = true;
             return;
         }
-        Device.Play(clip, Math.Clamp(volume, 0f, 1f), Math.Clamp(pan, -1f, 1f));
+        Device.Play(clip, Math.Clamp(volume, 0f, 1f) * _effectsVolume, Math.Clamp(pan, -1f, 1f));
     }
 }

@@ -79,7 +79,7 @@ public sealed class Music
         _volumeRate = Math.Abs(_volumeTarget - _volume) / seconds;
     }
 
-    /// <summary>How loud <paramref name="loop"/> sounds now, 0 to 1: its fade, the music's level and the audio pause.</summary>
+    /// <summary>How loud <paramref name="loop"/> sounds now, 0 to 1: its fade, the music's level, the player's music volume and the audio pause.</summary>
     public float LevelOf(MusicLoop loop)
     {
         foreach (var v in _voices)
@@ -131,7 +131,7 @@ public sealed class Music
 
     private IAudioDevice? DeviceReady => _audio.Device is { Ready: true } device ? device : null;
 
-    private float Output(Voice v) => _audio.Paused ? 0f : v.Gain * _volume;
+    private float Output(Voice v) => _audio.Paused ? 0f : v.Gain * _volume * _audio.MusicVolume;
 
     // Lands exactly on the target: sums of small steps fall a hair short of it, and a loop stops only at 0.
     private static float Step(float from, float to, float by) =>

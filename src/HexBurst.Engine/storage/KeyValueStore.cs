@@ -74,6 +74,16 @@ public sealed class KeyValueStore
         if (_held is null) Save();
     }
 
+    /// <summary>Deletes every key <paramref name="which"/> picks, in one save: on disk they go all together or not at all.</summary>
+    /// <returns>how many keys were deleted</returns>
+    public int DeleteKeys(Func<string, bool> which)
+    {
+        var doomed = _values.Keys.Where(which).ToList();
+        foreach (string key in doomed) _values.Remove(key);
+        if (doomed.Count > 0) Save();
+        return doomed.Count;
+    }
+
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
     /// <summary>

@@ -87,6 +87,15 @@ public static class GalleryStates
                 g.Screen.pause();
                 g.Run.Tick();
             }),
+            new("settings-play", "the settings panel over the pause panel, colour marks off and reduced motion on", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                g.Screen.pause();
+                g.Screen.Settings!.Open();
+                g.Screen.Settings.ToggleMarks();
+                g.Screen.Settings.ToggleMotion();
+                g.Run.Tick();
+            }),
             new("first-shot-hint", "a new player's first level: the hand drags the aim round over how to aim and fire", g =>
             {
                 g.FirstPlay();
@@ -163,6 +172,19 @@ public static class GalleryStates
                         editor.Paint(r, c);
                     }
             editor.ChooseBrush(2);
+            g.Run.Tick();
+        }));
+        states.Add(new("settings", "the settings panel, opened from the menu", g =>
+        {
+            g.Title(store => store.SetInt(Screens.StoreKeys.MusicVolume, 60));
+            g.Menu.Settings!.Open();
+            g.Run.Tick();
+        }));
+        states.Add(new("settings-reset", "the question before the progress is reset", g =>
+        {
+            g.Title();
+            g.Menu.Settings!.Open();
+            g.Menu.Settings.AskReset();
             g.Run.Tick();
         }));
         states.Add(new("exit", "the question before leaving the game", g =>

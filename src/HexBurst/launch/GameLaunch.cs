@@ -110,6 +110,7 @@ public sealed class GameLaunch : IDisposable
         run.Log.Info($"random seed {run.Random.Seed}");
         // The one place the choice is read: the engine's motion settings are what every effect asks.
         if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;
+        Settings.PlayerSettings.Apply(run);
         Services.SaveProblemNotice.AttachTo(run);
         // The demo's bot fires through the controller, not the input, so its levels are not recorded; nor is a replay.
         Replays.LevelTape.Recording = !Options.Autoplay && Replay is null;

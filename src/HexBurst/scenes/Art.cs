@@ -10,8 +10,25 @@ public static class Art
 {
     public const float BubbleSize = 54f;
 
-    /// <summary>The bubble of colour 1 to 8.</summary>
-    public static Sprite Bubble(int colour) => new($"bubble{colour}", BubbleSize, BubbleSize);
+    private static readonly Sprite[] _marked = Bubbles("bubble{0}");
+    private static readonly Sprite[] _plain = Bubbles("bubble{0}-plain");
+
+    /// <summary>The bubble of colour 1 to 8, with the mark that tells its colour by shape.</summary>
+    public static Sprite Bubble(int colour) => _marked[colour - 1];
+
+    /// <summary>The bubble of colour 1 to 8 with or without its mark (the board follows the player's setting).</summary>
+    public static Sprite Bubble(int colour, bool marked) => (marked ? _marked : _plain)[colour - 1];
+
+    /// <summary>The colour (1 to 8) of a board bubble's picture, marked or plain; 0 for any other picture.</summary>
+    public static int ColourOf(Sprite? sprite)
+    {
+        int i = Array.IndexOf(_marked, sprite);
+        if (i < 0) i = Array.IndexOf(_plain, sprite);
+        return i + 1;
+    }
+
+    private static Sprite[] Bubbles(string format) =>
+        [.. Enumerable.Range(1, 8).Select(c => new Sprite(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, c), BubbleSize, BubbleSize))];
 
     /// <summary>The menu's backdrop (and the play scene's ground under a stage's own).</summary>
     public static readonly Sprite Background = new("background", World.Width, World.Height);

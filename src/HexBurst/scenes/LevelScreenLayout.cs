@@ -13,6 +13,7 @@ public static class LevelScreenLayout
 {
     public const int HudOrder = LevelsScene.HudOrder;
     public const int PanelOrder = 300;
+    public const int SettingsOrder = Layers.Dialogs;
 
     /// <summary>What the head-up bar keeps clear of the window's edges.</summary>
     public const float Margin = 12f;
@@ -79,8 +80,10 @@ public static class LevelScreenLayout
         screen.Scoreearn = ScoreEarn(scene);
         screen.shashkay = Glints(scene);
 
+        // Clearing the progress mid-level leaves the level: the menu it comes back to is built from the emptied store.
+        screen.Settings = SettingsLayout.AddTo(scene, SettingsOrder, inPlay: true, afterReset: screen.Home);
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text, footnote: false,
-            ("Resume", screen.resume), ("Restart", screen.Restart), ("Home", screen.Home));
+            ("Resume", screen.resume), ("Settings", screen.Settings.Open), ("Restart", screen.Restart), ("Home", screen.Home));
         screen.LevelPause.Add<Motion.ShowFade>();
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.

@@ -20,6 +20,7 @@ public static class MainMenuScene
     public const int TopOrder = 150;
     public const int LoadingOrder = Layers.Dialogs;
     public const int DialogOrder = Layers.Dialogs + 100;
+    public const int SettingsOrder = Layers.Dialogs + 200;
 
     public const int Columns = 5;
     public const int LevelsPerPage = 25;
@@ -39,10 +40,12 @@ public static class MainMenuScene
         var click = scene.Create("ClickSound").Add<SoundSource>();
         scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Menu);
 
+        // Clearing the progress builds the menu afresh: every button, star and score read again from the store.
+        gui.Settings = SettingsLayout.AddTo(scene, SettingsOrder, inPlay: false, afterReset: gui.Reopen);
         var (total, sound) = TopBar(scene, gui);
         var panels = new[]
         {
-            MainPanel(scene, gui),
+            MainPanel(scene, gui, gui.Settings),
             ModePanel(scene, gui),
             StagePanel(scene, gui),
             LoadingPanel(scene),
@@ -92,7 +95,7 @@ public static class MainMenuScene
         return (total, [on, off]);
     }
 
-    private static SceneObject MainPanel(Scene scene, GUIMANAGER gui)
+    private static SceneObject MainPanel(Scene scene, GUIMANAGER gui, Settings.SettingsPanel settings)
     {
         var panel = Ui.Group(scene, "MainPanel", null, Vector2.Zero);
 
@@ -122,14 +125,14 @@ public static class MainMenuScene
                 PanelOrder, () => gui.Buttons(name), 22);
         }
 
-        ServicesRow(scene, panel);
+        ServicesRow(scene, panel, settings);
         // At the top, clear of the banner strip that the bottom edge carries.
         Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), "Exit", Palette.Danger, Palette.Text, TopOrder, () => gui.Buttons("Exit"), 20);
         return panel;
     }
 
-    /// <summary>Achievements, sharing and the ads switch, in a row clear of the bottom banner (its top edge is at y = -390).</summary>
-    private static void ServicesRow(Scene scene, SceneObject panel)
+    /// <summary>Achievements, sharing and the settings (with the ads switch), in a row clear of the bottom banner (its top edge is at y = -390).</summary>
+    private static void ServicesRow(Scene scene, SceneObject panel, Settings.SettingsPanel settings)
     {
         var (play, _) = ServicesLayout.AddMenuServicesTo(scene);
         scene.Create("MenuBanner").Add<MenuBanner>();
@@ -137,9 +140,7 @@ public static class MainMenuScene
         Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -358), size, "Trophies", PanelOrder, play.showAchievement, 20);
         Ui.Secondary(scene, "Share", panel, new Vector2(0, -358), size, "Share", PanelOrder,
             () => SocialNetworks.ShareURL("HexBurst", "Pop, drop and clear the board: play HexBurst!"), 20);
-        var ads = Ui.Secondary(scene, "Ads", panel, new Vector2(148, -358), size, "Ads: on", PanelOrder, () => { }, 20);
-        var toggle = ads.Add<AdsToggle>(t => t.Label = ads.FindChild("Label")!.Require<TextLabel>());
-        ads.Require<Engine.Button>().OnClick = toggle.Toggle;
+        Ui.Secondary(scene, "SettingsButton", panel, new Vector2(148, -358), size, "Settings", PanelOrder, settings.Open, 20);
     }
 
     /// <summary>The mode choice sits between the Play button and the footer, so it reads well alone and with the main panel.</summary>

@@ -48,6 +48,8 @@ public sealed class GUIMANAGER : Component
 
     public SoundSource? btnSound;
     public AudioClip? soundclip;
+    /// <summary>The settings panel, opened from the main panel; Escape closes it first.</summary>
+    public Settings.SettingsPanel? Settings;
     public int totalscore;
     public TextLabel? TotalScore;
 
@@ -78,6 +80,36 @@ public sealed class GUIMANAGER : Component
 
         ApplyStoredSound(Run, SoundBtn);
     }
+
+    protected override void OnFrame()
+    {
+        if (Run.Keys.WasPressed(Key.Escape)) Back();
+    }
+
+    /// <summary>
+    /// Escape in the menu: one step back, as the panel's own back button goes. The settings panel closes first
+    /// (its reset question answered "Keep"); on the exit question it is "No";
+    /// on the main panel it asks the exit question, so the menu is never left by a key alone; while the play
+    /// scene loads it does nothing.
+    /// </summary>
+    public void Back()
+    {
+        if (Panels[3].ShownSelf || Settings?.Back() == true) return;
+        if (Panels[4].ShownSelf) Buttons("No");
+        else if (Level_Slection.Any(p => p.ShownSelf)) Buttons("Back");
+        else if (Panels[2].ShownSelf) Buttons("Back1");
+        else if (Panels[1].ShownSelf)
+        {
+            // The mode choice has no back button of its own: it goes back to the main panel alone.
+            Panels[1].Show(false);
+            Panels[0].Show(true);
+            Click();
+        }
+        else Buttons("Exit");
+    }
+
+    /// <summary>The menu built afresh (after the progress was reset): everything on it read again from the store.</summary>
+    public void Reopen() => Run.Scenes.Load(GameScenes.MainMenu);
 
     /// <summary>Loads the play scene.</summary>
     public void levelsscene() => Run.Scenes.Load(GameScenes.Levels);

@@ -66,6 +66,8 @@ public sealed class LevelMANAGER : Component
     public SceneObject[] Scoreearn = [];
     /// <summary>The stars of the level-complete panel, given each win.</summary>
     public WinStars? Stars;
+    /// <summary>The settings panel, opened from the pause panel; Escape closes it before it resumes.</summary>
+    public Settings.SettingsPanel? Settings;
     /// <summary>The confetti thrown over the screen at a win.</summary>
     public Celebration? Party;
 
@@ -76,6 +78,8 @@ public sealed class LevelMANAGER : Component
     public static bool Lcom;
 
     private bool _resultShown;
+    /// <summary>The pause panel has closed and the gameplay's pause ends after <see cref="ResumeDelay"/>.</summary>
+    private bool _resuming;
 
     /// <summary>Whether the result shown is a win; none until a result panel has opened.</summary>
     public bool? Won { get; private set; }
@@ -95,6 +99,8 @@ public sealed class LevelMANAGER : Component
     {
         // A fresh play scene has no result yet, whatever the one before it showed.
         BubbleManager.ResultShown = false;
+        // First in scene order: the gameplay lays the level out after this, in the player's choice of bubbles.
+        HexBurst.Settings.ColourMarks.Show(Run, HexBurst.Settings.PlayerSettings.ColourMarks(Run.Store));
         totalscore = Run.Store.GetInt(StoreKeys.TotalScore, totalscore);
         ShowTotal();
 
@@ -120,6 +126,10 @@ public sealed class LevelMANAGER : Component
     /// </summary>
     protected override void OnFrame()
     {
+        // Before the gameplay's frame (this screen is first in scene order), so a pause holds from this frame on.
+        if (Run.Keys.WasPressed(Key.Escape)) Escape();
+        else if (Run.Focus.LostThisFrame && CanPause) OpenPause();
+
         // Asked once, before the checks: all checks of the frame that first shows a result still run.
         if (_resultShown) return;
         bool arcade = GUIMANAGER.Instance is { Arcade: true };
@@ -214,9 +224,34 @@ public sealed class LevelMANAGER : Component
         }
     }
 
+    /// <summary>
+    /// Escape in the play scene: it pauses, and on the pause panel it resumes (the settings panel over it closes
+    /// first). Behind a result panel or the
+    /// missing-level notice it does nothing: those panels say where to go, and leaving is never a key's accident.
+    /// </summary>
+    public void Escape()
+    {
+        if (Settings?.Back() == true) return;
+        if (LevelPause.ShownSelf) resume();
+        else if (CanPause) pause();
+    }
+
+    /// <summary>
+    /// Play is going on (or about to go on again after the pause panel closed): no result, no pause panel, and
+    /// no halt of the gameplay other than the short one after a resume.
+    /// </summary>
+    private bool CanPause => !_resultShown && !LevelPause.ShownSelf && (!BubbleManager.Pause || _resuming);
+
     public void pause()
     {
         Click();
+        OpenPause();
+    }
+
+    /// <summary>The pause panel's opening, without the click: a window that lost its focus pauses in silence.</summary>
+    private void OpenPause()
+    {
+        _resuming = false;
         LevelPause.Show(true);
         HideAll(fields);
         HideAll(SoundBtn);
@@ -236,6 +271,7 @@ public sealed class LevelMANAGER : Component
     public void resume()
     {
         Run.Clock.TimeScale = 1;
+        _resuming = true;
         CallLater(RESUME, ResumeDelay);
         LevelPause.Show(false);
         ShowFields();
@@ -255,6 +291,7 @@ public sealed class LevelMANAGER : Component
 
     public void RESUME()
     {
+        _resuming = false;
         BubbleManager.Pause = false;
         Run.Clock.TimeScale = 1;
         Click();

@@ -18,6 +18,18 @@ public static class StoreKeys
     public const int SoundMuted = 2;
     public const int SoundOn = 3;
 
+    /// <summary>The music's volume in percent, 0 to 100; absent: <see cref="DefaultMusicVolume"/>.</summary>
+    public const string MusicVolume = "musicVolume";
+
+    /// <summary>The sound effects' volume in percent, 0 to 100; absent: <see cref="DefaultEffectsVolume"/>.</summary>
+    public const string EffectsVolume = "effectsVolume";
+
+    public const int DefaultMusicVolume = 70;
+    public const int DefaultEffectsVolume = 100;
+
+    /// <summary>The marks that tell the bubble colours apart by shape: 0 off, anything else (or absent) on.</summary>
+    public const string ColourMarks = "colourMarks";
+
     /// <summary>
     /// The modes whose first-play hint the player has seen through to a shot, as bits: <see cref="HintLevels"/>,
     /// <see cref="HintArcade"/>; absent for neither.
@@ -38,4 +50,23 @@ public static class StoreKeys
 
     /// <summary>The most whole seconds left on the time bar at a win of level <paramref name="level"/>, "Best" level "Time".</summary>
     public static string BestTime(int level) => "Best" + level.ToString(CultureInfo.InvariantCulture) + "Time";
+
+    /// <summary>
+    /// The keys of the player's progress, which a reset of progress clears: the total score, the stages' progress
+    /// and every level's best results. The settings, the sound, the ads choice and the services' own keys are not.
+    /// </summary>
+    public static bool IsProgress(string key)
+    {
+        if (key == TotalScore) return true;
+        if (key.StartsWith("Stage", StringComparison.Ordinal)) return Number(key.AsSpan(5)) is >= 1 and <= 9;
+        if (!key.StartsWith("Best", StringComparison.Ordinal)) return false;
+        var rest = key.AsSpan(4);
+        foreach (string end in (ReadOnlySpan<string>)["Shots", "Time"])
+            if (rest.EndsWith(end, StringComparison.Ordinal) && Number(rest[..^end.Length]) is not null) return true;
+        return false;
+    }
+
+    // The decimal digits of a key as BestShots and Stage write them: no sign, no leading zero.
+    private static int? Number(ReadOnlySpan<char> digits) =>
+        digits.Length is > 0 and < 10 && (digits[0] != '0' || digits.Length == 1) && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
 }

@@ -171,6 +171,10 @@ public sealed class GalleryTests
                 // The gallery never opens the player's own level file.
                 && global::HexBurst.Editor.EditorSession.Path != global::HexBurst.LevelStore.OwnLevelFile.DefaultPath(),
             ["exit"] = _ => GUIMANAGER.Instance!.Panels[4].ShownSelf,
+            ["settings"] = run => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: false } && run.Store.GetInt("musicVolume") == 60,
+            ["settings-reset"] = _ => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: true },
+            ["settings-play"] = run => OnlyPanel(run, s => s.LevelPause) && run.Scenes.FindAll<LevelMANAGER>().Single().Settings is { IsOpen: true }
+                && run.Store.GetInt("colourMarks") == 0 && run.Store.GetInt("reducedMotion") == 1,
             ["trophies"] = run => _services.Of(run).Overlay.Current?.Source == "achievements",
         };
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)

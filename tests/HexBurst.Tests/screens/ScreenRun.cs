@@ -90,6 +90,15 @@ public sealed class ScreenRun : IDisposable
         Run.Tick();
     }
 
+    /// <summary>Presses and lets go of a key, a frame each, as a player's key press reaches the game.</summary>
+    public void PressKey(Key key)
+    {
+        Run.Keys.KeyDown(key);
+        Run.Tick();
+        Run.Keys.KeyUp(key);
+        Run.Tick();
+    }
+
     /// <summary>Clicks the button named <paramref name="name"/> under <paramref name="root"/>.</summary>
     public void Click(SceneObject root, string name) =>
         Click(root.Name == name ? root : root.FindChild(name) ?? throw new InvalidOperationException($"no '{name}' under '{root.Name}'"));

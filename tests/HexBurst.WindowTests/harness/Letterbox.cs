@@ -1,4 +1,6 @@
 using System.Numerics;
+using HexBurst.Desktop.Art;
+using HexBurst.Engine;
 
 namespace HexBurst.WindowTests.Harness;
 
@@ -8,9 +10,53 @@ namespace HexBurst.WindowTests.Harness;
 /// </summary>
 public readonly record struct Letterbox(int Width, int Height)
 {
+    /// <summary>How far a pixel may be from the bars' colour and still count as a bar.</summary>
+    public const double Tolerance = 14;
+
     public float Scale => MathF.Min(Width / 480f, Height / 880f);
     public float OffsetX => (Width - 480f * Scale) / 2f;
     public float OffsetY => (Height - 880f * Scale) / 2f;
 
     public Vector2 ToScreen(Vector2 world) => new(OffsetX + (world.X + 240f) * Scale, OffsetY + (440f - world.Y) * Scale);
+
+    /// <summary>
+    /// What is wrong with a screenshot of a window of this size: it is another size, or the world is not drawn
+    /// centred with its backdrop carried on, dimmer, into the bars beside it (just outside each edge of the world,
+    /// where there is room for a bar, against just inside it).
+    /// </summary>
+    public IReadOnlyList<string> Problems(Screenshot shot) => Check(shot, backdropInBars: true);
+
+    /// <summary>
+    /// The same without asking what the bars show: the window's size, and the world where it belongs, brighter
+    /// than what lies beside it (a screen whose backdrop fades to near black at its edge still passes).
+    /// </summary>
+    public IReadOnlyList<string> Placed(Screenshot shot) => Check(shot, backdropInBars: false);
+
+    private IReadOnlyList<string> Check(Screenshot shot, bool backdropInBars)
+    {
+        if (shot.Width != Width || shot.Height != Height) return [$"window is {shot.Width}x{shot.Height}, not {Width}x{Height}"];
+        var problems = new List<string>();
+        float left = OffsetX, right = OffsetX + 480 * Scale;
+        float top = OffsetY, bottom = OffsetY + 880 * Scale;
+        float midY = Height / 2f;
+        // Above and below, clear of the buttons along the top edge and the launcher at the foot.
+        float topX = ToScreen(new(120, 0)).X, bottomX = ToScreen(new(-215, 0)).X;
+        var pairs = new List<((float X, float Y) Outside, (float X, float Y) Inside)>();
+        if (left >= 8) pairs.AddRange([((left - 6, midY), (left + 6, midY)), ((right + 6, midY), (right - 6, midY))]);
+        if (top >= 8) pairs.AddRange([((topX, top - 6), (topX, top + 6)), ((bottomX, bottom + 6), (bottomX, bottom - 6))]);
+        foreach (var ((ox, oy), (ix, iy)) in pairs)
+        {
+            Rgba outside = shot.At(new(ox, oy)), inside = shot.At(new(ix, iy));
+            if (backdropInBars && Colours.Distance(outside, Palette.Bars) <= Tolerance)
+                problems.Add($"({ox:0},{oy:0}) beside the world is flat {Colours.Hex(outside)}, not the backdrop carried on");
+            if (Light(outside) >= Light(inside))
+                problems.Add($"({ox:0},{oy:0}) beside the world ({Colours.Hex(outside)}) is not dimmer than the world inside it ({Colours.Hex(inside)})");
+            if (Colours.Distance(inside, Palette.Bars) <= Tolerance)
+                problems.Add($"({ix:0},{iy:0}) inside the world is bar-coloured {Colours.Hex(inside)}");
+        }
+        if (pairs.Count == 0) problems.Add("the test size leaves no bars to check");
+        return problems;
+    }
+
+    private static double Light(Rgba c) => 0.3 * c.R + 0.59 * c.G + 0.11 * c.B;
 }

@@ -26,10 +26,16 @@ public class GalleryTests
     // two buttons it is 344 high: title at y 110, the way forward at y -14.
     private static readonly Func<Screenshot, string?>[] ThreeButtonCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 28), Ui.Primary, "the first button")];
+    private static readonly Func<Screenshot, string?>[] FourButtonCard =
+        [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 70), Ui.Primary, "the first button")];
     private static readonly Func<Screenshot, string?>[] FootnotedCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, 11), Ui.Primary, "the first button")];
     private static readonly Func<Screenshot, string?>[] TwoButtonCard =
         [Fill(new(-170, 0), Ui.Card, "the card", CardTolerance), Fill(new(-110, -14), Ui.Primary, "the first button")];
+
+    // The settings card: its title and its Done button.
+    private static readonly Func<Screenshot, string?>[] SettingsCard =
+        [Fill(new(-190, 120), Ui.Card, "the card", CardTolerance), Fill(new(100, -300), Ui.Primary, "the Done button"), Text(288, Ui.Text, "\"Settings\"")];
 
     private static readonly IReadOnlyList<GalleryState> Each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
 
@@ -118,7 +124,13 @@ public class GalleryTests
             ["level-failed-full"] = [.. FootnotedCard, Text(169, Ui.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. TwoButtonCard, Text(110, Ui.Accent, "\"Board cleared!\" in gold")],
             ["game-over"] = [.. FootnotedCard, Text(169, Ui.Warning, "\"Game over\" in red")],
-            ["pause"] = [.. ThreeButtonCard, Text(152, Ui.Text, "\"Paused\" in pale text")],
+            ["pause"] = [.. FourButtonCard, Text(194, Ui.Text, "\"Paused\" in pale text")],
+            ["settings"] = [.. SettingsCard, Fill(new(70, 68), Ui.Good, "the lit colour marks lamp")],
+            ["settings-play"] = [.. SettingsCard, Not(new(70, 68), Ui.Good, "the colour marks lamp (off)"), Fill(new(70, 4), Ui.Good, "the lit reduced motion lamp")],
+            ["settings-reset"] = [
+                Fill(new(-94 - 50, -64), Ui.Danger, "the Reset button"),
+                Fill(new(94 + 50, -64), Ui.Primary, "the Keep button"),
+                Text(82, Ui.Text, "\"Reset progress?\" in pale text")],
             ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, Ui.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(Ui.TimeLow, "red, pulsing", 90)],
             ["burst"] = [
                 Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, Ui.Accent, "the praise in gold, rising", 200),

@@ -29,6 +29,8 @@ public class MenuToPlayTests
     // The pause panel: a 380 x 428 card at the centre, the way forward at (0, 28); the level-complete panel's card
     // has a line more (what comes next), which puts its way forward at (0, 11) and its title at y 169.
     private static readonly Vector2 ForwardButton = new(0, 28);
+    // The pause panel has a fourth button (Settings): its card is taller and Resume sits higher.
+    private static readonly Vector2 ResumeButton = new(0, 70);
     private static readonly Vector2 NextButton = new(0, 11);
     // A spot no button covers on any of these screens.
     private static readonly Vector2 Rest = new(-236, -40);
@@ -78,13 +80,13 @@ public class MenuToPlayTests
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: false), .. Problems(shot,
             Fill(new(-170, 0), Ui.Card, "the pause card", CardTolerance),
             Fill(new(170, -150), Ui.Card, "the pause card", CardTolerance),
-            Fill(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
+            Fill(ResumeButton + new Vector2(-110, 0), Ui.Primary, "the Resume button"),
             // The stage's backdrop in front of the board comes within a few shades of the button there.
             Not(PauseButton + new Vector2(0, -12), Ui.Secondary, "the Pause button, hidden while paused", tolerance: 20))], "flow-6-paused");
 
-        Click(ForwardButton);
+        Click(ResumeButton);
         WindowProbe.Until(game, window, shot => [.. BoardProblems(shot, shown: true), .. Problems(shot,
-            Not(ForwardButton + new Vector2(-110, 0), Ui.Primary, "the Resume button, gone with its panel"),
+            Not(ResumeButton + new Vector2(-110, 0), Ui.Primary, "the Resume button, gone with its panel"),
             Fill(PauseButton + new Vector2(0, -12), Ui.Secondary, "the Pause button"))], "flow-7-resumed");
 
         // Play goes on: a shot straight up joins the funnel's tip, the whole funnel bursts and the level is won.

@@ -24,33 +24,7 @@ public class WindowTests
         Xdo.Do(display.Name, "windowmove", window, "0", "0");
         Xdo.Do(display.Name, "windowsize", window, width.ToString(), height.ToString());
 
-        var box = new Letterbox(width, height);
-        WindowProbe.Until(game, window, shot =>
-        {
-            if (shot.Width != width || shot.Height != height) return [$"window is {shot.Width}x{shot.Height}, not {width}x{height}"];
-            var problems = new List<string>();
-            float left = box.OffsetX, right = box.OffsetX + 480 * box.Scale;
-            float top = box.OffsetY, bottom = box.OffsetY + 880 * box.Scale;
-            float midY = height / 2f;
-            // Above and below, clear of the buttons along the top edge and the launcher at the foot.
-            float topX = box.ToScreen(new(120, 0)).X, bottomX = box.ToScreen(new(-215, 0)).X;
-            // Just outside each edge of the world (where there is room for bars) and just inside it.
-            var pairs = new List<((float X, float Y) Outside, (float X, float Y) Inside)>();
-            if (left >= 8) pairs.AddRange([((left - 6, midY), (left + 6, midY)), ((right + 6, midY), (right - 6, midY))]);
-            if (top >= 8) pairs.AddRange([((topX, top - 6), (topX, top + 6)), ((bottomX, bottom + 6), (bottomX, bottom - 6))]);
-            foreach (var ((ox, oy), (ix, iy)) in pairs)
-            {
-                Rgba outside = shot.At(new(ox, oy)), inside = shot.At(new(ix, iy));
-                if (Colours.Distance(outside, Palette.Bars) <= Tolerance)
-                    problems.Add($"({ox:0},{oy:0}) beside the world is flat {Colours.Hex(outside)}, not the backdrop carried on");
-                if (Light(outside) >= Light(inside))
-                    problems.Add($"({ox:0},{oy:0}) beside the world ({Colours.Hex(outside)}) is not dimmer than the world inside it ({Colours.Hex(inside)})");
-                if (Colours.Distance(inside, Palette.Bars) <= Tolerance)
-                    problems.Add($"({ix:0},{iy:0}) inside the world is bar-coloured {Colours.Hex(inside)}");
-            }
-            if (pairs.Count == 0) problems.Add("the test size leaves no bars to check");
-            return problems;
-        }, $"letterbox-{width}x{height}");
+        WindowProbe.Until(game, window, new Letterbox(width, height).Problems, $"letterbox-{width}x{height}");
     }
 
     [SkippableFact]
@@ -94,5 +68,4 @@ public class WindowTests
         Assert.True(log.IndexOf(expected[0], StringComparison.Ordinal) < log.IndexOf(expected[1], StringComparison.Ordinal), "the press comes before the release");
     }
 
-    private static double Light(Rgba c) => 0.3 * c.R + 0.59 * c.G + 0.11 * c.B;
 }

@@ -1,0 +1,142 @@
+using System.Globalization;
+using HexBurst.Engine;
+using HexBurst.Services;
+
+namespace HexBurst.Settings;
+
+/// <summary>
+/// The settings panel, opened from the menu and from the pause panel: the two volumes, the colour marks,
+/// reduced motion, fullscreen, the ads switch, and "Reset progress" behind a question of its own. Every change
+/// is stored at once; the panel shows what is in force each time it opens.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    /// <summary>The question before a reset; shown over the panel.</summary>
+    public SceneObject Confirm = null!;
+    public TextLabel MusicValue = null!;
+    public TextLabel EffectsValue = null!;
+    public Slider MusicBar = null!;
+    public Slider EffectsBar = null!;
+    public SwitchLook Marks = null!;
+    public SwitchLook Motion = null!;
+    public SwitchLook Fullscreen = null!;
+    public AdsToggle? Ads;
+    public SoundSource? btnSound;
+    public AudioClip? soundclip;
+    /// <summary>Where the player goes once the progress is gone: a menu built afresh from the emptied store.</summary>
+    public Action? AfterReset;
+
+    public const string On = "On";
+    public const string Off = "Off";
+
+    public bool IsOpen => Object.ShownSelf;
+
+    public void Open()
+    {
+        Object.Show(true);
+        Confirm.Show(false);
+        ShowAll();
+        Click();
+    }
+
+    public void Close()
+    {
+        Object.Show(false);
+        Click();
+    }
+
+    /// <summary>Escape: the reset question is answered "No", else the panel closes. False when it was not open.</summary>
+    public bool Back()
+    {
+        if (!IsOpen) return false;
+        if (Confirm.ShownSelf) CancelReset();
+        else Close();
+        return true;
+    }
+
+    public void MusicDown() => StepMusic(-PlayerSettings.VolumeStep);
+    public void MusicUp() => StepMusic(PlayerSettings.VolumeStep);
+    public void EffectsDown() => StepEffects(-PlayerSettings.VolumeStep);
+    public void EffectsUp() => StepEffects(PlayerSettings.VolumeStep);
+
+    public void ToggleMarks()
+    {
+        ColourMarks.Set(Run, !PlayerSettings.ColourMarks(Run.Store));
+        ShowAll();
+        Click();
+    }
+
+    public void ToggleMotion()
+    {
+        PlayerSettings.SetReducedMotion(Run, !Run.Motion.Reduced);
+        ShowAll();
+        Click();
+    }
+
+    /// <summary>The window changes between this frame and the next; the label follows what the host reports.</summary>
+    public void ToggleFullscreen()
+    {
+        Run.Window.Ask(!Run.Window.Fullscreen);
+        Click();
+    }
+
+    public void AskReset()
+    {
+        Confirm.Show(true);
+        Click();
+    }
+
+    public void CancelReset()
+    {
+        Confirm.Show(false);
+        Click();
+    }
+
+    public void ConfirmReset()
+    {
+        int cleared = ProgressReset.Clear(Run.Store);
+        Run.Log.Info($"progress reset by the player: {cleared} values cleared");
+        Confirm.Show(false);
+        Object.Show(false);
+        Click();
+        AfterReset?.Invoke();
+    }
+
+    protected override void OnFrame()
+    {
+        // Runs only while the panel shows: the window may change by the keyboard or a frame after the switch.
+        if (Fullscreen.IsOn != Run.Window.Fullscreen) Fullscreen.Show(Run.Window.Fullscreen);
+    }
+
+    private void StepMusic(int step)
+    {
+        PlayerSettings.SetMusicVolume(Run, PlayerSettings.MusicVolume(Run.Store) + step);
+        ShowAll();
+        Click();
+    }
+
+    private void StepEffects(int step)
+    {
+        PlayerSettings.SetEffectsVolume(Run, PlayerSettings.EffectsVolume(Run.Store) + step);
+        ShowAll();
+        // The click is heard at the new level: the player hears what was chosen.
+        Click();
+    }
+
+    private void ShowAll()
+    {
+        int music = PlayerSettings.MusicVolume(Run.Store), effects = PlayerSettings.EffectsVolume(Run.Store);
+        MusicValue.Text = Percent(music);
+        EffectsValue.Text = Percent(effects);
+        MusicBar.Value = music;
+        EffectsBar.Value = effects;
+        Marks.Show(PlayerSettings.ColourMarks(Run.Store));
+        Motion.Show(Run.Motion.Reduced);
+        Fullscreen.Show(Run.Window.Fullscreen);
+        Ads?.Refresh();
+    }
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+
+    private void Click() => btnSound?.PlayOnce(soundclip);
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+using HexBurst.WindowTests.Harness;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>F11 and Alt+Enter, and the window's placement remembered between runs.</summary>
+public class FullscreenTests
+{
+    // VirtualDisplay's screen.
+    private const int ScreenWidth = 1280, ScreenHeight = 1024;
+
+    private static JsonElement Placement(string home) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(GameRun.ConfigFolder(home), "window.json"))).RootElement;
+
+    private static void WaitForPlacement(string home, Func<JsonElement, bool> saved, string what)
+    {
+        string path = Path.Combine(GameRun.ConfigFolder(home), "window.json");
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                if (File.Exists(path) && saved(Placement(home))) return;
+            }
+            catch (JsonException)
+            {
+                // Read between the write and the rename of another file: the next look sees it whole.
+            }
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"window.json does not say {what}: {(File.Exists(path) ? File.ReadAllText(path) : "no file")}");
+    }
+
+    private static string Started(GameRun game)
+    {
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        // Keys reach the game once its frame loop runs, which the first drawn world shows.
+        WindowProbe.Until(game, window, shot => shot.At(shot.Width / 2, shot.Height / 2) is var c && Colours.Distance(c, Desktop.Art.Palette.Bars) > 14
+            ? [] : ["nothing drawn yet"], "fullscreen-ready");
+        Xdo.Do(game.Display!, "windowfocus", "--sync", window);
+        return window;
+    }
+
+    [SkippableFact]
+    public void F11_fills_the_screen_letterboxed_the_next_run_opens_so_and_Alt_Enter_goes_back_to_the_window_as_it_was()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        string home = GameRun.NewHome();
+        try
+        {
+            int width, height;
+            using (var game = GameRun.Start(display.Name, [], home: home))
+            {
+                string window = Started(game);
+                Xdo.Do(display.Name, "windowsize", "--sync", window, "600", "760");
+                WindowProbe.Until(game, window, new Letterbox(600, 760).Placed, "fullscreen-windowed");
+                Xdo.Do(display.Name, "key", "F11");
+                WindowProbe.Until(game, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-on");
+                WaitForPlacement(home, p => p.GetProperty("fullscreen").GetBoolean(), "fullscreen");
+                (width, height) = (Placement(home).GetProperty("width").GetInt32(), Placement(home).GetProperty("height").GetInt32());
+                Assert.Equal((600, 760), (width, height)); // the window's own size, kept while it fills the screen
+            }
+
+            using (var again = GameRun.Start(display.Name, [], home: home))
+            {
+                string window = Started(again);
+                WindowProbe.Until(again, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-remembered");
+                // Held as a hand holds it: Alt down, Enter pressed, Alt let go.
+                Xdo.Do(display.Name, "keydown", "alt");
+                Thread.Sleep(100);
+                Xdo.Do(display.Name, "key", "Return");
+                Thread.Sleep(100);
+                Xdo.Do(display.Name, "keyup", "alt");
+                WindowProbe.Until(again, window, new Letterbox(width, height).Placed, "fullscreen-off");
+                WaitForPlacement(home, p => !p.GetProperty("fullscreen").GetBoolean(), "windowed");
+            }
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_remembered_size_comes_back_and_a_place_off_every_screen_is_not_used()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        string home = GameRun.NewHome();
+        try
+        {
+            Directory.CreateDirectory(GameRun.ConfigFolder(home));
+            File.WriteAllText(Path.Combine(GameRun.ConfigFolder(home), "window.json"),
+                """{ "x": 5000, "y": 40, "width": 620, "height": 780, "fullscreen": false }""");
+            using var game = GameRun.Start(display.Name, [], home: home);
+            string window = Started(game);
+            WindowProbe.Until(game, window, new Letterbox(620, 780).Placed, "placement-size");
+            var (code, geometry, _) = Xdo.Run(display.Name, "getwindowgeometry", "--shell", window);
+            Assert.Equal(0, code);
+            int x = int.Parse(geometry.Split('\n').Single(l => l.StartsWith("X=", StringComparison.Ordinal))[2..]);
+            Assert.InRange(x, 0, ScreenWidth - 620);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using System.Text.Json;
+using HexBurst.WindowTests.Harness;
+using static HexBurst.WindowTests.Harness.PixelChecks;
+using Ui = HexBurst.Scenes.Palette;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>The settings panel in the real window, reached and switched with real clicks and keys.</summary>
+public class SettingsPanelTests
+{
+    // Where the scenes lay things out, in world units (origin at the centre, y up).
+    private static readonly Vector2 SettingsButton = new(148, -358);
+    // Over the menu's teal "7" button once the panel has closed, so it tells the two apart.
+    private static readonly Vector2 DoneButton = new(100, -300);
+    // The colour marks row's switch: its lamp at the left, a plain part of the button at the right.
+    private static readonly Vector2 MarksLamp = new(70, 68);
+    private static readonly Vector2 MarksSwitch = new(150, 68);
+    private static readonly Vector2 Rest = new(-236, -40);
+
+    private static List<string> Problems(Screenshot shot, params Func<Screenshot, string?>[] checks) =>
+        [.. checks.Select(check => check(shot)).OfType<string>()];
+
+    [SkippableFact]
+    public void The_menus_Settings_button_opens_the_panel_a_switch_stores_its_key_and_Escape_closes_it()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, []);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        var menu = WindowProbe.Until(game, window, shot => Problems(shot, Fill(SettingsButton + new Vector2(-50, 0), Ui.Secondary, "the Settings button")),
+            "settings-1-menu", TimeSpan.FromSeconds(15));
+        var pointer = new Pointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
+
+        pointer.Click(SettingsButton, Rest);
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(DoneButton, Ui.Primary, "the Done button"),
+            Fill(MarksLamp, Ui.Good, "the lit lamp of the colour marks (on by default)"),
+            Fill(MarksSwitch, Ui.Secondary, "the colour marks switch")), "settings-2-open");
+
+        pointer.Click(MarksSwitch, Rest);
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Not(MarksLamp, Ui.Good, "the colour marks lamp"),
+            Fill(DoneButton, Ui.Primary, "the Done button")), "settings-3-marks-off");
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (DateTime.UtcNow < deadline && !(File.Exists(game.StorePath) && File.ReadAllText(game.StorePath).Contains("colourMarks"))) Thread.Sleep(100);
+        Assert.Equal(0, JsonDocument.Parse(File.ReadAllText(game.StorePath)).RootElement.GetProperty("colourMarks").GetInt32());
+
+        Xdo.Do(display.Name, "windowfocus", "--sync", window);
+        Xdo.Do(display.Name, "key", "Escape");
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Not(DoneButton, Ui.Primary, "the Done button"),
+            Fill(SettingsButton + new Vector2(-50, 0), Ui.Secondary, "the Settings button")), "settings-4-closed");
+        Assert.False(game.Process.HasExited, "Escape closed the panel, not the game");
+    }
+}
