@@ -46,6 +46,7 @@ public sealed class EditorScreen : Component
     private int _generation;
     private CancellationTokenSource? _checking;
     private bool _gone;
+    private bool _dropArmed;
     private string _verdict = "";
     private bool _verdictGood;
     private List<(int Row, int Col)> _floating = [];
@@ -134,6 +135,7 @@ public sealed class EditorScreen : Component
     public void NewLevel()
     {
         Click();
+        if (KeepsUnsaved()) return;
         EditorSession.Open(EditorSession.Saved.Count);
         ShowBoard();
         ShowSlot();
@@ -188,9 +190,25 @@ public sealed class EditorScreen : Component
         Run.Scenes.Load(GameScenes.MainMenu);
     }
 
+    public const string UnsavedChanges = "This board has unsaved changes: Save them, or press again to drop them.";
+
+    /// <summary>Leaving a changed board for another slot takes a second press, so a stray click loses nothing.</summary>
+    private bool KeepsUnsaved()
+    {
+        if (!EditorSession.Changed || _dropArmed)
+        {
+            _dropArmed = false;
+            return false;
+        }
+        _dropArmed = true;
+        Say(UnsavedChanges, problem: true);
+        return true;
+    }
+
     private void OpenSlot(int slot)
     {
         Click();
+        if (KeepsUnsaved()) return;
         EditorSession.Open(slot);
         ShowBoard();
         ShowSlot();
@@ -233,6 +251,7 @@ public sealed class EditorScreen : Component
     /// </summary>
     private void BoardChanged()
     {
+        _dropArmed = false;
         _generation++;
         _checking?.Cancel();
         _checking = null;

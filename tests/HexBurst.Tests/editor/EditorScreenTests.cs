@@ -77,6 +77,10 @@ public class EditorScreenTests
 
         e.Screen.ChooseBrush(5);
         e.Screen.Paint(2, 7);
+        // Leaving a changed board takes a second press.
+        e.Screen.Previous();
+        Assert.Equal(1, EditorSession.Slot);
+        Assert.Contains(e.Run.Scenes.FindAll<HexBurst.Engine.TextLabel>(), l => l.Text == EditorScreen.UnsavedChanges);
         e.Screen.Save();
         e.Screen.NewLevel();
         e.Screen.Paint(0, 0);
