@@ -27,6 +27,8 @@ public sealed class Runtime : IDisposable
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
         Buttons = new ButtonInput(Touch, Camera, Scenes.CollectComponents);
+        Navigation = new FocusNavigation(Buttons, Clock, () => Scenes.Version);
+        _navigationInput = new NavigationInput(Navigation, Keys, Pad, Touch, Clock);
         Pages = new OutsidePages(options.PageOpener, Log);
         options.Resources?.Invoke(Resources);
         Outside = options.Outside?.Invoke(this) ?? new OutsideServices();
@@ -45,6 +47,9 @@ public sealed class Runtime : IDisposable
     public Keyboard Keys { get; } = new();
     public WindowFocus Focus { get; } = new();
     public WindowMode Window { get; } = new();
+
+    /// <summary>The first gamepad, connected or not.</summary>
+    public Gamepad Pad { get; } = new();
     public Camera Camera { get; }
     public PackagedResources Resources { get; } = new();
     public DebugLog Log { get; }
@@ -55,6 +60,11 @@ public sealed class Runtime : IDisposable
     public Audio Audio { get; }
     public SceneDirector Scenes { get; }
     public ButtonInput Buttons { get; }
+
+    /// <summary>The focus of keys and the pad in the menus: which button they press, and how it moves.</summary>
+    public FocusNavigation Navigation { get; }
+
+    private readonly NavigationInput _navigationInput;
     public OutsidePages Pages { get; }
 
     /// <summary>Work posted by other threads, run at the start of the next tick.</summary>
@@ -93,9 +103,10 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// One game frame, in this order:
     /// <list type="number">
-    /// <item>input: one queued touch edge, the key presses and a loss of the window's focus since the last frame;</item>
+    /// <item>input: one queued touch edge, the key and pad presses and a loss of the window's focus since the last frame;</item>
     /// <item>the buttons: a touch that began on a shown, interactable button is taken from the game, and its release
-    /// over that button calls the button's click handler (see <see cref="ButtonInput"/>);</item>
+    /// over that button calls the button's click handler (see <see cref="ButtonInput"/>); then the keys and the pad
+    /// move the focus and press the focused button, whose click handler runs here too (see <see cref="FocusNavigation"/>);</item>
     /// <item>the work other threads posted to <see cref="MainThread"/> before this point, oldest first (the
     /// outside services' changes to the scene: their pages, banners and notices);</item>
     /// <item><see cref="Component.OnSceneStart"/> of every component that has not started, is enabled and whose
@@ -121,9 +132,16 @@ public sealed class Runtime : IDisposable
         // which is never recorded (a replay pauses when the player looks away, as play does).
         ReadInput();
         Focus.BeginFrame();
+        Pad.BeginFrame();
 
-        // 2. The buttons take the touches that began on them; a click runs here, before any frame work.
-        if (Buttons.Step() is { OnClick: { } click } clicked) Guard(clicked, "click", click);
+        // 2. The buttons take the touches that began on them; a click runs here, before any frame work. Then the
+        // focus takes the keys and pad presses it uses, and a press of the focused button clicks it.
+        if (Buttons.Step() is { } clicked)
+        {
+            Navigation.Clicked(clicked);
+            if (clicked.OnClick is { } click) Guard(clicked, "click", click);
+        }
+        if (_navigationInput.Step() is { OnClick: { } press } pressed) Guard(pressed, "press", press);
 
         // 3. Work posted by other threads; what it creates is walked in this frame like everything else.
         foreach (var posted in MainThread.TakeAll()) GuardPosted(posted);

@@ -7,7 +7,8 @@ namespace HexBurst.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of a run: the bars beside the letterboxed world, the world, and every drawable component of
-/// every shown object in sorting order (scene order among equals), each where its poses put it. It only reads the run.
+/// every shown object in sorting order (scene order among equals), each where its poses put it, and the focus ring
+/// over the button keys and the pad would press. It only reads the run.
 /// </summary>
 public sealed class Renderer(ArtLibrary art, GameFont font)
 {
@@ -48,6 +49,7 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
                 case Slider slider: PanelDrawer.Draw(slider, look, world); break;
                 case Trail trail: _trails.Draw(trail, look, world, run.Clock.Time); break;
                 case Particles particles: _particles.Draw(particles, look, world); break;
+                case Button focused: FocusRingDrawer.Draw(focused, run.Navigation.RingColor, look, world, run.Clock.UnscaledTime, run.Motion.Reduced); break;
             }
             if (clip is not null) world.Clip();
         }
@@ -89,6 +91,9 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
                 if (component is IDrawable drawable && component.Enabled)
                     _queue.Add((drawable.SortingOrder, sequence++, component));
         }
+        // The focus ring draws just over its button's label (a button's label is one order above its panel).
+        if (run.Navigation is { RingShown: true, Focused: { TakesTouches: true } focused })
+            _queue.Add((focused.SortingOrder + 2, sequence++, focused));
         _queue.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
     }
 }

@@ -7,8 +7,8 @@ namespace HexBurst.Desktop.Input;
 /// <summary>
 /// Hands the window's input to the run once per drawn frame, after the poll at the end of the last frame.
 /// When the window loses focus, or a page of the overlay comes up, the touch in progress is cancelled and held
-/// keys are let go (the run hears of the focus too: play pauses); while a page is up it has the first claim on
-/// presses and keys.
+/// keys and pad buttons are let go (the run hears of the focus too: play pauses); while a page is up it has the
+/// first claim on presses, keys and the pad.
 /// Setting HEXBURST_TRACE_INPUT=1 writes every edge to the run's log, for diagnosing input on a machine.
 /// </summary>
 public sealed class DesktopInput
@@ -19,6 +19,7 @@ public sealed class DesktopInput
     private readonly OverlayRouter _router;
     private readonly MouseInput _mouse;
     private readonly KeyboardInput _keyboard;
+    private readonly GamepadInput _gamepad;
     private readonly Action<string>? _trace;
     private bool _focused = true;
 
@@ -34,6 +35,7 @@ public sealed class DesktopInput
         _router = new OverlayRouter(run, overlay);
         _mouse = new MouseInput(pointerEdges, _router, _trace);
         _keyboard = new KeyboardInput(_router, _trace, browse, fullscreen);
+        _gamepad = new GamepadInput(_router, run.Log.Info, _trace);
     }
 
     public void Feed()
@@ -45,12 +47,14 @@ public sealed class DesktopInput
         if (_router.PageCameUp()) TakeFromGame("a page came up");
         _mouse.Feed(_run.Touch);
         _keyboard.Feed(_run.Keys);
+        _gamepad.Feed(_run.Pad, _run.Keys);
     }
 
     private void TakeFromGame(string why)
     {
         _router.CancelGameTouch();
         _keyboard.ReleaseAll(_run.Keys);
+        _gamepad.ReleaseAll(_run.Pad, _run.Keys);
         _trace?.Invoke($"{why}: touch cancelled");
     }
 }

@@ -6,8 +6,9 @@ namespace HexBurst.Desktop.Input;
 /// <summary>
 /// The game's keys. Presses come from the window library's queue of pressed keys, which keeps a press even
 /// when its release arrived in the same poll; releases come from the key state. A press that a page of the
-/// overlay takes is not held for the game, so the game sees neither it nor its release. Page Down and Page Up
-/// go to the session, never to the game; F11 and Alt+Enter switch the window into or out of fullscreen.
+/// overlay takes is not held for the game, so the game sees neither it nor its release. In a session that
+/// browses (the gallery) Page Down and Page Up go to the session, never to the game; otherwise they page the
+/// game's lists. F11 and Alt+Enter switch the window into or out of fullscreen.
 /// </summary>
 public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null, Action? fullscreen = null)
 {
@@ -26,6 +27,11 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
         [KeyboardKey.P] = Key.P,
         [KeyboardKey.R] = Key.R,
         [KeyboardKey.M] = Key.M,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.LeftShift] = Key.Shift,
+        [KeyboardKey.RightShift] = Key.Shift,
+        [KeyboardKey.PageUp] = Key.PageUp,
+        [KeyboardKey.PageDown] = Key.PageDown,
     };
 
     private readonly HashSet<KeyboardKey> _held = [];

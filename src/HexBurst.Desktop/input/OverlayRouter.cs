@@ -48,6 +48,9 @@ public sealed class OverlayRouter(Runtime run, OverlayLayer overlay)
         return true;
     }
 
+    /// <summary>A page of the overlay is up and owns the input.</summary>
+    public bool PageIsUp => overlay.IsOpen;
+
     /// <summary>A key press; true when the page took it (Escape closes the page).</summary>
     public bool TakesKey(Key key) => overlay.KeyPressed(key);
 

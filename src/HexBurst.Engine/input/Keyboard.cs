@@ -21,6 +21,9 @@ public sealed class Keyboard
 
     public void KeyUp(Key key) => _held.Remove(key);
 
+    /// <summary>Takes this frame's press of a key away from the game: the focus used it.</summary>
+    internal void Claim(Key key) => _pressedThisFrame.Remove(key);
+
     /// <summary>The keys held, as bits (bit n is the key of value n).</summary>
     internal ulong HeldMask => Mask(_held);
 

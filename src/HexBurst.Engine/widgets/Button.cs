@@ -31,6 +31,15 @@ public sealed class Button : Component
     /// </summary>
     public bool Opaque;
 
+    /// <summary>
+    /// Keys and the pad can move the focus onto it. Off for a button that has a key of its own and sits beside
+    /// play (the pause button), where the arrows and Space aim and fire.
+    /// </summary>
+    public bool Focusable = true;
+
+    /// <summary>Where the focus lands when its screen comes up: the way forward (Play, Resume, Next, "No").</summary>
+    public bool FocusFirst;
+
     /// <summary>Called once per click, on release over the button.</summary>
     public Action? OnClick;
 
@@ -51,8 +60,10 @@ public sealed class Button : Component
     internal static int OrderOf(SceneObject obj)
     {
         int order = int.MinValue;
-        foreach (var c in obj.Components)
-            if (c is IDrawable d) order = Math.Max(order, d.SortingOrder);
+        // By index: a foreach over the interface would allocate, and the focus asks this in frames of play.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable d) order = Math.Max(order, d.SortingOrder);
         return order == int.MinValue ? 0 : order;
     }
 

@@ -50,12 +50,23 @@ public sealed class ButtonInput
     /// <summary>The topmost button or touch blocker at a world point.</summary>
     private Component? HitAt(Vector2 at)
     {
-        var world = new Vector3(at, 0);
-        Component? best = null;
-        int bestOrder = int.MinValue;
         _components.Clear();
         _collect(_components);
-        foreach (var c in _components)
+        return TopmostIn(_components, new Vector3(at, 0));
+    }
+
+    /// <summary>Appends every component of the shown objects that a hit test looks at (the focus walks the same set).</summary>
+    internal void Collect(List<Component> into) => _collect(into);
+
+    /// <summary>
+    /// The topmost shown, interactable button or touch blocker among <paramref name="components"/> at a world
+    /// point, ties going to the later one: what a press there would land on.
+    /// </summary>
+    internal static Component? TopmostIn(List<Component> components, Vector3 world)
+    {
+        Component? best = null;
+        int bestOrder = int.MinValue;
+        foreach (var c in components)
         {
             if (!c.Object.Shown) continue;
             int order;

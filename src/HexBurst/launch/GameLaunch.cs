@@ -108,6 +108,7 @@ public sealed class GameLaunch : IDisposable
             ReducedMotion = Options.ReducedMotion,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        run.Navigation.RingColor = Palette.Focus;
         // The one place the choice is read: the engine's motion settings are what every effect asks.
         if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;
         Settings.PlayerSettings.Apply(run);

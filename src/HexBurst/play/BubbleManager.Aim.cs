@@ -7,8 +7,14 @@ namespace HexBurst.Play;
 
 public sealed partial class BubbleManager
 {
-    /// <summary>Degrees the keyboard turns the aim per frame while an arrow key is held.</summary>
+    /// <summary>Degrees the keyboard turns the aim per frame while an arrow key is held (the d-pad too).</summary>
     public float keyboardTurnSpeed = 1.5f;
+
+    /// <summary>Degrees per frame the pad's stick turns the aim when pushed all the way.</summary>
+    public float stickTurnSpeed = 2.5f;
+
+    /// <summary>The share of the turn kept while Shift or a shoulder button is held, for lining up a fine shot.</summary>
+    public float fineAim = 0.25f;
 
     public void HandleTouchBegan(Finger f) => HandleTouchMoved(f);
 
@@ -97,18 +103,24 @@ public sealed partial class BubbleManager
         ShowAimLine(first);
     }
 
+    /// <summary>The keys and the pad turn the aim and fire, through the same operations as the pointer.</summary>
     private void ReadKeyboard()
     {
         var keys = Run.Keys;
+        var pad = Run.Pad;
         float turn = 0;
-        if (keys.IsHeld(Key.Left) || keys.IsHeld(Key.A)) turn += keyboardTurnSpeed;
-        if (keys.IsHeld(Key.Right) || keys.IsHeld(Key.D)) turn -= keyboardTurnSpeed;
+        if (keys.IsHeld(Key.Left) || keys.IsHeld(Key.A) || pad.IsHeld(PadButton.DpadLeft)) turn += keyboardTurnSpeed;
+        if (keys.IsHeld(Key.Right) || keys.IsHeld(Key.D) || pad.IsHeld(PadButton.DpadRight)) turn -= keyboardTurnSpeed;
+        // Squared, so a light push turns slowly enough to line up a bank shot and a full one still sweeps.
+        float stick = pad.Stick.X;
+        turn -= stick * MathF.Abs(stick) * stickTurnSpeed;
+        if (keys.IsHeld(Key.Shift) || pad.IsHeld(PadButton.LeftShoulder) || pad.IsHeld(PadButton.RightShoulder)) turn *= fineAim;
         if (turn != 0)
         {
             AimAt(_shootingAngle + turn);
             _keyboardAiming = true;
         }
-        if (keys.WasPressed(Key.Space)) StartFire();
+        if (keys.WasPressed(Key.Space) || pad.WasPressed(PadButton.South)) StartFire();
     }
 
     // The line is up whenever a shot is being aimed and could be fired: while a press is held, and from the

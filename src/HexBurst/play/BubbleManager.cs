@@ -69,7 +69,7 @@ public sealed partial class BubbleManager : Component, IBoardView
     private int _secondsLeft = int.MaxValue;
     /// <summary>A shooter waits at the launcher, ready to fire.</summary>
     private bool _loaded;
-    /// <summary>The keyboard turned the aim since the last press of the pointer.</summary>
+    /// <summary>The keys or the pad turned the aim since the last press of the pointer.</summary>
     private bool _keyboardAiming;
 
     /// <summary>

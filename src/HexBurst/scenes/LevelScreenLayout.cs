@@ -52,7 +52,8 @@ public static class LevelScreenLayout
             s.Order = HudOrder;
         });
         timer.Add<TimeBarLook>(l => { l.Bar = slider; l.Glow = glow.Require<PanelView>(); });
-        Ui.Secondary(scene, "Pause", bar, new Vector2(PauseAt.X, 0), IconButton, "Pause", HudOrder + 2, screen.pause, IconTextSize);
+        var pause = Ui.Secondary(scene, "Pause", bar, new Vector2(PauseAt.X, 0), IconButton, "Pause", HudOrder + 2, screen.pause, IconTextSize);
+        NotInPlayFocus(pause);
 
         float info = InfoRowY - TopBarY;
         Ui.Label(scene, "TotalCaption", bar, new Vector2(30, info), "Total", 16, Palette.Muted, HudOrder, TextAlign.Left);
@@ -85,6 +86,9 @@ public static class LevelScreenLayout
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", Palette.Text, footnote: false,
             ("Resume", screen.resume), ("Settings", screen.Settings.Open), ("Restart", screen.Restart), ("Home", screen.Home));
         screen.LevelPause.Add<Motion.ShowFade>();
+        // Under the pause card, so the card's own buttons keep their places.
+        screen.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
+        ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, -262), new Vector2(180, 52), screen.ControlsPage, PanelOrder + 2);
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", Palette.Accent, footnote: true,
@@ -147,11 +151,19 @@ public static class LevelScreenLayout
         var on = Ui.Secondary(scene, "SoundOn", null, at, IconButton, Ui.SoundOnText, HudOrder + 2, () => screen.sound("Soundon"), IconTextSize);
         var off = Ui.Button(scene, "SoundOff", null, at, IconButton, Ui.SoundOffText, Palette.Plate, Palette.Muted, HudOrder + 2,
             () => screen.sound("Soundoff"), IconTextSize);
+        NotInPlayFocus(on);
+        NotInPlayFocus(off);
         bool muted = Runtime.HasCurrent && Runtime.Current.Audio.Paused;
         on.Show(!muted);
         off.Show(muted);
         return [on, off];
     }
+
+    /// <summary>
+    /// A button beside the board that the focus never takes: in play the arrows and Space aim and fire, and
+    /// pausing has keys and a pad button of its own.
+    /// </summary>
+    private static void NotInPlayFocus(SceneObject button) => button.Require<Button>().Focusable = false;
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {

@@ -28,7 +28,7 @@ public static class MainMenuScene
     public const float LevelButtonPitch = 88f;
 
     private static readonly Vector2 Wide = new(260, 72);
-    private static readonly Vector2 Small = new(190, 56);
+    private static readonly Vector2 Small = new(136, 56);
 
     public static void Build(Scene scene)
     {
@@ -114,8 +114,10 @@ public static class MainMenuScene
         Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), Small, "Level editor", PanelOrder, () => gui.Buttons("Editor"), 24);
         Ui.Secondary(scene, "MyLevels", panel, new Vector2(105, 10), Small, "My levels", PanelOrder, () => gui.Buttons("MyLevels"), 24);
 
-        Ui.Secondary(scene, "Rateus", panel, new Vector2(-105, -206), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 24);
-        Ui.Secondary(scene, "privacy", panel, new Vector2(105, -206), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 24);
+        Ui.Secondary(scene, "Rateus", panel, new Vector2(-150, -206), Small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 22);
+        gui.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
+        ControlsLayout.Opener(scene, panel, new Vector2(0, -206), Small, gui.ControlsPage, PanelOrder);
+        Ui.Secondary(scene, "privacy", panel, new Vector2(150, -206), Small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 22);
 
         Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), "More games", 20, Palette.Muted, PanelOrder);
         for (int i = 1; i <= 9; i++)
@@ -168,6 +170,8 @@ public static class MainMenuScene
             // The stage's own look, framed in its colour, under its title and progress.
             Ui.Group(scene, "Tile", stage, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.StageTile(k); v.Order = PanelOrder; });
             ProgressLayout.AddTo(scene, stage, k, size, PanelOrder);
+            // Stage 1 is where a new player starts, so the focus lands there when the stages come up.
+            if (k == 1) stage.Require<Button>().FocusFirst = true;
         }
         Ui.Secondary(scene, "Back1", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back1"));
         return panel;

@@ -51,6 +51,8 @@ public static class Palette
     public static readonly Rgba Danger = Rgba.Hex("#e25b5b");
     public static readonly Rgba Muted = Rgba.Hex("#fff6e0a0");
     public static readonly Rgba Glint = Rgba.Hex("#fff6e050");
+    /// <summary>The ring round the button keys and the pad would press: warm white, clear on gold, blue and every stage colour.</summary>
+    public static readonly Rgba Focus = Rgba.Hex("#fffbef");
 
     /// <summary>The colour of stage 1 to 9 (its buttons and the rim of its stage button); 10 is the arcade's.</summary>
     public static Rgba Stage(int k) => k switch

@@ -92,9 +92,14 @@ public static class Ui
         return obj;
     }
 
+    /// <summary>The way forward of its screen, in gold; the keys' and the pad's focus lands on it when the screen comes up.</summary>
     public static SceneObject Primary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
-        float textSize = ButtonTextSize) =>
-        Button(scene, name, parent, at, size, text, Palette.Primary, Palette.PrimaryText, order, onClick, textSize);
+        float textSize = ButtonTextSize)
+    {
+        var button = Button(scene, name, parent, at, size, text, Palette.Primary, Palette.PrimaryText, order, onClick, textSize);
+        button.Require<Engine.Button>().FocusFirst = true;
+        return button;
+    }
 
     public static SceneObject Secondary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
         float textSize = ButtonTextSize) =>

@@ -50,6 +50,9 @@ public sealed class GUIMANAGER : Component
     public AudioClip? soundclip;
     /// <summary>The settings panel, opened from the main panel; Escape closes it first.</summary>
     public Settings.SettingsPanel? Settings;
+
+    /// <summary>The controls page, which Escape closes before anything else.</summary>
+    public SceneObject? ControlsPage;
     public int totalscore;
     public TextLabel? TotalScore;
 
@@ -94,6 +97,11 @@ public sealed class GUIMANAGER : Component
     /// </summary>
     public void Back()
     {
+        if (ControlsPage is { ShownSelf: true } controls)
+        {
+            controls.Show(false);
+            return;
+        }
         if (Panels[3].ShownSelf || Settings?.Back() == true) return;
         if (Panels[4].ShownSelf) Buttons("No");
         else if (Level_Slection.Any(p => p.ShownSelf)) Buttons("Back");

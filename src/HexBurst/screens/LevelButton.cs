@@ -29,8 +29,11 @@ public sealed class LevelButton : Component
 
     protected override void OnSceneStart()
     {
-        bool open = Object.Require<Button>().Interactable;
+        var button = Object.Require<Button>();
+        bool open = button.Interactable;
         Look = !open ? LevelLook.Locked : StageProgress.IsWon(Run.Store, Level) ? LevelLook.Won : LevelLook.Next;
+        // The keys and the pad start on the level to play, as the eye does on its glow.
+        button.FocusFirst = Look == LevelLook.Next;
         StarCount = Look == LevelLook.Won ? StageProgress.StarsOf(Run.Store, Level, LevelPar.Packaged) : 0;
 
         Number.Object.Show(Look != LevelLook.Locked);

@@ -68,6 +68,9 @@ public sealed class LevelMANAGER : Component
     public WinStars? Stars;
     /// <summary>The settings panel, opened from the pause panel; Escape closes it before it resumes.</summary>
     public Settings.SettingsPanel? Settings;
+
+    /// <summary>The controls page, which Escape closes before anything else.</summary>
+    public SceneObject? ControlsPage;
     /// <summary>The confetti thrown over the screen at a win.</summary>
     public Celebration? Party;
 
@@ -127,7 +130,8 @@ public sealed class LevelMANAGER : Component
     protected override void OnFrame()
     {
         // Before the gameplay's frame (this screen is first in scene order), so a pause holds from this frame on.
-        if (Run.Keys.WasPressed(Key.Escape)) Escape();
+        // The pad's Start is the pad's Escape here: it pauses, and on the pause panel it resumes.
+        if (Run.Keys.WasPressed(Key.Escape) || Run.Pad.WasPressed(PadButton.Start)) Escape();
         else if (Run.Focus.LostThisFrame && CanPause) OpenPause();
 
         // Asked once, before the checks: all checks of the frame that first shows a result still run.
@@ -231,6 +235,11 @@ public sealed class LevelMANAGER : Component
     /// </summary>
     public void Escape()
     {
+        if (ControlsPage is { ShownSelf: true } controls)
+        {
+            controls.Show(false);
+            return;
+        }
         if (Settings?.Back() == true) return;
         if (LevelPause.ShownSelf) resume();
         else if (CanPause) pause();

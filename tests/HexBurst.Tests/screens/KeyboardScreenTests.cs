@@ -1,0 +1,130 @@
+using HexBurst.Engine;
+using HexBurst.Screens;
+
+namespace HexBurst.Tests.Screens;
+
+/// <summary>The menu and the level screen with keys and a pad only, through the real scenes.</summary>
+public sealed class KeyboardScreenTests
+{
+    private static void Press(ScreenRun r, Key key)
+    {
+        r.Run.Keys.KeyDown(key);
+        r.Run.Tick();
+        r.Run.Keys.KeyUp(key);
+        r.Run.Run(30); // past the guard of a screen that has just come up
+    }
+
+    private static string? Focused(ScreenRun r) => r.Run.Navigation.Focused?.Object.Name;
+
+    [Fact]
+    public void Page_down_and_up_turn_a_stage_s_pages_and_the_focus_keeps_its_place_on_the_page()
+    {
+        using var menu = new ScreenRun(ScreenRun.Menu, stored: s => s.SetInt(StoreKeys.Stage(1), 40));
+        menu.Run.Tick();
+        menu.Gui.LevelsMode(0);
+        menu.Run.Run(2);
+        var pages = menu.Gui.Level_Slection[0].Require<LevelPages>();
+        Assert.Equal(1, pages.Page); // the stage opens on the page of its next level, 41
+
+        Press(menu, Key.Down);       // shows the ring on the level to play
+        Assert.Equal("Level41", Focused(menu));
+        Press(menu, Key.Up);
+        Assert.Equal("Level36", Focused(menu));
+        Press(menu, Key.Right);
+        Assert.Equal("Level37", Focused(menu));
+
+        Press(menu, Key.PageUp);
+        Assert.Equal(0, pages.Page);
+        Assert.Equal("Level12", Focused(menu)); // the same place (row 3, column 2) on the page before
+
+        menu.Run.Pad.ButtonDown(PadButton.RightShoulder);
+        menu.Run.Run(2);
+        Assert.Equal(1, pages.Page);
+        Assert.Equal("Level37", Focused(menu));
+
+        Press(menu, Key.PageDown);
+        Assert.Equal(2, pages.Page);
+        // Every level of this page is locked: the focus goes to the nearest button that can be pressed.
+        Assert.NotNull(menu.Run.Navigation.Focused);
+        Assert.True(menu.Run.Navigation.Focused!.Interactable);
+    }
+
+    [Fact]
+    public void The_controls_page_opens_from_the_menu_and_the_pause_panel_and_its_back_returns_the_focus()
+    {
+        using var menu = new ScreenRun(ScreenRun.Menu);
+        menu.Run.Run(2);
+        var page = menu.Run.Scenes.FindByName("ControlsPage")!;
+        Press(menu, Key.Down);  // the ring on Play
+        Press(menu, Key.Down);  // down to the row under it, the middle of which is Controls
+        Assert.Equal("Controls", Focused(menu));
+        Press(menu, Key.Enter);
+        Assert.True(page.Shown);
+        Assert.Equal("ControlsBack", Focused(menu)); // the sheet keeps the menu behind it from the focus
+        Press(menu, Key.Left);
+        Assert.Equal("ControlsBack", Focused(menu));
+        Press(menu, Key.Enter);
+        Assert.False(page.Shown);
+        Assert.Equal("Controls", Focused(menu));
+
+        using var play = ScreenRun.Level(PlayText, arcade: false, level: 1);
+        play.Click(play.Screen.fields[0], "Pause");
+        play.Click(play.Screen.LevelPause, "Controls");
+        Assert.True(play.Run.Scenes.FindByName("ControlsPage")!.Shown);
+        Assert.Equal("00001", ScreenRun.Panels(play.Screen)); // still paused under it
+    }
+
+    [Fact]
+    public void Escape_closes_the_controls_page_first_in_the_menu_and_on_the_pause_panel()
+    {
+        using var menu = new ScreenRun(ScreenRun.Menu);
+        menu.Run.Run(2);
+        menu.Click(menu.Gui.Panels[0], "Controls");
+        Press(menu, Key.Escape);
+        Assert.False(menu.Run.Scenes.FindByName("ControlsPage")!.Shown);
+        Assert.False(menu.Gui.Panels[4].Shown); // not the exit question behind it
+
+        using var play = ScreenRun.Level(PlayText, arcade: false, level: 1);
+        play.Click(play.Screen.fields[0], "Pause");
+        play.Click(play.Screen.LevelPause, "Controls");
+        Press(play, Key.Escape);
+        Assert.False(play.Run.Scenes.FindByName("ControlsPage")!.Shown);
+        Assert.Equal("00001", ScreenRun.Panels(play.Screen)); // still paused: the first Escape only closed the page
+    }
+
+    [Fact]
+    public void The_pad_s_start_pauses_play_and_resumes_it()
+    {
+        using var play = ScreenRun.Level(PlayText, arcade: false, level: 1);
+        var pad = play.Run.Pad;
+        pad.Connect("test pad");
+        pad.ButtonDown(PadButton.Start);
+        play.Run.Tick();
+        pad.ButtonUp(PadButton.Start);
+        Assert.Equal("00001", ScreenRun.Panels(play.Screen));
+        Assert.Equal(0f, play.Run.Clock.TimeScale);
+
+        pad.ButtonDown(PadButton.Start);
+        play.Run.Tick();
+        pad.ButtonUp(PadButton.Start);
+        Assert.Equal("00000", ScreenRun.Panels(play.Screen));
+        Assert.Equal(1f, play.Run.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Space_on_the_pause_panel_resumes_without_firing_and_the_next_space_fires()
+    {
+        using var play = ScreenRun.Level(PlayText, arcade: false, level: 1);
+        play.Click(play.Screen.fields[0], "Pause");
+        play.Run.Run(30); // a panel that came up under the pointer takes no key press at first
+        Press(play, Key.Space);
+        Assert.Equal("00000", ScreenRun.Panels(play.Screen));
+        Assert.False(HexBurst.Play.BubbleManager.Instance!.Fired);
+
+        play.Run.Keys.KeyDown(Key.Space);
+        play.Run.Tick();
+        Assert.True(HexBurst.Play.BubbleManager.Instance!.Fired);
+    }
+
+    private static readonly string PlayText = Tests.Play.PlayScene.Text(["01234567"], ["01234567"]);
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using HexBurst.Engine;
+using HexBurst.WindowTests.Harness;
+using static HexBurst.WindowTests.Harness.PixelChecks;
+using Ui = HexBurst.Scenes.Palette;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>
+/// A player with no mouse: from the title into a level and a fired shot with real key presses in the real window,
+/// the focus ring seen on the way. The pointer never moves, so nothing is hovered and every step is the keys'.
+/// </summary>
+public class KeyboardPlayTests
+{
+    // Where the buttons are, in world units (origin at the centre, y up), and their sizes, as the scenes lay them out.
+    private static readonly (Vector2 At, Vector2 Size) PlayButton = (new(0, 120), new(260, 84));
+    private static readonly (Vector2 At, Vector2 Size) LevelsButton = (new(0, -112), new(260, 72));
+    private static readonly (Vector2 At, Vector2 Size) Stage1Button = (new(-145, 180), new(130, 126));
+    private static readonly (Vector2 At, Vector2 Size) Level1Button = (new(-176, 216), new(72, 72));
+    // The level-complete card carries a footnote (the next level), which puts its way forward at y 11.
+    private static readonly (Vector2 At, Vector2 Size) NextButton = (new(0, 11), new(260, 72));
+    private static readonly Vector2 PauseButton = new(194, 414);
+
+    [SkippableFact]
+    public void The_keys_alone_lead_from_the_title_through_the_menu_to_a_shot_that_wins_the_level()
+    {
+        Tools.Need(Tools.Window);
+        // Level 1 of the funnel: a shot straight up joins the red funnel's tip and clears the board.
+        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--seed", "5"]);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        Xdo.Do(display.Name, "windowfocus", "--sync", window);
+        void Key(string key) => Xdo.Do(display.Name, "key", "--delay", "60", key);
+
+        // A mouse player never sees a ring: it comes with the first key, on the screen's way forward.
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(PlayButton.At + new Vector2(-110, -20), Ui.Primary, "the Play button"),
+            NoRing(PlayButton, "the Play button before any key")), "keys-1-menu", TimeSpan.FromSeconds(15));
+        Key("Down");
+        WindowProbe.Until(game, window, shot => Problems(shot, Ring(PlayButton, "the Play button")), "keys-2-focus-ring");
+
+        Key("Return");
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(LevelsButton.At + new Vector2(-110, 0), Ui.Primary, "the Levels button"),
+            NoRing(LevelsButton, "the Levels button while Arcade has the focus")), "keys-3-mode");
+        Key("Down");
+        WindowProbe.Until(game, window, shot => Problems(shot, Ring(LevelsButton, "the Levels button")), "keys-4-levels-focused");
+
+        Key("Return");
+        WindowProbe.Until(game, window, shot => Problems(shot, Ring(Stage1Button, "the Stage 1 button")), "keys-5-stages");
+        Key("Return");
+        WindowProbe.Until(game, window, shot => Problems(shot, Ring(Level1Button, "the level 1 button")), "keys-6-level-buttons");
+
+        // The loading panel shows for 1.5 s of game time before the play scene.
+        Key("Return");
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(PauseButton + new Vector2(0, -16), Ui.Secondary, "the Pause button")), "keys-7-level", TimeSpan.FromSeconds(15));
+
+        // The aim starts straight up; Space fires it, and the result panel's way forward has the focus.
+        Key("space");
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(NextButton.At + new Vector2(-110, 0), Ui.Primary, "the Next button"),
+            Ring(NextButton, "the Next button")), "keys-8-won", TimeSpan.FromSeconds(15));
+        Assert.Contains("\"Stage1\": 1", File.ReadAllText(game.StorePath));
+    }
+
+    /// <summary>The focus ring's bright line a little above the button's top edge, on the way up from its centre.</summary>
+    private static Func<Screenshot, string?> Ring((Vector2 At, Vector2 Size) button, string what) => shot =>
+        RingSeen(shot, button) ? null : $"{what} should have the focus ring over its top edge, but {RingBand(shot, button)}";
+
+    private static Func<Screenshot, string?> NoRing((Vector2 At, Vector2 Size) button, string what) => shot =>
+        !RingSeen(shot, button) ? null : $"{what} should show no focus ring, but {RingBand(shot, button)}";
+
+    // The ring's line runs a few units outside the edge; a band from the edge up to 16 units past it holds it.
+    private static bool RingSeen(Screenshot shot, (Vector2 At, Vector2 Size) button) =>
+        Band(shot, button).Any(c => Colours.Distance(c, Ui.Focus) <= 40);
+
+    private static string RingBand(Screenshot shot, (Vector2 At, Vector2 Size) button) =>
+        $"the band over it shows {string.Join(' ', Band(shot, button).Select(Colours.Hex))}";
+
+    private static IEnumerable<Rgba> Band(Screenshot shot, (Vector2 At, Vector2 Size) button)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        // Off the label's column, so the button's own pale text is never taken for the ring.
+        var x = button.At.X - button.Size.X / 2f + 24f;
+        float top = button.At.Y + button.Size.Y / 2f;
+        for (float y = top + 2f; y <= top + 16f; y += 1f) yield return shot.At(box.ToScreen(new Vector2(x, y)));
+    }
+
+    private static List<string> Problems(Screenshot shot, params Func<Screenshot, string?>[] checks) =>
+        checks.Select(c => c(shot)).OfType<string>().ToList();
+}
