@@ -35,7 +35,7 @@ public class EditorTests
             using var game = GameRun.Start(display.Name, ["--seed", "4"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(home, "data") }, home);
             string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
             var menu = WindowProbe.Until(game, window, shot => Problems(shot,
-                Fill(EditorButton + new Vector2(-80, -14), Ui.Secondary, "the Level editor button")), "editor-1-menu", TimeSpan.FromSeconds(15));
+                Fill(EditorButton + new Vector2(-50, -14), Ui.Secondary, "the Level editor button")), "editor-1-menu", TimeSpan.FromSeconds(15));
             var pointer = new Pointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
 
             pointer.Click(EditorButton, Rest);
