@@ -59,6 +59,9 @@ public sealed class GalleryStage
 
     public LevelMANAGER Screen => Run.Scenes.FindAll<LevelMANAGER>().FirstOrDefault() ?? throw new InvalidOperationException("no level screen");
 
+    /// <summary>The state's own folder, thrown away with it.</summary>
+    public string StoreFolder => _storeFolder;
+
     public GUIMANAGER Menu => GUIMANAGER.Instance ?? throw new InvalidOperationException("no menu");
 
     /// <summary>

@@ -18,6 +18,8 @@ public static class GameStatics
         SingletonRegistry.ResetAll();
         Services.ServiceStatics.Reset();
         Services.AdBreaks.ResetStatics();
+        Editor.OwnPlay.ResetStatics();
+        Editor.EditorSession.ResetStatics();
         Replays.LevelTape.ResetStatics();
     }
 }
