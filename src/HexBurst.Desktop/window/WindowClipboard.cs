@@ -21,4 +21,9 @@ public sealed class WindowClipboard : IClipboard
         if (Environment.CurrentManagedThreadId == _windowThread) Raylib.SetClipboardText(text);
         else _run.MainThread.Post(() => Raylib.SetClipboardText(text));
     }
+
+    /// <summary>The game asks from its frames, which run on the window's thread.</summary>
+    public string? GetText() => Environment.CurrentManagedThreadId == _windowThread
+        ? Raylib.GetClipboardText_()
+        : throw new InvalidOperationException("the clipboard is read on the window's thread");
 }

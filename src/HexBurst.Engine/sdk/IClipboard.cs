@@ -4,4 +4,7 @@ namespace HexBurst.Engine;
 public interface IClipboard
 {
     void SetText(string text);
+
+    /// <summary>The text on the clipboard; none when it holds no text. Called on the frame loop's thread.</summary>
+    string? GetText();
 }

@@ -15,7 +15,7 @@ public static class AppFolders
         OperatingSystem.IsLinux() ? Xdg("XDG_STATE_HOME", Path.Combine(".local", "state")) : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         AppName);
 
-    /// <summary>Data the game makes and keeps for the player (recordings of levels played).</summary>
+    /// <summary>Data the game makes and keeps for the player (recordings of levels played, the player's own levels).</summary>
     public static string Data() => Path.Combine(
         OperatingSystem.IsLinux() ? Xdg("XDG_DATA_HOME", Path.Combine(".local", "share")) : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         AppName);

@@ -60,6 +60,9 @@ public sealed class GalleryStage
 
     public LevelMANAGER Screen => Run.Scenes.FindAll<LevelMANAGER>().FirstOrDefault() ?? throw new InvalidOperationException("no level screen");
 
+    /// <summary>The state's own folder, thrown away with it.</summary>
+    public string StoreFolder => _storeFolder;
+
     public GUIMANAGER Menu => Ours(GUIMANAGER.Instance) ?? throw new InvalidOperationException("no menu");
 
     /// <summary>The scene's static instance, if it lives in this stage's run and not one the stage has replaced.</summary>

@@ -143,6 +143,7 @@ public sealed class GameCommand
         root.Options.Add(_frames);
         root.Validators.Add(NotBoth);
         root.Subcommands.Add(new Simulate.SimulateCommand().Define());
+        root.Subcommands.Add(new Bot.SolveCommand().Define());
         root.SetAction(r => play(GameLaunch.Prepare(Read(r))));
         return root;
     }

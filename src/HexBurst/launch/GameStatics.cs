@@ -19,6 +19,8 @@ public static class GameStatics
         FastStringReader.ResetStatics();
         Services.ServiceStatics.Reset();
         Services.AdBreaks.ResetStatics();
+        Editor.OwnPlay.ResetStatics();
+        Editor.EditorSession.ResetStatics();
         Replays.LevelTape.ResetStatics();
     }
 }

@@ -95,7 +95,8 @@ public sealed class LevelTape : Component
                 Tape = tape,
             };
             Last = recorded;
-            Library?.Save(recorded, Run.Log);
+            // A player's own level is not in any level text a replay file can name, so it is watched here only.
+            if (!Editor.OwnPlay.Active) Library?.Save(recorded, Run.Log);
         }
     }
 

@@ -8,12 +8,14 @@ public static class GameScenes
     public const string Startup = "Startup";
     public const string MainMenu = "MainMenu";
     public const string Levels = "Levels";
+    public const string Editor = "Editor";
 
     public static readonly IReadOnlyList<SceneLayout> BuildList =
     [
         new(Startup, StartupScene.Build),
         new(MainMenu, MainMenuScene.Build),
         new(Levels, LevelsScene.Build),
+        new(Editor, EditorScene.Build),
     ];
 
     public static int IndexOf(string name)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Launch;
 using HexBurst.Scenes;
 using HexBurst.Services;
 
@@ -198,6 +199,14 @@ public sealed class GUIMANAGER : Component
                 Panels[2].Show(false);
                 Click();
                 break;
+            case "Editor":
+                Click();
+                Run.Scenes.Load(GameScenes.Editor);
+                break;
+            case "MyLevels":
+                Click();
+                PlayOwnLevels();
+                break;
             case "Yes":
                 Run.Quit();
                 break;
@@ -223,6 +232,35 @@ public sealed class GUIMANAGER : Component
                 break;
         }
     }
+
+    /// <summary>The levels of the player's file, one after another from the first; a word instead when there are none.</summary>
+    private void PlayOwnLevels()
+    {
+        List<HexBurst.Levels.LevelData> own;
+        try
+        {
+            own = HexBurst.Levels.OwnLevelFile.Open(Editor.EditorSession.Path);
+        }
+        catch (LevelFileException e)
+        {
+            Run.Outside.Notices.Show(e.Message);
+            return;
+        }
+        if (own.Count == 0)
+        {
+            Run.Outside.Notices.Show(NoOwnLevels);
+            return;
+        }
+        Editor.OwnPlay.Start(own, 0, fromEditor: false);
+        Levels = true;
+        Arcade = false;
+        Number = 0;
+        Panels[0].Show(false);
+        Panels[3].Show(true);
+        CallLater(levelsscene, LoadDelay);
+    }
+
+    public const string NoOwnLevels = "You have no levels of your own yet: make one in the level editor.";
 
     /// <summary>
     /// Makes the level buttons up to each stage's stored progress interactable; never disables one. The stored

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexBurst.Editor;
 using HexBurst.Engine;
 
 namespace HexBurst.Screens;
@@ -10,6 +11,8 @@ public sealed class LevelCaption : Component
     /// <summary>The text, with {0} where the level number goes.</summary>
     public string Format = "Level {0}";
 
+    // A player's own level has no number among the campaign's: its name stands where the number's words would.
     protected override void OnSceneStart() =>
-        Label.Text = string.Format(CultureInfo.InvariantCulture, Format, GUIMANAGER.Instance?.Number ?? 0);
+        Label.Text = string.Format(CultureInfo.InvariantCulture,
+            OwnPlay.Active ? Format.Replace("Level {0}", OwnLevelWords.Caption(), StringComparison.Ordinal) : Format, GUIMANAGER.Instance?.Number ?? 0);
 }

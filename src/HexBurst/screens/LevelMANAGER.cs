@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexBurst.Editor;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Scenes;
@@ -161,10 +162,18 @@ public sealed class LevelMANAGER : Component
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
-            Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null, ResultWords.NextUp(Number));
-            Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
-            // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
-            RecordProgress();
+            if (OwnPlay.Active)
+            {
+                // A player's own level is no campaign level: no stars, bests or stage progress to keep, so its star slots stay empty.
+                Words(LevelComplete)?.Won(LevelPoints, OwnLevelWords.Complete(), OwnLevelWords.NextUp());
+            }
+            else
+            {
+                Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null, ResultWords.NextUp(Number));
+                Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
+                // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
+                RecordProgress();
+            }
         }
 
         if (BubbleManager.Llose && lcheck)
@@ -301,7 +310,12 @@ public sealed class LevelMANAGER : Component
     public void Home()
     {
         Run.Clock.TimeScale = 1;
-        Run.Scenes.Load(0);
+        if (OwnPlay.FromEditor) Run.Scenes.Load(GameScenes.Editor);
+        else
+        {
+            OwnPlay.Stop();
+            Run.Scenes.Load(0);
+        }
         if (GUIMANAGER.Instance is { } menu)
         {
             menu.Arcade = false;
@@ -353,6 +367,11 @@ public sealed class LevelMANAGER : Component
     public void Next()
     {
         Click();
+        if (OwnPlay.Active)
+        {
+            NextOwnLevel();
+            return;
+        }
         if (StageOf(Number) is int stage and > 0)
         {
             Nlevels = stage;
@@ -360,6 +379,21 @@ public sealed class LevelMANAGER : Component
         }
         Lcom = true;
         Run.Scenes.Load(GameScenes.MainMenu);
+    }
+
+    /// <summary>Back to the editor after a test play; else the file's next level, and the menu after its last.</summary>
+    private void NextOwnLevel()
+    {
+        Run.Clock.TimeScale = 1;
+        BubbleManager.Lwin = false;
+        BubbleManager.Llose = false;
+        if (OwnPlay.FromEditor) Run.Scenes.Load(GameScenes.Editor);
+        else if (OwnPlay.MoveNext()) Run.Scenes.Load(GameScenes.Levels);
+        else
+        {
+            OwnPlay.Stop();
+            Run.Scenes.Load(GameScenes.MainMenu);
+        }
     }
 
     /// <summary>

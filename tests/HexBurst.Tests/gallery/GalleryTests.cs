@@ -166,6 +166,11 @@ public sealed class GalleryTests
             ["levels"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf
                 && Enumerable.Range(0, 13).All(i => Interactable(GUIMANAGER.Instance.Contents[0].Children[i]))
                 && !Interactable(GUIMANAGER.Instance.Contents[0].Children[13]),
+            ["editor"] = run => run.Scenes.Active.Name == Scenes.GameScenes.Editor
+                && run.Scenes.FindAll<global::HexBurst.Editor.EditorScreen>().Single().Floating.SequenceEqual([(7, 3)])
+                && global::HexBurst.Editor.EditorSession.Board.data[0, 0] == '1'
+                // The gallery never opens the player's own level file.
+                && global::HexBurst.Editor.EditorSession.Path != global::HexBurst.Levels.OwnLevelFile.DefaultPath(),
             ["exit"] = _ => GUIMANAGER.Instance!.Panels[4].ShownSelf,
             ["settings"] = run => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: false } && run.Store.GetInt("musicVolume") == 60,
             ["settings-reset"] = _ => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: true },

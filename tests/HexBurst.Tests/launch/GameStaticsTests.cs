@@ -75,6 +75,7 @@ public sealed class GameStaticsTests
             long l => l + 1,
             float f => f + 1,
             double d => d + 1,
+            char c => (char)(c + 1),
             string s => s + "!",
             Enum e => Enum.ToObject(e.GetType(), Convert.ToInt64(e) + 1),
             null => Sample(field.FieldType),

@@ -6,12 +6,21 @@ public sealed class SteadyFrameTests
 {
     private static readonly string _text = PlayScene.Text(["01234567", "0123456", "01234567"]);
 
-    /// <summary>Bytes the frame loop allocates over <paramref name="frames"/> frames on this thread.</summary>
+    /// <summary>
+    /// Bytes the frame loop allocates over <paramref name="frames"/> frames on this thread: the least of three runs of
+    /// them in a row. A cost of the frame shows in every run; a one-off of the runtime's own (a method being
+    /// recompiled while the suite runs) lands in one run only and is not the game's.
+    /// </summary>
     private static long Allocated(HexBurst.Engine.Runtime run, int frames)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Run(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 
     [Theory]

@@ -56,7 +56,9 @@ public sealed class KeyboardScreenTests
         menu.Run.Run(2);
         var page = menu.Run.Scenes.FindByName("ControlsPage")!;
         Press(menu, Key.Down);  // the ring on Play
-        Press(menu, Key.Down);  // down to the row under it, the middle of which is Controls
+        Press(menu, Key.Down);  // the level editor's row under it
+        Press(menu, Key.Down);  // down from the editor's button to Rate us below it
+        Press(menu, Key.Right); // the middle of that row is Controls
         Assert.Equal("Controls", Focused(menu));
         Press(menu, Key.Enter);
         Assert.True(page.Shown);

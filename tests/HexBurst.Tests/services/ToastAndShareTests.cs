@@ -89,11 +89,4 @@ public sealed class ToastAndShareTests
         s.Run.Run(160);
         Assert.Null(s.Overlay.NoticeText);
     }
-
-    private sealed class RecordingClipboard : IClipboard
-    {
-        public List<string> Texts { get; } = [];
-
-        public void SetText(string text) => Texts.Add(text);
-    }
 }

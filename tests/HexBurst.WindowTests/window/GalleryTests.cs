@@ -41,6 +41,17 @@ public class GalleryTests
 
     private static readonly Dictionary<string, Func<Screenshot, string?>[]> _checks = Checks();
 
+    /// <summary>An editor cell showing a bubble of <paramref name="colour"/> (1 to 8), or none.</summary>
+    private static Func<Screenshot, string?> EditorCell(int row, int col, int? colour) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        var seen = BoardCells.BodySamples.Select(p => shot.At(box.ToScreen(HexBurst.Editor.EditorBoard.CellCentre(row, col) + p))).ToList();
+        int matching = seen.Count(p => Colours.NearestBubble(p) is var n && n.Colour == colour && n.Distance <= 70);
+        int any = seen.Count(p => Colours.NearestBubble(p).Distance <= 70);
+        if (colour is null) return any == 0 ? null : $"editor cell ({row},{col}) should be empty but shows {string.Join(' ', seen.Select(Colours.Hex))}";
+        return matching >= seen.Count - 1 ? null : $"editor cell ({row},{col}) should show colour {colour} but shows {string.Join(' ', seen.Select(Colours.Hex))}";
+    };
+
     [SkippableFact]
     public void Every_gallery_state_opens_in_the_window_and_shows_its_screen()
     {
@@ -136,6 +147,10 @@ public class GalleryTests
                 Fill(new(0 - 26, 40), UiPalette.Stage(1), "the open level 13 button (the one after the last done)"),
                 Not(new(88 - 26, 40), UiPalette.Stage(1), "the level 14 button, not open yet"),
                 BannerInk(lit: true)],
+            ["editor"] = [
+                Fill(new(-150 - 55, -276 - 14), UiPalette.Primary, "the Test play button"),
+                EditorCell(0, 0, colour: 2), EditorCell(2, 7, colour: 1), EditorCell(5, 0, colour: null),
+                Text(-136, UiPalette.Warning, "the floating warning in red", least: 60)],
             ["exit"] = [
                 Fill(new(-170, 60), UiPalette.Card, "the question's card", CardTolerance),
                 Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),

@@ -1,0 +1,110 @@
+using HexBurst.Launch;
+using HexBurst.Levels;
+
+namespace HexBurst.Editor;
+
+/// <summary>
+/// What the editor is working on, kept across scene loads so a test play comes back to the same board: the
+/// player's saved levels, which of them is open (<see cref="Slot"/> = <see cref="Saved"/>.Count for a new one),
+/// the board as painted, and the brush in hand.
+/// </summary>
+public static class EditorSession
+{
+    private static List<LevelData>? _saved;
+
+    /// <summary>The level file; the data folder's unless a test or tool points elsewhere.</summary>
+    public static string? FilePath { get; set; }
+
+    public static LevelData Board { get; private set; } = new();
+
+    public static int Slot { get; private set; }
+
+    public static char Brush { get; set; } = '0';
+
+    /// <summary>The board differs from what the open slot holds on disk.</summary>
+    public static bool Changed { get; private set; }
+
+    public static IReadOnlyList<LevelData> Saved => _saved ?? [];
+
+    public static string Path => FilePath ?? OwnLevelFile.DefaultPath();
+
+    /// <summary>Reads the file the first time the editor opens in a run; a file that cannot be read is named in the message and left alone.</summary>
+    /// <returns>the problem to show, or none</returns>
+    public static string? OpenOnce()
+    {
+        if (_saved is not null) return null;
+        try
+        {
+            _saved = OwnLevelFile.Open(Path);
+        }
+        catch (LevelFileException e)
+        {
+            _saved = [];
+            return e.Message;
+        }
+        Board = _saved.Count > 0 ? LevelCell.Clean(_saved[0]) : new LevelData();
+        Slot = 0;
+        Changed = false;
+        return null;
+    }
+
+    public static void Paint(int row, int col, char cell)
+    {
+        if (!LevelCell.IsEditable(row, col)) throw new ArgumentOutOfRangeException(nameof(row), $"({row}, {col}) is no cell a level is painted in");
+        if (Board.data[row, col] == cell) return;
+        Board.data[row, col] = cell;
+        Changed = true;
+    }
+
+    public static void Clear()
+    {
+        Board = new LevelData();
+        Changed = true;
+    }
+
+    /// <summary>The board replaced by a level from elsewhere (a pasted code).</summary>
+    public static void Replace(LevelData level)
+    {
+        Board = LevelCell.Clean(level);
+        Changed = true;
+    }
+
+    /// <summary>Opens saved level <paramref name="slot"/>, or a new empty one past the last.</summary>
+    public static void Open(int slot)
+    {
+        var saved = _saved ?? [];
+        Slot = Math.Clamp(slot, 0, saved.Count);
+        Board = Slot < saved.Count ? LevelCell.Clean(saved[Slot]) : new LevelData();
+        Changed = false;
+    }
+
+    /// <summary>Writes the board into its slot of the file (a new slot is appended).</summary>
+    /// <exception cref="LevelFileException">the file could not be written; nothing in memory is lost</exception>
+    public static void Save()
+    {
+        var levels = new List<LevelData>(Saved);
+        var copy = LevelCell.Clean(Board);
+        if (Slot < levels.Count) levels[Slot] = copy;
+        else levels.Add(copy);
+        OwnLevelFile.Save(Path, levels);
+        _saved = levels;
+        Changed = false;
+    }
+
+    public static bool IsEmpty()
+    {
+        foreach (var (r, c) in LevelCell.Editable())
+            if (Board.data[r, c] != LevelCell.Empty) return false;
+        return true;
+    }
+
+    internal static void ResetStatics()
+    {
+        _saved = null;
+        FilePath = null;
+        Board = new LevelData();
+        Slot = 0;
+        Brush = '0';
+        Changed = false;
+    }
+}

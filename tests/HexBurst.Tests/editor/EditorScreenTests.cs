@@ -1,0 +1,167 @@
+using HexBurst.Editor;
+using HexBurst.Launch;
+using HexBurst.Levels;
+using HexBurst.Play;
+using HexBurst.Scenes;
+using HexBurst.Screens;
+using HexBurst.Tests.Levels;
+
+namespace HexBurst.Tests.Editor;
+
+/// <summary>The level editor through the frame loop: painting, test play, saving, sharing and its warnings.</summary>
+public class EditorScreenTests
+{
+    private static readonly string _twoLevels = OwnLevelFile.ToText([LevelRows.Of("11111111"), LevelRows.Of("2222222x", "2")]);
+
+    [Fact]
+    public void A_press_and_a_drag_paint_the_cells_under_them_with_the_brush_in_hand()
+    {
+        using var e = new EditorRun();
+        e.Screen.ChooseBrush(3);
+        e.Run.Touch.PointerPressed(e.ScreenPoint(0, 0));
+        e.Run.Tick();
+        e.Run.Touch.PointerMoved(e.ScreenPoint(0, 1));
+        e.Run.Tick();
+        e.Run.Touch.PointerMoved(e.ScreenPoint(1, 1));
+        e.Run.Tick();
+        e.Run.Touch.PointerReleased(e.ScreenPoint(1, 1));
+        e.Run.Tick();
+        e.Screen.ChooseBrush(LevelCell.All.Count - 2); // random
+        e.Screen.Paint(1, 6);
+
+        Assert.Equal("33------", EditorRun.Row(0));
+        Assert.Equal("-3----x", EditorRun.Row(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => e.Screen.Paint(1, 7)); // an odd row's eighth cell is never offered
+    }
+
+    [Fact]
+    public void Test_play_lays_the_painted_board_out_and_home_comes_back_to_the_same_board_with_no_campaign_progress()
+    {
+        using var e = new EditorRun();
+        e.Screen.Paint(0, 0);
+        e.Screen.Paint(0, 1);
+        e.Screen.TestPlay();
+        e.TickUntilScene(GameScenes.Levels);
+
+        var grid = BubbleManager.Instance!.Object.Require<HexBurst.Board.BubbleGrid>();
+        Assert.Equal(2, grid.Count);
+        Assert.True(OwnPlay.FromEditor);
+
+        Run(e, () => BubbleManager.Lwin = true);
+        Assert.Equal(0, e.Run.Store.GetInt(StoreKeys.Stage(1), 0));
+        Assert.False(e.Run.Store.HasKey("Best0Shots"));
+
+        e.Run.Scenes.FindAll<LevelMANAGER>().Single().Home();
+        e.TickUntilScene(GameScenes.Editor);
+        Assert.Equal("00------", EditorRun.Row(0));
+        Assert.False(OwnPlay.Active);
+    }
+
+    [Fact]
+    public void Test_play_of_an_empty_board_is_refused_with_a_word()
+    {
+        using var e = new EditorRun();
+        e.Screen.TestPlay();
+        e.Run.Run(3);
+        Assert.Equal(GameScenes.Editor, e.Run.Scenes.Active.Name);
+        Assert.Contains(e.Run.Scenes.FindAll<HexBurst.Engine.TextLabel>(), l => l.Text.StartsWith("Paint some bubbles first", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Saved_levels_open_again_in_a_later_run_and_the_arrows_step_through_them()
+    {
+        using var e = new EditorRun(_twoLevels);
+        Assert.Equal("11111111", EditorRun.Row(0));
+        e.Screen.Next();
+        Assert.Equal("2222222x", EditorRun.Row(0));
+        Assert.Equal("2------", EditorRun.Row(1));
+
+        e.Screen.ChooseBrush(5);
+        e.Screen.Paint(2, 7);
+        // Leaving a changed board takes a second press.
+        e.Screen.Previous();
+        Assert.Equal(1, EditorSession.Slot);
+        Assert.Contains(e.Run.Scenes.FindAll<HexBurst.Engine.TextLabel>(), l => l.Text == EditorScreen.UnsavedChanges);
+        e.Screen.Save();
+        e.Screen.NewLevel();
+        e.Screen.Paint(0, 0);
+        e.Screen.Save();
+
+        e.Start();
+        Assert.Equal(3, EditorSession.Saved.Count);
+        e.Screen.Next();
+        Assert.Equal("-------5", EditorRun.Row(2));
+        e.Screen.Next();
+        Assert.Equal("5-------", EditorRun.Row(0));
+        Assert.Equal(3, LevelFile.Read(e.FilePath).Count);
+    }
+
+    [Fact]
+    public void A_copied_code_pastes_back_and_a_bad_code_says_what_is_wrong_and_keeps_the_board()
+    {
+        using var e = new EditorRun(_twoLevels);
+        e.Screen.CopyCode();
+        string code = Assert.Single(e.Clipboard.Texts);
+        Assert.Equal(ShareCode.Encode(LevelRows.Of("11111111")), code);
+
+        e.Screen.Next();
+        e.Clipboard.Texts.Add(code + "\n");
+        e.Screen.PasteCode();
+        Assert.Equal("11111111", EditorRun.Row(0));
+
+        e.Screen.Clear();
+        e.Clipboard.Texts.Add(code[..40]);
+        e.Screen.PasteCode();
+        Assert.Equal("--------", EditorRun.Row(0));
+        Assert.Contains(ShareCode.CutShort, e.Run.Scenes.FindAll<HexBurst.Engine.TextLabel>().Select(l => l.Text));
+    }
+
+    [Fact]
+    public void Without_a_clipboard_copy_and_paste_say_so()
+    {
+        using var e = new EditorRun(_twoLevels);
+        e.Run.Outside.Clipboard = null;
+        e.Screen.PasteCode();
+        Assert.Contains(EditorScreen.NoClipboard, e.Run.Scenes.FindAll<HexBurst.Engine.TextLabel>().Select(l => l.Text));
+        Assert.Equal("11111111", EditorRun.Row(0));
+    }
+
+    [Fact]
+    public void Floating_bubbles_are_warned_of_at_once_and_the_bots_verdict_follows_the_last_change_only()
+    {
+        using var e = new EditorRun();
+        e.Release = new TaskCompletionSource();
+        e.Screen.Paint(0, 0);
+        e.Screen.Paint(3, 3);
+        Assert.Equal([(3, 3)], e.Screen.Floating);
+        Assert.Equal(EditorScreen.Checking, e.Screen.Verdict);
+
+        // A stroke while the bot plays: that check's answer is stale and never shown.
+        e.Run.Run((int)(e.Screen.CheckDelay * 60) + 2);
+        Assert.True(SpinWait.SpinUntil(() => { lock (e.Checked) return e.Checked.Count == 1; }, TimeSpan.FromSeconds(10)));
+        e.Answer = new(false, 12, 3, "row");
+        e.Screen.Paint(2, 3);
+        e.Release.SetResult();
+        e.SettleChecks();
+
+        Assert.Equal(2, e.Checked.Count);
+        Assert.Contains("---0----", e.Checked[^1]);
+        Assert.Equal(EditorScreen.Unwinnable, e.Screen.Verdict);
+        Assert.Equal([(2, 3), (3, 3)], e.Screen.Floating);
+
+        e.Answer = new(true, 7, 1, "");
+        e.Screen.Clear();
+        Assert.Equal("", e.Screen.Verdict);
+        e.Screen.Paint(0, 3);
+        e.SettleChecks();
+        Assert.Empty(e.Screen.Floating);
+        Assert.Equal(EditorScreen.WinnableIn(7), e.Screen.Verdict);
+        Assert.True(e.Screen.VerdictGood);
+    }
+
+    private static void Run(EditorRun e, Action act)
+    {
+        act();
+        e.Run.Run(5);
+    }
+}
