@@ -111,8 +111,8 @@ public static class MainMenuScene
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
 
         // The player's own levels: make them, then play the saved ones in a row.
-        Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), _small, "Level editor", PanelOrder, () => gui.Buttons("Editor"), 24);
-        Ui.Secondary(scene, "MyLevels", panel, new Vector2(105, 10), _small, "My levels", PanelOrder, () => gui.Buttons("MyLevels"), 24);
+        Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), _small, "Level editor", PanelOrder, () => gui.Buttons("Editor"), 21);
+        Ui.Secondary(scene, "MyLevels", panel, new Vector2(105, 10), _small, "My levels", PanelOrder, () => gui.Buttons("MyLevels"), 21);
 
         Ui.Secondary(scene, "Rateus", panel, new Vector2(-150, -206), _small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 22);
         gui.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
