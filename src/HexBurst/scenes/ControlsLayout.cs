@@ -53,6 +53,14 @@ public static class ControlsLayout
         return page;
     }
 
+    /// <summary>Closes the page if it is up, as its Back button would; true when it was (Escape then does nothing else).</summary>
+    public static bool Close(SceneObject? page)
+    {
+        if (page is not { ShownSelf: true }) return false;
+        page.Show(false);
+        return true;
+    }
+
     /// <summary>A button that opens <paramref name="page"/>.</summary>
     public static SceneObject Opener(Scene scene, SceneObject? parent, Vector2 at, Vector2 size, SceneObject page, int order, float textSize = 22) =>
         Ui.Secondary(scene, "Controls", parent, at, size, "Controls", order, () => page.Show(true), textSize);

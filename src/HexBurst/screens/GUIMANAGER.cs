@@ -98,11 +98,7 @@ public sealed class GUIMANAGER : Component
     /// </summary>
     public void Back()
     {
-        if (ControlsPage is { ShownSelf: true } controls)
-        {
-            controls.Show(false);
-            return;
-        }
+        if (ControlsLayout.Close(ControlsPage)) return;
         if (Panels[3].ShownSelf || Settings?.Back() == true) return;
         if (Panels[4].ShownSelf) Buttons("No");
         else if (Level_Slection.Any(p => p.ShownSelf)) Buttons("Back");

@@ -235,11 +235,7 @@ public sealed class LevelMANAGER : Component
     /// </summary>
     public void Escape()
     {
-        if (ControlsPage is { ShownSelf: true } controls)
-        {
-            controls.Show(false);
-            return;
-        }
+        if (ControlsLayout.Close(ControlsPage)) return;
         if (Settings?.Back() == true) return;
         if (LevelPause.ShownSelf) resume();
         else if (CanPause) pause();
