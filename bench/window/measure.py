@@ -5,8 +5,10 @@ Each pair runs the game (--autoplay, a fixed number of frames) and the bare wind
 size, flags and pacing, a full board of circles and a few lines of text), in alternating order, each writing its
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
+--bare-args passes arguments on to the bare window: --bare-args=--no-msaa measures against one without the 4x
+multisampling hint it asks for by default.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--no-build] [--raw FILE]
+    bench/window/measure.py [--pairs 5] [--frames 600] [--no-build] [--raw FILE] [--bare-args=ARGS]
 """
 
 import argparse
@@ -86,6 +88,8 @@ def main():
     parser.add_argument("--frames", type=int, default=600)
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
+    parser.add_argument("--bare-args", default="", help="arguments for the bare window, split on spaces "
+                        "(give them with '=': --bare-args=--no-msaa)")
     options = parser.parse_args()
 
     if not options.no_build:
@@ -94,7 +98,7 @@ def main():
     pairs = []
     try:
         for i in range(options.pairs):
-            sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, [])]
+            sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, options.bare_args.split())]
             if i % 2:
                 sides.reverse()
             pair = {name: run(program, args, display, options.frames) for name, program, args in sides}
@@ -110,7 +114,8 @@ def main():
             json.dump(pairs, f, indent=1)
 
     print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb 1280x1024x24 display, "
-          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}")
+          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}"
+          + (f", bare window {options.bare_args}" if options.bare_args else ""))
     print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
     for key, label, scale, unit in FIGURES:
         game = [p["game"][key] * scale if p["game"][key] is not None else None for p in pairs]
