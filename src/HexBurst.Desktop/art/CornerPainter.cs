@@ -12,7 +12,7 @@ namespace HexBurst.Desktop.Art;
 public static class CornerPainter
 {
     public const int Border = 2;
-    public const int Strip = 2;
+    public const int Strip = 4;
 
     /// <summary>The picture's width and height for a corner of <paramref name="radius"/> pixels.</summary>
     public static int Size(int radius) => Border + radius + Strip;

@@ -8,7 +8,7 @@ namespace HexBurst.Desktop.Drawing;
 /// button's edge over a soft glow of the same colour, breathing slowly so the eye finds it on a busy screen
 /// (still under reduced motion). It follows the button's press spring and its panel's fade.
 /// </summary>
-public sealed class FocusRingDrawer : IDisposable
+public static class FocusRingDrawer
 {
     /// <summary>World units between the button's edge and the ring's line.</summary>
     private const float Gap = 6f;
@@ -16,9 +16,7 @@ public sealed class FocusRingDrawer : IDisposable
     private const float GlowWidth = 9f;
     private const float BreathSeconds = 1.6f;
 
-    private readonly RoundedRects _shapes = new();
-
-    public void Draw(Button button, Rgba color, Look look, WorldView world, double seconds, bool reducedMotion)
+    public static void Draw(Button button, Rgba color, Look look, WorldView world, double seconds, bool reducedMotion, RoundedRects shapes)
     {
         float breath = reducedMotion ? 1f : 0.5f + 0.5f * MathF.Cos((float)(seconds * 2 * Math.PI / BreathSeconds));
         var scale = button.Placement.Scale * look.Scale;
@@ -31,11 +29,9 @@ public sealed class FocusRingDrawer : IDisposable
 
         float glow = GlowWidth * world.Scale;
         var outer = new Rectangle(rect.X - glow / 2f, rect.Y - glow / 2f, rect.Width + glow, rect.Height + glow);
-        _shapes.Outline(outer, corner + glow / 2f, glow, color.Faded(look.Alpha * (0.18f + 0.14f * breath)));
-        _shapes.Outline(rect, corner, MathF.Max(2f, LineWidth * world.Scale), color.Faded(look.Alpha * (0.85f + 0.15f * breath)));
+        shapes.Outline(outer, corner + glow / 2f, glow, color.Faded(look.Alpha * (0.18f + 0.14f * breath)));
+        shapes.Outline(rect, corner, MathF.Max(2f, LineWidth * world.Scale), color.Faded(look.Alpha * (0.85f + 0.15f * breath)));
     }
-
-    public void Dispose() => _shapes.Dispose();
 
     /// <summary>The corner of the button's own panel, so the ring has the button's shape.</summary>
     private static float Corner(Button button) =>

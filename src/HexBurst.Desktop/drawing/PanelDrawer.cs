@@ -5,36 +5,32 @@ using Raylib_cs;
 namespace HexBurst.Desktop.Drawing;
 
 /// <summary>Draws panels and sliders: rounded rectangles centred on their objects, with an outline just outside.</summary>
-public sealed class PanelDrawer : IDisposable
+public static class PanelDrawer
 {
     private const float OutlineWidth = 2f;
 
-    private readonly RoundedRects _shapes = new();
-
-    public void Draw(PanelView panel, Look look, WorldView world)
+    public static void Draw(PanelView panel, Look look, WorldView world, RoundedRects shapes)
     {
         Rectangle rect = Bounds(look, panel.Placement, panel.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
         float corner = panel.Corner * MinScale(panel.Placement) * look.Scale * world.Scale;
-        _shapes.Fill(rect, corner, panel.Color.Faded(look.Alpha));
+        shapes.Fill(rect, corner, panel.Color.Faded(look.Alpha));
         if (panel.Outline.A > 0)
-            _shapes.Outline(rect, corner, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.Faded(look.Alpha));
+            shapes.Outline(rect, corner, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.Faded(look.Alpha));
     }
 
     /// <summary>A pill-shaped bar, filled from the left by its fraction; the fill keeps the bar's rounded outline.</summary>
-    public void Draw(Slider slider, Look look, WorldView world)
+    public static void Draw(Slider slider, Look look, WorldView world, RoundedRects shapes)
     {
         Rectangle rect = Bounds(look, slider.Placement, slider.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
-        _shapes.Fill(rect, float.PositiveInfinity, slider.Back.Faded(look.Alpha));
+        shapes.Fill(rect, float.PositiveInfinity, slider.Back.Faded(look.Alpha));
         float fraction = Math.Clamp(slider.Fraction, 0f, 1f);
         if (fraction <= 0f) return;
         world.Clip(rect with { Width = rect.Width * fraction });
-        _shapes.Fill(rect, float.PositiveInfinity, slider.Fill.Faded(look.Alpha));
+        shapes.Fill(rect, float.PositiveInfinity, slider.Fill.Faded(look.Alpha));
         world.Clip();
     }
-
-    public void Dispose() => _shapes.Dispose();
 
     private static Rectangle Bounds(Look look, Placement placement, Vector2 size, WorldView world)
     {

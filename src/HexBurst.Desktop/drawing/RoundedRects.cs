@@ -16,9 +16,10 @@ public sealed class RoundedRects : IDisposable
 {
     private const int SmallestRadius = 2;
     private const int LargestRadius = 1024;
-    private const int Filled = -1;
+    public const int Filled = -1;
 
-    private readonly Dictionary<(int Radius, int QuarterBand), Texture2D> _textures = [];
+    private readonly CornerAtlas _atlas = new();
+    private readonly Dictionary<(int Radius, int QuarterBand), CornerAtlas.Place> _places = [];
 
     /// <summary>A filled rectangle; a corner larger than the rectangle allows is fitted to it.</summary>
     public void Fill(Rectangle rect, float corner, Color color) => Draw(rect, corner, float.PositiveInfinity, color);
@@ -36,8 +37,8 @@ public sealed class RoundedRects : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
-        _textures.Clear();
+        _atlas.Dispose();
+        _places.Clear();
     }
 
     /// <param name="band">How far the shape reaches in from its edge, in pixels: the whole shape when it reaches the middle.</param>
@@ -45,36 +46,47 @@ public sealed class RoundedRects : IDisposable
     {
         if (rect.Width <= 0f || rect.Height <= 0f || band <= 0f || color.A == 0) return;
         float radius = NineSlice.FittedRadius(rect.Width, rect.Height, corner);
-        int size = (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(radius)), SmallestRadius, LargestRadius);
-        int quarters = band >= radius ? Filled : (int)MathF.Max(1f, MathF.Round(band / radius * size * 4f));
-        var texture = Texture(size, quarters >= 4 * size ? Filled : quarters);
+        var (size, quarterBand) = TextureFor(radius, band);
+        var place = Place(size, quarterBand);
         var slices = NineSlice.Of(rect, radius, CornerPainter.Border / (float)size);
         bool middle = 2f * band >= MathF.Min(rect.Width, rect.Height);
 
         // Texture coordinates: the corner, a stretch of the straight strip between texel centres (the same all
-        // along), and the corner mirrored.
-        float extent = CornerPainter.Size(size);
-        float corner1 = (CornerPainter.Border + size) / extent;
-        float strip0 = (CornerPainter.Border + size + 0.5f) / extent, strip1 = (CornerPainter.Border + size + 1.5f) / extent;
+        // along), and the corner mirrored; the middle from the same strip, so a panel is one batch.
+        var page = place.Page;
+        float left = place.X / (float)page.Width, top = place.Y / (float)page.Height;
+        float edge = CornerPainter.Border + size;
         Span<float> xs = [slices.X0, slices.X1, slices.X2, slices.X3];
         Span<float> ys = [slices.Y0, slices.Y1, slices.Y2, slices.Y3];
-        Span<float> from = [0f, strip0, corner1];
-        Span<float> to = [corner1, strip1, 0f];
+        Span<float> us = [left, left + (edge + 0.5f) / page.Width, left + edge / page.Width];
+        Span<float> ue = [left + edge / page.Width, left + (edge + 1.5f) / page.Width, left];
+        Span<float> vs = [top, top + (edge + 0.5f) / page.Height, top + edge / page.Height];
+        Span<float> ve = [top + edge / page.Height, top + (edge + 1.5f) / page.Height, top];
 
-        // One batch of quads, the pieces sharing their edges exactly: no pixel is left out or drawn twice.
-        Rlgl.SetTexture(texture.Id);
+        // The pieces share their edges exactly, so no pixel is left out or drawn twice.
+        Rlgl.SetTexture(page.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
-            {
-                if (row == 1 && col == 1 && !middle) continue;
-                if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
-                Piece(new Vector4(xs[col], ys[row], xs[col + 1], ys[row + 1]), new Vector4(from[col], from[row], to[col], to[row]));
-            }
+                if ((row != 1 || col != 1 || middle) && xs[col + 1] > xs[col] && ys[row + 1] > ys[row])
+                    Piece(new Vector4(xs[col], ys[row], xs[col + 1], ys[row + 1]), new Vector4(us[col], vs[row], ue[col], ve[row]));
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The corner texture that draws a corner of <paramref name="radius"/> pixels whose shape reaches
+    /// <paramref name="band"/> pixels in from the edge: its radius in texels, and its band in quarter texels
+    /// (<see cref="Filled"/> for the whole shape).
+    /// </summary>
+    public static (int Radius, int QuarterBand) TextureFor(float radius, float band)
+    {
+        int size = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(MathF.Min(radius, LargestRadius))), SmallestRadius, LargestRadius);
+        if (band >= radius) return (size, Filled);
+        int quarters = (int)MathF.Max(1f, MathF.Round(band / radius * size * 4f));
+        return (size, quarters >= 4 * size ? Filled : quarters);
     }
 
     /// <summary>One piece: window corners (left, top, right, bottom) and their texture coordinates, in the native library's order.</summary>
@@ -90,25 +102,11 @@ public sealed class RoundedRects : IDisposable
         Rlgl.Vertex2f(at.Z, at.Y);
     }
 
-    private Texture2D Texture(int radius, int quarterBand)
+    private CornerAtlas.Place Place(int radius, int quarterBand)
     {
-        if (_textures.TryGetValue((radius, quarterBand), out var texture)) return texture;
-        texture = Upload(CornerPainter.Paint(radius, quarterBand == Filled ? radius : quarterBand / 4f));
-        _textures[(radius, quarterBand)] = texture;
-        return texture;
-    }
-
-    private static unsafe Texture2D Upload(Picture picture)
-    {
-        Texture2D texture;
-        fixed (byte* pixels = picture.Rgba)
-        {
-            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        if (_places.TryGetValue((radius, quarterBand), out var place)) return place;
+        place = _atlas.Add(CornerPainter.Paint(radius, quarterBand == Filled ? radius : quarterBand / 4f));
+        _places[(radius, quarterBand)] = place;
+        return place;
     }
 }
