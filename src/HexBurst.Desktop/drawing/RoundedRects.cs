@@ -68,10 +68,33 @@ public sealed class RoundedRects : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        for (int row = 0; row < 3; row++)
-            for (int col = 0; col < 3; col++)
-                if ((row != 1 || col != 1 || middle) && xs[col + 1] > xs[col] && ys[row + 1] > ys[row])
+        if (quarterBand == Filled)
+        {
+            for (int row = 0; row < 3; row++)
+                for (int col = 0; col < 3; col++)
+                    if ((row != 1 || col != 1 || middle) && xs[col + 1] > xs[col] && ys[row + 1] > ys[row])
+                        Piece(new Vector4(xs[col], ys[row], xs[col + 1], ys[row + 1]), new Vector4(us[col], vs[row], ue[col], ve[row]));
+        }
+        else
+        {
+            for (int row = 0; row < 3; row += 2)
+                for (int col = 0; col < 3; col += 2)
                     Piece(new Vector4(xs[col], ys[row], xs[col + 1], ys[row + 1]), new Vector4(us[col], vs[row], ue[col], ve[row]));
+            // An outline's edges only as deep as its band and soft edge: inside them it is clear, and on a software
+            // renderer every pixel drawn costs, clear or not.
+            float texels = CornerPainter.Border + MathF.Min(size, MathF.Ceiling(quarterBand / 4f) + 1f), deep = texels * slices.Radius / size;
+            float u = left + texels / page.Width, v = top + texels / page.Height;
+            if (xs[2] > xs[1])
+            {
+                Piece(new Vector4(xs[1], ys[0], xs[2], ys[0] + deep), new Vector4(us[1], top, ue[1], v));
+                Piece(new Vector4(xs[1], ys[3] - deep, xs[2], ys[3]), new Vector4(us[1], v, ue[1], top));
+            }
+            if (ys[2] > ys[1])
+            {
+                Piece(new Vector4(xs[0], ys[1], xs[0] + deep, ys[2]), new Vector4(left, vs[1], u, ve[1]));
+                Piece(new Vector4(xs[3] - deep, ys[1], xs[3], ys[2]), new Vector4(u, vs[1], left, ve[1]));
+            }
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
