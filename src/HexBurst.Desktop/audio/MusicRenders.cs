@@ -1,4 +1,5 @@
 using HexBurst.Desktop.Audio.Songs;
+using HexBurst.Desktop.Cache;
 
 namespace HexBurst.Desktop.Audio;
 
@@ -15,10 +16,12 @@ public sealed class MusicRenders
     /// <summary>Time since the renders began.</summary>
     public System.Diagnostics.Stopwatch Since { get; } = System.Diagnostics.Stopwatch.StartNew();
 
-    public static MusicRenders Start()
+    /// <summary>Starts making every loop; with <paramref name="cache"/>, one kept by an earlier run is read instead.</summary>
+    public static MusicRenders Start(BuildCache? cache = null)
     {
         var tasks = new Dictionary<string, Task<NativeWav?>>();
-        foreach (string name in MusicSynth.Names) tasks[name] = Task.Run(() => MusicSynth.Render(name));
+        foreach (string name in MusicSynth.Names)
+            tasks[name] = Task.Run(() => cache is null ? MusicSynth.Render(name) : MusicSynth.Render(name, cache));
         return new MusicRenders(tasks);
     }
 

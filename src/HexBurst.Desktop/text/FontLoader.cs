@@ -46,7 +46,9 @@ public static class FontLoader
 
         Texture2D atlas = font.Texture;
         Raylib.GenTextureMipmaps(ref atlas);
+        // The sampling of every texture the game draws is the same (see ArtLibrary).
         Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
         font.Texture = atlas;
         log.Info($"font {path} at {loadSize} px");
         return new GameFont(font, false, path);
