@@ -61,7 +61,9 @@ public sealed class ArtLibrary : IDisposable
         // Painting in the background leaves most of the cores to the frames (the rasteriser has threads too);
         // the painters' own parallel loops run on the scheduler of the task that calls them, so they keep to it.
         _background = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 4)).ConcurrentScheduler;
-        _placeholder = Upload(Placeholder());
+        var placeholder = Placeholder();
+        _placeholder = Upload(placeholder);
+        placeholder.Return();
     }
 
     /// <summary>The scale the art in use was painted for.</summary>
@@ -155,7 +157,12 @@ public sealed class ArtLibrary : IDisposable
             {
                 if (token.IsCancellationRequested || generation != Volatile.Read(ref _generation)) break;
                 bool painted;
-                if (held.Contains(name)) _arrived.Enqueue(new Painted(name, generation, Make(name, scale, out painted, writeLater: false)));
+                if (held.Contains(name))
+                {
+                    var picture = Make(name, scale, out painted, writeLater: false);
+                    picture.MakeSmallerCopies();
+                    _arrived.Enqueue(new Painted(name, generation, picture));
+                }
                 else painted = MakeReady(name, scale);
                 if (painted) done++;
             }
@@ -261,13 +268,13 @@ public sealed class ArtLibrary : IDisposable
     // compiles its drawing code afresh for each way of sampling the frame uses, a stall the first time each is met.
     private static unsafe Texture2D Upload(Picture picture)
     {
+        if (picture.Levels == 1) picture.MakeSmallerCopies();
         Texture2D texture;
-        fixed (byte* pixels = &picture.Rgba[0])
+        fixed (byte* pixels = &picture.Chain[0])
         {
-            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = picture.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -277,7 +284,8 @@ public sealed class ArtLibrary : IDisposable
     private static Picture Placeholder()
     {
         const int size = 32;
-        var rgba = new byte[size * size * 4];
+        var picture = Picture.Rent(size, size);
+        var rgba = picture.Rgba;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
@@ -288,6 +296,6 @@ public sealed class ArtLibrary : IDisposable
                 rgba[i + 2] = magenta ? ArtPalette.Placeholder.B : (byte)0;
                 rgba[i + 3] = 255;
             }
-        return new Picture(size, size, rgba);
+        return picture;
     }
 }

@@ -30,6 +30,8 @@ public static class DesktopHost
         var cache = BuildCache.For(Path.Combine(AppFolders.Cache(), "build"), typeof(ArtCatalog), typeof(MusicRenders), typeof(HexBurst.Scenes.Art));
         // The music takes longest to make: it starts first, on other threads.
         var music = MusicRenders.Start(cache);
+        // The font is rasterised meanwhile at the size most monitors want; a larger monitor has it made again.
+        var font = FontAtlas.Start(FontLoader.MinLoadSize);
         // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
         using var window = GameWindow.TryOpen(out string? problem, launch.Options.Show is null ? AppFolders.Config() : null);
         marks.Mark("window open");
@@ -44,12 +46,12 @@ public static class DesktopHost
         marks.Mark("game opened");
         // Nothing is painted yet: the first frame paints what it shows, the rest follows in the background.
         using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache);
-        using var font = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size));
+        using var text = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size), font);
         marks.Mark("font loaded");
-        var renderer = new Renderer(art, font);
+        var renderer = new Renderer(art, text);
         var stats = new FrameStats();
         using var resident = new ResidentMemory();
-        var overlay = new StatsOverlay(stats, font, resident);
+        var overlay = new StatsOverlay(stats, text, resident);
 
         var keeper = window.Keeper;
         if (keeper?.StartProblem is { } placementProblem) session.Run.Log.Warning(placementProblem);
