@@ -95,6 +95,9 @@ public sealed class BuildCache
         }
     }
 
+    /// <summary>Where the file <paramref name="name"/> is kept, for a reader that opens it itself.</summary>
+    public string PathFor(string name) => PathOf(name);
+
     private string PathOf(string name)
     {
         if (name.Length == 0 || name.StartsWith('.')) throw new ArgumentException($"'{name}' is not a cache file name", nameof(name));

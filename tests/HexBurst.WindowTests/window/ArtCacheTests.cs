@@ -25,6 +25,8 @@ public class ArtCacheTests
             string second = RunAndReadLog(home, display.Name);
             Assert.DoesNotContain("painted on demand", second);
             Assert.Contains("0 of them painted", second);
+            // The music plays from its file in the cache: no copy of it is held in memory.
+            Assert.Contains("music 'menu' ready: 48.0 s, streamed from the cache", second);
 
             string backdrop = Directory.GetFiles(build, "background@*").Single();
             File.WriteAllBytes(backdrop, new byte[100]);
@@ -41,7 +43,9 @@ public class ArtCacheTests
 
     private static string RunAndReadLog(string home, string display)
     {
-        using var run = GameRun.Start(display, ["--frames", "240"], home: home);
+        // A sound device that plays into nothing (ALSA's null device), so the music is loaded as on a player's machine.
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n");
+        using var run = GameRun.Start(display, ["--frames", "240"], new Dictionary<string, string?> { ["HOME"] = home }, home: home);
         if (!run.Process.WaitForExit(TimeSpan.FromSeconds(90))) Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         Assert.True(run.Process.ExitCode == 0, run.Process.Stderr);
         string log = run.Log;

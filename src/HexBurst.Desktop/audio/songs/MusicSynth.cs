@@ -18,18 +18,20 @@ public static class MusicSynth
     public static NativeWav? Render(string name) => Song(name) is { } song ? LoopRenderer.Render(song) : null;
 
     /// <summary>
-    /// The loop of that name as <see cref="Render"/> makes it, read from <paramref name="cache"/> when an earlier
-    /// run kept it there, else rendered and kept.
+    /// The loop of that name as <see cref="Render"/> makes it, streamed from its file in <paramref name="cache"/>:
+    /// rendered and written there first unless an earlier run did. Held in memory only when it cannot be written.
     /// </summary>
-    public static unsafe NativeWav? Render(string name, BuildCache cache)
+    public static unsafe MusicLoop? Render(string name, BuildCache cache)
     {
         if (Song(name) is not { } song) return null;
         string file = $"music-{name}.wav";
-        var kept = new NativeWav(LoopRenderer.FramesOf(song), LoopRenderer.SampleRate);
-        if (cache.TryRead(file, new Span<byte>(kept.Data, kept.Size))) return kept;
-        kept.Dispose();
+        int frames = LoopRenderer.FramesOf(song);
+        long size = NativeWav.HeaderSize + (long)frames * NativeWav.Channels * sizeof(short);
+        if (cache.Holds(file, size)) return MusicLoop.FromFile(cache.PathFor(file), song.Seconds);
         var wav = LoopRenderer.Render(song);
         cache.Write(file, new ReadOnlySpan<byte>(wav.Data, wav.Size));
-        return wav;
+        if (!cache.Holds(file, size)) return MusicLoop.InMemory(wav);
+        wav.Dispose();
+        return MusicLoop.FromFile(cache.PathFor(file), song.Seconds);
     }
 }
