@@ -6,7 +6,12 @@ size, flags and pacing, a full board of circles and a few lines of text), in alt
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--no-build] [--raw FILE]
+Every run has a fresh home (store, log, settings) and a sound device that plays into nothing (ALSA's null
+device), so the game's music and effects are mixed as on a player's machine. The game's cache of painted art and
+rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
+--cold gives every run an empty one, as at the first start of a new build.
+
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--no-build] [--raw FILE]
 """
 
 import argparse
@@ -59,12 +64,18 @@ def start_display():
     return server, ":" + number.decode().strip()
 
 
-def run(program, args, display, frames):
+# ALSA's default device for the runs: one that takes the sound and plays it nowhere.
+NULL_SOUND = "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n"
+
+
+def run(program, args, display, frames, cache):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
         stats = os.path.join(home, "stats.json")
-        env = dict(os.environ, DISPLAY=display, **{f"XDG_{k}_HOME": os.path.join(home, k.lower())
-                                                   for k in ("CONFIG", "STATE", "CACHE", "DATA")})
+        with open(os.path.join(home, ".asoundrc"), "w") as f:
+            f.write(NULL_SOUND)
+        env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
+                   **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
         subprocess.run([program, *args, "--frames", str(frames), "--stats", stats], env=env, check=True,
                        stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=600)
         with open(stats) as f:
@@ -84,6 +95,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--pairs", type=int, default=5)
     parser.add_argument("--frames", type=int, default=600)
+    parser.add_argument("--cold", action="store_true", help="an empty cache for every run of the game")
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
     options = parser.parse_args()
@@ -91,26 +103,33 @@ def main():
     if not options.no_build:
         build()
     server, display = start_display()
+    cache = None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-")
     pairs = []
     try:
+        if cache:
+            run(GAME, ["--autoplay"], display, 300, cache)
         for i in range(options.pairs):
             sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, [])]
             if i % 2:
                 sides.reverse()
-            pair = {name: run(program, args, display, options.frames) for name, program, args in sides}
+            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None)
+                    for name, program, args in sides}
             pairs.append(pair)
             print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
                   f"bare {pair['bare']['first_frame_seconds']:.3f} s", file=sys.stderr)
     finally:
         server.kill()
         server.wait()
+        if cache:
+            shutil.rmtree(cache, ignore_errors=True)
 
     if options.raw:
         with open(options.raw, "w") as f:
             json.dump(pairs, f, indent=1)
 
     print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb 1280x1024x24 display, "
-          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}")
+          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
+          f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}")
     print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
     for key, label, scale, unit in FIGURES:
         game = [p["game"][key] * scale if p["game"][key] is not None else None for p in pairs]
