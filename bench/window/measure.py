@@ -8,7 +8,14 @@ to trust; the script prints each figure's median, min and max for both programs 
 --bare-args passes arguments on to the bare window: --bare-args=--no-msaa measures against one without the 4x
 multisampling hint it asks for by default.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--no-build] [--raw FILE] [--bare-args=ARGS]
+Every run has a fresh home (store, log, settings). Where PulseAudio is installed, the runs play into a private
+PulseAudio server's null sink, which takes the sound at the pace a sound card would, so the game's music and
+effects are mixed as on a player's machine (ALSA's own null device will not do: it takes samples as fast as
+they come, and the mixing thread spins); without it the game runs silent and says so. The game's cache of painted art and
+rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
+--cold gives every run an empty one, as at the first start of a new build.
+
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--no-build] [--raw FILE] [--bare-args=ARGS]
 """
 
 import argparse
@@ -19,6 +26,7 @@ import statistics
 import subprocess
 import sys
 import tempfile
+import time
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 GAME = os.path.join(ROOT, "src", "HexBurst.Desktop", "bin", "Release", "net10.0", "HexBurst.Desktop")
@@ -61,12 +69,32 @@ def start_display():
     return server, ":" + number.decode().strip()
 
 
-def run(program, args, display, frames):
+def start_sound():
+    """A private PulseAudio server with one null sink; (process, address), or (None, None) without PulseAudio."""
+    if not shutil.which("pulseaudio"):
+        return None, None
+    folder = tempfile.mkdtemp(prefix="hexburst-bench-pulse-")
+    socket = os.path.join(folder, "native")
+    server = subprocess.Popen(["pulseaudio", "-n", "--daemonize=no", "--exit-idle-time=-1", "--disable-shm=yes",
+                               "--load=module-null-sink sink_name=nowhere", f"--load=module-native-protocol-unix socket={socket}"],
+                              env=dict(os.environ, XDG_RUNTIME_DIR=folder, HOME=folder),
+                              stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    for _ in range(100):
+        if os.path.exists(socket):
+            return server, "unix:" + socket
+        time.sleep(0.05)
+    server.kill()
+    return None, None
+
+
+def run(program, args, display, frames, cache, sound):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
         stats = os.path.join(home, "stats.json")
-        env = dict(os.environ, DISPLAY=display, **{f"XDG_{k}_HOME": os.path.join(home, k.lower())
-                                                   for k in ("CONFIG", "STATE", "CACHE", "DATA")})
+        env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
+                   **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
+        if sound:
+            env["PULSE_SERVER"] = sound
         subprocess.run([program, *args, "--frames", str(frames), "--stats", stats], env=env, check=True,
                        stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=600)
         with open(stats) as f:
@@ -86,6 +114,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--pairs", type=int, default=5)
     parser.add_argument("--frames", type=int, default=600)
+    parser.add_argument("--cold", action="store_true", help="an empty cache for every run of the game")
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
     parser.add_argument("--bare-args", default="", help="arguments for the bare window, split on spaces "
@@ -95,26 +124,38 @@ def main():
     if not options.no_build:
         build()
     server, display = start_display()
+    sound_server, sound = start_sound()
+    cache = None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-")
     pairs = []
     try:
+        if cache:
+            run(GAME, ["--autoplay"], display, 300, cache, sound)
         for i in range(options.pairs):
             sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, options.bare_args.split())]
             if i % 2:
                 sides.reverse()
-            pair = {name: run(program, args, display, options.frames) for name, program, args in sides}
+            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None, sound)
+                    for name, program, args in sides}
             pairs.append(pair)
             print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
                   f"bare {pair['bare']['first_frame_seconds']:.3f} s", file=sys.stderr)
     finally:
         server.kill()
         server.wait()
+        if sound_server:
+            sound_server.kill()
+            sound_server.wait()
+        if cache:
+            shutil.rmtree(cache, ignore_errors=True)
 
     if options.raw:
         with open(options.raw, "w") as f:
             json.dump(pairs, f, indent=1)
 
     print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb 1280x1024x24 display, "
-          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}"
+          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
+          f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
+          f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}"
           + (f", bare window {options.bare_args}" if options.bare_args else ""))
     print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
     for key, label, scale, unit in FIGURES:

@@ -7,7 +7,7 @@ namespace HexBurst.Desktop.Drawing;
 /// <summary>
 /// Rounded rectangles and their outlines with smooth edges and no multisampling: each is drawn in nine pieces
 /// (<see cref="NineSlice"/>) from a small soft-edged corner texture (<see cref="CornerPainter"/>), painted the first
-/// time its size and outline width are drawn and kept. A corner is painted at the power of two at or above the
+/// time its size and outline width are drawn and kept (a few kilobytes each). A corner is painted at the power of two at or above the
 /// radius it is drawn at, so it is never magnified (sharp at any window size, a 4K fullscreen too) and at most
 /// halved, through mipmaps and trilinear filtering as the art is. An outline's width is kept to a quarter pixel of
 /// its texture, so the few widths the screens use make a handful of textures.
@@ -18,8 +18,7 @@ public sealed class RoundedRects : IDisposable
     private const int LargestRadius = 1024;
     public const int Filled = -1;
 
-    private readonly CornerAtlas _atlas = new();
-    private readonly Dictionary<(int Radius, int QuarterBand), CornerAtlas.Place> _places = [];
+    private readonly Dictionary<(int Radius, int QuarterBand), Texture2D> _textures = [];
 
     /// <summary>A filled rectangle; a corner larger than the rectangle allows is fitted to it.</summary>
     public void Fill(Rectangle rect, float corner, Color color) => Draw(rect, corner, float.PositiveInfinity, color);
@@ -37,8 +36,8 @@ public sealed class RoundedRects : IDisposable
 
     public void Dispose()
     {
-        _atlas.Dispose();
-        _places.Clear();
+        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        _textures.Clear();
     }
 
     /// <param name="band">How far the shape reaches in from its edge, in pixels: the whole shape when it reaches the middle.</param>
@@ -47,24 +46,22 @@ public sealed class RoundedRects : IDisposable
         if (rect.Width <= 0f || rect.Height <= 0f || band <= 0f || color.A == 0) return;
         float radius = NineSlice.FittedRadius(rect.Width, rect.Height, corner);
         var (size, quarterBand) = TextureFor(radius, band);
-        var place = Place(size, quarterBand);
+        var texture = Texture(size, quarterBand);
         var slices = NineSlice.Of(rect, radius, CornerPainter.Border / (float)size);
         bool middle = 2f * band >= MathF.Min(rect.Width, rect.Height);
 
         // Texture coordinates: the corner, a stretch of the straight strip between texel centres (the same all
         // along), and the corner mirrored; the middle from the same strip, so a panel is one batch.
-        var page = place.Page;
-        float left = place.X / (float)page.Width, top = place.Y / (float)page.Height;
-        float edge = CornerPainter.Border + size;
+        float edge = CornerPainter.Border + size, n = CornerPainter.Size(size);
         Span<float> xs = [slices.X0, slices.X1, slices.X2, slices.X3];
         Span<float> ys = [slices.Y0, slices.Y1, slices.Y2, slices.Y3];
-        Span<float> us = [left, left + (edge + 0.5f) / page.Width, left + edge / page.Width];
-        Span<float> ue = [left + edge / page.Width, left + (edge + 1.5f) / page.Width, left];
-        Span<float> vs = [top, top + (edge + 0.5f) / page.Height, top + edge / page.Height];
-        Span<float> ve = [top + edge / page.Height, top + (edge + 1.5f) / page.Height, top];
+        Span<float> us = [0f, (edge + 0.5f) / n, edge / n];
+        Span<float> ue = [edge / n, (edge + 1.5f) / n, 0f];
+        Span<float> vs = [0f, (edge + 0.5f) / n, edge / n];
+        Span<float> ve = [edge / n, (edge + 1.5f) / n, 0f];
 
         // The pieces share their edges exactly, so no pixel is left out or drawn twice.
-        Rlgl.SetTexture(page.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
@@ -83,16 +80,16 @@ public sealed class RoundedRects : IDisposable
             // An outline's edges only as deep as its band and soft edge: inside them it is clear, and on a software
             // renderer every pixel drawn costs, clear or not.
             float texels = CornerPainter.Border + MathF.Min(size, MathF.Ceiling(quarterBand / 4f) + 1f), deep = texels * slices.Radius / size;
-            float u = left + texels / page.Width, v = top + texels / page.Height;
+            float reach = texels / n;
             if (xs[2] > xs[1])
             {
-                Piece(new Vector4(xs[1], ys[0], xs[2], ys[0] + deep), new Vector4(us[1], top, ue[1], v));
-                Piece(new Vector4(xs[1], ys[3] - deep, xs[2], ys[3]), new Vector4(us[1], v, ue[1], top));
+                Piece(new Vector4(xs[1], ys[0], xs[2], ys[0] + deep), new Vector4(us[1], 0f, ue[1], reach));
+                Piece(new Vector4(xs[1], ys[3] - deep, xs[2], ys[3]), new Vector4(us[1], reach, ue[1], 0f));
             }
             if (ys[2] > ys[1])
             {
-                Piece(new Vector4(xs[0], ys[1], xs[0] + deep, ys[2]), new Vector4(left, vs[1], u, ve[1]));
-                Piece(new Vector4(xs[3] - deep, ys[1], xs[3], ys[2]), new Vector4(u, vs[1], left, ve[1]));
+                Piece(new Vector4(xs[0], ys[1], xs[0] + deep, ys[2]), new Vector4(0f, vs[1], reach, ve[1]));
+                Piece(new Vector4(xs[3] - deep, ys[1], xs[3], ys[2]), new Vector4(reach, vs[1], 0f, ve[1]));
             }
         }
         Rlgl.End();
@@ -125,11 +122,28 @@ public sealed class RoundedRects : IDisposable
         Rlgl.Vertex2f(at.Z, at.Y);
     }
 
-    private CornerAtlas.Place Place(int radius, int quarterBand)
+    private Texture2D Texture(int radius, int quarterBand)
     {
-        if (_places.TryGetValue((radius, quarterBand), out var place)) return place;
-        place = _atlas.Add(CornerPainter.Paint(radius, quarterBand == Filled ? radius : quarterBand / 4f));
-        _places[(radius, quarterBand)] = place;
-        return place;
+        if (_textures.TryGetValue((radius, quarterBand), out var texture)) return texture;
+        texture = Upload(CornerPainter.Paint(radius, quarterBand == Filled ? radius : quarterBand / 4f));
+        _textures[(radius, quarterBand)] = texture;
+        return texture;
+    }
+
+    // Sampled as the art is, smoothly between sizes and clamped: the software rasteriser compiles its drawing code
+    // afresh for each way of sampling, and makes mipmaps far slower than the CPU does.
+    private static unsafe Texture2D Upload(Picture picture)
+    {
+        picture.MakeSmallerCopies();
+        Texture2D texture;
+        fixed (byte* pixels = &picture.Chain[0])
+        {
+            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = picture.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        picture.Return();
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 }
