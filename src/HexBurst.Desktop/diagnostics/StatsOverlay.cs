@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using HexBurst.Desktop.Text;
 using Raylib_cs;
 
@@ -17,7 +16,7 @@ public sealed class StatsOverlay(FrameStats stats, GameFont font, ResidentMemory
     private const float TextSize = 16f;
 
     private readonly char[] _chars = new char[1024];
-    private readonly byte[] _bytes = new byte[4096];
+    private readonly NativeText _native = new();
     private long _writtenAt = -RefreshFrames;
     private Vector2 _extent;
 
@@ -46,16 +45,15 @@ public sealed class StatsOverlay(FrameStats stats, GameFont font, ResidentMemory
             $"heap {GC.GetTotalMemory(false) / bytesPerMib:F1} MiB  resident {resident.Bytes() / bytesPerMib:F0} MiB\n" +
             $"first frame {stats.FirstFrameSeconds * 1000:F0} ms after start", out int length);
         if (!fits) length = 0;
-        int bytes = Encoding.UTF8.GetBytes(text[..length], _bytes.AsSpan(0, _bytes.Length - 1));
-        _bytes[bytes] = 0;
+        _native.Write(text[..length]);
         unsafe
         {
-            fixed (byte* p = _bytes) _extent = Raylib.MeasureTextEx(font.Font, (sbyte*)p, TextSize, font.Spacing(TextSize));
+            fixed (byte* p = &_native.First) _extent = Raylib.MeasureTextEx(font.Font, (sbyte*)p, TextSize, font.Spacing(TextSize));
         }
     }
 
     private unsafe void DrawText(Vector2 at, Color color)
     {
-        fixed (byte* p = _bytes) Raylib.DrawTextEx(font.Font, (sbyte*)p, at, TextSize, font.Spacing(TextSize), color);
+        fixed (byte* p = &_native.First) Raylib.DrawTextEx(font.Font, (sbyte*)p, at, TextSize, font.Spacing(TextSize), color);
     }
 }

@@ -17,9 +17,11 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     private readonly TrailDrawer _trails = new();
     private readonly ParticleDrawer _particles = new(art);
     private readonly Bars _bars = new(art);
-    private readonly List<(int Order, int Sequence, Component Component)> _queue = [];
-    // Both reused every frame: drawing a steady frame allocates nothing.
-    private readonly List<SceneObject> _shown = [];
+    // Both reused every frame, and made large enough for any screen at the start: drawing a frame allocates
+    // nothing, the first frames of a busy screen included.
+    private readonly List<(int Order, int Sequence, Component Component)> _queue = new(QueueRoom);
+    private readonly List<SceneObject> _shown = new(QueueRoom);
+    private const int QueueRoom = 4096;
 
     /// <summary>Seconds of real time a newly loaded scene takes to fade in from the world's ground.</summary>
     public const float SceneFadeSeconds = 0.3f;

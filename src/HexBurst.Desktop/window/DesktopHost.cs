@@ -80,6 +80,8 @@ public static class DesktopHost
         TimeSpan last = clock.Elapsed;
         Runtime? fed = null;
         DesktopInput? input = null;
+        // Frames that load a scene and start it are not steady: this one and the next after each load.
+        int unsteady = 0;
         while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
         {
             TimeSpan now = clock.Elapsed;
@@ -104,6 +106,8 @@ public static class DesktopHost
             run.Window.Report(GameWindow.IsFullscreen);
             keeper?.Follow(now.TotalSeconds, run.Log);
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
+            int loads = run.Scenes.Loads;
+            bool started = run.Clock.Frame > 0;
             long ticking = Stopwatch.GetTimestamp();
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
             stats.Ticked(ticks, Stopwatch.GetTimestamp() - ticking);
@@ -118,7 +122,9 @@ public static class DesktopHost
             long drawn = Stopwatch.GetTimestamp() - drawing;
             // Ends the frame and polls the window's events: the input the next frame hands to the run.
             Raylib.EndDrawing();
-            stats.Drawn(drawn);
+            if (run != fed || run.Scenes.Loads != loads || !started) unsteady = 2;
+            stats.Drawn(drawn, steady: unsteady == 0);
+            if (unsteady > 0) unsteady--;
         }
     }
 }
