@@ -13,7 +13,7 @@ public sealed class DrawList
 {
     public readonly record struct Item(Component Component, Look Look);
 
-    private const int Room = 4096;
+    private const int Room = 1024;
     private readonly List<(int Order, int Sequence, Component Component)> _queue = new(Room);
     private readonly List<SceneObject> _shown = new(Room);
 

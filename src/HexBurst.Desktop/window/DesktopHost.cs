@@ -80,7 +80,9 @@ public static class DesktopHost
         TimeSpan last = clock.Elapsed;
         Runtime? fed = null;
         DesktopInput? input = null;
-        // Frames that load a scene and start it are not steady: this one and the next after each load.
+        // Frames that start a run (the window's first, each state of the gallery) or load a scene and start it
+        // are not steady: the one it happens in and the next.
+        Runtime? measured = null;
         int unsteady = 0;
         while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
         {
@@ -122,7 +124,11 @@ public static class DesktopHost
             long drawn = Stopwatch.GetTimestamp() - drawing;
             // Ends the frame and polls the window's events: the input the next frame hands to the run.
             Raylib.EndDrawing();
-            if (run != fed || run.Scenes.Loads != loads || !started) unsteady = 2;
+            if (run != measured || run.Scenes.Loads != loads || !started)
+            {
+                measured = run;
+                unsteady = 2;
+            }
             stats.Drawn(drawn, steady: unsteady == 0);
             if (unsteady > 0) unsteady--;
         }
