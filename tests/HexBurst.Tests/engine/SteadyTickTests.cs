@@ -24,6 +24,18 @@ public sealed class SteadyTickTests : IDisposable
     }
 
     [Fact]
+    public void Frames_with_a_shake_running_allocate_nothing()
+    {
+        SceneObject? shaken = null;
+        var run = _fixture.Start(one: scene => shaken = scene.Create("shaken"));
+        run.Tweens.ShakePosition(shaken!, new System.Numerics.Vector2(4, 4), 0.5f, loop: true);
+        run.Run(5);
+
+        Assert.Equal(0, Allocations.Of(() => run.Run(100)));
+        Assert.Equal(1, run.Tweens.CountOn(shaken!));
+    }
+
+    [Fact]
     public void The_walk_of_shown_objects_leaves_out_hidden_subtrees_keeps_scene_order_and_allocates_nothing()
     {
         SceneObject? closed = null;
