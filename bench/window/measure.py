@@ -6,7 +6,10 @@ size, flags and pacing, a full board of circles and a few lines of text), in alt
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--no-build] [--raw FILE]
+    bench/window/measure.py [--pairs 5] [--frames 600] [--size WxH] [--no-build] [--raw FILE]
+
+--size opens both windows at that size (the game through the placement it remembers, on a screen that fits it)
+instead of nine tenths of the screen's height.
 """
 
 import argparse
@@ -43,9 +46,9 @@ def build():
                        stdout=subprocess.DEVNULL)
 
 
-def start_display():
+def start_display(screen):
     read, write = os.pipe()
-    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", screen + "x24", "-nolisten", "tcp"],
                               pass_fds=(write,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     os.close(write)
     number = b""
@@ -59,9 +62,17 @@ def start_display():
     return server, ":" + number.decode().strip()
 
 
-def run(program, args, display, frames):
+def run(program, args, display, frames, size):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
+        if size:
+            # The game opens at the placement it kept last time; the bare window takes the size on its command line.
+            width, height = size
+            config = os.path.join(home, "config", "hexburst")
+            os.makedirs(config)
+            with open(os.path.join(config, "window.json"), "w") as f:
+                json.dump({"x": 0, "y": 0, "width": width, "height": height, "fullscreen": False}, f)
+            args = [*args, "--size", f"{width}x{height}"] if program == BARE else args
         stats = os.path.join(home, "stats.json")
         env = dict(os.environ, DISPLAY=display, **{f"XDG_{k}_HOME": os.path.join(home, k.lower())
                                                    for k in ("CONFIG", "STATE", "CACHE", "DATA")})
@@ -86,18 +97,21 @@ def main():
     parser.add_argument("--frames", type=int, default=600)
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
+    parser.add_argument("--size", help="both windows at this size, WIDTHxHEIGHT (default: nine tenths of the screen's height)")
     options = parser.parse_args()
+    size = tuple(int(v) for v in options.size.split("x")) if options.size else None
+    screen = f"{max(1280, size[0])}x{max(1024, size[1])}" if size else "1280x1024"
 
     if not options.no_build:
         build()
-    server, display = start_display()
+    server, display = start_display(screen)
     pairs = []
     try:
         for i in range(options.pairs):
             sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, [])]
             if i % 2:
                 sides.reverse()
-            pair = {name: run(program, args, display, options.frames) for name, program, args in sides}
+            pair = {name: run(program, args, display, options.frames, size) for name, program, args in sides}
             pairs.append(pair)
             print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
                   f"bare {pair['bare']['first_frame_seconds']:.3f} s", file=sys.stderr)
@@ -109,7 +123,8 @@ def main():
         with open(options.raw, "w") as f:
             json.dump(pairs, f, indent=1)
 
-    print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb 1280x1024x24 display, "
+    print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb {screen}x24 display, "
+          f"{'windows of ' + options.size + ', ' if size else ''}"
           f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}")
     print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
     for key, label, scale, unit in FIGURES:

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace HexBurst.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of a run: the bars beside the letterboxed world, the world, and every drawable component of
-/// every shown object in sorting order (scene order among equals), each where its poses put it, and the focus ring
-/// over the button keys and the pad would press. It only reads the run.
+/// Draws one frame of a run: the bars beside the letterboxed world, the world, and what the frame's
+/// <see cref="DrawList"/> holds (every drawable of every shown object that reaches into the view, in sorting
+/// order, and the focus ring), each where its poses put it. It only reads the run, and allocates nothing.
 /// </summary>
 public sealed class Renderer(ArtLibrary art, GameFont font)
 {
