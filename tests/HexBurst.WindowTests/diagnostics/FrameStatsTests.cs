@@ -36,4 +36,15 @@ public class FrameStatsTests
         Assert.Equal(expected, System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpan(ref native.First, expected.Length).ToArray());
         Assert.Equal(0, Allocations.Of(() => native.Write(text)));
     }
+
+    [Fact]
+    public void The_overlay_writes_its_words_and_numbers_without_allocating_and_drops_what_does_not_fit()
+    {
+        char[] buffer = new char[64];
+        string Written() => buffer.AsSpan(0, new SpanWriter(buffer).Add("frames ").Add(1234L).Add("  p99 ").Add(16.6789, "F2").Add(" / ").Add(double.NaN, "F1").Length).ToString();
+
+        Assert.Equal("frames 1234  p99 16.68 / NaN", Written());
+        Assert.Equal(0, Allocations.Of(() => new SpanWriter(buffer).Add("frames ").Add(1234L).Add("  p99 ").Add(16.6789, "F2")));
+        Assert.Equal("tick 12", new string(buffer, 0, new SpanWriter(buffer.AsSpan(0, 8)).Add("tick ").Add(12L).Add(" and more").Length));
+    }
 }
