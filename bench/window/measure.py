@@ -6,10 +6,14 @@ size, flags and pacing, a full board of circles and a few lines of text), in alt
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--size WxH] [--no-build] [--raw FILE]
+Every run has a fresh home (store, log, settings) and a sound device that plays into nothing (ALSA's null
+device), so the game's music and effects are mixed as on a player's machine. The game's cache of painted art and
+rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
+--cold gives every run an empty one, as at the first start of a new build. --size opens both windows at that size
+(the game through the placement it remembers, on a screen that fits it) instead of nine tenths of the screen's
+height.
 
---size opens both windows at that size (the game through the placement it remembers, on a screen that fits it)
-instead of nine tenths of the screen's height.
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--size WxH] [--no-build] [--raw FILE]
 """
 
 import argparse
@@ -62,7 +66,11 @@ def start_display(screen):
     return server, ":" + number.decode().strip()
 
 
-def run(program, args, display, frames, size):
+# ALSA's default device for the runs: one that takes the sound and plays it nowhere.
+NULL_SOUND = "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n"
+
+
+def run(program, args, display, frames, cache, size):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
         if size:
@@ -74,8 +82,10 @@ def run(program, args, display, frames, size):
                 json.dump({"x": 0, "y": 0, "width": width, "height": height, "fullscreen": False}, f)
             args = [*args, "--size", f"{width}x{height}"] if program == BARE else args
         stats = os.path.join(home, "stats.json")
-        env = dict(os.environ, DISPLAY=display, **{f"XDG_{k}_HOME": os.path.join(home, k.lower())
-                                                   for k in ("CONFIG", "STATE", "CACHE", "DATA")})
+        with open(os.path.join(home, ".asoundrc"), "w") as f:
+            f.write(NULL_SOUND)
+        env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
+                   **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
         subprocess.run([program, *args, "--frames", str(frames), "--stats", stats], env=env, check=True,
                        stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=600)
         with open(stats) as f:
@@ -95,6 +105,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--pairs", type=int, default=5)
     parser.add_argument("--frames", type=int, default=600)
+    parser.add_argument("--cold", action="store_true", help="an empty cache for every run of the game")
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
     parser.add_argument("--size", help="both windows at this size, WIDTHxHEIGHT (default: nine tenths of the screen's height)")
@@ -105,19 +116,25 @@ def main():
     if not options.no_build:
         build()
     server, display = start_display(screen)
+    cache = None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-")
     pairs = []
     try:
+        if cache:
+            run(GAME, ["--autoplay"], display, 300, cache, size)
         for i in range(options.pairs):
             sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, [])]
             if i % 2:
                 sides.reverse()
-            pair = {name: run(program, args, display, options.frames, size) for name, program, args in sides}
+            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None, size)
+                    for name, program, args in sides}
             pairs.append(pair)
             print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
                   f"bare {pair['bare']['first_frame_seconds']:.3f} s", file=sys.stderr)
     finally:
         server.kill()
         server.wait()
+        if cache:
+            shutil.rmtree(cache, ignore_errors=True)
 
     if options.raw:
         with open(options.raw, "w") as f:
@@ -125,7 +142,8 @@ def main():
 
     print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb {screen}x24 display, "
           f"{'windows of ' + options.size + ', ' if size else ''}"
-          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}")
+          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
+          f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}")
     print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
     for key, label, scale, unit in FIGURES:
         game = [p["game"][key] * scale if p["game"][key] is not None else None for p in pairs]

@@ -1,4 +1,5 @@
 using HexBurst.Desktop.Audio;
+using HexBurst.Desktop.Diagnostics;
 using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
@@ -14,14 +15,19 @@ public static class Program
     // The command line is read, and any level file checked, before the display is looked at: commands that need no
     // window (help, simulate, --show list) run on machines without one, and a bad command line is reported as such.
     // Rendering the sounds to files is a tool of this project's synthesiser, so it is answered here, first.
-    public static int Main(string[] args) =>
-        args.Length > 0 && args[0] == SoundsCommand.Name
+    public static int Main(string[] args)
+    {
+        var marks = new StartupMarks();
+        marks.Mark("main");
+        return args.Length > 0 && args[0] == SoundsCommand.Name
             ? SoundsCommand.Run(args[1..], Console.Out, Console.Error)
-            : GameCommand.Run(args, Play, Console.Out, Console.Error);
+            : GameCommand.Run(args, launch => Play(launch, marks), Console.Out, Console.Error);
+    }
 
     /// <exception cref="UsageException"><c>--show</c> names no state (reported with the usage)</exception>
-    private static int Play(GameLaunch launch)
+    private static int Play(GameLaunch launch, StartupMarks marks)
     {
+        marks.Mark("command line read");
         using (launch)
         {
             var services = new DesktopRunServices();
@@ -43,12 +49,14 @@ public static class Program
             using (instance)
             {
                 if (lockProblem is not null) Console.Error.WriteLine($"HexBurst: {lockProblem}");
-                if (DisplayCheck.Problem() is { } problem)
+                string? problem = DisplayCheck.Problem();
+                marks.Mark("display checked");
+                if (problem is not null)
                 {
                     Console.Error.WriteLine(problem);
                     return GameCommand.Failure;
                 }
-                return DesktopHost.Run(launch, services);
+                return DesktopHost.Run(launch, services, marks);
             }
         }
     }
