@@ -87,7 +87,7 @@ public static class DesktopHost
         Runtime? fed = null;
         DesktopInput? input = null;
         // Frames that start a run (the window's first, each state of the gallery) or load a scene and start it
-        // are not steady: the one it happens in and the next.
+        // are not steady: the one it happens in and the next; nor are those while the art is still painted.
         Runtime? measured = null;
         int unsteady = 0;
         while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
@@ -136,6 +136,9 @@ public static class DesktopHost
                 measured = run;
                 unsteady = 2;
             }
+            // Pictures still coming in from the painting in the background are start-up too, and so are the two
+            // frames after the last (the art reports its painting done in the next).
+            if (art.Painting) unsteady = 3;
             stats.Drawn(drawn, steady: unsteady == 0);
             if (unsteady > 0) unsteady--;
             if (stats.Frames == 1)

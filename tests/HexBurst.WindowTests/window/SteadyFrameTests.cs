@@ -5,7 +5,8 @@ namespace HexBurst.WindowTests.Window;
 
 /// <summary>
 /// The real window's steady frames allocate nothing, as <c>--stats</c> counts them: the frames after the first
-/// two of a run, leaving out those that load a scene and the one after (the frame loop's thread only).
+/// two of a run, leaving out those that load a scene and the one after, and those while the art is still being
+/// painted in the background (the frame loop's thread only).
 /// </summary>
 public class SteadyFrameTests
 {
@@ -20,12 +21,12 @@ public class SteadyFrameTests
         using var display = VirtualDisplay.Start();
         string file = Path.Combine(Directory.CreateTempSubdirectory("hexburst-steady-").FullName, "stats.json");
 
-        var (code, _, stderr) = GameRun.RunToEnd(display.Name, option, value, "--frames", "240", "--stats", file);
+        var (code, _, stderr) = GameRun.RunToEnd(display.Name, option, value, "--frames", "600", "--stats", file);
 
         Assert.True(code == 0, stderr);
         using var json = JsonDocument.Parse(File.ReadAllText(file));
         var figures = json.RootElement;
-        Assert.True(figures.GetProperty("steady_frames").GetInt64() >= 230, "the run was steady for most of its frames");
+        Assert.True(figures.GetProperty("steady_frames").GetInt64() >= 120, $"only {figures.GetProperty("steady_frames")} steady frames");
         Assert.Equal(0.0, figures.GetProperty("steady_bytes_per_frame").GetDouble());
         Assert.Equal(0, figures.GetProperty("steady_collections").GetInt32());
     }
