@@ -6,8 +6,10 @@ size, flags and pacing, a full board of circles and a few lines of text), in alt
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
 
-Every run has a fresh home (store, log, settings) and a sound device that plays into nothing (ALSA's null
-device), so the game's music and effects are mixed as on a player's machine. The game's cache of painted art and
+Every run has a fresh home (store, log, settings). Where PulseAudio is installed, the runs play into a private
+PulseAudio server's null sink, which takes the sound at the pace a sound card would, so the game's music and
+effects are mixed as on a player's machine (ALSA's own null device will not do: it takes samples as fast as
+they come, and the mixing thread spins); without it the game runs silent and says so. The game's cache of painted art and
 rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
 --cold gives every run an empty one, as at the first start of a new build. --size opens both windows at that size
 (the game through the placement it remembers, on a screen that fits it) instead of nine tenths of the screen's
@@ -24,6 +26,7 @@ import statistics
 import subprocess
 import sys
 import tempfile
+import time
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 GAME = os.path.join(ROOT, "src", "HexBurst.Desktop", "bin", "Release", "net10.0", "HexBurst.Desktop")
@@ -66,11 +69,25 @@ def start_display(screen):
     return server, ":" + number.decode().strip()
 
 
-# ALSA's default device for the runs: one that takes the sound and plays it nowhere.
-NULL_SOUND = "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n"
+def start_sound():
+    """A private PulseAudio server with one null sink; (process, address), or (None, None) without PulseAudio."""
+    if not shutil.which("pulseaudio"):
+        return None, None
+    folder = tempfile.mkdtemp(prefix="hexburst-bench-pulse-")
+    socket = os.path.join(folder, "native")
+    server = subprocess.Popen(["pulseaudio", "-n", "--daemonize=no", "--exit-idle-time=-1", "--disable-shm=yes",
+                               "--load=module-null-sink sink_name=nowhere", f"--load=module-native-protocol-unix socket={socket}"],
+                              env=dict(os.environ, XDG_RUNTIME_DIR=folder, HOME=folder),
+                              stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    for _ in range(100):
+        if os.path.exists(socket):
+            return server, "unix:" + socket
+        time.sleep(0.05)
+    server.kill()
+    return None, None
 
 
-def run(program, args, display, frames, cache, size):
+def run(program, args, display, frames, cache, sound, size):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
         if size:
@@ -82,10 +99,10 @@ def run(program, args, display, frames, cache, size):
                 json.dump({"x": 0, "y": 0, "width": width, "height": height, "fullscreen": False}, f)
             args = [*args, "--size", f"{width}x{height}"] if program == BARE else args
         stats = os.path.join(home, "stats.json")
-        with open(os.path.join(home, ".asoundrc"), "w") as f:
-            f.write(NULL_SOUND)
         env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
                    **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
+        if sound:
+            env["PULSE_SERVER"] = sound
         subprocess.run([program, *args, "--frames", str(frames), "--stats", stats], env=env, check=True,
                        stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=600)
         with open(stats) as f:
@@ -116,16 +133,17 @@ def main():
     if not options.no_build:
         build()
     server, display = start_display(screen)
+    sound_server, sound = start_sound()
     cache = None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-")
     pairs = []
     try:
         if cache:
-            run(GAME, ["--autoplay"], display, 300, cache, size)
+            run(GAME, ["--autoplay"], display, 300, cache, sound, size)
         for i in range(options.pairs):
             sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, [])]
             if i % 2:
                 sides.reverse()
-            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None, size)
+            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None, sound, size)
                     for name, program, args in sides}
             pairs.append(pair)
             print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
@@ -133,6 +151,9 @@ def main():
     finally:
         server.kill()
         server.wait()
+        if sound_server:
+            sound_server.kill()
+            sound_server.wait()
         if cache:
             shutil.rmtree(cache, ignore_errors=True)
 
@@ -143,7 +164,8 @@ def main():
     print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb {screen}x24 display, "
           f"{'windows of ' + options.size + ', ' if size else ''}"
           f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
-          f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}")
+          f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
+          f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}")
     print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
     for key, label, scale, unit in FIGURES:
         game = [p["game"][key] * scale if p["game"][key] is not None else None for p in pairs]
