@@ -13,9 +13,11 @@ PulseAudio server's null sink, which takes the sound at the pace a sound card wo
 effects are mixed as on a player's machine (ALSA's own null device will not do: it takes samples as fast as
 they come, and the mixing thread spins); without it the game runs silent and says so. The game's cache of painted art and
 rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
---cold gives every run an empty one, as at the first start of a new build.
+--cold gives every run an empty one, as at the first start of a new build. --size opens both windows at that size
+(the game through the placement it remembers, on a screen that fits it) instead of nine tenths of the screen's
+height.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--no-build] [--raw FILE] [--bare-args=ARGS]
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--size WxH] [--no-build] [--raw FILE] [--bare-args=ARGS]
 """
 
 import argparse
@@ -53,9 +55,9 @@ def build():
                        stdout=subprocess.DEVNULL)
 
 
-def start_display():
+def start_display(screen):
     read, write = os.pipe()
-    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", screen + "x24", "-nolisten", "tcp"],
                               pass_fds=(write,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     os.close(write)
     number = b""
@@ -87,9 +89,17 @@ def start_sound():
     return None, None
 
 
-def run(program, args, display, frames, cache, sound):
+def run(program, args, display, frames, cache, sound, size):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
+        if size:
+            # The game opens at the placement it kept last time; the bare window takes the size on its command line.
+            width, height = size
+            config = os.path.join(home, "config", "hexburst")
+            os.makedirs(config)
+            with open(os.path.join(config, "window.json"), "w") as f:
+                json.dump({"x": 0, "y": 0, "width": width, "height": height, "fullscreen": False}, f)
+            args = [*args, "--size", f"{width}x{height}"] if program == BARE else args
         stats = os.path.join(home, "stats.json")
         env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
                    **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
@@ -117,24 +127,27 @@ def main():
     parser.add_argument("--cold", action="store_true", help="an empty cache for every run of the game")
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
+    parser.add_argument("--size", help="both windows at this size, WIDTHxHEIGHT (default: nine tenths of the screen's height)")
     parser.add_argument("--bare-args", default="", help="arguments for the bare window, split on spaces "
                         "(give them with '=': --bare-args=--no-msaa)")
     options = parser.parse_args()
+    size = tuple(int(v) for v in options.size.split("x")) if options.size else None
+    screen = f"{max(1280, size[0])}x{max(1024, size[1])}" if size else "1280x1024"
 
     if not options.no_build:
         build()
-    server, display = start_display()
+    server, display = start_display(screen)
     sound_server, sound = start_sound()
     cache = None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-")
     pairs = []
     try:
         if cache:
-            run(GAME, ["--autoplay"], display, 300, cache, sound)
+            run(GAME, ["--autoplay"], display, 300, cache, sound, size)
         for i in range(options.pairs):
             sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, options.bare_args.split())]
             if i % 2:
                 sides.reverse()
-            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None, sound)
+            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None, sound, size)
                     for name, program, args in sides}
             pairs.append(pair)
             print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
@@ -152,7 +165,8 @@ def main():
         with open(options.raw, "w") as f:
             json.dump(pairs, f, indent=1)
 
-    print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb 1280x1024x24 display, "
+    print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb {screen}x24 display, "
+          f"{'windows of ' + options.size + ', ' if size else ''}"
           f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
           f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
           f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}"

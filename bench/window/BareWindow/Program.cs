@@ -7,14 +7,17 @@ using Raylib_cs;
 // game's window, a full board of circles and a few lines of text, measured as the game measures itself. It asks
 // for 4x multisampling as the game's window once did, the yardstick the goals were set against; --no-msaa leaves it
 // out, as the game now does.
-// Usage: HexBurst.BareWindow --frames N --stats FILE [--no-msaa]
+// Usage: HexBurst.BareWindow --frames N --stats FILE [--size WxH] [--no-msaa]
 int frames = 600;
 string? statsFile = null;
+(int Width, int Height)? size = null;
 var multisampling = ConfigFlags.Msaa4xHint;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else if (args[i] == "--stats" && i + 1 < args.Length) statsFile = args[++i];
+    else if (args[i] == "--size" && i + 1 < args.Length && args[++i].Split('x') is [var w, var h])
+        size = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
     else if (args[i] == "--no-msaa") multisampling = 0;
 }
 
@@ -24,10 +27,11 @@ Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | mult
 Raylib.InitWindow(540, 990, "HexBurst bare window");
 if (!Raylib.IsWindowReady()) return 1;
 int monitor = Raylib.GetCurrentMonitor();
-// The game's opening size: nine tenths of the monitor's height, in the world's shape.
-int height = (int)MathF.Round(Raylib.GetMonitorHeight(monitor) * 0.9f);
-int width = (int)MathF.Round(height * worldWidth / worldHeight);
+// The game's opening size: nine tenths of the monitor's height, in the world's shape; or the size asked for.
+int height = size?.Height ?? (int)MathF.Round(Raylib.GetMonitorHeight(monitor) * 0.9f);
+int width = size?.Width ?? (int)MathF.Round(height * worldWidth / worldHeight);
 Raylib.SetWindowSize(width, height);
+if (size is not null) Raylib.SetWindowPosition(0, 0);
 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 int refresh = Raylib.GetMonitorRefreshRate(monitor);
 Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
