@@ -40,6 +40,10 @@ public sealed class GameRun : IDisposable
 
     public const string GameVariable = "HEXBURST_GAME";
 
+    /// <summary>The name the game's usage gives it: its executable's, where HEXBURST_GAME names one, else the project's.</summary>
+    public static string ProgramName =>
+        Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } named ? Path.GetFileNameWithoutExtension(named) : HexBurst.Launch.GameCommand.ProgramName;
+
     public string? Display { get; }
 
     public ChildProcess Process => _process;
