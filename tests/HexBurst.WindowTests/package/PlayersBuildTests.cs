@@ -21,7 +21,7 @@ public sealed class PlayersBuildTests(PlayersBuild build) : IClassFixture<Player
     [SkippableFact]
     public void Its_desktop_entry_starts_it_on_its_title_with_its_icon_and_it_ends_cleanly_when_its_window_is_closed()
     {
-        Tools.Need([.. Tools.Window, "xprop"]);
+        Tools.Need([.. Tools.Window, "xprop", "desktop-file-validate"]);
         PlayersBuild.NeedLinker();
         Assert.Equal(["HexBurst", "hexburst.desktop", "hexburst.png", "install-desktop-entry", "libMono.Unix.so", "libraylib.so"],
             Directory.GetFiles(build.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
@@ -36,6 +36,8 @@ public sealed class PlayersBuildTests(PlayersBuild build) : IClassFixture<Player
             // Quoted: the folder's name has spaces.
             string exec = Assert.Single(entry, line => line.StartsWith("Exec=", StringComparison.Ordinal));
             Assert.Equal($"Exec=\"{build.Game}\"", exec);
+            var (valid, validation, _) = ChildProcess.Run("desktop-file-validate", [Path.Combine(home, "data", "applications", "hexburst.desktop")]);
+            Assert.True(valid == 0 && validation.Length == 0, validation);
             Assert.True(File.Exists(Path.Combine(home, "data", "icons", "hicolor", "256x256", "apps", "hexburst.png")));
 
             using var display = VirtualDisplay.Start();
