@@ -6,12 +6,19 @@ size, flags and pacing, a full board of circles and a few lines of text), in alt
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--no-build] [--raw FILE] [--game PATH ...]
+Every run has a fresh home (store, log, settings). Where PulseAudio is installed, the runs play into a private
+PulseAudio server's null sink, which takes the sound at the pace a sound card would, so the game's music and
+effects are mixed as on a player's machine (ALSA's own null device will not do: it takes samples as fast as
+they come, and the mixing thread spins); without it the game runs silent and says so. The game's cache of painted art and
+rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
+--cold gives every run an empty one, as at the first start of a new build.
+
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--no-build] [--raw FILE] [--game PATH ...]
 
 --game measures another build of the game against the same bare window: the unpacked player's build, say
 (tools/package, then artifacts/package/stage/HexBurst-<version>-linux-x64/HexBurst). Given more than once (the
 Release build is src/HexBurst.Desktop/bin/Release/net10.0/HexBurst.Desktop), each round runs every game and the
-bare window, so the builds are compared under the same load.
+bare window, so the builds are compared under the same load; each game keeps a cache of its own.
 """
 
 import argparse
@@ -22,6 +29,7 @@ import statistics
 import subprocess
 import sys
 import tempfile
+import time
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 GAME = os.path.join(ROOT, "src", "HexBurst.Desktop", "bin", "Release", "net10.0", "HexBurst.Desktop")
@@ -65,12 +73,32 @@ def start_display():
     return server, ":" + number.decode().strip()
 
 
-def run(program, args, display, frames):
+def start_sound():
+    """A private PulseAudio server with one null sink; (process, address), or (None, None) without PulseAudio."""
+    if not shutil.which("pulseaudio"):
+        return None, None
+    folder = tempfile.mkdtemp(prefix="hexburst-bench-pulse-")
+    socket = os.path.join(folder, "native")
+    server = subprocess.Popen(["pulseaudio", "-n", "--daemonize=no", "--exit-idle-time=-1", "--disable-shm=yes",
+                               "--load=module-null-sink sink_name=nowhere", f"--load=module-native-protocol-unix socket={socket}"],
+                              env=dict(os.environ, XDG_RUNTIME_DIR=folder, HOME=folder),
+                              stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    for _ in range(100):
+        if os.path.exists(socket):
+            return server, "unix:" + socket
+        time.sleep(0.05)
+    server.kill()
+    return None, None
+
+
+def run(program, args, display, frames, cache, sound):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
         stats = os.path.join(home, "stats.json")
-        env = dict(os.environ, DISPLAY=display, **{f"XDG_{k}_HOME": os.path.join(home, k.lower())
-                                                   for k in ("CONFIG", "STATE", "CACHE", "DATA")})
+        env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
+                   **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
+        if sound:
+            env["PULSE_SERVER"] = sound
         subprocess.run([program, *args, "--frames", str(frames), "--stats", stats], env=env, check=True,
                        stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=600)
         with open(stats) as f:
@@ -90,6 +118,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--pairs", type=int, default=5)
     parser.add_argument("--frames", type=int, default=600)
+    parser.add_argument("--cold", action="store_true", help="an empty cache for every run of the game")
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
     parser.add_argument("--game", action="append", metavar="PATH",
@@ -101,27 +130,40 @@ def main():
     if not options.no_build:
         build(GAME in games)
     server, display = start_display()
+    sound_server, sound = start_sound()
+    caches = {game: None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-") for game in games}
     rounds = []
     try:
+        for game, cache in caches.items():
+            if cache:
+                run(game, ["--autoplay"], display, 300, cache, sound)
         for i in range(options.pairs):
             # The order turns round each time, so no side always runs first (or last) in a round.
             sides = [(game, game, ["--autoplay"]) for game in games] + [("bare", BARE, [])]
             shift = i % len(sides)
             sides = sides[shift:] + sides[:shift]
-            one = {name: run(program, args, display, options.frames) for name, program, args in sides}
+            one = {name: run(program, args, display, options.frames, caches.get(name), sound) for name, program, args in sides}
             rounds.append(one)
             firsts = ", ".join(f"{label(name)} {one[name]['first_frame_seconds']:.3f} s" for name, _, _ in sides)
             print(f"round {i + 1}/{options.pairs}: first frame {firsts}", file=sys.stderr)
     finally:
         server.kill()
         server.wait()
+        if sound_server:
+            sound_server.kill()
+            sound_server.wait()
+        for cache in caches.values():
+            if cache:
+                shutil.rmtree(cache, ignore_errors=True)
 
     if options.raw:
         with open(options.raw, "w") as f:
             json.dump(rounds, f, indent=1)
 
     print(f"{options.pairs} interleaved rounds of {options.frames} frames, one Xvfb 1280x1024x24 display, "
-          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}")
+          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
+          f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
+          f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}")
     for game in games:
         print(f"\ngame: {label(game)}")
         print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")

@@ -1,4 +1,5 @@
 using HexBurst.Desktop.Audio;
+using HexBurst.Desktop.Diagnostics;
 using HexBurst.Desktop.Services;
 using HexBurst.Desktop.Window;
 using HexBurst.Engine;
@@ -15,12 +16,17 @@ public static class Program
     // window (help, simulate, --show list) run on machines without one, and a bad command line is reported as such.
     // Rendering the sounds or the icon to files is a tool of the desktop's own synthesiser and painter, so it is
     // answered here, first.
-    public static int Main(string[] args) => args.FirstOrDefault() switch
+    public static int Main(string[] args)
     {
-        SoundsCommand.Name => SoundsCommand.Run(args[1..], Console.Out, Console.Error),
-        IconCommand.Name => IconCommand.Run(args[1..], Console.Out, Console.Error),
-        _ => GameCommand.Run(args, Play, Console.Out, Console.Error, ShownName()),
-    };
+        var marks = new StartupMarks();
+        marks.Mark("main");
+        return args.FirstOrDefault() switch
+        {
+            SoundsCommand.Name => SoundsCommand.Run(args[1..], Console.Out, Console.Error),
+            IconCommand.Name => IconCommand.Run(args[1..], Console.Out, Console.Error),
+            _ => GameCommand.Run(args, launch => Play(launch, marks), Console.Out, Console.Error, ShownName()),
+        };
+    }
 
     /// <summary>
     /// The program's name in its usage: the executable's own (the player's build is started as "HexBurst"), the
@@ -30,8 +36,9 @@ public static class Program
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) is { Length: > 0 } name && name != "dotnet" ? name : GameCommand.ProgramName;
 
     /// <exception cref="UsageException"><c>--show</c> names no state (reported with the usage)</exception>
-    private static int Play(GameLaunch launch)
+    private static int Play(GameLaunch launch, StartupMarks marks)
     {
+        marks.Mark("command line read");
         using (launch)
         {
             var services = new DesktopRunServices();
@@ -53,12 +60,14 @@ public static class Program
             using (instance)
             {
                 if (lockProblem is not null) Console.Error.WriteLine($"HexBurst: {lockProblem}");
-                if (DisplayCheck.Problem() is { } problem)
+                string? problem = DisplayCheck.Problem();
+                marks.Mark("display checked");
+                if (problem is not null)
                 {
                     Console.Error.WriteLine(problem);
                     return GameCommand.Failure;
                 }
-                return DesktopHost.Run(launch, services);
+                return DesktopHost.Run(launch, services, marks);
             }
         }
     }

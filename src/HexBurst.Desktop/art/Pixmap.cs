@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace HexBurst.Desktop.Art;
@@ -10,14 +11,17 @@ public sealed class Pixmap
 {
     private const int ParallelPixels = 64 * 1024;
 
-    private readonly Vector4[] _pixels;
+    // Rented: a backdrop's canvas is megabytes, painted once and dropped.
+    private Vector4[]? _pixels;
+    private Vector4[] Pixels => _pixels ?? throw new InvalidOperationException("the picture is finished: nothing more can be painted on it");
 
     public Pixmap(int width, int height)
     {
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is no picture size");
         Width = width;
         Height = height;
-        _pixels = new Vector4[width * height];
+        _pixels = ArrayPool<Vector4>.Shared.Rent(width * height);
+        Array.Clear(_pixels, 0, width * height);
     }
 
     public int Width { get; }
@@ -52,18 +56,22 @@ public sealed class Pixmap
     public void Shade(Func<Vector2, Vector4> shader) => Fill(_ => -1f, shader);
 
     /// <summary>
-    /// The finished pixels. Fully transparent pixels take the colour of their visible neighbours, so that
-    /// filtering and mipmaps never blend a black fringe into the edges.
+    /// The finished pixels, in a rented picture (<see cref="Picture.Return"/>); nothing more can be painted after.
+    /// Fully transparent pixels take the colour of their visible neighbours, so that filtering and mipmaps never
+    /// blend a black fringe into the edges.
     /// </summary>
     public Picture Finish()
     {
-        var straight = new Vector4[_pixels.Length];
-        var known = new bool[_pixels.Length];
+        var pixels = Pixels;
+        int count = Width * Height;
+        var straight = ArrayPool<Vector4>.Shared.Rent(count);
+        var known = ArrayPool<bool>.Shared.Rent(count);
+        Array.Clear(known, 0, count);
         Vector4 sum = Vector4.Zero;
         int visible = 0;
-        for (int i = 0; i < _pixels.Length; i++)
+        for (int i = 0; i < count; i++)
         {
-            Vector4 p = _pixels[i];
+            Vector4 p = pixels[i];
             if (p.W <= 0.5f / 255f) continue;
             straight[i] = new Vector4(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
             known[i] = true;
@@ -71,11 +79,13 @@ public sealed class Pixmap
             visible++;
         }
 
-        for (int pass = 0; pass < 8; pass++) Bleed(straight, known);
+        var add = new List<(int Index, Vector4 Colour)>();
+        for (int pass = 0; pass < 8; pass++) Bleed(straight, known, add);
 
         Vector4 mean = visible > 0 ? sum / visible : Vector4.Zero;
-        var bytes = new byte[_pixels.Length * 4];
-        for (int i = 0; i < _pixels.Length; i++)
+        var picture = Picture.Rent(Width, Height);
+        var bytes = picture.Rgba;
+        for (int i = 0; i < count; i++)
         {
             Vector4 c = known[i] ? straight[i] : mean with { W = 0 };
             var rgba = Tone.ToRgba(c);
@@ -84,7 +94,11 @@ public sealed class Pixmap
             bytes[i * 4 + 2] = rgba.B;
             bytes[i * 4 + 3] = rgba.A;
         }
-        return new Picture(Width, Height, bytes);
+        ArrayPool<Vector4>.Shared.Return(straight);
+        ArrayPool<bool>.Shared.Return(known);
+        ArrayPool<Vector4>.Shared.Return(pixels);
+        _pixels = null;
+        return picture;
     }
 
     private void FillRow(int y, Shape shape, Func<Vector2, Vector4> shader, int left, int right)
@@ -102,13 +116,14 @@ public sealed class Pixmap
     private void Over(int i, Vector4 colour, float alpha)
     {
         var src = new Vector4(colour.X * alpha, colour.Y * alpha, colour.Z * alpha, alpha);
-        _pixels[i] = src + _pixels[i] * (1f - alpha);
+        var pixels = Pixels;
+        pixels[i] = src + pixels[i] * (1f - alpha);
     }
 
     /// <summary>One ring of colour outward from the known pixels into the transparent ones.</summary>
-    private void Bleed(Vector4[] straight, bool[] known)
+    private void Bleed(Vector4[] straight, bool[] known, List<(int Index, Vector4 Colour)> add)
     {
-        var add = new List<(int Index, Vector4 Colour)>();
+        add.Clear();
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {

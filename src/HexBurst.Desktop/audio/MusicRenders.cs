@@ -1,4 +1,5 @@
 using HexBurst.Desktop.Audio.Songs;
+using HexBurst.Desktop.Cache;
 
 namespace HexBurst.Desktop.Audio;
 
@@ -8,17 +9,19 @@ namespace HexBurst.Desktop.Audio;
 /// </summary>
 public sealed class MusicRenders
 {
-    private MusicRenders(Dictionary<string, Task<NativeWav?>> tasks) => Tasks = tasks;
+    private MusicRenders(Dictionary<string, Task<MusicLoop?>> tasks) => Tasks = tasks;
 
-    public IReadOnlyDictionary<string, Task<NativeWav?>> Tasks { get; }
+    public IReadOnlyDictionary<string, Task<MusicLoop?>> Tasks { get; }
 
     /// <summary>Time since the renders began.</summary>
     public System.Diagnostics.Stopwatch Since { get; } = System.Diagnostics.Stopwatch.StartNew();
 
-    public static MusicRenders Start()
+    /// <summary>Starts making every loop; with <paramref name="cache"/>, one kept by an earlier run is read instead.</summary>
+    public static MusicRenders Start(BuildCache? cache = null)
     {
-        var tasks = new Dictionary<string, Task<NativeWav?>>();
-        foreach (string name in MusicSynth.Names) tasks[name] = Task.Run(() => MusicSynth.Render(name));
+        var tasks = new Dictionary<string, Task<MusicLoop?>>();
+        foreach (string name in MusicSynth.Names)
+            tasks[name] = Task.Run(() => cache is null ? (MusicSynth.Render(name) is { } wav ? MusicLoop.InMemory(wav) : null) : MusicSynth.Render(name, cache));
         return new MusicRenders(tasks);
     }
 

@@ -13,7 +13,7 @@ internal sealed unsafe class MusicStreams : IDisposable
     // Sub-buffers of a fifth of a second: a window dragged or a slow frame does not starve the stream.
     private const int StreamBufferFrames = 8192;
 
-    private readonly Dictionary<string, Task<NativeWav?>> _rendering = [];
+    private readonly Dictionary<string, Task<MusicLoop?>> _rendering = [];
     private readonly Dictionary<string, Loaded> _loaded = [];
     private readonly Dictionary<string, float> _wanted = [];
     private readonly System.Diagnostics.Stopwatch _since;
@@ -73,23 +73,28 @@ internal sealed unsafe class MusicStreams : IDisposable
                 Log?.Error($"music '{name}' failed to render: {task.Exception}");
                 continue;
             }
-            if (task.Result is not { } wav)
+            if (task.Result is not { } loop)
             {
                 Log?.Warning($"music '{name}': no such loop");
                 continue;
             }
             Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
             Raylib_cs.Music stream;
-            // The literal is stored with a terminating zero, as the native call expects.
-            fixed (byte* type = ".wav"u8) stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wav.Data, wav.Size);
+            if (loop.File is { } file) stream = Raylib.LoadMusicStream(file);
+            else
+            {
+                var wav = loop.Wav!;
+                // The literal is stored with a terminating zero, as the native call expects.
+                fixed (byte* type = ".wav"u8) stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wav.Data, wav.Size);
+            }
             if (!Raylib.IsMusicValid(stream))
             {
                 Log?.Warning($"music '{name}' was refused by the audio device");
-                wav.Dispose();
+                loop.Dispose();
                 continue;
             }
-            Log?.Info($"music '{name}' ready: {wav.Frames / (double)wav.SampleRate:0.0} s, {_since.ElapsedMilliseconds} ms after its making began");
-            var loaded = new Loaded(stream, wav);
+            Log?.Info($"music '{name}' ready: {loop.Seconds:0.0} s, {(loop.File is null ? "in memory" : "streamed from the cache")}, {_since.ElapsedMilliseconds} ms after its making began");
+            var loaded = new Loaded(stream, loop);
             _loaded[name] = loaded;
             if (!_wanted.TryGetValue(name, out float volume)) continue;
             // Asked for before it was ready, its fade is long over: it comes in over a second instead of all at once.
@@ -111,17 +116,17 @@ internal sealed unsafe class MusicStreams : IDisposable
         foreach (var loop in _loaded.Values)
         {
             Raylib.UnloadMusicStream(loop.Stream);
-            loop.Wav.Dispose(); // only after the stream that reads it
+            loop.Source.Dispose(); // only after the stream that reads it
         }
         _loaded.Clear();
     }
 
-    private sealed class Loaded(Raylib_cs.Music stream, NativeWav wav)
+    private sealed class Loaded(Raylib_cs.Music stream, MusicLoop source)
     {
         private const double RampMilliseconds = 1000;
 
         public readonly Raylib_cs.Music Stream = stream;
-        public readonly NativeWav Wav = wav;
+        public readonly MusicLoop Source = source;
         /// <summary>When a late start began to come in; none once it is in, or when it started on time.</summary>
         public long? RampFrom;
 

@@ -121,7 +121,7 @@ public sealed class FrameStats
     }
 
     /// <summary>The whole run's figures, as written when it ends.</summary>
-    public StatsReport Report()
+    public StatsReport Report(IReadOnlyList<(string Name, double Seconds)>? startup = null)
     {
         var first = _first;
         double wall = first is null ? 0 : Stopwatch.GetElapsedTime(first.At).TotalSeconds;
@@ -148,6 +148,7 @@ public sealed class FrameStats
             ResidentBytes = Environment.WorkingSet,
             PeakResidentBytes = PeakResident(),
             FirstFrameSeconds = FirstFrameSeconds,
+            Startup = startup ?? [],
             CpuPerWallSecond = first is null || wall <= 0 ? double.NaN : (Process.GetCurrentProcess().TotalProcessorTime - first.Cpu).TotalSeconds / wall,
         };
     }

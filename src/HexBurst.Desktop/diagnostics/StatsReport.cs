@@ -30,6 +30,8 @@ public sealed record StatsReport
     public double FirstFrameSeconds { get; init; }
     /// <summary>Processor seconds the process used per second of wall time after the first drawn frame.</summary>
     public double CpuPerWallSecond { get; init; }
+    /// <summary>Named moments of the start-up, seconds from the process's start, in the order they came.</summary>
+    public IReadOnlyList<(string Name, double Seconds)> Startup { get; init; } = [];
 
     /// <summary>The figures in their written order, named as in the file.</summary>
     public IEnumerable<(string Name, double Value)> Figures()
@@ -70,6 +72,9 @@ public sealed record StatsReport
             if (double.IsFinite(value)) json.WriteNumber(name, Math.Round(value, 4));
             else json.WriteNull(name);
         }
+        json.WriteStartObject("startup");
+        foreach (var (name, seconds) in Startup) json.WriteNumber(name, Math.Round(seconds, 4));
+        json.WriteEndObject();
         json.WriteEndObject();
     }
 }

@@ -25,17 +25,32 @@ public static class FontLoader
         return Math.Clamp((int)MathF.Ceiling(LargestText * scale), MinLoadSize, MaxLoadSize);
     }
 
-    public static GameFont Load(DebugLog log, int loadSize = MinLoadSize)
+    /// <summary>
+    /// The font at <paramref name="loadSize"/> pixels, from <paramref name="prepared"/> when it was rasterised at that
+    /// size while the window opened, else found and loaded now.
+    /// </summary>
+    public static GameFont Load(DebugLog log, int loadSize = MinLoadSize, Task<FontAtlas?>? prepared = null)
     {
-        string? path = FontFinder.Find();
+        var rasterised = prepared?.Result;
+        if (rasterised is not null && rasterised.Size != loadSize)
+        {
+            rasterised.Dispose();
+            rasterised = null;
+        }
+        string? path = rasterised?.Path ?? FontFinder.Find();
         if (path is null)
         {
             log.Warning("no TrueType font found: using the built-in bitmap font");
             return new GameFont(Raylib.GetFontDefault(), true, null);
         }
 
-        int[] codepoints = Codepoints();
-        Font font = Raylib.LoadFontEx(path, loadSize, codepoints, codepoints.Length);
+        Font font;
+        if (rasterised is not null) font = rasterised.ToFont();
+        else
+        {
+            int[] codepoints = Codepoints();
+            font = Raylib.LoadFontEx(path, loadSize, codepoints, codepoints.Length);
+        }
         uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
         if (font.BaseSize != loadSize || font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == defaultTexture)
         {
@@ -43,17 +58,18 @@ public static class FontLoader
             log.Warning($"could not load the font {path}: using the built-in bitmap font");
             return new GameFont(Raylib.GetFontDefault(), true, null);
         }
-
         Texture2D atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
+        if (atlas.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref atlas);
+        // The sampling of every texture the game draws is the same (see ArtLibrary).
         Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
         font.Texture = atlas;
         log.Info($"font {path} at {loadSize} px");
         return new GameFont(font, false, path);
     }
 
     /// <summary>Latin-1 and the few typographic signs a game's texts use (the minus sign on the volume buttons among them).</summary>
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

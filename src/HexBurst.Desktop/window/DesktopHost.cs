@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Audio;
+using HexBurst.Desktop.Cache;
 using HexBurst.Desktop.Diagnostics;
 using HexBurst.Desktop.Drawing;
 using HexBurst.Desktop.Input;
@@ -22,46 +23,51 @@ public static class DesktopHost
     public const string NoSound = "no sound device could be opened: HexBurst plays without sound";
 
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
-    public static int Run(GameLaunch launch, DesktopRunServices services)
+    /// <param name="marks">The start-up so far; the host marks its own steps, up to the first drawn frame.</param>
+    public static int Run(GameLaunch launch, DesktopRunServices services, StartupMarks marks)
     {
-        // The music takes longest to make: it starts first, on other threads. Painting needs no window: the
-        // fixed-size art is painted while the window opens, the backdrops once the window's size, and so the
-        // size they are drawn at, is known.
-        var music = MusicRenders.Start();
-        var fixedArt = Task.Run(() => ArtCatalog.PaintAll(name => !ArtCatalog.IsBackdrop(name), drawnScale: 1f));
+        // What the game makes from its own code at start-up is kept between runs of one build.
+        var cache = BuildCache.For(Path.Combine(AppFolders.Cache(), "build"), typeof(ArtCatalog), typeof(MusicRenders), typeof(HexBurst.Scenes.Art));
+        // The music takes longest to make: it starts first, on other threads.
+        var music = MusicRenders.Start(cache);
+        // The font is rasterised meanwhile at the size most monitors want; a larger monitor has it made again.
+        var font = FontAtlas.Start(FontLoader.MinLoadSize);
         // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
         using var window = GameWindow.TryOpen(out string? problem, launch.Options.Show is null ? AppFolders.Config() : null);
+        marks.Mark("window open");
         if (window is null)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
-        var pictures = ArtCatalog.PaintAll(ArtCatalog.IsBackdrop, GameWindow.DrawnScale).Concat(fixedArt.Result).ToDictionary();
         using var audio = new RaylibAudioDevice(music);
         using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
-        using var art = new ArtLibrary(pictures, session.Run.Log);
-        using var font = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size));
-        var renderer = new Renderer(art, font);
+        marks.Mark("game opened");
+        // Nothing is painted yet: the first frame paints what it shows, the rest follows in the background.
+        using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache);
+        using var text = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size), font);
+        marks.Mark("font loaded");
+        var renderer = new Renderer(art, text);
         var stats = new FrameStats();
         using var resident = new ResidentMemory();
-        var overlay = new StatsOverlay(stats, font, resident);
+        var overlay = new StatsOverlay(stats, text, resident);
 
         var keeper = window.Keeper;
         if (keeper?.StartProblem is { } placementProblem) session.Run.Log.Warning(placementProblem);
 
-        Loop(session, services, window, renderer, audio, keeper, stats, overlay, launch.Options.Frames);
+        Loop(session, services, window, art, renderer, audio, keeper, stats, overlay, launch.Options.Frames, marks);
         keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
-        return WriteStats(stats, launch.Options.StatsFile, session.Run.Log) ? 0 : 1;
+        return WriteStats(stats, marks, launch.Options.StatsFile, session.Run.Log) ? 0 : 1;
     }
 
-    private static bool WriteStats(FrameStats stats, string? file, DebugLog log)
+    private static bool WriteStats(FrameStats stats, StartupMarks marks, string? file, DebugLog log)
     {
         if (file is null) return true;
         try
         {
-            stats.Report().Write(file);
+            stats.Report(marks.Marks).Write(file);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -72,8 +78,8 @@ public static class DesktopHost
         }
     }
 
-    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, Renderer renderer, RaylibAudioDevice audio,
-        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames)
+    private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, ArtLibrary art, Renderer renderer, RaylibAudioDevice audio,
+        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames, StartupMarks marks)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -109,6 +115,7 @@ public static class DesktopHost
             stats.Ticked(ticks, Stopwatch.GetTimestamp() - ticking);
             audio.Update();
 
+            art.Update(GameWindow.DrawnScale, now.TotalSeconds);
             long drawing = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(run);
@@ -119,6 +126,11 @@ public static class DesktopHost
             // Ends the frame and polls the window's events: the input the next frame hands to the run.
             Raylib.EndDrawing();
             stats.Drawn(drawn);
+            if (stats.Frames == 1)
+            {
+                marks.Mark("first frame");
+                art.PaintInBackground();
+            }
         }
     }
 }

@@ -20,6 +20,11 @@ public static class AppFolders
         OperatingSystem.IsLinux() ? Xdg("XDG_DATA_HOME", Path.Combine(".local", "share")) : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         AppName);
 
+    /// <summary>Files the game can make again from its own code, kept only to save the time of making them.</summary>
+    public static string Cache() => Path.Combine(
+        OperatingSystem.IsLinux() ? Xdg("XDG_CACHE_HOME", ".cache") : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "cache"),
+        AppName);
+
     private static string Xdg(string variable, string fallbackUnderHome)
     {
         string? value = Environment.GetEnvironmentVariable(variable);

@@ -90,7 +90,7 @@ public class ArtTests
     public void Each_house_ad_is_a_poster_of_its_own_filled_to_its_rounded_corners()
     {
         var posters = HouseAds.All.Select(ad => ad.Picture).Append(new HouseAdCatalog().Next().Picture)
-            .Select(sprite => (sprite.Key, Picture: ArtCatalog.Paint(sprite.Key))).ToList();
+            .Select(sprite => (sprite.Key, Picture: ArtCatalog.Paint(sprite.Key, drawnScale: 2f))).ToList();
 
         Assert.All(posters, poster =>
         {

@@ -19,7 +19,7 @@ public class BackdropTests
     public void Every_stage_and_the_arcade_has_a_backdrop_plainly_its_own_and_each_stage_button_shows_its_stage()
     {
         var backdrops = _playBackdrops.Select(s => (s.Key, Picture: ArtCatalog.Paint(s.Key, drawnScale: 0.5f))).ToList();
-        var tiles = Enumerable.Range(1, 9).Select(k => (GameArt.StageTile(k).Key, Picture: ArtCatalog.Paint(GameArt.StageTile(k).Key))).ToList();
+        var tiles = Enumerable.Range(1, 9).Select(k => (GameArt.StageTile(k).Key, Picture: ArtCatalog.Paint(GameArt.StageTile(k).Key, drawnScale: 2f))).ToList();
 
         // The same painter with another tint, or two themes in one colour scheme, stay well under this.
         var alike = new List<string>();
@@ -52,12 +52,22 @@ public class BackdropTests
     }
 
     [Fact]
-    public void A_backdrop_is_painted_at_the_size_it_is_drawn_and_the_rest_of_the_art_at_its_own()
+    public void The_art_is_painted_for_the_size_it_is_drawn_and_the_blurred_surround_at_its_own_low_density()
     {
         var backdrop = ArtCatalog.Paint(GameArt.StageBackdrop(4).Key, drawnScale: 1.25f);
         Assert.Equal((600, 1100), (backdrop.Width, backdrop.Height));
+        Assert.Equal((600, 1100), ArtCatalog.SizeOf(GameArt.StageBackdrop(4).Key, 1.25f));
 
-        Assert.Equal(ArtCatalog.Paint("star", drawnScale: 1f).Width, ArtCatalog.Paint("star", drawnScale: 3f).Width);
+        // A sprite keeps the same share of its world size in pixels at every scale (a star a little more: it pops).
+        foreach (float scale in new[] { 0.5f, 1f, 3f })
+        {
+            Assert.Equal((int)MathF.Round(GameArt.Bubble(1).Width * scale), ArtCatalog.Paint(GameArt.Bubble(1).Key, scale).Width);
+            Assert.True(ArtCatalog.Paint(GameArt.Star.Key, scale).Width >= GameArt.Star.Width * scale);
+        }
+        string surround = ArtCatalog.SurroundOf(GameArt.StageBackdrop(4).Key);
+        Assert.Equal(ArtCatalog.SizeOf(surround, 1f), ArtCatalog.SizeOf(surround, 3f));
+        // A window larger than any monitor is drawn from the art of the largest scale painted.
+        Assert.Equal(ArtCatalog.SizeOf(GameArt.Star.Key, ArtCatalog.MaxScale), ArtCatalog.SizeOf(GameArt.Star.Key, 10f));
     }
 
     [Fact]

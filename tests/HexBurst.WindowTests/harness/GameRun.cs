@@ -53,6 +53,9 @@ public sealed class GameRun : IDisposable
     /// <summary>The game's key-value store (the player's progress and settings), once it has written one.</summary>
     public string StorePath => Path.Combine(_home, "config", "hexburst", "store.json");
 
+    /// <summary>Where the game keeps what it makes at start-up (the painted art, the rendered music) for later runs of the same build.</summary>
+    public static string CacheFolder(string home) => Path.Combine(home, "cache", "hexburst", "build");
+
     /// <summary>Where the game keeps its recordings of levels played.</summary>
     public string ReplaysFolder => Path.Combine(_home, "data", "hexburst", "replays");
 
@@ -90,6 +93,7 @@ public sealed class GameRun : IDisposable
             ["XDG_CONFIG_HOME"] = Path.Combine(home, "config"),
             ["XDG_STATE_HOME"] = Path.Combine(home, "state"),
             ["XDG_DATA_HOME"] = Path.Combine(home, "data"),
+            ["XDG_CACHE_HOME"] = Path.Combine(home, "cache"),
             ["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1",
         };
         foreach (var (name, value) in extraEnvironment ?? new Dictionary<string, string?>()) environment[name] = value;

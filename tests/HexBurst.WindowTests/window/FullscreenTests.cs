@@ -31,6 +31,13 @@ public class FullscreenTests
         Assert.Fail($"window.json does not say {what}: {(File.Exists(path) ? File.ReadAllText(path) : "no file")}");
     }
 
+    private static void WaitForLog(GameRun game, string text)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (DateTime.UtcNow < deadline && !game.Log.Contains(text, StringComparison.Ordinal)) Thread.Sleep(100);
+        Assert.True(game.Log.Contains(text, StringComparison.Ordinal), $"the log never said \"{text}\":\n{game.Log}");
+    }
+
     private static string Started(GameRun game)
     {
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
@@ -55,8 +62,11 @@ public class FullscreenTests
                 string window = Started(game);
                 Xdo.Do(display.Name, "windowsize", "--sync", window, "600", "760");
                 WindowProbe.Until(game, window, new Letterbox(600, 760).Placed, "fullscreen-windowed");
+                // The art is painted again for each size the world is drawn at, once the size has settled.
+                WaitForLog(game, "art for 0.86 px per unit made in the background");
                 Xdo.Do(display.Name, "key", "F11");
                 WindowProbe.Until(game, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-on");
+                WaitForLog(game, "art for 1.16 px per unit made in the background");
                 WaitForPlacement(home, p => p.GetProperty("fullscreen").GetBoolean(), "fullscreen");
                 (width, height) = (Placement(home).GetProperty("width").GetInt32(), Placement(home).GetProperty("height").GetInt32());
                 Assert.Equal((600, 760), (width, height)); // the window's own size, kept while it fills the screen

@@ -15,9 +15,12 @@ public static unsafe class LoopRenderer
     public const double TargetRms = 0.1;
     public const double PeakCeiling = 0.89;
 
+    /// <summary>The length of the song's loop in sample frames.</summary>
+    public static int FramesOf(Song song) => (int)Math.Round(song.Seconds * SampleRate);
+
     public static NativeWav Render(Song song)
     {
-        int frames = (int)Math.Round(song.Seconds * SampleRate);
+        int frames = FramesOf(song);
         var dry = new NativeFloats(frames * 2);
         var echo = new NativeFloats(frames);
         var room = new NativeFloats(frames);

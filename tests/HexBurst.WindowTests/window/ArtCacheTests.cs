@@ -1,0 +1,56 @@
+using HexBurst.WindowTests.Harness;
+
+namespace HexBurst.WindowTests.Window;
+
+/// <summary>The art and music the first run of a build makes are kept, and later runs read them instead of making them again.</summary>
+public class ArtCacheTests
+{
+    [SkippableFact]
+    public void A_second_start_reads_what_the_first_painted_and_a_damaged_file_is_painted_again()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        string home = GameRun.NewHome();
+        try
+        {
+            // Long enough for the background to get through the catalog and the music to be made.
+            string first = RunAndReadLog(home, display.Name);
+            Assert.Contains("art 'background' painted on demand", first);
+            string build = Assert.Single(Directory.GetDirectories(GameRun.CacheFolder(home)));
+            var files = Directory.GetFiles(build).Select(Path.GetFileName).ToList();
+            Assert.Contains(files, f => f!.StartsWith("background@", StringComparison.Ordinal));
+            Assert.Contains(files, f => f!.StartsWith("bubble1@", StringComparison.Ordinal));
+            Assert.Contains("music-menu.wav", files);
+
+            string second = RunAndReadLog(home, display.Name);
+            Assert.DoesNotContain("painted on demand", second);
+            Assert.Contains("0 of them painted", second);
+            // The music plays from its file in the cache: no copy of it is held in memory.
+            Assert.Contains("music 'menu' ready: 48.0 s, streamed from the cache", second);
+
+            string backdrop = Directory.GetFiles(build, "background@*").Single();
+            File.WriteAllBytes(backdrop, new byte[100]);
+            string third = RunAndReadLog(home, display.Name);
+            Assert.Contains("art 'background' painted on demand", third);
+            Assert.DoesNotContain("art 'bubble1' painted on demand", third);
+            Assert.True(new FileInfo(backdrop).Length > 100, "the damaged file was written again");
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    private static string RunAndReadLog(string home, string display)
+    {
+        // A sound device that plays into nothing (ALSA's null device), so the music is loaded as on a player's machine.
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n");
+        using var run = GameRun.Start(display, ["--frames", "240"], new Dictionary<string, string?> { ["HOME"] = home }, home: home);
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(90))) Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
+        Assert.True(run.Process.ExitCode == 0, run.Process.Stderr);
+        string log = run.Log;
+        // The log is kept between runs over one home: only this run's part counts.
+        File.Delete(run.LogPath);
+        return log;
+    }
+}
