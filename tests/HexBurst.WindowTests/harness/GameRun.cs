@@ -133,7 +133,8 @@ public sealed class GameRun : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (_process.HasExited)
-                Assert.Fail($"the game exited with {_process.ExitCode} before its window appeared; stderr: {_process.Stderr}");
+                // The window library writes its own warnings to stdout: a failed window set-up shows there only.
+                Assert.Fail($"the game exited with {_process.ExitCode} before its window appeared; stderr: {_process.Stderr}; stdout: {_process.Stdout}");
             var (code, stdout, _) = Xdo.Run(Display!, "search", "--onlyvisible", "--name", "^HexBurst$");
             string? id = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id is not null) return id;
