@@ -11,9 +11,11 @@ PulseAudio server's null sink, which takes the sound at the pace a sound card wo
 effects are mixed as on a player's machine (ALSA's own null device will not do: it takes samples as fast as
 they come, and the mixing thread spins); without it the game runs silent and says so. The game's cache of painted art and
 rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
---cold gives every run an empty one, as at the first start of a new build.
+--cold gives every run an empty one, as at the first start of a new build. --size opens both windows at that size
+(the game through the placement it remembers, on a screen that fits it) instead of nine tenths of the screen's
+height.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--no-build] [--raw FILE] [--game PATH ...]
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--size WxH] [--no-build] [--raw FILE] [--game PATH ...]
 
 --game measures another build of the game against the same bare window: the unpacked player's build, say
 (tools/package, then artifacts/package/stage/HexBurst-<version>-linux-x64/HexBurst). Given more than once (the
@@ -57,9 +59,9 @@ def build(release_game):
                        stdout=subprocess.DEVNULL)
 
 
-def start_display():
+def start_display(screen):
     read, write = os.pipe()
-    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", screen + "x24", "-nolisten", "tcp"],
                               pass_fds=(write,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     os.close(write)
     number = b""
@@ -91,9 +93,17 @@ def start_sound():
     return None, None
 
 
-def run(program, args, display, frames, cache, sound):
+def run(program, args, display, frames, cache, sound, size):
     home = tempfile.mkdtemp(prefix="hexburst-bench-")
     try:
+        if size:
+            # The game opens at the placement it kept last time; the bare window takes the size on its command line.
+            width, height = size
+            config = os.path.join(home, "config", "hexburst")
+            os.makedirs(config)
+            with open(os.path.join(config, "window.json"), "w") as f:
+                json.dump({"x": 0, "y": 0, "width": width, "height": height, "fullscreen": False}, f)
+            args = [*args, "--size", f"{width}x{height}"] if program == BARE else args
         stats = os.path.join(home, "stats.json")
         env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
                    **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
@@ -121,28 +131,31 @@ def main():
     parser.add_argument("--cold", action="store_true", help="an empty cache for every run of the game")
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
+    parser.add_argument("--size", help="both windows at this size, WIDTHxHEIGHT (default: nine tenths of the screen's height)")
     parser.add_argument("--game", action="append", metavar="PATH",
                         help="the game's executable (default: the Release build); given more than once, each round "
                              "runs every one of them beside the same bare window")
     options = parser.parse_args()
     games = [os.path.abspath(g) for g in options.game or [GAME]]
+    size = tuple(int(v) for v in options.size.split("x")) if options.size else None
+    screen = f"{max(1280, size[0])}x{max(1024, size[1])}" if size else "1280x1024"
 
     if not options.no_build:
         build(GAME in games)
-    server, display = start_display()
+    server, display = start_display(screen)
     sound_server, sound = start_sound()
     caches = {game: None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-") for game in games}
     rounds = []
     try:
         for game, cache in caches.items():
             if cache:
-                run(game, ["--autoplay"], display, 300, cache, sound)
+                run(game, ["--autoplay"], display, 300, cache, sound, size)
         for i in range(options.pairs):
             # The order turns round each time, so no side always runs first (or last) in a round.
             sides = [(game, game, ["--autoplay"]) for game in games] + [("bare", BARE, [])]
             shift = i % len(sides)
             sides = sides[shift:] + sides[:shift]
-            one = {name: run(program, args, display, options.frames, caches.get(name), sound) for name, program, args in sides}
+            one = {name: run(program, args, display, options.frames, caches.get(name), sound, size) for name, program, args in sides}
             rounds.append(one)
             firsts = ", ".join(f"{label(name)} {one[name]['first_frame_seconds']:.3f} s" for name, _, _ in sides)
             print(f"round {i + 1}/{options.pairs}: first frame {firsts}", file=sys.stderr)
@@ -160,7 +173,8 @@ def main():
         with open(options.raw, "w") as f:
             json.dump(rounds, f, indent=1)
 
-    print(f"{options.pairs} interleaved rounds of {options.frames} frames, one Xvfb 1280x1024x24 display, "
+    print(f"{options.pairs} interleaved rounds of {options.frames} frames, one Xvfb {screen}x24 display, "
+          f"{'windows of ' + options.size + ', ' if size else ''}"
           f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
           f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
           f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}")

@@ -5,13 +5,16 @@ using Raylib_cs;
 
 // The yardstick of bench/window: the least a window like the game's costs. The same size, flags and pacing as the
 // game's window, a full board of circles and a few lines of text, measured as the game measures itself.
-// Usage: HexBurst.BareWindow --frames N --stats FILE
+// Usage: HexBurst.BareWindow --frames N --stats FILE [--size WxH]
 int frames = 600;
 string? statsFile = null;
+(int Width, int Height)? size = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--frames") frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
     else if (args[i] == "--stats") statsFile = args[i + 1];
+    else if (args[i] == "--size" && args[i + 1].Split('x') is [var w, var h])
+        size = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
 }
 
 const float worldWidth = 480f, worldHeight = 800f, radius = 30f;
@@ -20,10 +23,11 @@ Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | Conf
 Raylib.InitWindow(540, 990, "HexBurst bare window");
 if (!Raylib.IsWindowReady()) return 1;
 int monitor = Raylib.GetCurrentMonitor();
-// The game's opening size: nine tenths of the monitor's height, in the world's shape.
-int height = (int)MathF.Round(Raylib.GetMonitorHeight(monitor) * 0.9f);
-int width = (int)MathF.Round(height * worldWidth / worldHeight);
+// The game's opening size: nine tenths of the monitor's height, in the world's shape; or the size asked for.
+int height = size?.Height ?? (int)MathF.Round(Raylib.GetMonitorHeight(monitor) * 0.9f);
+int width = size?.Width ?? (int)MathF.Round(height * worldWidth / worldHeight);
 Raylib.SetWindowSize(width, height);
+if (size is not null) Raylib.SetWindowPosition(0, 0);
 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 int refresh = Raylib.GetMonitorRefreshRate(monitor);
 Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);

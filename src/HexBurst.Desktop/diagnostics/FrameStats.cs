@@ -7,6 +7,8 @@ namespace HexBurst.Desktop.Diagnostics;
 /// ticks and of the drawing, the garbage collector's work and the memory held. It only uses the standard library,
 /// so the bare window of bench/window measures itself with the very same code. Recording a frame allocates
 /// nothing: the intervals go into a fixed histogram, the recent ones into a fixed ring for the live figures.
+/// The steady figures (bytes per frame, collections) count the frames after the first that the host calls steady:
+/// the game leaves out the frames that load a scene (a new level of the demo) and start it.
 /// </summary>
 public sealed class FrameStats
 {
@@ -21,13 +23,18 @@ public sealed class FrameStats
     private readonly double[] _recentWork = new double[RecentFrames];
     private readonly long[] _recentAllocated = new long[RecentFrames];
     private long _lastFrameEnd;
+    private long _lastAllocatedHere;
+    private int _lastCollections;
+    private long _steadyFrames;
+    private long _steadyBytes;
+    private int _steadyCollections;
     private double _tickMs;
     private double _drawMs;
 
     private FirstFrame? _first;
 
     /// <summary>The figures at the end of the first drawn frame, from which the steady ones are counted.</summary>
-    private sealed record FirstFrame(double SecondsFromStart, long Allocated, long AllocatedHere, int Gen0, int Gen1, int Gen2, TimeSpan Cpu, long At);
+    private sealed record FirstFrame(double SecondsFromStart, long Allocated, long AllocatedHere, TimeSpan Cpu, long At);
 
     public long Frames { get; private set; }
     public long Ticks { get; private set; }
@@ -49,16 +56,28 @@ public sealed class FrameStats
         WorstTickMs = Math.Max(WorstTickMs, _tickMs);
     }
 
-    /// <summary>A frame was drawn and shown, its drawing having taken <paramref name="stopwatchTicks"/>.</summary>
-    public void Drawn(long stopwatchTicks)
+    /// <summary>
+    /// A frame was drawn and shown, its drawing having taken <paramref name="stopwatchTicks"/>; an unsteady one (it
+    /// loaded a scene) counts in every figure but the steady ones.
+    /// </summary>
+    public void Drawn(long stopwatchTicks, bool steady = true)
     {
         long now = Stopwatch.GetTimestamp();
+        long allocatedHere = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
+        if (Frames > 0 && steady)
+        {
+            _steadyFrames++;
+            _steadyBytes += allocatedHere - _lastAllocatedHere;
+            _steadyCollections += collections - _lastCollections;
+        }
+
         _drawMs = Stopwatch.GetElapsedTime(0, stopwatchTicks).TotalMilliseconds;
         DrawMsTotal += _drawMs;
         WorstDrawMs = Math.Max(WorstDrawMs, _drawMs);
         int slot = (int)(Frames % RecentFrames);
         _recentWork[slot] = _tickMs + _drawMs;
-        _recentAllocated[slot] = GC.GetAllocatedBytesForCurrentThread();
+        _recentAllocated[slot] = allocatedHere;
         _tickMs = 0;
         if (Frames > 0)
         {
@@ -69,11 +88,14 @@ public sealed class FrameStats
         }
         else
         {
-            _first = new FirstFrame((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread(),
-                GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), Process.GetCurrentProcess().TotalProcessorTime, now);
+            _first = new FirstFrame((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, GC.GetTotalAllocatedBytes(precise: true), allocatedHere,
+                Process.GetCurrentProcess().TotalProcessorTime, now);
         }
         _lastFrameEnd = now;
         Frames++;
+        // Read after the first frame's figures were taken, which allocate: what a steady frame costs is its own.
+        _lastAllocatedHere = GC.GetAllocatedBytesForCurrentThread();
+        _lastCollections = collections;
     }
 
     /// <summary>The interval between drawn frames at a quantile (0.5 the median), over the whole run.</summary>
@@ -140,9 +162,10 @@ public sealed class FrameStats
             Gen0Collections = GC.CollectionCount(0),
             Gen1Collections = GC.CollectionCount(1),
             Gen2Collections = GC.CollectionCount(2),
-            SteadyCollections = first is null ? 0 : GC.CollectionCount(0) - first.Gen0,
+            SteadyFrames = _steadyFrames,
+            SteadyCollections = _steadyCollections,
             AllocatedBytes = allocated,
-            SteadyBytesPerFrame = first is null || Frames < 2 ? double.NaN : (double)(GC.GetAllocatedBytesForCurrentThread() - first.AllocatedHere) / (Frames - 1),
+            SteadyBytesPerFrame = _steadyFrames == 0 ? double.NaN : (double)_steadyBytes / _steadyFrames,
             SteadyBytesOtherThreads = first is null ? 0 : allocated - first.Allocated - (GC.GetAllocatedBytesForCurrentThread() - first.AllocatedHere),
             ManagedHeapBytes = GC.GetTotalMemory(forceFullCollection: false),
             ResidentBytes = Environment.WorkingSet,

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using HexBurst.Desktop.Text;
 using Raylib_cs;
 
@@ -17,7 +16,7 @@ public sealed class StatsOverlay(FrameStats stats, GameFont font, ResidentMemory
     private const float TextSize = 16f;
 
     private readonly char[] _chars = new char[1024];
-    private readonly byte[] _bytes = new byte[4096];
+    private readonly NativeText _native = new();
     private long _writtenAt = -RefreshFrames;
     private Vector2 _extent;
 
@@ -36,26 +35,25 @@ public sealed class StatsOverlay(FrameStats stats, GameFont font, ResidentMemory
     {
         _writtenAt = stats.Frames;
         const double bytesPerMib = 1024 * 1024;
-        Span<char> text = _chars;
-        bool fits = text.TryWrite(System.Globalization.CultureInfo.InvariantCulture,
-            $"frames {stats.Frames}  ticks {stats.Ticks}\n" +
-            $"interval ms  median {stats.RecentIntervalMs(0.5):F2}  p99 {stats.RecentIntervalMs(0.99):F2}  worst {stats.WorstIntervalMs:F1}\n" +
-            $"tick+draw ms {stats.RecentWorkMs():F2}  (worst tick {stats.WorstTickMs:F1}, draw {stats.WorstDrawMs:F1})\n" +
-            $"GC  gen0 {GC.CollectionCount(0)}  gen1 {GC.CollectionCount(1)}  gen2 {GC.CollectionCount(2)}\n" +
-            $"allocated {GC.GetTotalAllocatedBytes() / bytesPerMib:F1} MiB  {stats.RecentBytesPerFrame():F0} B/frame\n" +
-            $"heap {GC.GetTotalMemory(false) / bytesPerMib:F1} MiB  resident {resident.Bytes() / bytesPerMib:F0} MiB\n" +
-            $"first frame {stats.FirstFrameSeconds * 1000:F0} ms after start", out int length);
-        if (!fits) length = 0;
-        int bytes = Encoding.UTF8.GetBytes(text[..length], _bytes.AsSpan(0, _bytes.Length - 1));
-        _bytes[bytes] = 0;
+        var text = new SpanWriter(_chars)
+            .Add("frames ").Add(stats.Frames).Add("  ticks ").Add(stats.Ticks)
+            .Add("\ninterval ms  median ").Add(stats.RecentIntervalMs(0.5), "F2").Add("  p99 ").Add(stats.RecentIntervalMs(0.99), "F2")
+            .Add("  worst ").Add(stats.WorstIntervalMs, "F1")
+            .Add("\ntick+draw ms ").Add(stats.RecentWorkMs(), "F2").Add("  (worst tick ").Add(stats.WorstTickMs, "F1")
+            .Add(", draw ").Add(stats.WorstDrawMs, "F1").Add(")")
+            .Add("\nGC  gen0 ").Add(GC.CollectionCount(0)).Add("  gen1 ").Add(GC.CollectionCount(1)).Add("  gen2 ").Add(GC.CollectionCount(2))
+            .Add("\nallocated ").Add(GC.GetTotalAllocatedBytes() / bytesPerMib, "F1").Add(" MiB  ").Add(stats.RecentBytesPerFrame(), "F0").Add(" B/frame")
+            .Add("\nheap ").Add(GC.GetTotalMemory(false) / bytesPerMib, "F1").Add(" MiB  resident ").Add(resident.Bytes() / bytesPerMib, "F0").Add(" MiB")
+            .Add("\nfirst frame ").Add(stats.FirstFrameSeconds * 1000, "F0").Add(" ms after start");
+        _native.Write(_chars.AsSpan(0, text.Length));
         unsafe
         {
-            fixed (byte* p = _bytes) _extent = Raylib.MeasureTextEx(font.Font, (sbyte*)p, TextSize, font.Spacing(TextSize));
+            fixed (byte* p = &_native.First) _extent = Raylib.MeasureTextEx(font.Font, (sbyte*)p, TextSize, font.Spacing(TextSize));
         }
     }
 
     private unsafe void DrawText(Vector2 at, Color color)
     {
-        fixed (byte* p = _bytes) Raylib.DrawTextEx(font.Font, (sbyte*)p, at, TextSize, font.Spacing(TextSize), color);
+        fixed (byte* p = &_native.First) Raylib.DrawTextEx(font.Font, (sbyte*)p, at, TextSize, font.Spacing(TextSize), color);
     }
 }

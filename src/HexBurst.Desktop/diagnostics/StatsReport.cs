@@ -17,10 +17,12 @@ public sealed record StatsReport
     public int Gen0Collections { get; init; }
     public int Gen1Collections { get; init; }
     public int Gen2Collections { get; init; }
-    /// <summary>Collections of any generation after the first drawn frame.</summary>
+    /// <summary>Frames after the first that loaded no scene: the ones the steady figures count.</summary>
+    public long SteadyFrames { get; init; }
+    /// <summary>Collections of any generation in the steady frames.</summary>
     public int SteadyCollections { get; init; }
     public long AllocatedBytes { get; init; }
-    /// <summary>Bytes the frame loop's thread allocated after the first drawn frame, per frame drawn since.</summary>
+    /// <summary>Bytes the frame loop's thread allocated in the steady frames, per steady frame.</summary>
     public double SteadyBytesPerFrame { get; init; }
     /// <summary>Bytes the other threads (music, background painting) allocated after the first drawn frame.</summary>
     public long SteadyBytesOtherThreads { get; init; }
@@ -48,6 +50,7 @@ public sealed record StatsReport
         yield return ("gen0_collections", Gen0Collections);
         yield return ("gen1_collections", Gen1Collections);
         yield return ("gen2_collections", Gen2Collections);
+        yield return ("steady_frames", SteadyFrames);
         yield return ("steady_collections", SteadyCollections);
         yield return ("allocated_bytes", AllocatedBytes);
         yield return ("steady_bytes_per_frame", SteadyBytesPerFrame);

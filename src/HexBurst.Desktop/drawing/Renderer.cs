@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace HexBurst.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of a run: the bars beside the letterboxed world, the world, and every drawable component of
-/// every shown object in sorting order (scene order among equals), each where its poses put it, and the focus ring
-/// over the button keys and the pad would press. It only reads the run.
+/// Draws one frame of a run: the bars beside the letterboxed world, the world, and what the frame's
+/// <see cref="DrawList"/> holds (every drawable of every shown object that reaches into the view, in sorting
+/// order, and the focus ring), each where its poses put it. It only reads the run, and allocates nothing.
 /// </summary>
 public sealed class Renderer(ArtLibrary art, GameFont font)
 {
@@ -17,9 +17,7 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     private readonly TrailDrawer _trails = new();
     private readonly ParticleDrawer _particles = new(art);
     private readonly Bars _bars = new(art);
-    private readonly List<(int Order, int Sequence, Component Component)> _queue = [];
-    // Both reused every frame: drawing a steady frame allocates nothing.
-    private readonly List<SceneObject> _shown = [];
+    private readonly DrawList _list = new();
 
     /// <summary>Seconds of real time a newly loaded scene takes to fade in from the world's ground.</summary>
     public const float SceneFadeSeconds = 0.3f;
@@ -30,16 +28,14 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     public void Draw(Runtime run)
     {
         var world = new WorldView(run.Camera);
-        Collect(run);
+        _list.Collect(run);
         Raylib.ClearBackground(ArtPalette.Bars.ToColor());
         _bars.Draw(TopBackdrop(), world);
         Raylib.DrawRectangleRec(world.Area, ArtPalette.Backdrop.ToColor());
 
         world.Clip();
-        foreach (var (_, _, component) in _queue)
+        foreach (var (component, look) in _list.Items)
         {
-            var look = Look.Of(component.Object);
-            if (look.Alpha <= 0f) continue;
             WorldRect? clip = component is Particles { Clip: { } own } ? own : look.Clip;
             if (clip is { } c) world.Clip(world.ToScreen(c));
             switch (component)
@@ -57,7 +53,6 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
         }
         SceneFade(run, world);
         Raylib.EndScissorMode();
-        _queue.Clear();
     }
 
     // Screens change with a short fade: a newly loaded scene comes up out of the world's ground.
@@ -78,27 +73,8 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
     private SpriteView? TopBackdrop()
     {
         SpriteView? top = null;
-        foreach (var (_, _, component) in _queue)
+        foreach (var (component, _) in _list.Items)
             if (component is SpriteView { Sprite: { } sprite } view && ArtCatalog.IsBackdrop(sprite.Key)) top = view;
         return top;
-    }
-
-    private void Collect(Runtime run)
-    {
-        int sequence = 0;
-        _shown.Clear();
-        run.Scenes.CollectShown(_shown);
-        foreach (var obj in _shown)
-        {
-            var components = obj.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is IDrawable drawable && components[i].Enabled)
-                    _queue.Add((drawable.SortingOrder, sequence++, components[i]));
-        }
-        _shown.Clear();
-        // The focus ring draws just over its button's label (a button's label is one order above its panel).
-        if (run.Navigation is { RingShown: true, Focused: { TakesTouches: true } focused })
-            _queue.Add((focused.SortingOrder + 2, sequence++, focused));
-        _queue.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
     }
 }

@@ -24,8 +24,10 @@ public sealed class TrailDrawer
         if (strength <= 0f) return;
         _points.Clear();
         float duration = MathF.Max(trail.Duration, 1e-3f);
-        foreach (var (position, time) in trail.Points)
-            _points.Add((world.ToScreen(position), Math.Clamp((float)(now - time) / duration, 0f, 1f)));
+        // By index: a foreach over the list as its interface would make an enumerator every frame.
+        var points = trail.Points;
+        for (int i = 0; i < points.Count; i++)
+            _points.Add((world.ToScreen(points[i].Position), Math.Clamp((float)(now - points[i].Time) / duration, 0f, 1f)));
         if (trail.Emitting)
         {
             Vector2 head = world.ToScreen(trail.Placement.Position);

@@ -88,7 +88,9 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
     /// <summary>Lets go of every held key (the window lost focus and will not see their releases).</summary>
     public void ReleaseAll(Keyboard keys)
     {
-        foreach (var raw in _held.ToArray()) Release(keys, raw);
+        _released.Clear();
+        _released.AddRange(_held);
+        foreach (var raw in _released) Release(keys, raw);
     }
 
     private void Release(Keyboard keys, KeyboardKey raw)
@@ -96,7 +98,8 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
         _held.Remove(raw);
         Key key = _keys[raw];
         // Enter on the main and the number pad share one game key: it is up when neither is held.
-        if (_held.Any(k => _keys[k] == key)) return;
+        foreach (var held in _held)
+            if (_keys[held] == key) return;
         keys.KeyUp(key);
         trace?.Invoke($"key up {key}");
     }

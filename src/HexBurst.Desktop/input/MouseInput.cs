@@ -19,7 +19,7 @@ public sealed class MouseInput(PointerEdgeHook? hook, OverlayRouter router, Acti
         Vector2 position = Raylib.GetMousePosition();
         if (hook is not null)
         {
-            foreach (var edge in hook.Drain()) Send(edge);
+            while (hook.TryTake(out var edge)) Send(edge);
         }
         else
         {

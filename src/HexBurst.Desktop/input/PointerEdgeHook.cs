@@ -80,11 +80,8 @@ public sealed class PointerEdgeHook : IDisposable
         }
     }
 
-    /// <summary>The edges seen since the last call, oldest first.</summary>
-    public IEnumerable<PointerEdge> Drain()
-    {
-        while (_edges.TryDequeue(out var edge)) yield return edge;
-    }
+    /// <summary>The oldest edge not taken yet; false when there is none. Read every frame, so no enumerator is made for it.</summary>
+    public bool TryTake(out PointerEdge edge) => _edges.TryDequeue(out edge);
 
     /// <summary>Puts Xlib's converters back; call before the window (and its X connection) closes.</summary>
     public void Dispose()

@@ -86,6 +86,10 @@ public static class DesktopHost
         TimeSpan last = clock.Elapsed;
         Runtime? fed = null;
         DesktopInput? input = null;
+        // Frames that start a run (the window's first, each state of the gallery) or load a scene and start it
+        // are not steady: the one it happens in and the next; nor are those while the art is still painted.
+        Runtime? measured = null;
+        int unsteady = 0;
         while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
         {
             TimeSpan now = clock.Elapsed;
@@ -110,6 +114,8 @@ public static class DesktopHost
             run.Window.Report(GameWindow.IsFullscreen);
             keeper?.Follow(now.TotalSeconds, run.Log);
             run.Camera.SetWindow(GameWindow.Width, GameWindow.Height);
+            int loads = run.Scenes.Loads;
+            bool started = run.Clock.Frame > 0;
             long ticking = Stopwatch.GetTimestamp();
             for (int i = 0; i < ticks && !run.QuitRequested; i++) run.Tick();
             stats.Ticked(ticks, Stopwatch.GetTimestamp() - ticking);
@@ -125,7 +131,16 @@ public static class DesktopHost
             long drawn = Stopwatch.GetTimestamp() - drawing;
             // Ends the frame and polls the window's events: the input the next frame hands to the run.
             Raylib.EndDrawing();
-            stats.Drawn(drawn);
+            if (run != measured || run.Scenes.Loads != loads || !started)
+            {
+                measured = run;
+                unsteady = 2;
+            }
+            // Pictures still coming in from the painting in the background are start-up too, and so are the two
+            // frames after the last (the art reports its painting done in the next).
+            if (art.Painting) unsteady = 3;
+            stats.Drawn(drawn, steady: unsteady == 0);
+            if (unsteady > 0) unsteady--;
             if (stats.Frames == 1)
             {
                 marks.Mark("first frame");

@@ -37,8 +37,13 @@ public sealed class Tweens
     public void ShakePosition(SceneObject target, Vector2 amount, float seconds, bool loop)
     {
         if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a shake needs a duration");
-        var existing = _shakes.FirstOrDefault(s => s.Target == target);
-        var origin = existing?.Origin ?? target.Placement.LocalPosition;
+        var origin = target.Placement.LocalPosition;
+        foreach (var s in _shakes)
+            if (s.Target == target)
+            {
+                origin = s.Origin;
+                break;
+            }
         StopAll(target);
         _shakes.Add(new Shake(target, amount, seconds, loop, origin));
     }
@@ -46,21 +51,29 @@ public sealed class Tweens
     /// <summary>Stops every tween on the object and puts it back where its shake started.</summary>
     public void StopAll(SceneObject target)
     {
-        foreach (var s in _shakes.Where(s => s.Target == target).ToArray())
+        // In place, by index: every destroyed object comes here, and a copy of the list each time would be garbage.
+        for (int i = 0; i < _shakes.Count;)
         {
+            var s = _shakes[i];
+            if (s.Target != target)
+            {
+                i++;
+                continue;
+            }
             if (!target.IsDestroyed) target.Placement.LocalPosition = s.Origin;
-            _shakes.Remove(s);
+            _shakes.RemoveAt(i);
         }
     }
 
     internal void Advance(float dt)
     {
-        if (_shakes.Count == 0) return;
-        foreach (var s in _shakes.ToArray())
+        // By index, an ended shake taken out where it stands: the shakes run in their order as before, with no copy of the list per frame.
+        for (int i = 0; i < _shakes.Count; i++)
         {
+            var s = _shakes[i];
             if (s.Target.IsDestroyed)
             {
-                _shakes.Remove(s);
+                _shakes.RemoveAt(i--);
                 continue;
             }
             s.Elapsed += dt;
@@ -69,7 +82,7 @@ public sealed class Tweens
                 if (!s.Loop)
                 {
                     s.Target.Placement.LocalPosition = s.Origin;
-                    _shakes.Remove(s);
+                    _shakes.RemoveAt(i--);
                     continue;
                 }
                 s.Elapsed %= s.Seconds;

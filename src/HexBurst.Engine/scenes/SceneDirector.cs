@@ -21,6 +21,9 @@ public sealed class SceneDirector
 
     public Scene Active { get; private set; }
     public IReadOnlyList<SceneLayout> BuildList => _buildList;
+
+    /// <summary>Scenes loaded so far, the first one included: a host that measures frames tells loading ones apart by it.</summary>
+    public int Loads { get; private set; }
     public bool LoadPending => _pendingLoad is not null;
 
     public void Load(string name)
@@ -104,9 +107,12 @@ public sealed class SceneDirector
     {
         var found = new List<T>();
         foreach (var o in AllObjects())
-            if (!o.IsDestroyed)
-                foreach (var c in o.Components)
-                    if (c is T t) found.Add(t);
+        {
+            if (o.IsDestroyed) continue;
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t) found.Add(t);
+        }
         return found;
     }
 
@@ -177,6 +183,7 @@ public sealed class SceneDirector
 
         var layout = _buildList[index];
         Active = new Scene(_runtime, layout.Name, index);
+        Loads++;
         Changed();
         _runtime.Log.Info($"scene '{layout.Name}' loaded");
         layout.Build(Active);

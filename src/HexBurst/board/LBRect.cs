@@ -52,6 +52,15 @@ public sealed class LBRect
     public float width => _width;
     public float height => _height;
 
+    /// <summary>Takes the other rectangle's corner and size exactly as they are stored.</summary>
+    public void CopyFrom(LBRect other)
+    {
+        _left = other._left;
+        _bottom = other._bottom;
+        _width = other._width;
+        _height = other._height;
+    }
+
     /// <summary>Whether (x, y) lies inside the rectangle shrunk by <paramref name="offset"/> on every side; edges count as inside.</summary>
     public bool IsInInnerOffset(float offset, float x, float y) =>
         _left + offset <= x && x <= _left + _width - offset &&

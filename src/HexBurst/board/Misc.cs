@@ -42,19 +42,31 @@ public static class Misc
     }
 
     /// <summary>The six cells around <paramref name="current"/>, always in the same order, off-board ones included.</summary>
-    public static Index[] GetNeighbours(Index current)
+    public static Index[] GetNeighbours(Index current) => [.. Neighbours(current)];
+
+    /// <summary>
+    /// The six cells of <see cref="GetNeighbours"/> as a value: the flood fills ask for them at every cell of every
+    /// previewed shot, and an array each time would be garbage by the thousand.
+    /// </summary>
+    public static Neighbours Neighbours(Index current)
     {
         int r = current.row, c = current.col;
         // An odd row is shifted right, so its neighbours above and below are the cells c and c + 1; an even row's are c − 1 and c.
         int shift = BoardGeometry.IsOdd(r) ? 1 : 0;
-        return
-        [
-            new(r - 1, c - 1 + shift),
-            new(r - 1, c + shift),
-            new(r, c - 1),
-            new(r, c + 1),
-            new(r + 1, c - 1 + shift),
-            new(r + 1, c + shift),
-        ];
+        var around = new Neighbours();
+        around[0] = new(r - 1, c - 1 + shift);
+        around[1] = new(r - 1, c + shift);
+        around[2] = new(r, c - 1);
+        around[3] = new(r, c + 1);
+        around[4] = new(r + 1, c - 1 + shift);
+        around[5] = new(r + 1, c + shift);
+        return around;
     }
+}
+
+/// <summary>The six cells around a cell, in the order of <see cref="Misc.Neighbours"/>; walked with <c>foreach</c>.</summary>
+[System.Runtime.CompilerServices.InlineArray(6)]
+public struct Neighbours
+{
+    private Index _first;
 }

@@ -17,6 +17,19 @@ public sealed class AimPicker(BotSkill skill, int seed)
 
     private readonly Random _aim = new(seed);
     private readonly Random _pace = new(unchecked(seed * 31 + 7));
+    // The boards, fans, options and fill lists of a choice, all made here at their largest and kept for the next:
+    // a choice allocates nothing.
+    private readonly BoardSnapshot _board = new(BoardGeometry.NewBoardRect(), 0);
+    private readonly BoardSnapshot _followUpBoard = new(BoardGeometry.NewBoardRect(), 0);
+    private readonly BoardSnapshot _followUpAfter = new(BoardGeometry.NewBoardRect(), 0);
+    private readonly AimFan _fan = new(skill.AngleStep);
+    private readonly AimFan _followUps = new(FollowUpStep);
+    private readonly Option[] _pool = Enumerable.Range(0, MostOptions).Select(_ => new Option()).ToArray();
+    private readonly List<Option> _options = new(MostOptions);
+    private readonly PreviewBuffers _buffers = new(MostOptions);
+
+    /// <summary>A fan has at most one option per cell of the grid, its spare row included (a loss is one only when nothing parks).</summary>
+    internal static readonly int MostOptions = (G.rows + 1) * G.cols;
 
     public BotSkill Skill => skill;
 
@@ -34,29 +47,40 @@ public sealed class AimPicker(BotSkill skill, int seed)
     public float ChooseAngle(BubbleManager manager)
     {
         if (manager.ShooterColour is not { } colour) return manager.ShootingAngle;
-        var board = manager.Snapshot();
+        var board = _board;
+        manager.SnapshotInto(board);
         bool descends = manager.ParkedSinceDescent + 1 > manager.timeBeforeNewRoot;
         bool nextDescends = manager.ParkedSinceDescent + 2 > manager.timeBeforeNewRoot && !descends;
 
-        var options = Options(board, colour, manager.collisionEpsilon, skill.AngleStep);
-        foreach (var o in options)
+        _fan.Fill(board, manager.collisionEpsilon);
+        var options = _options;
+        options.Clear();
+        foreach (var flight in _fan.Picks)
         {
+            var o = _pool[options.Count];
+            o.Shot = ShotRules.Resolve(board, flight, colour, o.After, _buffers);
             (o.Rebounds, o.Length) = ShotPath.Of(board, o.Shot.Angle, o.Shot.Steps);
-            o.Score = Score(o.Shot, descends) - skill.BankMargin * o.Rebounds;
+            o.Score = Score(o.Shot, o.After, descends) - skill.BankMargin * o.Rebounds;
+            options.Add(o);
         }
 
         if (skill.FollowUpWeight > 0 && manager.NextColour is { } next)
         {
-            options.Sort((a, b) => b.Score.CompareTo(a.Score));
+            options.Sort(static (a, b) => b.Score.CompareTo(a.Score));
             for (int i = 0; i < Math.Min(skill.LookAheadCandidates, options.Count); i++)
             {
                 var o = options[i];
-                if (o.Shot.Loses || o.Shot.After.Count == 0) continue;
-                var after = o.Shot.After.Copy();
+                if (o.Shot.Loses || o.After.Count == 0) continue;
+                var after = _followUpBoard;
+                o.After.CopyTo(after);
                 if (descends) after.Descend();
+                _followUps.Fill(after, manager.collisionEpsilon);
                 float best = float.MinValue;
-                foreach (var f in Options(after, next, manager.collisionEpsilon, FollowUpStep))
-                    best = MathF.Max(best, Score(f.Shot, nextDescends));
+                foreach (var flight in _followUps.Picks)
+                {
+                    var shot = ShotRules.Resolve(after, flight, next, _followUpAfter, _buffers);
+                    best = MathF.Max(best, Score(shot, _followUpAfter, nextDescends));
+                }
                 o.Score += skill.FollowUpWeight * best;
             }
         }
@@ -69,51 +93,20 @@ public sealed class AimPicker(BotSkill skill, int seed)
         return choice.Shot.Angle + spread * (float)Gaussian(_aim);
     }
 
-    private sealed class Option(ShotPreview shot)
+    /// <summary>A previewed shot with its own board after it, the choices between it and the others made on it.</summary>
+    private sealed class Option
     {
-        public ShotPreview Shot = shot;
+        public ShotOutcome Shot;
+        public readonly BoardSnapshot After = new(BoardGeometry.NewBoardRect(), 0);
         public float Score;
         public int Rebounds;
         public float Length;
     }
 
-    /// <summary>
-    /// One preview per cell the fan of aims can park in (and one for the losing aims): the middle aim of the
-    /// widest run of neighbouring aims that park there, the one a small aiming error is least likely to spoil.
-    /// </summary>
-    private static List<Option> Options(BoardSnapshot board, Bubble.Type colour, float epsilon, float step)
-    {
-        int count = (int)MathF.Round((180f - 2 * G.shootingMinAngle) / step);
-        var flights = new ShotFlight[count + 1];
-        for (int i = 0; i <= count; i++) flights[i] = ShotRules.Flight(board, G.shootingMinAngle + i * step, epsilon);
-
-        var widest = new Dictionary<Index, (int Start, int Length)>();
-        (int Start, int Length) losing = (0, 0);
-        int runStart = 0;
-        for (int i = 1; i <= count + 1; i++)
-        {
-            if (i <= count && flights[i].Cell == flights[runStart].Cell) continue;
-            int length = i - runStart;
-            if (flights[runStart].Cell is { } cell)
-            {
-                if (!widest.TryGetValue(cell, out var best) || length > best.Length) widest[cell] = (runStart, length);
-            }
-            else if (length > losing.Length) losing = (runStart, length);
-            runStart = i;
-        }
-
-        var options = new List<Option>(widest.Count + 1);
-        foreach (var (start, length) in widest.Values)
-            options.Add(new Option(ShotRules.Resolve(board, flights[start + (length - 1) / 2], colour)));
-        if (options.Count == 0) options.Add(new Option(ShotRules.Resolve(board, flights[losing.Start], colour)));
-        return options;
-    }
-
     /// <summary>What a shot is worth: removals most, then how safe and how promising the board it leaves is.</summary>
-    private static float Score(ShotPreview shot, bool descends)
+    private static float Score(ShotOutcome shot, BoardSnapshot after, bool descends)
     {
         if (shot.Loses) return -100_000f;
-        var after = shot.After;
         if (after.Count == 0) return 10_000f;
 
         float score = 10f * shot.Group + 14f * shot.Unlinked;
@@ -122,7 +115,7 @@ public sealed class AimPicker(BotSkill skill, int seed)
         {
             // A bubble that parks beside its own colour builds towards a group; beside others it buries them.
             var colour = after.TypeAt(cell);
-            foreach (var n in Misc.GetNeighbours(cell))
+            foreach (var n in Misc.Neighbours(cell))
                 if (BoardGeometry.IsCell(n) && after.Taken(n)) score += after.TypeAt(n) == colour ? 3f : -0.6f;
             score -= 0.4f * cell.row;
         }
@@ -130,7 +123,7 @@ public sealed class AimPicker(BotSkill skill, int seed)
         int lowest = after.MaxRow + after.CompressorLevel + (descends ? 1 : 0);
         if (lowest >= G.rows - 1) score -= 2_000f;
         else if (lowest >= G.rows - 3) score -= 60f * (lowest - (G.rows - 4));
-        score -= 2f * after.Colours().Count;
+        score -= 2f * after.ColourCount();
         return score;
     }
 

@@ -26,6 +26,8 @@ public sealed class GallerySession : IGameSession
     private int _index;
     private int _framesShown;
     private int _setUps;
+    // Written when the set-up is done: the frames while a state is shown allocate nothing.
+    private string _showing = "";
 
     public GallerySession(IReadOnlyList<GalleryState> states, IRunServices services, string? logFile, IPageOpener? pages, TextWriter output,
         bool logToConsole = true)
@@ -52,7 +54,7 @@ public sealed class GallerySession : IGameSession
         _stage.Hold?.Invoke(Run);
         if (++_framesShown == FramesToSettle)
         {
-            _output.WriteLine($"showing {Current.Name}");
+            _output.WriteLine(_showing);
             _output.Flush();
         }
     }
@@ -80,6 +82,7 @@ public sealed class GallerySession : IGameSession
         _index = index;
         _framesShown = 0;
         var state = _states[index];
+        _showing = $"showing {state.Name}";
         _stage = new GalleryStage(_services, Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole);
         state.SetUp(_stage);
         // A look, not a game: nothing may change on its own while the state is up.

@@ -16,8 +16,10 @@ public sealed class BoardSnapshot : IBoardView
     private readonly Bubble.Type[] _types = new Bubble.Type[GridRows * G.cols];
     private readonly Vector3[] _positions = new Vector3[GridRows * G.cols];
     // The touch test runs for every step of every previewed flight: it reads a packed list of the bubbles'
-    // positions, rebuilt after a change.
-    private Vector3[] _packed = [];
+    // positions, rebuilt after a change into the same array.
+    // Made at the first touch test: the boards a previewer keeps only to score what a shot leaves never need it.
+    private Vector3[]? _packed;
+    private int _packedCount;
     private bool _packedStale = true;
 
     public BoardSnapshot(LBRect rect, int compressorLevel)
@@ -91,53 +93,76 @@ public sealed class BoardSnapshot : IBoardView
         _packedStale = true;
     }
 
-    /// <summary>The colours on the board, in the order the live grid lists them.</summary>
-    public List<Bubble.Type> Colours()
+    /// <summary>How many colours the board's rows hold (the spare row below them not counted).</summary>
+    public int ColourCount()
     {
-        var types = new List<Bubble.Type>();
-        for (int r = 0; r < G.rows; r++)
-            for (int c = 0; c < G.cols; c++)
-                if (_taken[At(r, c)] && !types.Contains(_types[At(r, c)])) types.Add(_types[At(r, c)]);
-        return types;
+        uint seen = 0;
+        for (int i = 0; i < G.rows * G.cols; i++)
+            if (_taken[i]) seen |= 1u << (int)_types[i];
+        return System.Numerics.BitOperations.PopCount(seen);
     }
 
     public bool Touches(Vector3 position, float epsilon)
     {
-        if (_packedStale) Pack();
+        var packed = _packedStale || _packed is null ? Pack() : _packed;
         // Only bubbles within the reach in height can touch; a margin of one unit keeps the cut clear of rounding.
         float reach = 2 * G.radius * epsilon + 1f;
         float low = position.Y - reach, high = position.Y + reach;
-        int i = 0, j = _packed.Length;
+        int i = 0, j = _packedCount;
         while (i < j)
         {
             int mid = (i + j) >> 1;
-            if (_packed[mid].Y < low) i = mid + 1;
+            if (packed[mid].Y < low) i = mid + 1;
             else j = mid;
         }
-        for (; i < _packed.Length && _packed[i].Y <= high; i++)
-            if (ShotRules.IsCloseEnough(position, _packed[i], epsilon)) return true;
+        for (; i < _packedCount && packed[i].Y <= high; i++)
+            if (ShotRules.IsCloseEnough(position, packed[i], epsilon)) return true;
         return false;
     }
 
     public BoardSnapshot Copy()
     {
-        var copy = new BoardSnapshot(Rect, CompressorLevel, Visited) { Count = Count };
-        Array.Copy(_taken, copy._taken, _taken.Length);
-        Array.Copy(_types, copy._types, _types.Length);
-        Array.Copy(_positions, copy._positions, _positions.Length);
+        var copy = new BoardSnapshot(Rect, CompressorLevel, Visited);
+        CopyTo(copy);
         return copy;
     }
 
-    // The packed positions are sorted by height, so a touch test looks only at the rows near the point.
-    private void Pack()
+    /// <summary>Makes <paramref name="target"/> this board again (its own scratch marks stay its own): a copy into a board kept for reuse.</summary>
+    public void CopyTo(BoardSnapshot target)
     {
-        var packed = new Vector3[Count];
+        Clear(target, Rect, CompressorLevel);
+        target.Count = Count;
+        Array.Copy(_taken, target._taken, _taken.Length);
+        Array.Copy(_types, target._types, _types.Length);
+        Array.Copy(_positions, target._positions, _positions.Length);
+    }
+
+    /// <summary>Empties the board and gives it another rectangle and compressor level, for filling again.</summary>
+    public void Clear(LBRect rect, int compressorLevel)
+    {
+        Clear(this, rect, compressorLevel);
+        Array.Clear(_taken);
+    }
+
+    private static void Clear(BoardSnapshot board, LBRect rect, int compressorLevel)
+    {
+        board.Rect.CopyFrom(rect);
+        board.CompressorLevel = compressorLevel;
+        board.Count = 0;
+        board._packedStale = true;
+    }
+
+    // The packed positions are sorted by height, so a touch test looks only at the rows near the point.
+    private Vector3[] Pack()
+    {
+        var packed = _packed ??= new Vector3[_taken.Length];
         int n = 0;
         for (int i = 0; i < _taken.Length; i++)
             if (_taken[i]) packed[n++] = _positions[i];
-        Array.Sort(packed, static (a, b) => a.Y.CompareTo(b.Y));
-        _packed = packed;
+        packed.AsSpan(0, n).Sort(static (a, b) => a.Y.CompareTo(b.Y));
+        _packedCount = n;
         _packedStale = false;
+        return packed;
     }
 
     private static int At(int row, int col) => row * G.cols + col;

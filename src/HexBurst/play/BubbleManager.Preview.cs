@@ -18,11 +18,18 @@ public sealed partial class BubbleManager
     public BoardSnapshot Snapshot()
     {
         var snapshot = new BoardSnapshot(_boundRect, _compressorLevel);
+        SnapshotInto(snapshot);
+        return snapshot;
+    }
+
+    /// <summary>Makes <paramref name="snapshot"/> a copy of the live board: a previewer that keeps one board allocates nothing.</summary>
+    public void SnapshotInto(BoardSnapshot snapshot)
+    {
+        snapshot.Clear(_boundRect, _compressorLevel);
         for (int r = 0; r <= G.rows; r++)
             for (int c = 0; c < G.cols; c++)
                 if (_grid.Get(r, c) is { } b && b.Exists())
                     snapshot.Put(new Index(r, c), b.type, b.Placement.Position);
-        return snapshot;
     }
 
     /// <summary>What the loaded shooter would do if fired at this aim now; the scene is left as it is.</summary>

@@ -11,3 +11,9 @@ public sealed record ShotPreview(float Angle, Index? Parked, int Group, int Unli
 
     public int Removed => Group + Unlinked;
 }
+
+/// <summary>A <see cref="ShotPreview"/> without its board, which the caller keeps (a preview into a reused board).</summary>
+public readonly record struct ShotOutcome(float Angle, Index? Parked, int Group, int Unlinked, int Steps)
+{
+    public bool Loses => Parked is null;
+}

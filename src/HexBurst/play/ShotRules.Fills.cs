@@ -10,23 +10,33 @@ public static partial class ShotRules
     /// </summary>
     public static List<Index> Chain(IBoardView board, bool[,] visited, Index startIndex, Bubble.Type t)
     {
-        Array.Clear(visited);
-        var queue = new Queue<Index>();
         var result = new List<Index>();
+        Chain(board, visited, startIndex, t, result, new Queue<Index>());
+        return result;
+    }
+
+    /// <summary>
+    /// <see cref="Chain(IBoardView, bool[,], Index, Bubble.Type)"/> into <paramref name="into"/>, working in
+    /// <paramref name="queue"/>; both are cleared first, so previews that reuse them allocate nothing.
+    /// </summary>
+    public static void Chain(IBoardView board, bool[,] visited, Index startIndex, Bubble.Type t, List<Index> into, Queue<Index> queue)
+    {
+        Array.Clear(visited);
+        into.Clear();
+        queue.Clear();
         queue.Enqueue(startIndex);
         visited[startIndex.row, startIndex.col] = true;
         while (queue.Count > 0)
         {
             var cur = queue.Dequeue();
-            result.Add(cur);
-            foreach (var n in Misc.GetNeighbours(cur))
+            into.Add(cur);
+            foreach (var n in Misc.Neighbours(cur))
                 if (JoinsChain(board, visited, n, t))
                 {
                     queue.Enqueue(n);
                     visited[n.row, n.col] = true;
                 }
         }
-        return result;
     }
 
     /// <summary>Whether a cell joins the group of a colour being filled: a cell of the board, not yet reached, holding that colour.</summary>
@@ -43,8 +53,20 @@ public static partial class ShotRules
     /// </summary>
     public static List<Index> Unlinked(IBoardView board, bool[,] visited)
     {
+        var unlinked = new List<Index>();
+        Unlinked(board, visited, unlinked, new Queue<Index>());
+        return unlinked;
+    }
+
+    /// <summary>
+    /// <see cref="Unlinked(IBoardView, bool[,])"/> into <paramref name="into"/>, working in
+    /// <paramref name="queue"/>; both are cleared first.
+    /// </summary>
+    public static void Unlinked(IBoardView board, bool[,] visited, List<Index> into, Queue<Index> queue)
+    {
         Array.Clear(visited);
-        var queue = new Queue<Index>();
+        into.Clear();
+        queue.Clear();
         for (int col = 0; col < BoardGeometry.RowWidth(0); col++)
             if (board.Taken(new Index(0, col)))
             {
@@ -52,18 +74,16 @@ public static partial class ShotRules
                 visited[0, col] = true;
             }
         while (queue.Count > 0)
-            foreach (var n in Misc.GetNeighbours(queue.Dequeue()))
+            foreach (var n in Misc.Neighbours(queue.Dequeue()))
                 if (BoardGeometry.IsCell(n) && !visited[n.row, n.col] && board.Taken(n))
                 {
                     queue.Enqueue(n);
                     visited[n.row, n.col] = true;
                 }
 
-        var unlinked = new List<Index>();
         for (int row = 0; row < G.rows; row++)
             for (int col = 0; col < BoardGeometry.RowWidth(row); col++)
                 if (!visited[row, col] && board.Taken(new Index(row, col)))
-                    unlinked.Add(new Index(row, col));
-        return unlinked;
+                    into.Add(new Index(row, col));
     }
 }

@@ -27,21 +27,29 @@ public static partial class ShotRules
 
     // Breadth first from the taken cell: the free cells of the nearest ring that has any, the closest to the
     // stop. The spare row below the board counts: a stop pushed into it is a loss, which the caller reports.
+    // The rings live on the stack: the bot's previews come here too.
     private static Index? NearestFreeCell(IBoardView board, Index taken, Vector3 stop)
     {
-        var seen = new HashSet<Index> { taken };
-        var ring = new List<Index> { taken };
-        while (ring.Count > 0)
+        int cells = (G.rows + 1) * G.cols;
+        Span<bool> seen = stackalloc bool[cells];
+        Span<Index> ring = stackalloc Index[cells], next = stackalloc Index[cells];
+        seen[taken.row * G.cols + taken.col] = true;
+        ring[0] = taken;
+        int ringCount = 1;
+        while (ringCount > 0)
         {
-            var next = new List<Index>();
-            foreach (var cell in ring)
-                foreach (var n in Misc.GetNeighbours(cell))
-                    if (BoardGeometry.IsCell(n, G.rows + 1) && seen.Add(n))
-                        next.Add(n);
+            int nextCount = 0;
+            foreach (var cell in ring[..ringCount])
+                foreach (var n in Misc.Neighbours(cell))
+                    if (BoardGeometry.IsCell(n, G.rows + 1) && !seen[n.row * G.cols + n.col])
+                    {
+                        seen[n.row * G.cols + n.col] = true;
+                        next[nextCount++] = n;
+                    }
 
             Index? best = null;
             float bestDistance = float.MaxValue;
-            foreach (var n in next)
+            foreach (var n in next[..nextCount])
             {
                 if (board.Taken(n)) continue;
                 var centre = Misc.IndexToPosition(board.Rect, n, 0f);
@@ -53,7 +61,10 @@ public static partial class ShotRules
                 }
             }
             if (best is not null) return best;
+            var done = ring;
             ring = next;
+            next = done;
+            ringCount = nextCount;
         }
         return null;
     }

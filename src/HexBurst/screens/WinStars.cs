@@ -28,6 +28,9 @@ public sealed class WinStars : Component
 
     public int Earned { get; private set; }
 
+    // The packaged par table is read as the level screen is made, so the frame of a win does not parse it.
+    protected override void OnCreated() => _ = LevelPar.Packaged;
+
     /// <summary>Keeps the win of <paramref name="level"/> and shows its stars.</summary>
     public void Show(int level, int shots, float secondsLeft)
     {

@@ -3,6 +3,7 @@ using HexBurst.LevelTool;
 using HexBurst.Play;
 using HexBurst.Simulate;
 using HexBurst.Tests.Play;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Campaign;
 
@@ -64,6 +65,23 @@ public class BotTests
             Assert.Equal(preview.Group, real.Group.Count);
             Assert.Equal(preview.Unlinked, real.Unlinked.Count);
         }
+    }
+
+    [Theory]
+    [InlineData("full")]
+    [InlineData("human")]
+    public void Choosing_aim_after_aim_through_a_game_allocates_nothing(string skill)
+    {
+        using var play = new PlayScene(ShippedCampaign.LevelText(450), seed: 3);
+        var bot = new HexBurst.Bot.AimPicker(skill == "full" ? BotSkill.Full : BotSkill.Human, seed: 3);
+        float angle = bot.ChooseAngle(play.Manager); // the process's first sort of options makes its comparison
+        long allocated = 0;
+        for (int shot = 0; shot < 10 && !BubbleManager.Lwin && !BubbleManager.Llose; shot++)
+        {
+            play.Fire(angle);
+            allocated += Allocations.Of(() => angle = bot.ChooseAngle(play.Manager));
+        }
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

@@ -148,19 +148,12 @@ public sealed class MusicTests
         var run = f.Start(audio: device);
         // Measured against frames of the same empty scene with no music, so only the music's share counts.
         run.Run(10);
-        long idle = AllocatedOver(run, 120);
+        long idle = Allocations.Of(() => run.Run(120));
         run.Audio.Music.Play(_calm, 10f);
         run.Run(10);
 
-        Assert.Equal(idle, AllocatedOver(run, 120));
+        Assert.Equal(idle, Allocations.Of(() => run.Run(120)));
         Assert.True(device.VolumeCalls >= 120, "the fade did not reach the device");
-    }
-
-    private static long AllocatedOver(Runtime run, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>A device that only counts, so the measurement sees the engine's allocations and none of its own.</summary>

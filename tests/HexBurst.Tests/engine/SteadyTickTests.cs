@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Engine;
 
@@ -15,15 +16,23 @@ public sealed class SteadyTickTests : IDisposable
         var run = _fixture.Start(one: scene => scene.Create("worker").Add<Counter>());
         run.Run(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => run.Run(100)));
 
         run.Scenes.Load(EngineFixture.Two);
         run.Run(5);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => run.Run(100)));
+    }
+
+    [Fact]
+    public void Frames_with_a_shake_running_allocate_nothing()
+    {
+        SceneObject? shaken = null;
+        var run = _fixture.Start(one: scene => shaken = scene.Create("shaken"));
+        run.Tweens.ShakePosition(shaken!, new System.Numerics.Vector2(4, 4), 0.5f, loop: true);
+        run.Run(5);
+
+        Assert.Equal(0, Allocations.Of(() => run.Run(100)));
+        Assert.Equal(1, run.Tweens.CountOn(shaken!));
     }
 
     [Fact]
@@ -46,10 +55,11 @@ public sealed class SteadyTickTests : IDisposable
         Assert.Equal(["panel", "button", "after"], shown.Select(o => o.Name));
         Assert.Equal(run.Scenes.AllObjects().Where(o => o.Shown).Select(o => o.Name), shown.Select(o => o.Name));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        shown.Clear();
-        run.Scenes.CollectShown(shown);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            shown.Clear();
+            run.Scenes.CollectShown(shown);
+        }));
     }
 
     private sealed class Counter : HexBurst.Engine.Component

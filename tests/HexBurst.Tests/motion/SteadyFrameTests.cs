@@ -1,4 +1,5 @@
 using HexBurst.Tests.Play;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Motion;
 
@@ -17,18 +18,11 @@ public class SteadyFrameTests
         play.ParkAt(2, 2);
         play.Run.Run(3); // the new components start and the frame walk is made again after the parks
 
-        long running = Allocated(play, 10);
+        long running = Allocations.Of(() => play.Run.Run(10));
         Assert.True(play.Manager.sparks!.LiveCount > 0 && play.Manager.slide!.Sliding, "the effects were still running");
 
         play.Run.Run(120); // every effect over, every fall ended
         Assert.Equal(0, play.Manager.sparks.LiveCount);
-        Assert.Equal(Allocated(play, 10), running);
-    }
-
-    private static long Allocated(PlayScene play, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        play.Run.Run(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(Allocations.Of(() => play.Run.Run(10)), running);
     }
 }

@@ -1,27 +1,11 @@
 using HexBurst.Tests.Screens;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Play;
 
 public sealed class SteadyFrameTests
 {
     private static readonly string _text = PlayScene.Text(["01234567", "0123456", "01234567"]);
-
-    /// <summary>
-    /// Bytes the frame loop allocates over <paramref name="frames"/> frames on this thread: the least of three runs of
-    /// them in a row. A cost of the frame shows in every run; a one-off of the runtime's own (a method being
-    /// recompiled while the suite runs) lands in one run only and is not the game's.
-    /// </summary>
-    private static long Allocated(HexBurst.Engine.Runtime run, int frames)
-    {
-        long least = long.MaxValue;
-        for (int i = 0; i < 3; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            run.Run(frames);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
 
     [Theory]
     [InlineData(false, 80f)] // the first-play hint going through its gesture, the bar green
@@ -35,6 +19,6 @@ public sealed class SteadyFrameTests
         play.Run.Run(120); // warmed up: every path of the frame has run once
         manager.Timer.Value = bar;
         // A whole gesture of the hand, its dots shown and hidden again.
-        Assert.Equal(0, Allocated(play.Run, (int)(HexBurst.Screens.FirstShotHint.GestureSeconds * 60) + 1));
+        Assert.Equal(0, Allocations.LeastOf(() => play.Run.Run((int)(HexBurst.Screens.FirstShotHint.GestureSeconds * 60) + 1)));
     }
 }

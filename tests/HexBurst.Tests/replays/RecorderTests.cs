@@ -2,6 +2,7 @@ using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Replays;
 using HexBurst.Tests.Play;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Replays;
 
@@ -26,16 +27,14 @@ public sealed class RecorderTests
         Assert.Equal(Moving(play, 400), recording);
     }
 
-    private static long Moving(PlayScene play, int from)
+    private static long Moving(PlayScene play, int from) => Allocations.Of(() =>
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             play.Run.Touch.PointerMoved(new Vector2(from + i, 300));
             play.Run.Tick();
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    });
 
     [Fact]
     public void The_replays_folder_keeps_the_newest_fifty_and_a_record_file_is_replaced_by_each_level()

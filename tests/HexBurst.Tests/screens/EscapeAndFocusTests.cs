@@ -2,6 +2,7 @@ using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens;
 using HexBurst.Tests.Play;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Screens;
 
@@ -125,16 +126,14 @@ public sealed class EscapeAndFocusTests
     {
         using var play = ScreenRun.Level(_text, arcade: false, level: 1);
         play.Run.Run(30);
-        long Allocated()
+        long Allocated() => Allocations.Of(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 60; i++)
             {
                 play.Run.Focus.Report(true);
                 play.Run.Tick();
             }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
         long watched = Allocated();
         // The same frames without the level screen, the one that watches them (what else runs is the same).
         play.Screen.Enabled = false;

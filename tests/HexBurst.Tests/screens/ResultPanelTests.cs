@@ -4,6 +4,7 @@ using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens;
 using HexBurst.Tests.Play;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Screens;
 
@@ -157,19 +158,12 @@ public sealed class ResultPanelTests
         play.Run.Run(8);
         var screen = play.Screen;
 
-        long running = Allocated(play, 10);
+        long running = Allocations.Of(() => play.Run.Run(10));
         Assert.True(screen.Party!.Playing && screen.LevelComplete.Require<CountUp>().Counting, "the motion was over already");
 
         play.Run.Run((int)(Celebration.Seconds * 60));
         Assert.False(screen.Party.Playing);
-        Assert.Equal(Allocated(play, 10), running);
-    }
-
-    private static long Allocated(ScreenRun play, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        play.Run.Run(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(Allocations.Of(() => play.Run.Run(10)), running);
     }
 
     [Fact]
