@@ -17,7 +17,12 @@ rendered music is kept from run to run, as a player's is from day to day (one un
 (the game through the placement it remembers, on a screen that fits it) instead of nine tenths of the screen's
 height.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--size WxH] [--no-build] [--raw FILE] [--bare-args=ARGS]
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--size WxH] [--no-build] [--raw FILE] [--game PATH ...] [--bare-args=ARGS]
+
+--game measures another build of the game against the same bare window: the unpacked player's build, say
+(tools/package, then artifacts/package/stage/HexBurst-<version>-linux-x64/HexBurst). Given more than once (the
+Release build is src/HexBurst.Desktop/bin/Release/net10.0/HexBurst.Desktop), each round runs every game and the
+bare window, so the builds are compared under the same load; each game keeps a cache of its own.
 """
 
 import argparse
@@ -49,8 +54,9 @@ FIGURES = [
 ]
 
 
-def build():
-    for project in ("src/HexBurst.Desktop", "bench/window/BareWindow"):
+def build(release_game):
+    projects = ["bench/window/BareWindow"] + (["src/HexBurst.Desktop"] if release_game else [])
+    for project in projects:
         subprocess.run(["dotnet", "build", project, "-c", "Release", "-v", "q", "-nologo"], cwd=ROOT, check=True,
                        stdout=subprocess.DEVNULL)
 
@@ -128,55 +134,67 @@ def main():
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--raw", help="also write every run's figures to this JSON file")
     parser.add_argument("--size", help="both windows at this size, WIDTHxHEIGHT (default: nine tenths of the screen's height)")
+    parser.add_argument("--game", action="append", metavar="PATH",
+                        help="the game's executable (default: the Release build); given more than once, each round "
+                             "runs every one of them beside the same bare window")
     parser.add_argument("--bare-args", default="", help="arguments for the bare window, split on spaces "
                         "(give them with '=': --bare-args=--no-msaa)")
     options = parser.parse_args()
+    games = [os.path.abspath(g) for g in options.game or [GAME]]
     size = tuple(int(v) for v in options.size.split("x")) if options.size else None
     screen = f"{max(1280, size[0])}x{max(1024, size[1])}" if size else "1280x1024"
 
     if not options.no_build:
-        build()
+        build(GAME in games)
     server, display = start_display(screen)
     sound_server, sound = start_sound()
-    cache = None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-")
-    pairs = []
+    caches = {game: None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-") for game in games}
+    rounds = []
     try:
-        if cache:
-            run(GAME, ["--autoplay"], display, 300, cache, sound, size)
+        for game, cache in caches.items():
+            if cache:
+                run(game, ["--autoplay"], display, 300, cache, sound, size)
         for i in range(options.pairs):
-            sides = [("game", GAME, ["--autoplay"]), ("bare", BARE, options.bare_args.split())]
-            if i % 2:
-                sides.reverse()
-            pair = {name: run(program, args, display, options.frames, cache if name == "game" else None, sound, size)
-                    for name, program, args in sides}
-            pairs.append(pair)
-            print(f"pair {i + 1}/{options.pairs}: game first frame {pair['game']['first_frame_seconds']:.3f} s, "
-                  f"bare {pair['bare']['first_frame_seconds']:.3f} s", file=sys.stderr)
+            # The order turns round each time, so no side always runs first (or last) in a round.
+            sides = [(game, game, ["--autoplay"]) for game in games] + [("bare", BARE, options.bare_args.split())]
+            shift = i % len(sides)
+            sides = sides[shift:] + sides[:shift]
+            one = {name: run(program, args, display, options.frames, caches.get(name), sound, size) for name, program, args in sides}
+            rounds.append(one)
+            firsts = ", ".join(f"{label(name)} {one[name]['first_frame_seconds']:.3f} s" for name, _, _ in sides)
+            print(f"round {i + 1}/{options.pairs}: first frame {firsts}", file=sys.stderr)
     finally:
         server.kill()
         server.wait()
         if sound_server:
             sound_server.kill()
             sound_server.wait()
-        if cache:
-            shutil.rmtree(cache, ignore_errors=True)
+        for cache in caches.values():
+            if cache:
+                shutil.rmtree(cache, ignore_errors=True)
 
     if options.raw:
         with open(options.raw, "w") as f:
-            json.dump(pairs, f, indent=1)
+            json.dump(rounds, f, indent=1)
 
-    print(f"{options.pairs} interleaved pairs of {options.frames} frames, one Xvfb {screen}x24 display, "
+    print(f"{options.pairs} interleaved rounds of {options.frames} frames, one Xvfb {screen}x24 display, "
           f"{'windows of ' + options.size + ', ' if size else ''}"
           f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
           f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
           f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}"
           + (f", bare window {options.bare_args}" if options.bare_args else ""))
-    print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
-    for key, label, scale, unit in FIGURES:
-        game = [p["game"][key] * scale if p["game"][key] is not None else None for p in pairs]
-        bare = [p["bare"][key] * scale if p["bare"][key] is not None else None for p in pairs]
-        ratios = [g / b if g is not None and b else None for g, b in zip(game, bare)]
-        print(f"{label + (' (' + unit + ')' if unit else ''):28} {spread(game):>30} {spread(bare):>30} {spread(ratios):>30}")
+    for game in games:
+        print(f"\ngame: {label(game)}")
+        print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
+        for key, name, scale, unit in FIGURES:
+            mine = [r[game][key] * scale if r[game][key] is not None else None for r in rounds]
+            bare = [r["bare"][key] * scale if r["bare"][key] is not None else None for r in rounds]
+            ratios = [g / b if g is not None and b else None for g, b in zip(mine, bare)]
+            print(f"{name + (' (' + unit + ')' if unit else ''):28} {spread(mine):>30} {spread(bare):>30} {spread(ratios):>30}")
+
+
+def label(program):
+    return os.path.relpath(program, ROOT) if program.startswith(ROOT + os.sep) else program
 
 
 if __name__ == "__main__":

@@ -14,15 +14,26 @@ public static class Program
 
     // The command line is read, and any level file checked, before the display is looked at: commands that need no
     // window (help, simulate, --show list) run on machines without one, and a bad command line is reported as such.
-    // Rendering the sounds to files is a tool of this project's synthesiser, so it is answered here, first.
+    // Rendering the sounds or the icon to files is a tool of the desktop's own synthesiser and painter, so it is
+    // answered here, first.
     public static int Main(string[] args)
     {
         var marks = new StartupMarks();
         marks.Mark("main");
-        return args.Length > 0 && args[0] == SoundsCommand.Name
-            ? SoundsCommand.Run(args[1..], Console.Out, Console.Error)
-            : GameCommand.Run(args, launch => Play(launch, marks), Console.Out, Console.Error);
+        return args.FirstOrDefault() switch
+        {
+            SoundsCommand.Name => SoundsCommand.Run(args[1..], Console.Out, Console.Error),
+            IconCommand.Name => IconCommand.Run(args[1..], Console.Out, Console.Error),
+            _ => GameCommand.Run(args, launch => Play(launch, marks), Console.Out, Console.Error, ShownName()),
+        };
     }
+
+    /// <summary>
+    /// The program's name in its usage: the executable's own (the player's build is started as "HexBurst"), the
+    /// project's when the dotnet host runs it.
+    /// </summary>
+    private static string ShownName() =>
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) is { Length: > 0 } name && name != "dotnet" ? name : GameCommand.ProgramName;
 
     /// <exception cref="UsageException"><c>--show</c> names no state (reported with the usage)</exception>
     private static int Play(GameLaunch launch, StartupMarks marks)

@@ -51,6 +51,7 @@ public sealed class GameWindow : IDisposable
         // Nothing of a half-made window is touched, not even to close it: that is a drawing call too.
         if (problem is not null) return null;
 
+        WindowIcon.SetOnWindow();
         var pointerEdges = PointerEdgeHook.TryInstall(out string? pointerEdgesProblem);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

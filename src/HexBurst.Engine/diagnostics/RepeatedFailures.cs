@@ -1,5 +1,5 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace HexBurst.Engine;
 
@@ -13,7 +13,7 @@ internal sealed class RepeatedFailures(DebugLog log)
 {
     public const double SummarySeconds = 60;
 
-    private readonly record struct Way(Component Component, string Phase, Type Error, MethodBase? Site);
+    private readonly record struct Way(Component Component, string Phase, Type Error, string? Site);
 
     private sealed class Tally(string heading, double since)
     {
@@ -27,7 +27,7 @@ internal sealed class RepeatedFailures(DebugLog log)
 
     public void Report(Component c, string phase, Exception e, double now)
     {
-        var way = new Way(c, phase, e.GetType(), e.TargetSite);
+        var way = new Way(c, phase, e.GetType(), ThrowSite(e));
         if (_seen.TryGetValue(way, out var tally))
         {
             tally.More++;
@@ -38,6 +38,15 @@ internal sealed class RepeatedFailures(DebugLog log)
         _seen[way] = new Tally($"{heading} ({e.GetType().Name}: {e.Message})", now);
         log.Error($"{heading}: {e}");
     }
+
+    /// <summary>
+    /// The method the error was thrown in, by its type and name: read from the stack frame's own record, which a
+    /// trimmed or natively compiled build keeps, where the reflection of the exception's target site may be gone.
+    /// </summary>
+    private static string? ThrowSite(Exception e) =>
+        new StackTrace(e, fNeedFileInfo: false).GetFrame(0) is { } frame && DiagnosticMethodInfo.Create(frame) is { } method
+            ? $"{method.DeclaringTypeName}.{method.Name}"
+            : null;
 
     /// <summary>Writes the counts that are a minute old (all of them when <paramref name="all"/>); cheap when none is due.</summary>
     public void Summarise(double now, bool all = false)

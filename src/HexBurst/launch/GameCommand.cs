@@ -85,11 +85,11 @@ public sealed class GameCommand
 
     /// <summary>
     /// Runs the command line: help, version and errors are written here; a game to play is prepared and handed to
-    /// <paramref name="play"/>, whose result is the exit code.
+    /// <paramref name="play"/>, whose result is the exit code. The usage calls the program <paramref name="programName"/>.
     /// </summary>
-    public static int Run(IReadOnlyList<string> args, Func<GameLaunch, int> play, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> args, Func<GameLaunch, int> play, TextWriter output, TextWriter errors, string programName = ProgramName)
     {
-        var root = new GameCommand().Define(play);
+        var root = new GameCommand().Define(play, programName);
         var result = root.Parse(args);
         var command = result.CommandResult.Command;
         if (result.Action is System.CommandLine.Invocation.ParseErrorAction)
@@ -124,11 +124,11 @@ public sealed class GameCommand
         return command.Read(result);
     }
 
-    private RootCommand Define(Func<GameLaunch, int> play)
+    private RootCommand Define(Func<GameLaunch, int> play, string programName = ProgramName)
     {
         var root = new RootCommand("HexBurst, a bubble shooter. Without options it opens on its title and menu.")
         {
-            HelpName = ProgramName,
+            HelpName = programName,
         };
         root.Options.Add(_level);
         root.Options.Add(_arcade);

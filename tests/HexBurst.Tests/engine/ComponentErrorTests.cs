@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HexBurst.Engine;
 
 namespace HexBurst.Tests.Engine;
@@ -21,6 +22,24 @@ public sealed class ComponentErrorTests
         {
             if (phase == FailIn) throw new InvalidOperationException($"broken in {phase}");
         }
+    }
+
+    /// <summary>Fails in every frame, by turns from two methods: two ways of failing.</summary>
+    private sealed class TwoSiteFaulty : Component
+    {
+        private int _frames;
+
+        protected override void OnFrame()
+        {
+            if (++_frames % 2 == 0) Aim();
+            else Fire();
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void Aim() => throw new InvalidOperationException("broken");
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void Fire() => throw new InvalidOperationException("broken");
     }
 
     /// <summary>Adds a faulty component next to a recording one, runs a few frames and destroys the faulty one.</summary>
@@ -91,6 +110,20 @@ public sealed class ComponentErrorTests
         run.Run(30);
 
         Assert.Equal(["'left'", "'right'"], f.Errors.Select(e => e.Message.Contains("'left'") ? "'left'" : "'right'").Order());
+    }
+
+    [Fact]
+    public void One_component_failing_the_same_way_from_two_methods_is_logged_in_full_once_for_each()
+    {
+        using var f = new EngineFixture();
+        var run = f.Start();
+        run.Scenes.Active.Create("cannon").Add<TwoSiteFaulty>();
+
+        run.Run(30);
+
+        Assert.Equal(2, f.Errors.Count());
+        Assert.All(f.Errors, e => Assert.Contains("   at ", e.Message));
+        Assert.Single(f.Errors, e => e.Message.Contains(nameof(TwoSiteFaulty) + ".Aim"));
     }
 
     [Theory]

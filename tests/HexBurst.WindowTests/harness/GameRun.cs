@@ -1,8 +1,9 @@
 namespace HexBurst.WindowTests.Harness;
 
 /// <summary>
-/// The real game binary (the built HexBurst.Desktop.dll beside the tests) run as a child process, with its
-/// own config and state folders, on a given display or none.
+/// The real game run as a child process, with its own config and state folders, on a given display or none: the
+/// built HexBurst.Desktop.dll beside the tests, or another build's executable (the player's build): one a test
+/// names, or for every test the one HEXBURST_GAME names.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
@@ -37,6 +38,12 @@ public sealed class GameRun : IDisposable
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "HexBurst.Desktop.dll");
 
+    public const string GameVariable = "HEXBURST_GAME";
+
+    /// <summary>The name the game's usage gives it: its executable's, where HEXBURST_GAME names one, else the project's.</summary>
+    public static string ProgramName =>
+        Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } named ? Path.GetFileNameWithoutExtension(named) : HexBurst.Launch.GameCommand.ProgramName;
+
     public string? Display { get; }
 
     public ChildProcess Process => _process;
@@ -66,10 +73,11 @@ public sealed class GameRun : IDisposable
     /// <summary>
     /// Starts the game; <paramref name="display"/> null runs it with no DISPLAY at all. Over a fresh home of its
     /// own unless <paramref name="home"/> names one, which is then left in place; <paramref name="stored"/>, when
-    /// given, is the store the game finds there.
+    /// given, is the store the game finds there. <paramref name="executable"/> is a build of the game to start
+    /// instead of the one beside the tests.
     /// </summary>
     public static GameRun Start(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? extraEnvironment = null,
-        string? home = null, IReadOnlyDictionary<string, int>? stored = null)
+        string? home = null, IReadOnlyDictionary<string, int>? stored = null, string? executable = null)
     {
         bool ownsHome = home is null;
         home ??= NewHome();
@@ -89,8 +97,9 @@ public sealed class GameRun : IDisposable
             ["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1",
         };
         foreach (var (name, value) in extraEnvironment ?? new Dictionary<string, string?>()) environment[name] = value;
+        executable ??= Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } named ? named : null;
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var process = new ChildProcess(dotnet, [GameDll, .. args], environment);
+        var process = executable is null ? new ChildProcess(dotnet, [GameDll, .. args], environment) : new ChildProcess(executable, args, environment);
         return new GameRun(process, home, ownsHome, display);
     }
 
@@ -124,7 +133,8 @@ public sealed class GameRun : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (_process.HasExited)
-                Assert.Fail($"the game exited with {_process.ExitCode} before its window appeared; stderr: {_process.Stderr}");
+                // The window library writes its own warnings to stdout: a failed window set-up shows there only.
+                Assert.Fail($"the game exited with {_process.ExitCode} before its window appeared; stderr: {_process.Stderr}; stdout: {_process.Stdout}");
             var (code, stdout, _) = Xdo.Run(Display!, "search", "--onlyvisible", "--name", "^HexBurst$");
             string? id = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id is not null) return id;

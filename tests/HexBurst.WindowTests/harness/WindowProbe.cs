@@ -15,7 +15,7 @@ public static class WindowProbe
         while (true)
         {
             if (game.Process.HasExited)
-                Assert.Fail($"the game exited with {game.Process.ExitCode}; stderr: {game.Process.Stderr}");
+                Assert.Fail($"the game exited with {game.Process.ExitCode}; stderr: {game.Process.Stderr}; stdout: {game.Process.Stdout}");
             shot = Screenshot.Take(game.Display!, window);
             found = problems(shot);
             if (found.Count == 0 || DateTime.UtcNow > deadline) break;

@@ -102,7 +102,7 @@ public class StartupTests
 
         Assert.Equal(2, code);
         Assert.Contains($"HexBurst: {reason}", stderr);
-        Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", stderr.ReplaceLineEndings("\n"));
+        Assert.Contains($"Usage:\n  {GameRun.ProgramName} [command] [options]", stderr.ReplaceLineEndings("\n"));
         Assert.DoesNotContain("Usage:", stdout);
     }
 
@@ -139,7 +139,7 @@ public class StartupTests
         var (code, stdout, stderr) = GameRun.RunToEnd(null, "--help");
 
         Assert.Equal(0, code);
-        Assert.Contains("Usage:\n  HexBurst.Desktop [command] [options]", stdout.ReplaceLineEndings("\n"));
+        Assert.Contains($"Usage:\n  {GameRun.ProgramName} [command] [options]", stdout.ReplaceLineEndings("\n"));
         Assert.Contains("simulate", stdout);
         Assert.DoesNotContain("graphical display", stderr);
     }
