@@ -5,6 +5,8 @@ Each pair runs the game (--autoplay, a fixed number of frames) and the bare wind
 size, flags and pacing, a full board of circles and a few lines of text), in alternating order, each writing its
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
+--bare-args passes arguments on to the bare window: --bare-args=--no-msaa measures against one without the 4x
+multisampling hint it asks for by default.
 
 Every run has a fresh home (store, log, settings). Where PulseAudio is installed, the runs play into a private
 PulseAudio server's null sink, which takes the sound at the pace a sound card would, so the game's music and
@@ -15,7 +17,7 @@ rendered music is kept from run to run, as a player's is from day to day (one un
 (the game through the placement it remembers, on a screen that fits it) instead of nine tenths of the screen's
 height.
 
-    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--size WxH] [--no-build] [--raw FILE] [--game PATH ...]
+    bench/window/measure.py [--pairs 5] [--frames 600] [--cold] [--size WxH] [--no-build] [--raw FILE] [--game PATH ...] [--bare-args=ARGS]
 
 --game measures another build of the game against the same bare window: the unpacked player's build, say
 (tools/package, then artifacts/package/stage/HexBurst-<version>-linux-x64/HexBurst). Given more than once (the
@@ -135,6 +137,8 @@ def main():
     parser.add_argument("--game", action="append", metavar="PATH",
                         help="the game's executable (default: the Release build); given more than once, each round "
                              "runs every one of them beside the same bare window")
+    parser.add_argument("--bare-args", default="", help="arguments for the bare window, split on spaces "
+                        "(give them with '=': --bare-args=--no-msaa)")
     options = parser.parse_args()
     games = [os.path.abspath(g) for g in options.game or [GAME]]
     size = tuple(int(v) for v in options.size.split("x")) if options.size else None
@@ -152,7 +156,7 @@ def main():
                 run(game, ["--autoplay"], display, 300, cache, sound, size)
         for i in range(options.pairs):
             # The order turns round each time, so no side always runs first (or last) in a round.
-            sides = [(game, game, ["--autoplay"]) for game in games] + [("bare", BARE, [])]
+            sides = [(game, game, ["--autoplay"]) for game in games] + [("bare", BARE, options.bare_args.split())]
             shift = i % len(sides)
             sides = sides[shift:] + sides[:shift]
             one = {name: run(program, args, display, options.frames, caches.get(name), sound, size) for name, program, args in sides}
@@ -177,7 +181,8 @@ def main():
           f"{'windows of ' + options.size + ', ' if size else ''}"
           f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
           f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
-          f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}")
+          f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}"
+          + (f", bare window {options.bare_args}" if options.bare_args else ""))
     for game in games:
         print(f"\ngame: {label(game)}")
         print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")

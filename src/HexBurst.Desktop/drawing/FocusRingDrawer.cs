@@ -10,14 +10,13 @@ namespace HexBurst.Desktop.Drawing;
 /// </summary>
 public static class FocusRingDrawer
 {
-    private const int CornerSegments = 16;
     /// <summary>World units between the button's edge and the ring's line.</summary>
     private const float Gap = 6f;
     private const float LineWidth = 3f;
     private const float GlowWidth = 9f;
     private const float BreathSeconds = 1.6f;
 
-    public static void Draw(Button button, Rgba color, Look look, WorldView world, double seconds, bool reducedMotion)
+    public static void Draw(Button button, Rgba color, Look look, WorldView world, double seconds, bool reducedMotion, RoundedRects shapes)
     {
         float breath = reducedMotion ? 1f : 0.5f + 0.5f * MathF.Cos((float)(seconds * 2 * Math.PI / BreathSeconds));
         var scale = button.Placement.Scale * look.Scale;
@@ -27,14 +26,11 @@ public static class FocusRingDrawer
         var centre = world.ToScreen(look.Position);
         var rect = new Rectangle(centre.X - w / 2f, centre.Y - h / 2f, w, h);
         float corner = (Corner(button) * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)) + Gap) * world.Scale;
-        float roundness = Math.Clamp(2f * corner / MathF.Min(w, h), 0f, 1f);
 
         float glow = GlowWidth * world.Scale;
         var outer = new Rectangle(rect.X - glow / 2f, rect.Y - glow / 2f, rect.Width + glow, rect.Height + glow);
-        float outerRoundness = Math.Clamp(2f * (corner + glow / 2f) / MathF.Min(outer.Width, outer.Height), 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(outer, outerRoundness, CornerSegments, glow, color.Faded(look.Alpha * (0.18f + 0.14f * breath)));
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(2f, LineWidth * world.Scale),
-            color.Faded(look.Alpha * (0.85f + 0.15f * breath)));
+        shapes.Outline(outer, corner + glow / 2f, glow, color.Faded(look.Alpha * (0.18f + 0.14f * breath)));
+        shapes.Outline(rect, corner, MathF.Max(2f, LineWidth * world.Scale), color.Faded(look.Alpha * (0.85f + 0.15f * breath)));
     }
 
     /// <summary>The corner of the button's own panel, so the ring has the button's shape.</summary>

@@ -4,32 +4,31 @@ using Raylib_cs;
 
 namespace HexBurst.Desktop.Drawing;
 
-/// <summary>Draws panels and sliders: rounded rectangles centred on their objects.</summary>
+/// <summary>Draws panels and sliders: rounded rectangles centred on their objects, with an outline just outside.</summary>
 public static class PanelDrawer
 {
-    private const int CornerSegments = 12;
     private const float OutlineWidth = 2f;
 
-    public static void Draw(PanelView panel, Look look, WorldView world)
+    public static void Draw(PanelView panel, Look look, WorldView world, RoundedRects shapes)
     {
         Rectangle rect = Bounds(look, panel.Placement, panel.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
-        float roundness = Roundness(panel.Corner * MinScale(panel.Placement) * look.Scale * world.Scale, rect);
-        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, panel.Color.Faded(look.Alpha));
+        float corner = panel.Corner * MinScale(panel.Placement) * look.Scale * world.Scale;
+        shapes.Fill(rect, corner, panel.Color.Faded(look.Alpha));
         if (panel.Outline.A > 0)
-            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.Faded(look.Alpha));
+            shapes.Outline(rect, corner, MathF.Max(1f, OutlineWidth * world.Scale), panel.Outline.Faded(look.Alpha));
     }
 
     /// <summary>A pill-shaped bar, filled from the left by its fraction; the fill keeps the bar's rounded outline.</summary>
-    public static void Draw(Slider slider, Look look, WorldView world)
+    public static void Draw(Slider slider, Look look, WorldView world, RoundedRects shapes)
     {
         Rectangle rect = Bounds(look, slider.Placement, slider.Size, world);
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
-        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Back.Faded(look.Alpha));
+        shapes.Fill(rect, float.PositiveInfinity, slider.Back.Faded(look.Alpha));
         float fraction = Math.Clamp(slider.Fraction, 0f, 1f);
         if (fraction <= 0f) return;
         world.Clip(rect with { Width = rect.Width * fraction });
-        Raylib.DrawRectangleRounded(rect, 1f, CornerSegments, slider.Fill.Faded(look.Alpha));
+        shapes.Fill(rect, float.PositiveInfinity, slider.Fill.Faded(look.Alpha));
         world.Clip();
     }
 
@@ -43,7 +42,4 @@ public static class PanelDrawer
 
     private static float MinScale(Placement placement) => MathF.Min(MathF.Abs(placement.Scale.X), MathF.Abs(placement.Scale.Y));
 
-    /// <summary>The native library's roundness: the corner radius as a share of half the shorter side.</summary>
-    private static float Roundness(float cornerPixels, Rectangle rect) =>
-        Math.Clamp(2f * cornerPixels / MathF.Min(rect.Width, rect.Height), 0f, 1f);
 }

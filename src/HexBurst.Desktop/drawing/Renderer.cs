@@ -10,11 +10,12 @@ namespace HexBurst.Desktop.Drawing;
 /// <see cref="DrawList"/> holds (every drawable of every shown object that reaches into the view, in sorting
 /// order, and the focus ring), each where its poses put it. It only reads the run, and allocates nothing.
 /// </summary>
-public sealed class Renderer(ArtLibrary art, GameFont font)
+public sealed class Renderer(ArtLibrary art, GameFont font) : IDisposable
 {
     private readonly SpriteDrawer _sprites = new(art);
     private readonly TextDrawer _text = new(font);
     private readonly TrailDrawer _trails = new();
+    private readonly RoundedRects _shapes = new();
     private readonly ParticleDrawer _particles = new(art);
     private readonly Bars _bars = new(art);
     private readonly DrawList _list = new();
@@ -42,18 +43,21 @@ public sealed class Renderer(ArtLibrary art, GameFont font)
             {
                 case SpriteView sprite: _sprites.Draw(sprite, look, world); break;
                 case PanelView panel when clip is null && Bars.Covers(panel, world): Bars.Dim(panel, look, world); break;
-                case PanelView panel: PanelDrawer.Draw(panel, look, world); break;
+                case PanelView panel: PanelDrawer.Draw(panel, look, world, _shapes); break;
                 case TextLabel label: _text.Draw(label, look, world); break;
-                case Slider slider: PanelDrawer.Draw(slider, look, world); break;
+                case Slider slider: PanelDrawer.Draw(slider, look, world, _shapes); break;
                 case Trail trail: _trails.Draw(trail, look, world, run.Clock.Time); break;
                 case Particles particles: _particles.Draw(particles, look, world); break;
-                case Button focused: FocusRingDrawer.Draw(focused, run.Navigation.RingColor, look, world, run.Clock.UnscaledTime, run.Motion.Reduced); break;
+                case Button focused: FocusRingDrawer.Draw(focused, run.Navigation.RingColor, look, world, run.Clock.UnscaledTime, run.Motion.Reduced, _shapes); break;
             }
             if (clip is not null) world.Clip();
         }
         SceneFade(run, world);
         Raylib.EndScissorMode();
     }
+
+    /// <summary>Lets go of the panels' and the ring's textures; before the window closes.</summary>
+    public void Dispose() => _shapes.Dispose();
 
     // Screens change with a short fade: a newly loaded scene comes up out of the world's ground.
     private void SceneFade(Runtime run, WorldView world)

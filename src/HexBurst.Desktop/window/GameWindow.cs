@@ -43,7 +43,9 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its size and place on the monitor, so it never shows at its first size and jumps.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        // No multisampling: every edge is smoothed in its texture (the art, the panels' corners), and on a software
+        // renderer the hint alone doubles the cost of each frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(PreferredWidth, PreferredHeight, Title);
         problem = GlContext.Problem(Raylib.IsWindowReady());
         // Nothing of a half-made window is touched, not even to close it: that is a drawing call too.

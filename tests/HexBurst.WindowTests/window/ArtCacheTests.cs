@@ -45,7 +45,9 @@ public class ArtCacheTests
     {
         // A sound device that plays into nothing (ALSA's null device), so the music is loaded as on a player's machine.
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n");
-        using var run = GameRun.Start(display, ["--frames", "240"], new Dictionary<string, string?> { ["HOME"] = home }, home: home);
+        // Frames are time here: 600 at the display's 60 a second give the background ten seconds to paint the
+        // catalog and make the music, whatever a frame costs (240 sufficed only while each frame was slow).
+        using var run = GameRun.Start(display, ["--frames", "600"], new Dictionary<string, string?> { ["HOME"] = home }, home: home);
         if (!run.Process.WaitForExit(TimeSpan.FromSeconds(90))) Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         Assert.True(run.Process.ExitCode == 0, run.Process.Stderr);
         string log = run.Log;
