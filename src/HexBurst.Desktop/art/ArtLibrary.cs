@@ -62,7 +62,7 @@ public sealed class ArtLibrary : IDisposable
         // the painters' own parallel loops run on the scheduler of the task that calls them, so they keep to it.
         _background = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 4)).ConcurrentScheduler;
         var placeholder = Placeholder();
-        _placeholder = Upload(placeholder);
+        _placeholder = TextureUpload.Upload(placeholder);
         placeholder.Return();
     }
 
@@ -238,7 +238,7 @@ public sealed class ArtLibrary : IDisposable
             }
             Raylib.UnloadTexture(old.Texture);
         }
-        var texture = Upload(painted.Picture);
+        var texture = TextureUpload.Upload(painted.Picture);
         painted.Picture.Return();
         _textures[painted.Key] = new Uploaded(texture, painted.Generation) { LastUsed = _frame };
         if (ArtCatalog.IsBackdrop(painted.Key)) LetGoOfOldBackdrops();
@@ -262,22 +262,6 @@ public sealed class ArtLibrary : IDisposable
             Raylib.UnloadTexture(_textures[oldest].Texture);
             _textures.Remove(oldest);
         }
-    }
-
-    // Every texture is sampled alike, smoothly between sizes and clamped at its edges: the software rasteriser
-    // compiles its drawing code afresh for each way of sampling the frame uses, a stall the first time each is met.
-    private static unsafe Texture2D Upload(Picture picture)
-    {
-        if (picture.Levels == 1) picture.MakeSmallerCopies();
-        Texture2D texture;
-        fixed (byte* pixels = &picture.Chain[0])
-        {
-            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = picture.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
     }
 
     /// <summary>Magenta and black squares: unmistakably not finished art.</summary>

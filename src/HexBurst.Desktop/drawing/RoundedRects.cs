@@ -125,25 +125,10 @@ public sealed class RoundedRects : IDisposable
     private Texture2D Texture(int radius, int quarterBand)
     {
         if (_textures.TryGetValue((radius, quarterBand), out var texture)) return texture;
-        texture = Upload(CornerPainter.Paint(radius, quarterBand == Filled ? radius : quarterBand / 4f));
+        var corner = CornerPainter.Paint(radius, quarterBand == Filled ? radius : quarterBand / 4f);
+        texture = TextureUpload.Upload(corner);
+        corner.Return();
         _textures[(radius, quarterBand)] = texture;
-        return texture;
-    }
-
-    // Sampled as the art is, smoothly between sizes and clamped: the software rasteriser compiles its drawing code
-    // afresh for each way of sampling, and makes mipmaps far slower than the CPU does.
-    private static unsafe Texture2D Upload(Picture picture)
-    {
-        picture.MakeSmallerCopies();
-        Texture2D texture;
-        fixed (byte* pixels = &picture.Chain[0])
-        {
-            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = picture.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        picture.Return();
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 }

@@ -48,7 +48,7 @@ public static class DesktopHost
         using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache);
         using var text = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size), font);
         marks.Mark("font loaded");
-        var renderer = new Renderer(art, text);
+        using var renderer = new Renderer(art, text);
         var stats = new FrameStats();
         using var resident = new ResidentMemory();
         var overlay = new StatsOverlay(stats, text, resident);
