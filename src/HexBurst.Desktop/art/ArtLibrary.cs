@@ -34,7 +34,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly Texture2D _placeholder;
     private float _scale;
     private float _wantedScale;
-    private long _wantedSince;
+    private double _wantedSince;
     private int _generation;
     private long _frame;
     private Task<string> _painting = Task.FromResult("");
@@ -66,14 +66,8 @@ public sealed class ArtLibrary : IDisposable
         placeholder.Return();
     }
 
-    /// <summary>The scale the art in use was painted for.</summary>
-    public float Scale => _scale;
-
     /// <summary>Whether a background painting is still under way.</summary>
     public bool Painting => !_painting.IsCompleted || !_arrived.IsEmpty;
-
-    /// <summary>How many pictures have textures now.</summary>
-    public int Count => _textures.Count;
 
     /// <summary>The texture of <paramref name="key"/>, painted now if it has not been yet.</summary>
     public Texture2D Get(string key)
@@ -122,10 +116,10 @@ public sealed class ArtLibrary : IDisposable
         if (MathF.Abs(drawnScale - _wantedScale) > 1e-4f)
         {
             _wantedScale = drawnScale;
-            _wantedSince = (long)(now * 1000);
+            _wantedSince = now;
         }
         bool drifted = MathF.Abs(_wantedScale / _scale - 1f) > RepaintDrift;
-        if (drifted && now * 1000 - _wantedSince >= RepaintSettleSeconds * 1000)
+        if (drifted && now - _wantedSince >= RepaintSettleSeconds)
         {
             _scale = _wantedScale;
             _generation++;

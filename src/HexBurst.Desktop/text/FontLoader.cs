@@ -26,31 +26,26 @@ public static class FontLoader
     }
 
     /// <summary>
-    /// The font at <paramref name="loadSize"/> pixels, from <paramref name="prepared"/> when it was rasterised at that
-    /// size while the window opened, else found and loaded now.
+    /// The font at <paramref name="loadSize"/> pixels: the one <paramref name="prepared"/> rasterised while the
+    /// window opened, made again from the same file when the monitor wants another size, or found and made now.
     /// </summary>
     public static GameFont Load(DebugLog log, int loadSize = MinLoadSize, Task<FontAtlas?>? prepared = null)
     {
-        var rasterised = prepared?.Result;
-        if (rasterised is not null && rasterised.Size != loadSize)
+        var atlas = prepared?.Result ?? (FontFinder.Find() is { } found ? FontAtlas.Make(found, loadSize) : null);
+        if (atlas is not null && atlas.Size != loadSize)
         {
-            rasterised.Dispose();
-            rasterised = null;
+            string again = atlas.Path;
+            atlas.Dispose();
+            atlas = FontAtlas.Make(again, loadSize);
         }
-        string? path = rasterised?.Path ?? FontFinder.Find();
-        if (path is null)
+        if (atlas is null)
         {
-            log.Warning("no TrueType font found: using the built-in bitmap font");
+            log.Warning("no TrueType font could be found and loaded: using the built-in bitmap font");
             return new GameFont(Raylib.GetFontDefault(), true, null);
         }
 
-        Font font;
-        if (rasterised is not null) font = rasterised.ToFont();
-        else
-        {
-            int[] codepoints = Codepoints();
-            font = Raylib.LoadFontEx(path, loadSize, codepoints, codepoints.Length);
-        }
+        string path = atlas.Path;
+        Font font = atlas.ToFont();
         uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
         if (font.BaseSize != loadSize || font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == defaultTexture)
         {
@@ -58,12 +53,9 @@ public static class FontLoader
             log.Warning($"could not load the font {path}: using the built-in bitmap font");
             return new GameFont(Raylib.GetFontDefault(), true, null);
         }
-        Texture2D atlas = font.Texture;
-        if (atlas.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref atlas);
-        // The sampling of every texture the game draws is the same (see ArtLibrary).
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
-        font.Texture = atlas;
+        // Sampled as every texture the game draws is (see TextureUpload); its mipmaps come with the atlas.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
         log.Info($"font {path} at {loadSize} px");
         return new GameFont(font, false, path);
     }
