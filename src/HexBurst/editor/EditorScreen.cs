@@ -60,7 +60,7 @@ public sealed class EditorScreen : Component
         Run.Clock.TimeScale = 1;
         // Back from a test play the game is no longer playing the player's level.
         OwnPlay.Stop();
-        string? problem = EditorSession.OpenOnce();
+        string? problem = EditorSession.OpenOnce(Run.Log);
         ShowBoard();
         ShowBrush();
         ShowSlot();
@@ -114,15 +114,22 @@ public sealed class EditorScreen : Component
         Click();
         try
         {
-            EditorSession.Save();
-            Say(string.Create(CultureInfo.InvariantCulture, $"Saved as level {EditorSession.Slot + 1} in {EditorSession.Path}"), problem: false);
+            string? kept = EditorSession.Save();
+            Say(kept is null
+                ? string.Create(CultureInfo.InvariantCulture, $"Saved as level {EditorSession.Slot + 1} in {EditorSession.Path}")
+                : SavedBeside(EditorSession.Slot + 1, EditorSession.FileName, kept), problem: false);
         }
         catch (LevelFileException e)
         {
+            Run.Log.Warning(e.Detail);
             Say(e.Message, problem: true);
         }
         ShowSlot();
     }
+
+    /// <summary>The first save after a file that could not be read whole: the levels went to a new file, the old one is untouched.</summary>
+    public static string SavedBeside(int level, string file, string kept) =>
+        string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}; {kept} is kept as it was.");
 
     public void Clear()
     {
