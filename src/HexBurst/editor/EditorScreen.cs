@@ -115,9 +115,10 @@ public sealed class EditorScreen : Component
         try
         {
             string? kept = EditorSession.Save();
-            Say(kept is null
-                ? string.Create(CultureInfo.InvariantCulture, $"Saved as level {EditorSession.Slot + 1} in {EditorSession.Path}")
-                : SavedBeside(EditorSession.Slot + 1, EditorSession.FileName, kept), problem: false);
+            // The line names the file only, so it fits the panel however deep the data folder is; the log has the path.
+            Run.Log.Info(FileExcerpt.Escape($"level {EditorSession.Slot + 1} saved in {EditorSession.Path}"));
+            Say(kept is null ? Saved(EditorSession.Slot + 1, EditorSession.FileName) : SavedBeside(EditorSession.Slot + 1, EditorSession.FileName, kept),
+                problem: false);
         }
         catch (LevelFileException e)
         {
@@ -127,9 +128,11 @@ public sealed class EditorScreen : Component
         ShowSlot();
     }
 
+    public static string Saved(int level, string file) => string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}");
+
     /// <summary>The first save after a file that could not be read whole: the levels went to a new file, the old one is untouched.</summary>
     public static string SavedBeside(int level, string file, string kept) =>
-        string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}; {kept} is kept as it was.");
+        string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}; {kept} is kept.");
 
     public void Clear()
     {

@@ -33,16 +33,15 @@ public static class OwnLevelFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new OwnLevelRead([], $"{name} cannot be read, so it is left as it is.",
+            return new OwnLevelRead([], $"{name} cannot be read;", "it is left as it is.",
                 [FileExcerpt.Escape($"your levels in {path} cannot be read: {e.Message}")]);
         }
         var levels = Levels.ParseSkipping(text, out var skipped);
         if (skipped.Count == 0) return new OwnLevelRead([.. levels.Select(LevelCell.Clean)]);
-        string problem = skipped.Count == 1
-            ? $"Level {skipped[0].Number} of {name} cannot be read and is skipped."
-            : $"{skipped.Count} levels of {name} cannot be read and are skipped.";
         string where = FileExcerpt.Escape(path);
-        return new OwnLevelRead([.. levels.Select(LevelCell.Clean)], problem,
+        return new OwnLevelRead([.. levels.Select(LevelCell.Clean)],
+            skipped.Count == 1 ? $"Level {skipped[0].Number} of {name}" : $"{skipped.Count} levels of {name}",
+            skipped.Count == 1 ? "cannot be read and is skipped." : "cannot be read and are skipped.",
             [.. skipped.Select(s => $"level {s.Number} of {where}, from line {s.Line}, is skipped: {s.Reason}")]);
     }
 

@@ -237,7 +237,7 @@ public sealed class GUIMANAGER : Component
     {
         var read = HexBurst.Levels.OwnLevelFile.Open(Editor.EditorSession.Path);
         foreach (string detail in read.Details) Run.Log.Warning(detail);
-        if (read.Problem is { } problem) Run.Outside.Notices.Show(problem);
+        if (read.Notice is { } notice) Run.Outside.Notices.Show(notice);
         var own = read.Levels.ToList();
         if (own.Count == 0)
         {

@@ -47,7 +47,7 @@ public class EditorUnreadFileTests
         // The new file is the one the session works on now: the next save goes there too, and "My levels" plays it.
         e.Screen.Paint(2, 0);
         e.Screen.Save();
-        Assert.Equal($"Saved as level 6 in {beside}", Status(e));
+        Assert.Equal(EditorScreen.Saved(6, "my-levels-2.txt"), Status(e));
         Assert.Equal(text, File.ReadAllText(e.FilePath));
         var saved = OwnLevelFile.Open(beside);
         Assert.True(saved.Whole);
@@ -63,7 +63,7 @@ public class EditorUnreadFileTests
         Directory.CreateDirectory(Path.GetDirectoryName(e.FilePath)!);
         using (var big = File.Create(e.FilePath)) big.SetLength(BoundedFile.MaxBytes + 1_800_000);
         e.Start();
-        Assert.Equal("my-levels.txt cannot be read, so it is left as it is.", Status(e));
+        Assert.Equal("my-levels.txt cannot be read; it is left as it is.", Status(e));
         Assert.Empty(EditorSession.Saved);
 
         e.Screen.Paint(0, 0);

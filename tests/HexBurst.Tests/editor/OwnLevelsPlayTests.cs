@@ -99,7 +99,7 @@ public sealed class OwnLevelsPlayTests : IDisposable
         Assert.True(run.RunUntil(() => run.Scenes.Active.Name == GameScenes.Levels, 200));
         run.Run(3);
 
-        Assert.Equal(["Level 1 of my-levels.txt cannot be read and is skipped."], _notices);
+        Assert.Equal(["Level 1 of my-levels.txt\ncannot be read and is skipped."], _notices);
         Assert.Equal(4, BubblesInRowZero());
         Win(run);
         Assert.Equal(3, BubblesInRowZero());

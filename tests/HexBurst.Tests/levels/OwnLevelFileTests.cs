@@ -89,7 +89,7 @@ public sealed class OwnLevelFileTests : IDisposable
 
         Assert.Empty(read.Levels);
         Assert.False(read.Whole, what);
-        Assert.Equal("my-levels.txt cannot be read, so it is left as it is.", read.Problem);
+        Assert.Equal("my-levels.txt cannot be read; it is left as it is.", read.Problem);
         Assert.Contains(path, Assert.Single(read.Details));
     }
 
