@@ -16,7 +16,7 @@ public static class EditorSession
     // The file holds levels that could not be read: saving over it would lose them.
     private static bool _fileNotWhole;
 
-    /// <summary>The level file; the data folder's unless a test or tool points elsewhere.</summary>
+    /// <summary>The level file: the data folder's unless a test or tool points elsewhere, or the new one a save went to beside a file not read whole.</summary>
     public static string? FilePath { get; set; }
 
     public static LevelData Board { get; private set; } = new();
