@@ -39,7 +39,7 @@ public sealed unsafe class FontAtlas : IDisposable
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            file = HexBurst.Engine.BoundedFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

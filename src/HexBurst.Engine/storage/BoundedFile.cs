@@ -16,6 +16,19 @@ public static class BoundedFile
     /// <exception cref="UnauthorizedAccessException">the file may not be read</exception>
     public static string ReadAllText(string path, long maxBytes = MaxBytes)
     {
+        var buffer = Read(path, maxBytes);
+        // As File.ReadAllText reads: UTF-8 unless a byte-order mark says otherwise.
+        using var reader = new StreamReader(buffer, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The file's bytes (a font).</summary>
+    /// <exception cref="IOException">the path is not a regular file, is larger than the limit, or cannot be read</exception>
+    /// <exception cref="UnauthorizedAccessException">the file may not be read</exception>
+    public static byte[] ReadAllBytes(string path, long maxBytes = MaxBytes) => Read(path, maxBytes).ToArray();
+
+    private static MemoryStream Read(string path, long maxBytes)
+    {
         if (UnixFiles.NotRegular(path) is { } kind) throw new IOException($"{path} is {kind}, not a regular file");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         // The length is checked again while reading: the file may grow between the check and the read.
@@ -29,9 +42,7 @@ public static class BoundedFile
             buffer.Write(chunk, 0, read);
         }
         buffer.Position = 0;
-        // As File.ReadAllText reads: UTF-8 unless a byte-order mark says otherwise.
-        using var reader = new StreamReader(buffer, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        return buffer;
     }
 
     private static IOException TooLarge(string path, long maxBytes) =>

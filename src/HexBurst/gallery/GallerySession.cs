@@ -54,6 +54,9 @@ public sealed class GallerySession : IGameSession
         _stage.Hold?.Invoke(Run);
         if (++_framesShown == FramesToSettle)
         {
+            // With the host's font at hand, every text of the state is checked as the window lays it out.
+            if (Run.TextMeasure is { } measure)
+                foreach (string fault in LayoutCheck.Faults(Run, measure)) Run.Log.Error($"gallery: {Current.Name}: {fault}");
             _output.WriteLine(_showing);
             _output.Flush();
         }
