@@ -38,9 +38,12 @@ public static class LayoutCheck
             for (var o = text.Label.Object; o is not null; o = o.Parent)
                 foreach (var (box, what) in Frames(o)) frames.Add((box, what, o));
             if (SitsOn(text, panels, view) is { } under && frames.All(f => f.Of != under.Panel.Object)) frames.Add((under.Box, "panel", under.Panel.Object));
-            foreach (var (box, what, of) in frames)
-                if (Outside(text.Box, box) is { } side)
-                    faults.Add($"{Name(text.Label)} reaches past the {side} of its {what} '{Path(of)}' by {Past(text.Box, box, side)}");
+            // A button's panel and its touch area are one frame: said once.
+            foreach (var (box, what, of) in frames.Where(f => Outside(text.Box, f.Box) is not null).DistinctBy(f => f.Of))
+            {
+                string side = Outside(text.Box, box)!;
+                faults.Add($"{Name(text.Label)} reaches past the {side} of its {what} '{Path(of)}' by {Past(text.Box, box, side)}");
+            }
         }
         var covers = panels.Where(p => p.Panel.Color.A >= OpaqueAlpha && p.Alpha >= 1f).ToList();
         for (int a = 0; a < texts.Count; a++)

@@ -83,7 +83,8 @@ public sealed class OverlayLayer : INoticeBoard
     {
         if (_notice is { IsDestroyed: false } old) old.Destroy();
         var notice = Root("(outside) notice", new Vector3(0, -300, 0));
-        notice.Add<PanelView>(p => { p.Size = NoticeSize; p.Corner = 30; p.Color = new Rgba(0, 0, 0, 200); p.Order = NoticeOrder; });
+        // Nearly opaque: a notice comes up over whatever the screen has there, and its words must read clearly.
+        notice.Add<PanelView>(p => { p.Size = NoticeSize; p.Corner = 30; p.Color = new Rgba(12, 14, 30, 240); p.Outline = _edge; p.Order = NoticeOrder; });
         // A notice is a sentence or two from anywhere in the game: two lines inside the box, smaller when it needs to be.
         notice.Add<TextLabel>(t =>
         {
