@@ -17,7 +17,7 @@ namespace HexBurst.Desktop.Cache;
 /// </summary>
 public sealed partial class BuildCache
 {
-    /// <summary>Two full sets of art at a 4K monitor's scales and the music come to about 330 MB.</summary>
+    /// <summary>The art of a 4K monitor fullscreen and windowed and the music come to about 260 MB, a 5K one's to about 440 MB.</summary>
     public const long MaxBytes = 512L * 1024 * 1024;
 
     /// <summary>A temporary file this old is left from a write that never finished (one takes well under a second).</summary>

@@ -1,6 +1,7 @@
 using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Audio.Songs;
 using HexBurst.Desktop.Cache;
+using HexBurst.Scenes;
 using Mono.Unix.Native;
 
 namespace HexBurst.WindowTests.Cache;
@@ -228,7 +229,7 @@ public sealed class BuildCacheTests : IDisposable
         // A 4K monitor (2160 px high) fullscreen, and windowed at nine tenths of its height.
         long Art(float scale) => ArtCatalog.Names.Sum(key => ArtCatalog.SizeOf(key, scale) is var (w, h) ? w * h * 4L : 0);
         long music = MusicSynth.Names.Sum(name => NativeWav.HeaderSize + (long)LoopRenderer.FramesOf(MusicSynth.Song(name)!) * NativeWav.Channels * sizeof(short));
-        Assert.True(Art(2160 / 800f) + Art(0.9f * 2160 / 800f) + music < BuildCache.MaxBytes);
+        Assert.True(Art(2160 / World.Height) + Art(0.9f * 2160 / World.Height) + music < BuildCache.MaxBytes);
     }
 
     [Fact]
