@@ -224,12 +224,12 @@ public sealed class BuildCacheTests : IDisposable
     }
 
     [Fact]
-    public void Two_sets_of_art_at_a_large_monitors_scale_and_the_music_fit_in_the_cache()
+    public void The_art_of_a_5K_monitor_fullscreen_and_windowed_and_the_music_fit_in_the_cache()
     {
-        // A 4K monitor (2160 px high) fullscreen, and windowed at nine tenths of its height.
+        // A 5K monitor (2880 px high) fullscreen, and windowed at nine tenths of its height.
         long Art(float scale) => ArtCatalog.Names.Sum(key => ArtCatalog.SizeOf(key, scale) is var (w, h) ? w * h * 4L : 0);
         long music = MusicSynth.Names.Sum(name => NativeWav.HeaderSize + (long)LoopRenderer.FramesOf(MusicSynth.Song(name)!) * NativeWav.Channels * sizeof(short));
-        Assert.True(Art(2160 / World.Height) + Art(0.9f * 2160 / World.Height) + music < BuildCache.MaxBytes);
+        Assert.True(Art(2880 / World.Height) + Art(0.9f * 2880 / World.Height) + music < BuildCache.MaxBytes);
     }
 
     [Fact]
