@@ -99,7 +99,7 @@ public sealed partial class BuildCache
     {
         string path = PathOf(name);
         if (!Trusted()) return false;
-        byte[] chunk = ArrayPool<byte>.Shared.Rent(1 << 20);
+        byte[] chunk = ArrayPool<byte>.Shared.Rent(64 * 1024);
         try
         {
             using var stream = OpenSealed(path, length);
