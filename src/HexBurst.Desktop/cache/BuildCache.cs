@@ -202,7 +202,7 @@ public sealed partial class BuildCache
     private static FileStream? OpenSealed(string path, long length)
     {
         if (new FileInfo(path).LinkTarget is not null) return null;
-        var stream = BoundedFile.OpenRead(path, length + CacheSeal.Size);
+        var stream = BoundedFile.Open(path, bufferSize: 0);
         if (stream.Length == length + CacheSeal.Size) return stream;
         stream.Dispose();
         return null;
