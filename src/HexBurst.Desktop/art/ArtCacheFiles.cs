@@ -6,7 +6,7 @@ namespace HexBurst.Desktop.Art;
 /// <summary>
 /// The names the art is kept under in the build cache, and which of them stay. A picture that follows the window's
 /// scale is named with its size and the scale it was painted for, in thousandths ("bubble1@78x78@1215.rgba"); one
-/// of fixed density with its size alone ("background.surround@240x220.rgba"), shared by every scale. The art of the
+/// of fixed density with its size alone ("backdrop1.surround@240x220.rgba"), shared by every scale. The art of the
 /// window's current scale and of the one before it stays (a window switched between its own size and fullscreen
 /// reads both); the art of any other scale is removed, so resizing never piles up sets of pictures.
 /// </summary>
