@@ -1,6 +1,6 @@
-using HexBurst.Engine;
 using System.Diagnostics;
 using System.Globalization;
+using HexBurst.Engine;
 
 namespace HexBurst.LevelTool;
 

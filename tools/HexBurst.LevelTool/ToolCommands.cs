@@ -1,5 +1,5 @@
-using HexBurst.Engine;
 using System.CommandLine;
+using HexBurst.Engine;
 using Spectre.Console;
 
 namespace HexBurst.LevelTool;
