@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -14,8 +15,6 @@ public sealed class JsonEntries
 {
     /// <summary>The parser's own default depth: a value inside it reads as it always has.</summary>
     public const int MaxDepth = 64;
-
-    private const int LongestQuoted = 40;
 
     private static readonly JsonReaderOptions _options = new()
     {
@@ -34,7 +33,7 @@ public sealed class JsonEntries
     /// <summary>Every entry that can be read, in the file's order.</summary>
     public IReadOnlyList<KeyValuePair<string, JsonElement>> Entries { get; }
 
-    /// <summary>What was left out and why, one phrase an entry (<c>"Deep" holds a value nested more than 64 levels deep</c>).</summary>
+    /// <summary>What was left out and why, one phrase an entry (<c>'Deep' holds a value nested more than 64 levels deep</c>), quoting the file as <see cref="FileExcerpt"/> does.</summary>
     public IReadOnlyList<string> Dropped { get; }
 
     /// <exception cref="JsonException">the text is not JSON, or not a JSON object</exception>
@@ -50,12 +49,12 @@ public sealed class JsonEntries
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             string? name = Text(ref reader);
-            string shown = name is null ? $"the key written \"{Quote(Encoding.UTF8.GetString(reader.ValueSpan))}\"" : $"\"{name}\"";
+            string shown = FileExcerpt.Quote(name ?? Unescaped(Encoding.UTF8.GetString(reader.ValueSpan)));
             reader.Read();
             // A copy of the reader walks the value first, so a value that cannot be kept is stepped over whole.
             var walk = reader;
             string? problem = Problem(ref walk);
-            if (name is null) problem = "is not whole Unicode text";
+            if (name is null) problem = "is a key that is not whole Unicode text";
             if (problem is null) entries.Add(new(name!, JsonElement.ParseValue(ref reader)));
             else
             {
@@ -107,6 +106,26 @@ public sealed class JsonEntries
         _ => "null",
     };
 
-    /// <summary>A value's text as the file writes it, cut short for a log line.</summary>
-    public static string Quote(string raw) => raw.Length <= LongestQuoted ? raw : raw[..LongestQuoted] + "…";
+    // A key as the file means it, lone surrogates and all, for the log line to show them as escapes: the reader
+    // itself refuses to hand such a key out.
+    private static string Unescaped(string raw)
+    {
+        var text = new StringBuilder(raw.Length);
+        for (int i = 0; i < raw.Length; i++)
+        {
+            if (raw[i] != '\\' || i + 1 >= raw.Length)
+            {
+                text.Append(raw[i]);
+                continue;
+            }
+            char escape = raw[++i];
+            if (escape == 'u' && i + 4 < raw.Length && ushort.TryParse(raw.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort unit))
+            {
+                text.Append((char)unit);
+                i += 4;
+            }
+            else text.Append(escape switch { 'b' => '\b', 'f' => '\f', 'n' => '\n', 'r' => '\r', 't' => '\t', _ => escape });
+        }
+        return text.ToString();
+    }
 }

@@ -22,7 +22,7 @@ internal static class StoreFile
             else
             {
                 values.Remove(name);
-                dropped.Add($"\"{name}\" holds {JsonEntries.Quote(value.GetRawText())}, not a whole number from {int.MinValue} to {int.MaxValue}");
+                dropped.Add($"{FileExcerpt.Quote(name)} holds {FileExcerpt.Quote(value.GetRawText())}, not a whole number from {int.MinValue} to {int.MaxValue}");
             }
         }
         return (values, dropped);

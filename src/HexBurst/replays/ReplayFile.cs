@@ -63,9 +63,9 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ReplayFileException($"cannot read the replay '{path}': {e.Message}");
+            throw new ReplayFileException(FileExcerpt.Escape($"cannot read the replay '{path}': {e.Message}"));
         }
-        return Parse(text, $"the replay '{path}'");
+        return Parse(text, $"the replay '{FileExcerpt.Escape(path)}'");
     }
 
     /// <exception cref="ReplayFileException">the text is no replay this game can play</exception>
@@ -143,7 +143,7 @@ public static class ReplayFile
         if (entries.Dropped.Count > 0) throw new ReplayFileException($"{source} has a header that cannot be read: {entries.Dropped[0]}.");
         var header = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var (name, value) in entries.Entries)
-            if (!header.TryAdd(name, value)) throw new ReplayFileException($"{source} gives \"{name}\" twice in its header.");
+            if (!header.TryAdd(name, value)) throw new ReplayFileException($"{source} gives {FileExcerpt.Quote(name)} twice in its header.");
         return header;
     }
 

@@ -85,7 +85,7 @@ public sealed class GameSettings
                     ApplyOtherGames(value, dropped);
                     break;
                 default:
-                    log.Info($"{source}: unknown setting '{name}' ignored");
+                    log.Info($"{source}: unknown setting {FileExcerpt.Quote(name)} ignored");
                     break;
             }
         }

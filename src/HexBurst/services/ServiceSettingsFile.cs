@@ -1,4 +1,5 @@
 using System.Text.Json;
+using HexBurst.Engine;
 
 namespace HexBurst.Services;
 
@@ -42,7 +43,7 @@ internal sealed class ServiceSettingsFile
         {
             case JsonValueKind.True or JsonValueKind.False: set(value.GetBoolean()); return null;
             case JsonValueKind.Null: return null;
-            default: return $"\"{key}\" is not true or false";
+            default: return $"{FileExcerpt.Quote(key)} is not true or false";
         }
     }
 
@@ -52,7 +53,7 @@ internal sealed class ServiceSettingsFile
         {
             case JsonValueKind.String: set(value.GetString()!); return null;
             case JsonValueKind.Null: return null;
-            default: return $"\"{key}\" is not text";
+            default: return $"{FileExcerpt.Quote(key)} is not text";
         }
     }
 }

@@ -131,7 +131,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(new Dictionary<string, int> { ["Stage1"] = 7, ["sound"] = 2 }, store.Snapshot());
         var warning = Assert.Single(_log.Entries, e => e.Level != LogLevel.Info);
         Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains("\"TotalScore\"", warning.Message);
+        Assert.Contains("'TotalScore'", warning.Message);
         Assert.Empty(Directory.GetFileSystemEntries(_folder, KeyValueStore.FileName + ".bad-*"));
     }
 

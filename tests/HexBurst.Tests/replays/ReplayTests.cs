@@ -171,10 +171,10 @@ public sealed class ReplayTests : IDisposable
     [InlineData(Header + "\n3 - 0 0 0 0 0 80000\n", "line 2: key bit 19 is not among the header's keys")]
     [InlineData(Header + "\n2" + Idle, "is cut short: its header says 3 ticks, its lines hold 2")]
     // A header the parser reads but whose keys cannot be used as they stand.
-    [InlineData("{\"level\":2," + Fields + ",\"ticks\":3}\n3" + Idle, "gives \"level\" twice in its header")]
-    [InlineData("{" + Fields + ",\"ticks\":3,\"outcome\":\"lost\"}\n3" + Idle, "gives \"outcome\" twice in its header")]
-    [InlineData("{\"\\ud800\":1," + Fields + ",\"ticks\":3}\n3" + Idle, "header that cannot be read: the key written \"\\ud800\"")]
-    [InlineData("{" + Fields + ",\"game\":\"build \\udfff\",\"ticks\":3}\n3" + Idle, "header that cannot be read: \"game\" holds text")]
+    [InlineData("{\"level\":2," + Fields + ",\"ticks\":3}\n3" + Idle, "gives 'level' twice in its header")]
+    [InlineData("{" + Fields + ",\"ticks\":3,\"outcome\":\"lost\"}\n3" + Idle, "gives 'outcome' twice in its header")]
+    [InlineData("{\"\\ud800\":1," + Fields + ",\"ticks\":3}\n3" + Idle, "header that cannot be read: '\\ud800' is a key that is not whole Unicode text")]
+    [InlineData("{" + Fields + ",\"game\":\"build \\udfff\",\"ticks\":3}\n3" + Idle, "header that cannot be read: 'game' holds text")]
     // Counts: none may wrap round, and none may make a recording longer than a level can last.
     [InlineData("{" + Fields + ",\"ticks\":2147483647}\n2147483647" + Idle, "lasts 2,147,483,647 ticks, longer than a level can last (an hour, 216,000 ticks)")]
     [InlineData("{" + Fields + ",\"ticks\":2000000000}\n2000000000" + Idle, "lasts 2,000,000,000 ticks, longer than a level can last")]

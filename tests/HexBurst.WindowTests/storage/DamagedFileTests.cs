@@ -24,8 +24,8 @@ public sealed class DamagedFileTests : IDisposable
 
     public static TheoryData<string, string> DamagedStores => new()
     {
-        { """{"Stage1": 37, "TotalScore": 4242, "\ud800": 1}""", "the key written \"\\ud800\" is not whole Unicode text" },
-        { """{"Stage1": 37, "TotalScore": 4242, "Deep": """ + new string('[', 65) + new string(']', 65) + "}", "\"Deep\" holds a value nested more than 64 levels deep" },
+        { """{"Stage1": 37, "TotalScore": 4242, "\ud800": 1}""", "'\\ud800' is a key that is not whole Unicode text" },
+        { """{"Stage1": 37, "TotalScore": 4242, "Deep": """ + new string('[', 65) + new string(']', 65) + "}", "'Deep' holds a value nested more than 64 levels deep" },
     };
 
     [SkippableTheory]
@@ -77,10 +77,10 @@ public sealed class DamagedFileTests : IDisposable
 
     public static TheoryData<string, string, string> RefusedReplays => new()
     {
-        { "game", IdleReplay("\"ticks\":120,\"level\":1", 120), "gives \"level\" twice in its header" },
-        { "simulate", IdleReplay("\"ticks\":120,\"outcome\":\"lost\"", 120), "gives \"outcome\" twice in its header" },
-        { "game", IdleReplay("\"ticks\":120,\"\\ud800\":1", 120), "has a header that cannot be read: the key written \"\\ud800\"" },
-        { "simulate", IdleReplay("\"ticks\":120,\"game\":\"\\udfff\"", 120), "has a header that cannot be read: \"game\" holds text" },
+        { "game", IdleReplay("\"ticks\":120,\"level\":1", 120), "gives 'level' twice in its header" },
+        { "simulate", IdleReplay("\"ticks\":120,\"outcome\":\"lost\"", 120), "gives 'outcome' twice in its header" },
+        { "game", IdleReplay("\"ticks\":120,\"\\ud800\":1", 120), "has a header that cannot be read: '\\ud800' is a key" },
+        { "simulate", IdleReplay("\"ticks\":120,\"game\":\"\\udfff\"", 120), "has a header that cannot be read: 'game' holds text" },
         { "simulate", IdleReplay("\"ticks\":2147483647", 2147483647), "lasts 2,147,483,647 ticks, longer than a level can last" },
         { "game", IdleReplay("\"ticks\":2000000000", 2000000000), "lasts 2,000,000,000 ticks" },
         // Two counts whose sum wraps round to the header's -2: once played in the window as "-2 ticks".
