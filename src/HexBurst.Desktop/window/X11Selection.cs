@@ -9,7 +9,6 @@ namespace HexBurst.Desktop.Window;
 /// </summary>
 internal static unsafe partial class X11Selection
 {
-    private const string Xlib = "libX11.so.6";
     private const int SelectionNotify = 31;
     private const long CurrentTime = 0;
     private const long AnyPropertyType = 0;
@@ -22,17 +21,17 @@ internal static unsafe partial class X11Selection
     public static string? Read(TimeSpan limit)
     {
         var deadline = DateTime.UtcNow + limit;
-        IntPtr display = XOpenDisplay(null);
+        IntPtr display = X11.XOpenDisplay(null);
         if (display == IntPtr.Zero) throw new IOException("the X display for the clipboard could not be opened");
         try
         {
-            long window = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 1, 1, 0, 0, 0);
-            long clipboard = XInternAtom(display, "CLIPBOARD", 0);
-            long utf8 = XInternAtom(display, "UTF8_STRING", 0);
-            long property = XInternAtom(display, "HEXBURST_PASTE", 0);
-            if (XGetSelectionOwner(display, clipboard) == 0) return null;
-            _ = XConvertSelection(display, clipboard, utf8, property, window, CurrentTime);
-            _ = XFlush(display);
+            long window = X11.XCreateSimpleWindow(display, X11.XDefaultRootWindow(display), 0, 0, 1, 1, 0, 0, 0);
+            long clipboard = X11.XInternAtom(display, "CLIPBOARD", 0);
+            long utf8 = X11.XInternAtom(display, "UTF8_STRING", 0);
+            long property = X11.XInternAtom(display, "HEXBURST_PASTE", 0);
+            if (X11.XGetSelectionOwner(display, clipboard) == 0) return null;
+            _ = X11.XConvertSelection(display, clipboard, utf8, property, window, CurrentTime);
+            _ = X11.XFlush(display);
 
             long answered = WaitForAnswer(display, window, deadline)
                 ?? throw new TimeoutException($"the program holding the clipboard did not answer in {limit.TotalSeconds:0.#} s");
@@ -40,7 +39,7 @@ internal static unsafe partial class X11Selection
         }
         finally
         {
-            _ = XCloseDisplay(display);
+            _ = X11.XCloseDisplay(display);
         }
     }
 
@@ -48,12 +47,12 @@ internal static unsafe partial class X11Selection
     private static long? WaitForAnswer(IntPtr display, long window, DateTime deadline)
     {
         var xEvent = stackalloc long[24];
-        var wait = new PollFd { Fd = XConnectionNumber(display), Events = PollIn };
+        var wait = new PollFd { Fd = X11.XConnectionNumber(display), Events = PollIn };
         while (true)
         {
-            while (XPending(display) > 0)
+            while (X11.XPending(display) > 0)
             {
-                _ = XNextEvent(display, xEvent);
+                _ = X11.XNextEvent(display, xEvent);
                 // An XSelectionEvent: type, serial, send_event, display, requestor, selection, target, property, time.
                 if ((int)xEvent[0] == SelectionNotify && xEvent[4] == window) return xEvent[7];
             }
@@ -65,7 +64,7 @@ internal static unsafe partial class X11Selection
 
     private static string? Text(IntPtr display, long window, long property, long utf8)
     {
-        if (XGetWindowProperty(display, window, property, 0, MaxLongs, 1, AnyPropertyType,
+        if (X11.XGetWindowProperty(display, window, property, 0, MaxLongs, 1, AnyPropertyType,
                 out long type, out int format, out nuint count, out _, out IntPtr data) != 0) return null;
         try
         {
@@ -73,7 +72,7 @@ internal static unsafe partial class X11Selection
         }
         finally
         {
-            if (data != IntPtr.Zero) _ = XFree(data);
+            if (data != IntPtr.Zero) _ = X11.XFree(data);
         }
     }
 
@@ -89,44 +88,4 @@ internal static unsafe partial class X11Selection
 
     [LibraryImport("libc.so.6")]
     private static partial int poll(PollFd* fds, nuint count, int timeoutMilliseconds);
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial long XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial long XCreateSimpleWindow(IntPtr display, long parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial long XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport(Xlib)]
-    private static partial long XGetSelectionOwner(IntPtr display, long selection);
-
-    [LibraryImport(Xlib)]
-    private static partial int XConvertSelection(IntPtr display, long selection, long target, long property, long requestor, long time);
-
-    [LibraryImport(Xlib)]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial int XPending(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial int XNextEvent(IntPtr display, long* xEvent);
-
-    [LibraryImport(Xlib)]
-    private static partial int XConnectionNumber(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial int XGetWindowProperty(IntPtr display, long window, long property, long offset, long length, int delete,
-        long requestedType, out long actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-
-    [LibraryImport(Xlib)]
-    private static partial int XFree(IntPtr data);
 }
