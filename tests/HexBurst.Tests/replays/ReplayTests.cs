@@ -103,8 +103,15 @@ public sealed class ReplayTests : IDisposable
     {
         var replay = new Replay
         {
-            Arcade = false, Level = 1, Seed = 2, Colours = default, LevelHash = "x", Outcome = "won", Board = [],
-            Tape = new HexBurst.Engine.InputTape(), Game = recordedBy,
+            Arcade = false,
+            Level = 1,
+            Seed = 2,
+            Colours = default,
+            LevelHash = "x",
+            Outcome = "won",
+            Board = [],
+            Tape = new HexBurst.Engine.InputTape(),
+            Game = recordedBy,
         };
 
         string message = ReplayDivergence.Message(replay, "unfinished", "1.0.1+bbb", paused);
