@@ -121,7 +121,9 @@ public sealed class KeyValueStore
         {
             var (values, dropped) = StoreFile.Parse(BoundedFile.ReadAllText(FilePath));
             foreach (var (k, v) in values) _values[k] = v;
-            foreach (string line in dropped) _log.Warning($"the store {FilePath}: {line}; it is dropped and the other values are kept");
+            // One line for the file, however many keys it loses: a player's damaged file is no program error.
+            if (dropped.Count > 0)
+                _log.Warning($"the store {FilePath}: {string.Join("; ", dropped)}; {(dropped.Count == 1 ? "it is" : "they are")} dropped and the other values are kept");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

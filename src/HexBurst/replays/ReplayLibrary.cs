@@ -31,6 +31,12 @@ public sealed class ReplayLibrary
     public string? Save(Replay replay, DebugLog log)
     {
         string path = _file ?? Path.Combine(_folder!, FileName(replay));
+        // A level left paused for hours: the file could not be played, so there is none; Watch replay still has it.
+        if (replay.Tape.Ticks > ReplayFile.MaxTicks)
+        {
+            log.Info($"the replay of {replay.Title} lasts longer than a replay file plays ({ReplayFile.MaxTicks} ticks); it is not saved");
+            return null;
+        }
         try
         {
             if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } parent) Directory.CreateDirectory(parent);

@@ -58,6 +58,10 @@ public sealed class RecorderTests
             named.Save(Sample(level: 8, start), log);
             Assert.Equal(8, ReplayFile.Load(file).Level);
             Assert.Single(Directory.GetFiles(Path.Combine(folder, "named")));
+
+            // A level left paused for hours makes a recording no file would play: the last good file stays.
+            Assert.Null(named.Save(Sample(level: 9, start, ticks: ReplayFile.MaxTicks + 1), log));
+            Assert.Equal(8, ReplayFile.Load(file).Level);
         }
         finally
         {
@@ -65,10 +69,10 @@ public sealed class RecorderTests
         }
     }
 
-    private static Replay Sample(int level, DateTimeOffset at)
+    private static Replay Sample(int level, DateTimeOffset at, int ticks = 30)
     {
         var tape = new InputTape();
-        tape.Append(InputFrame.Idle, 30);
+        tape.Append(InputFrame.Idle, ticks);
         return new Replay
         {
             Arcade = false,
