@@ -15,9 +15,8 @@ public static class AtomicFile
     /// <exception cref="UnauthorizedAccessException">the folder may not be written</exception>
     public static void Replace(string path, Action<Stream> write)
     {
+        if (Refusal(path) is { } refusal) throw new IOException(refusal);
         string target = FinalTarget(path);
-        if (Path.Exists(target) && UnixFiles.NotRegular(target) is { } kind)
-            throw new IOException($"{path} is {kind}, not a regular file, so it is not replaced");
         string folder = Path.GetDirectoryName(target) ?? ".";
         string temp = target + TemporarySuffix;
         // A temporary file left by a run that was killed mid-save is the game's own; anything else in its place
@@ -40,6 +39,13 @@ public static class AtomicFile
             throw;
         }
         UnixFiles.FlushFolder(folder);
+    }
+
+    /// <summary>Why <see cref="Replace"/> would refuse <paramref name="path"/>, in one sentence; none when it is a regular file or free.</summary>
+    public static string? Refusal(string path)
+    {
+        string target = FinalTarget(path);
+        return Path.Exists(target) && UnixFiles.NotRegular(target) is { } kind ? $"{path} is {kind}, not a regular file, so it is not replaced" : null;
     }
 
     /// <summary>The file a path names after following every link; the path itself when it is no link.</summary>
