@@ -75,12 +75,12 @@ public sealed class SingleCopyTests : IDisposable
     // system locks a file opened for reading all the same: a copy run by root is seen. A lock file it may not even
     // open is said, and the copy does not start.
     [SkippableTheory]
-    [InlineData(0b110_100_100, true)]
-    [InlineData(0b110_000_000, false)]
+    [InlineData(0b110_100_100, true)]  // rw-r--r--
+    [InlineData(0b110_000_000, false)] // rw-------
     public void A_lock_file_left_to_root_still_keeps_a_second_copy_out_or_is_said(int mode, bool readable)
     {
         Skip.IfNot(Syscall.getuid() == 0 && Tools.Find("setpriv") is not null, "needs root and setpriv, to leave the lock file to another user");
-                string folder = GameRun.ConfigFolder(_home);
+        string folder = GameRun.ConfigFolder(_home);
         string lockPath = Path.Combine(folder, InstanceLock.FileName);
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(lockPath, []);
