@@ -59,9 +59,9 @@ public static class Program
             if (launch.Options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
 
             // Two copies on one store would each save their own values over the other's; the gallery keeps its own.
-            // A lock that cannot be taken at all is no proof that no other copy runs: the game does not start
-            // rather than play a session whose wins one copy would undo or a no-save mode would throw away; the
-            // file in the way is named, and moving it is all it takes.
+            // A lock that cannot be taken at all tells nothing of other copies, so the game does not start: a copy
+            // run blind once undid another's win, and a mode that saved nothing would throw away a session the
+            // player believed kept. The sentence names the file, and removing it is all it takes.
             InstanceLock? instance = null;
             if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out string? lockProblem))
             {

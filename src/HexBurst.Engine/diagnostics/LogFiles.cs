@@ -25,6 +25,8 @@ public static class LogFiles
     /// <returns>why the logs could not all be moved; none when they were</returns>
     public static string? StartRun(string path, int kept = Kept)
     {
+        // A start that wrote no log (one with no display) leaves the older ones where they are.
+        if (!UnixFiles.IsPlainFile(path)) return null;
         for (int age = kept - 1; age >= 1; age--)
         {
             string from = Older(path, age - 1), to = Older(path, age);
