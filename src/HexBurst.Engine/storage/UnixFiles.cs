@@ -51,6 +51,24 @@ internal static class UnixFiles
         return null;
     }
 
+    /// <summary>
+    /// True when the path itself, not following a link, is a regular file: the only kind the game removes as its
+    /// own. Off Unix, any file that is no link.
+    /// </summary>
+    public static bool IsPlainFile(string path)
+    {
+        if (!IsUnix)
+        {
+            var info = new FileInfo(path);
+            return info.Exists && info.LinkTarget is null;
+        }
+        return Syscall.lstat(path, out Stat status) == 0 && Kind(status) is null;
+    }
+
+    /// <summary>True when anything has the name, a dangling link included.</summary>
+    public static bool Named(string path) =>
+        IsUnix ? Syscall.lstat(path, out _) == 0 : Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
     private static string? Kind(Stat status) =>
         (status.st_mode & FilePermissions.S_IFMT) switch
         {
@@ -59,6 +77,7 @@ internal static class UnixFiles
             FilePermissions.S_IFIFO => "a named pipe (FIFO)",
             FilePermissions.S_IFCHR or FilePermissions.S_IFBLK => "a device",
             FilePermissions.S_IFSOCK => "a socket",
+            FilePermissions.S_IFLNK => "a symbolic link",
             _ => "not a regular file",
         };
 

@@ -57,8 +57,13 @@ public sealed class ReplayLibrary
         replay.Recorded.UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)
         + (replay.Arcade ? "-arcade" : $"-level{replay.Level}") + $"-{replay.Outcome}{ReplayFile.Extension}";
 
+    /// <summary>
+    /// Keeps the newest recordings, and removes the temporary files of saves a killed run never finished (one
+    /// copy of the game runs at a time, and its own save has finished by now, so any such file is stale).
+    /// </summary>
     private static void Prune(string folder, DebugLog log)
     {
+        foreach (string problem in AtomicFile.RemoveStale(folder, ReplayFile.Extension)) log.Warning($"could not remove a stale temporary replay {problem}");
         var old = Directory.GetFiles(folder, "*" + ReplayFile.Extension).Order(StringComparer.Ordinal).SkipLast(Kept);
         foreach (string file in old)
         {

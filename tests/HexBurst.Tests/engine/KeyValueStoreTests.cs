@@ -59,6 +59,33 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_changes_of_a_batch_reach_the_file_in_one_write_when_its_outermost_scope_ends()
+    {
+        var store = new KeyValueStore(_folder, _log);
+        store.SetInt("sound", 2);
+        using (store.Batch())
+        {
+            store.SetInt("TotalScore", 550);
+            using (store.Batch())
+            {
+                store.SetInt("Stage1", 11);
+                store.DeleteKey("sound");
+            }
+            Assert.Equal(1, store.Writes);
+            Assert.Equal(new Dictionary<string, int> { ["sound"] = 2 }, new KeyValueStore(_folder, _log).Snapshot());
+        }
+
+        Assert.Equal(2, store.Writes);
+        Assert.Equal(new Dictionary<string, int> { ["Stage1"] = 11, ["TotalScore"] = 550 }, new KeyValueStore(_folder, _log).Snapshot());
+
+        // A batch that changes nothing writes nothing; a held store's batch writes nothing either.
+        using (store.Batch()) store.SetInt("Stage1", 11);
+        store.Hold();
+        using (store.Batch()) store.SetInt("Stage1", 12);
+        Assert.Equal(2, store.Writes);
+    }
+
+    [Fact]
     public void A_save_that_cannot_write_its_temporary_file_leaves_the_previous_file_whole_says_why_once_and_retries_on_the_next_change()
     {
         var store = new KeyValueStore(_folder, _log);
