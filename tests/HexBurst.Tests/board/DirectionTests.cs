@@ -41,6 +41,34 @@ public class DirectionTests
         Assert.True(radians == BitConverter.SingleToUInt32Bits(a), $"{kind} point ({x:R}, {y:R}): {a:R}, expected {BitConverter.UInt32BitsToSingle(radians):R}");
     }
 
+    // Rounding a double result once gives the nearest float on any machine whose double library is good to a few
+    // units in the last place, unless the result lies within 64 units of the midpoint between two floats; such
+    // arguments need their nearest float in RoundedTrig's table, and a boundary row in the fixture.
+    [Fact]
+    public void Every_aim_whose_double_cosine_or_sine_lies_near_a_float_rounding_boundary_is_a_boundary_row_of_the_fixture()
+    {
+        var tabled = Fixture("directions.txt").Where(f => f[3] == "boundary").Select(f => Float(f[0]) * BoardGeometry.DegToRad).Order();
+        var near = new List<float>();
+        float last = float.NaN;
+        for (float degrees = G.shootingMinAngle; degrees <= 180f - G.shootingMinAngle; degrees = MathF.BitIncrement(degrees))
+        {
+            float radians = degrees * BoardGeometry.DegToRad;
+            if (radians == last) continue;
+            last = radians;
+            if (UnitsFromMidpoint(Math.Cos(radians)) < 64 || UnitsFromMidpoint(Math.Sin(radians)) < 64) near.Add(radians);
+        }
+        Assert.Equal(tabled, near);
+    }
+
+    // How far a double lies from the nearest midpoint between two floats, in its own units in the last place.
+    private static double UnitsFromMidpoint(double value)
+    {
+        float f = (float)value;
+        (float below, float above) = f > value ? (MathF.BitDecrement(f), f) : (f, MathF.BitIncrement(f));
+        double midpoint = ((double)below + above) / 2;
+        return Math.Abs(value - midpoint) / (Math.BitIncrement(Math.Abs(value)) - Math.Abs(value));
+    }
+
     private static IEnumerable<string[]> Fixture(string name) =>
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "fixtures", name))
             .Where(line => line.Length > 0 && line[0] != '#')
