@@ -7,6 +7,7 @@ public static partial class ShotRules
     /// <summary>
     /// The cells of a colour connected to the start cell, breadth first, the start first; marks in
     /// <paramref name="visited"/> (rows by columns of the board), which it clears first. None never forms a group.
+    /// The start cell itself is not read: it is where the shot parks, on the board yet or not.
     /// </summary>
     public static List<Index> Chain(IBoardView board, bool[,] visited, Index startIndex, Bubble.Type t)
     {
