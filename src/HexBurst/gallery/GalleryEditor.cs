@@ -73,9 +73,10 @@ public static class GalleryEditor
     /// </summary>
     private static IEnumerable<(string Name, string Shows, Action<string>? File, Action<EditorScreen, GalleryStage> Press)> Messages()
     {
-        static void Paste(EditorScreen editor, GalleryStage g, string code)
+        static void Paste(EditorScreen editor, GalleryStage g, string code) => Read(editor, g, new GalleryClipboard(code));
+        static void Read(EditorScreen editor, GalleryStage g, GalleryClipboard clipboard)
         {
-            g.Run.Outside.Clipboard = new GalleryClipboard(code);
+            g.Run.Outside.Clipboard = clipboard;
             editor.PasteCode();
             g.Run.Tick();
         }
@@ -105,6 +106,11 @@ public static class GalleryEditor
             ("paste-cut-short", "for a code cut short", null, (e, g) => Paste(e, g, good[..40])),
             ("paste-too-long", "for a code with more after it", null, (e, g) => Paste(e, g, good + "AAAA")),
             ("paste-damaged", "for a code changed on the way", null, (e, g) => Paste(e, g, DamagedCode())),
+            ("paste-reading", "while the clipboard is still to answer", null, (e, g) => Read(e, g, new GalleryClipboard(new TaskCompletionSource<string?>().Task))),
+            ("paste-silent", "when the clipboard never answered", null,
+                (e, g) => Read(e, g, new GalleryClipboard(Task.FromException<string?>(new TimeoutException("no answer from the clipboard"))))),
+            ("paste-unreadable", "when the clipboard cannot be reached", null,
+                (e, g) => Read(e, g, new GalleryClipboard(Task.FromException<string?>(new IOException("no clipboard owner"))))),
             ("file-skipped", "when a level of the file cannot be read", PartlyBad, (_, _) => { }),
             ("saved-beside", "after a save beside a file not read whole", PartlyBad, (e, g) => Then(g, e.Save)),
             ("file-unreadable", "when the level file cannot be read at all", f => Directory.CreateDirectory(f), (_, _) => { }),

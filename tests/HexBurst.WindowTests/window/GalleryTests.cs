@@ -167,7 +167,7 @@ public class GalleryTests
         foreach (var state in _each.Where(s => s.Name.StartsWith("editor-", StringComparison.Ordinal) && s.Name != "editor-unwinnable"))
         {
             string message = state.Name["editor-".Length..];
-            bool slip = slips.Contains(message) || message.StartsWith("paste-", StringComparison.Ordinal);
+            bool slip = slips.Contains(message) || message.StartsWith("paste-", StringComparison.Ordinal) && message != "paste-reading";
             checks[state.Name] = [TestPlayButton, Text(-232, slip ? UiPalette.Warning : UiPalette.Muted, $"the message line {(slip ? "in red" : "in muted ink")}", least: 60)];
         }
         for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, UiPalette.Card, "a panel over the backdrop")];
