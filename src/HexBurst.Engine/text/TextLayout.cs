@@ -47,8 +47,33 @@ public sealed class TextLayout
         {
             Break(text, s, width, measure);
             Size = s;
-            if (width <= 0 || (_lines.Count <= Math.Max(1, most) && Width <= width) || s <= least) return;
+            if (width <= 0) return;
+            if (_lines.Count <= Math.Max(1, most) && Width <= width)
+            {
+                Balance(text, s, width, measure);
+                return;
+            }
+            if (s <= least) return;
         }
+    }
+
+    /// <summary>
+    /// Breaks the fitting lines again at the narrowest width that needs no more of them, so a sentence ends in
+    /// a line of its own length rather than a lone word.
+    /// </summary>
+    private void Balance(string text, float size, float width, ITextMeasure measure)
+    {
+        int count = _lines.Count;
+        if (count < 2) return;
+        float low = Width / count, high = Width;
+        for (int i = 0; i < 12 && high - low > 0.5f; i++)
+        {
+            float middle = (low + high) / 2;
+            Break(text, size, middle, measure);
+            if (_lines.Count <= count && Width <= middle) high = middle;
+            else low = middle;
+        }
+        Break(text, size, high, measure);
     }
 
     private void Break(string text, float size, float width, ITextMeasure measure)

@@ -25,8 +25,8 @@ public sealed class OverlayLayer : INoticeBoard
     /// <summary>The room between a notice's words and the edge of its box, each side.</summary>
     public const float NoticePadding = 24;
 
-    /// <summary>The notice's box: room for two lines.</summary>
-    public static readonly Vector2 NoticeSize = new(440, 72);
+    /// <summary>The notice's box: room for two lines, and tall enough to cover a whole line of the screen under it.</summary>
+    public static readonly Vector2 NoticeSize = new(440, 84);
 
     /// <summary>The centre of a page's close control, in world units.</summary>
     public static readonly Vector3 CloseAt = new(176, 276, 0);

@@ -15,6 +15,8 @@ public sealed class TextLayoutTests
     // Broken at spaces within the width (40 is eight characters at size 10), runs of spaces dropped at the break.
     [InlineData("one two three", 10, 40, 2, 0, "one two|three", 10)]
     [InlineData("one    two", 10, 20, 2, 0, "one|two", 10)]
+    // Lines are evened out: no last word left alone on a line when the words share the lines better.
+    [InlineData("aaa bbb ccc d", 10, 60, 2, 0, "aaa bbb|ccc d", 10)]
     // Too many lines for the label: it shrinks in half steps until one line fits (13 characters in 40: size 6).
     [InlineData("one two three", 10, 40, 1, 5, "one two three", 6)]
     // It never shrinks below its least size, and without one it keeps its size: it overflows, for the check to see.
