@@ -168,7 +168,7 @@ public class GalleryTests
         {
             string message = state.Name["editor-".Length..];
             bool slip = slips.Contains(message) || message.StartsWith("paste-", StringComparison.Ordinal) && message != "paste-reading";
-            checks[state.Name] = [TestPlayButton, Text(-232, slip ? UiPalette.Warning : UiPalette.Muted, $"the message line {(slip ? "in red" : "in muted ink")}", least: 60)];
+            checks[state.Name] = [TestPlayButton, slip ? Text(-232, UiPalette.Warning, "the message line in red", least: 60) : PaleText(-232, "the message line in muted ink")];
         }
         for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, UiPalette.Card, "a panel over the backdrop")];
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
@@ -234,6 +234,23 @@ public class GalleryTests
             for (float dy = -20; dy <= 20; dy += 1)
                 if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= FillTolerance) count++;
         return count >= least ? null : $"{what}: only {count} points of {Colours.Hex(colour)} around y {y}";
+    };
+
+    /// <summary>
+    /// A line of pale text centred at height <paramref name="y"/>: muted ink is translucent, so its colour is its
+    /// blend with what is under it; enough light, nearly grey points in its band.
+    /// </summary>
+    private static Func<Screenshot, string?> PaleText(float y, string what, int least = 60) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int count = 0;
+        for (float x = -180; x <= 180; x += 1)
+            for (float dy = -12; dy <= 12; dy += 1)
+            {
+                var c = shot.At(box.ToScreen(new(x, y + dy)));
+                if (Math.Min(c.R, Math.Min(c.G, c.B)) >= 140 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 60) count++;
+            }
+        return count >= least ? null : $"{what}: only {count} pale points around y {y}";
     };
 
     /// <summary>
