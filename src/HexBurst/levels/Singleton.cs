@@ -4,15 +4,15 @@ namespace HexBurst.Levels;
 
 /// <summary>
 /// One component of type <typeparamref name="T"/> per run, found in the loaded scenes or created on first use.
-/// Once any T has been destroyed the run is taken to be ending, and no instance is handed out again.
+/// Once any T has been destroyed the run is taken to be ending, and no instance is handed out again. Both belong
+/// to the run: another run, on another thread, has its own.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
-    private static T? _instance;
-    private static readonly Lock _lock = new();
-    protected static bool applicationIsQuitting;
+    private static T? _instance { get => Slot._instance; set => Slot._instance = value; }
+    protected static bool applicationIsQuitting { get => Slot.applicationIsQuitting; set => Slot.applicationIsQuitting = value; }
 
-    static Singleton() => SingletonRegistry.Register(ResetStatics);
+    private static RunSlot Slot => Runtime.Current.StateOf<RunSlot>();
 
     public static T? Instance
     {
@@ -25,7 +25,7 @@ public abstract class Singleton<T> : Component where T : Component, new()
                 return null;
             }
 
-            lock (_lock)
+            lock (Slot)
             {
                 if (_instance is not null) return _instance;
 
@@ -55,9 +55,9 @@ public abstract class Singleton<T> : Component where T : Component, new()
     /// <summary>Subclasses that override this call it, or the run never learns that it is ending.</summary>
     protected override void OnDestroyed() => applicationIsQuitting = true;
 
-    private static void ResetStatics()
+    private sealed class RunSlot
     {
-        _instance = null;
-        applicationIsQuitting = false;
+        public T? _instance;
+        public bool applicationIsQuitting;
     }
 }
