@@ -88,10 +88,10 @@ public sealed class LevelTape : Component
             var recorded = new Replay
             {
                 Arcade = GUIMANAGER.Instance is { Arcade: true },
-                Level = GUIMANAGER.Instance is { Arcade: true } ? 0 : GUIMANAGER.Instance?.Number ?? 0,
+                Level = GUIMANAGER.Instance is { Arcade: true } ? 0 : PlayedLevel.Of(Run),
                 Seed = _seed,
                 Colours = _colours,
-                LevelHash = HashOfRunLevels(GUIMANAGER.Instance is { Arcade: true }, GUIMANAGER.Instance?.Number ?? 0),
+                LevelHash = HashOfRunLevels(GUIMANAGER.Instance is { Arcade: true }, PlayedLevel.Of(Run)),
                 Outcome = won ? "won" : "lost",
                 Board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>()),
                 Tape = tape,

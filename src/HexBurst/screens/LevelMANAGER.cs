@@ -112,7 +112,7 @@ public sealed class LevelMANAGER : Component
         var menu = GUIMANAGER.Instance;
         if (menu is { Levels: true })
         {
-            Number = menu.Number;
+            Number = PlayedLevel.Of(Run);
             Scoreearn[LevelsEarn].Show(true);
             fields[ShotsField].Show(false);
             StageBackground(Number)?.Show(true);
@@ -401,7 +401,7 @@ public sealed class LevelMANAGER : Component
     private void RecordProgress()
     {
         if (StageOf(Number) is not (int stage and > 0)) return;
-        int won = GUIMANAGER.Instance?.Number ?? 0;
+        int won = Number;
         string key = StoreKeys.Stage(stage);
         if (Run.Store.GetInt(key, 0) < won) Run.Store.SetInt(key, won);
     }
