@@ -1,8 +1,9 @@
 namespace HexBurst.Engine;
 
 /// <summary>
-/// One run of the game: the clock, input, scenes, store, log, random source, audio and tweens, and the frame
-/// order. <see cref="Tick"/> is one 60 Hz game frame and is the only place that order is written.
+/// One run of the game: the clock, input, scenes, store, log, random source, audio and tweens, the game's own
+/// state (<see cref="StateOf{T}"/>), and the frame order. <see cref="Tick"/> is one 60 Hz game frame and is the
+/// only place that order is written. Runs on different threads are independent of each other.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
