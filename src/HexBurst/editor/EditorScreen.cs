@@ -60,7 +60,7 @@ public sealed class EditorScreen : Component
         Run.Clock.TimeScale = 1;
         // Back from a test play the game is no longer playing the player's level.
         OwnPlay.Stop();
-        string? problem = EditorSession.OpenOnce();
+        string? problem = EditorSession.OpenOnce(Run.Log);
         ShowBoard();
         ShowBrush();
         ShowSlot();
@@ -114,15 +114,25 @@ public sealed class EditorScreen : Component
         Click();
         try
         {
-            EditorSession.Save();
-            Say(string.Create(CultureInfo.InvariantCulture, $"Saved as level {EditorSession.Slot + 1} in {EditorSession.Path}"), problem: false);
+            string? kept = EditorSession.Save();
+            // The line names the file only, so it fits the panel however deep the data folder is; the log has the path.
+            Run.Log.Info(FileExcerpt.Escape($"level {EditorSession.Slot + 1} saved in {EditorSession.Path}"));
+            Say(kept is null ? Saved(EditorSession.Slot + 1, EditorSession.FileName) : SavedBeside(EditorSession.Slot + 1, EditorSession.FileName, kept),
+                problem: false);
         }
         catch (LevelFileException e)
         {
+            Run.Log.Warning(e.Detail);
             Say(e.Message, problem: true);
         }
         ShowSlot();
     }
+
+    public static string Saved(int level, string file) => string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}");
+
+    /// <summary>The first save after a file that could not be read whole: the levels went to a new file, the old one is untouched.</summary>
+    public static string SavedBeside(int level, string file, string kept) =>
+        string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}; {kept} is kept.");
 
     public void Clear()
     {

@@ -1,4 +1,5 @@
 using HexBurst.Editor;
+using HexBurst.Engine;
 using HexBurst.Levels;
 using HexBurst.Play;
 
@@ -17,15 +18,18 @@ public sealed class BotWinCheckTests
         BubbleManager.CountShooter = 7;
         BubbleManager.Lwin = true;
 
-        var answer = await BotWinCheck.Run(Level(rows), CancellationToken.None);
+        // Waited for on this thread, not awaited: while a test awaits, another may run on its thread and start a run there.
+        var check = BotWinCheck.Run(Level(rows), CancellationToken.None);
+        Assert.True(((IAsyncResult)check).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(60)), "the check should answer");
+        var answer = await check;
 
         Assert.NotNull(answer);
         Assert.Equal((won, won ? "" : "row"), (answer.Won, answer.Loss));
         Assert.True(answer.Shots >= 1);
         // The bot's games set flags of their own runs: the run that asked is alive and its flags are as it left them.
-        var flags = run.StateOf<GameplayFlags>();
+        Assert.Same(run, Runtime.Current);
         Assert.False(run.IsDisposed);
-        Assert.Equal((7, true), (flags.CountShooter, flags.Lwin));
+        Assert.Equal((7, true), (BubbleManager.CountShooter, BubbleManager.Lwin));
         run.Dispose();
     }
 
