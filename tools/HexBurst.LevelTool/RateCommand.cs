@@ -1,3 +1,5 @@
+using HexBurst.Engine;
+
 namespace HexBurst.LevelTool;
 
 /// <summary>
@@ -8,7 +10,7 @@ public static class RateCommand
 {
     public static List<LevelRating> Rate(string levelsFile, IReadOnlyList<int> levels, RatingRuns runs, int workers, Action advance)
     {
-        var lines = File.ReadAllText(levelsFile).Split('\n');
+        var lines = BoundedFile.ReadAllText(levelsFile).Split('\n');
         var queue = new Queue<int>(levels);
         var results = new List<LevelRating>();
         Exception? failed = null;
@@ -47,5 +49,5 @@ public static class RateCommand
         File.WriteAllText(file, LevelRating.Header + "\n" + string.Concat(ratings.Select(r => r.Line() + "\n")));
 
     public static List<LevelRating> Read(string file) =>
-        File.ReadAllLines(file).Skip(1).Where(l => l.Length > 0).Select(LevelRating.Parse).ToList();
+        BoundedFile.ReadAllText(file).Split('\n').Select(l => l.TrimEnd('\r')).Skip(1).Where(l => l.Length > 0).Select(LevelRating.Parse).ToList();
 }
