@@ -10,6 +10,8 @@ namespace HexBurst.Levels;
 public abstract class Singleton<T> : Component where T : Component, new()
 {
     private static T? _instance { get => Slot._instance; set => Slot._instance = value; }
+    // The type's lock, made with the class and taken by every run's check, search and creation; it holds no state.
+    private static readonly Lock _lock = new();
     protected static bool applicationIsQuitting { get => Slot.applicationIsQuitting; set => Slot.applicationIsQuitting = value; }
 
     private static RunSlot Slot => Runtime.Current.StateOf<RunSlot>();
@@ -25,7 +27,7 @@ public abstract class Singleton<T> : Component where T : Component, new()
                 return null;
             }
 
-            lock (Slot)
+            lock (_lock)
             {
                 if (_instance is not null) return _instance;
 
