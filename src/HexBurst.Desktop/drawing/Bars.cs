@@ -54,7 +54,7 @@ public sealed class Bars(ArtLibrary art)
     }
 
     /// <summary>Draws a whole-world sheet over the whole window, bars included.</summary>
-    public static void Dim(PanelView panel, Look look, WorldView world)
+    public static void Dim(PanelView panel, HexBurst.Engine.Look look, WorldView world)
     {
         Raylib.EndScissorMode();
         Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(world.WindowSize.X), (int)MathF.Ceiling(world.WindowSize.Y), panel.Color.Faded(look.Alpha));

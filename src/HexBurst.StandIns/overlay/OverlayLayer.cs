@@ -22,6 +22,11 @@ public sealed class OverlayLayer : INoticeBoard
     /// <summary>The gap between a banner and its edge of the view, so its rim is not cut off there.</summary>
     public const float BannerMargin = 4;
     public const float CloseRadius = 30;
+    /// <summary>The room between a notice's words and the edge of its box, each side.</summary>
+    public const float NoticePadding = 24;
+
+    /// <summary>The notice's box: room for two lines, and tall enough to cover a whole line of the screen under it.</summary>
+    public static readonly Vector2 NoticeSize = new(440, 84);
 
     /// <summary>The centre of a page's close control, in world units.</summary>
     public static readonly Vector3 CloseAt = new(176, 276, 0);
@@ -78,8 +83,19 @@ public sealed class OverlayLayer : INoticeBoard
     {
         if (_notice is { IsDestroyed: false } old) old.Destroy();
         var notice = Root("(outside) notice", new Vector3(0, -300, 0));
-        notice.Add<PanelView>(p => { p.Size = new Vector2(440, 60); p.Corner = 30; p.Color = new Rgba(0, 0, 0, 200); p.Order = NoticeOrder; });
-        notice.Add<TextLabel>(t => { t.Text = text; t.Size = 22; t.Color = _ink; t.Order = NoticeOrder + 1; });
+        // Nearly opaque: a notice comes up over whatever the screen has there, and its words must read clearly.
+        notice.Add<PanelView>(p => { p.Size = NoticeSize; p.Corner = 30; p.Color = new Rgba(12, 14, 30, 240); p.Outline = _edge; p.Order = NoticeOrder; });
+        // A notice is a sentence or two from anywhere in the game: two lines inside the box, smaller when it needs to be.
+        notice.Add<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.Size = 21;
+            t.Color = _ink;
+            t.Order = NoticeOrder + 1;
+            t.Width = NoticeSize.X - 2 * NoticePadding;
+            t.Lines = 2;
+            t.MinSize = 14;
+        });
         notice.Add<NoticeTimer>(n => n.Seconds = seconds);
         _notice = notice;
     });
@@ -169,11 +185,12 @@ public sealed class OverlayLayer : INoticeBoard
             Part(root, "Picture", new Vector3(0, 140, 0)).Add<SpriteView>(v => { v.Sprite = picture; v.Order = PageOrder + 2; });
 
         bool listing = page.Lines.Count > 0;
-        Label(root, "Title", new Vector3(0, listing ? 220 : -10, 0), page.Title, 38, _ink);
-        Label(root, "Body", new Vector3(0, listing ? 175 : -60, 0), page.Body, 22, _ink);
+        // The page's words come from the service: each keeps inside the card, in one line (the body in two), smaller if it must.
+        Label(root, "Title", new Vector3(0, listing ? 220 : -10, 0), page.Title, 38, _ink).Within(PageTextWidth, 26);
+        Label(root, "Body", new Vector3(0, listing ? 175 : -60, 0), page.Body, 22, _ink).Within(PageTextWidth, 15, listing ? 1 : 2);
         for (int i = 0; i < Math.Min(page.Lines.Count, MaxLines); i++)
-            Label(root, $"Line{i}", new Vector3(0, 120 - i * 40, 0), page.Lines[i], 22, _ink);
-        _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, _gold);
+            Label(root, $"Line{i}", new Vector3(0, 120 - i * 40, 0), page.Lines[i], 22, _ink).Within(PageTextWidth, 15);
+        _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, _gold).Within(PageTextWidth, 15);
         Label(root, "Badge", new Vector3(-176, 276, 0), page.Badge, 18, _gold);
 
         var close = Part(root, "Close", CloseAt);
@@ -199,4 +216,7 @@ public sealed class OverlayLayer : INoticeBoard
 
     private TextLabel Label(SceneObject parent, string name, Vector3 at, string text, float size, Rgba color) =>
         Part(parent, name, at).Add<TextLabel>(t => { t.Text = text; t.Size = size; t.Color = color; t.Order = PageOrder + 3; });
+
+    /// <summary>The widest a page's words are drawn: its card less a margin each side.</summary>
+    private const float PageTextWidth = 380;
 }

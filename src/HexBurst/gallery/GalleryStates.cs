@@ -155,26 +155,7 @@ public static class GalleryStates
             g.Menu.LevelsMode(0);
             g.Run.Tick();
         }));
-        states.Add(new("editor", "the level editor over a painted board, one bubble floating free of the top row", g =>
-        {
-            g.Title();
-            // The gallery's own file, never the player's; it is not there, so the editor opens on a new level.
-            Editor.EditorSession.FilePath = Path.Combine(g.StoreFolder, Levels.OwnLevelFile.FileName);
-            g.Menu.Buttons("Editor");
-            g.TickUntil(() => g.Run.Scenes.Active.Name == Scenes.GameScenes.Editor, "the editor");
-            g.Run.Tick();
-            var editor = g.Run.Scenes.FindAll<Editor.EditorScreen>().Single();
-            string[] rows = ["1122334", "112233", "55667700", "5566770", "xx4444xx", "-------", "--------", "---6---"];
-            for (int r = 0; r < rows.Length; r++)
-                for (int c = 0; c < rows[r].Length; c++)
-                    if (rows[r][c] != '-' && Levels.LevelCell.IsEditable(r, c))
-                    {
-                        editor.ChooseBrush(Levels.LevelCell.All.ToList().IndexOf(rows[r][c]));
-                        editor.Paint(r, c);
-                    }
-            editor.ChooseBrush(2);
-            g.Run.Tick();
-        }));
+        states.AddRange(GalleryEditor.States());
         states.Add(new("settings", "the settings panel, opened from the menu", g =>
         {
             g.Title(store => store.SetInt(Screens.StoreKeys.MusicVolume, 60));

@@ -11,6 +11,9 @@ namespace HexBurst.Scenes;
 /// </summary>
 public static class LevelScreenLayout
 {
+    /// <summary>The widest a dialog's words are drawn: the card's width less a margin each side.</summary>
+    public const float TextWidth = 340f;
+
     public const int HudOrder = LevelsScene.HudOrder;
     public const int PanelOrder = 300;
     public const int SettingsOrder = Layers.Dialogs;
@@ -210,16 +213,17 @@ public static class LevelScreenLayout
 
         (float X, float Y, float Size)[] places = [(-78, top - 86, 62), (0, top - 74, 78), (78, top - 86, 62)];
         var stars = new SceneObject[places.Length];
+        var slots = new SceneObject[places.Length];
         for (int i = 0; i < places.Length; i++)
         {
             var (x, y, size) = places[i];
-            var slot = Ui.Group(scene, $"StarSlot{i + 1}", panel, new Vector2(x, y));
+            var slot = slots[i] = Ui.Group(scene, $"StarSlot{i + 1}", panel, new Vector2(x, y));
             slot.Add<SpriteView>(v => { v.Sprite = Art.StarSlot with { Width = size, Height = size }; v.Order = PanelOrder + 2; });
             stars[i] = Ui.Group(scene, $"Star{i + 1}", panel, new Vector2(x, y), shown: false);
             stars[i].Add<SpriteView>(v => { v.Sprite = Art.Star with { Width = size, Height = size }; v.Order = PanelOrder + 3; });
         }
-        var result = Ui.Label(scene, "Result", panel, new Vector2(0, top - 146), "", 22, UiPalette.Text, PanelOrder + 2);
-        return panel.Add<WinStars>(w => { w.Stars = stars; w.Result = result; });
+        var result = Ui.Label(scene, "Result", panel, new Vector2(0, top - 146), "", 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 17);
+        return panel.Add<WinStars>(w => { w.Stars = stars; w.Slots = slots; w.Result = result; w.Card = view; w.Crown = crown; });
     }
 
     private static Action Leaving(Action leave) => () =>
@@ -291,9 +295,10 @@ public static class LevelScreenLayout
         float height = 176 + buttons.Length * 84 + (footnote ? footnoteHeight : 0);
         float top = height / 2;
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
-        Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2);
-        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2);
-        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2);
+        // The words change with the level and the player's own levels: each keeps inside the card, a long title smaller.
+        Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2).Within(TextWidth, 26);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 17);
+        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2).Within(TextWidth, 15);
         float first = top - 186 - (footnote ? footnoteHeight : 0);
         for (int i = 0; i < buttons.Length; i++)
         {

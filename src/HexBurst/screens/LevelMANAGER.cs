@@ -169,8 +169,9 @@ public sealed class LevelMANAGER : Component
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
             if (OwnPlay.Active)
             {
-                // A player's own level is no campaign level: no stars, bests or stage progress to keep, so its star slots stay empty.
+                // A player's own level is no campaign level: no stars, bests or stage progress to keep, and no star slots.
                 Words(LevelComplete)?.Won(LevelPoints, OwnLevelWords.Complete(), OwnLevelWords.NextUp());
+                Stars?.ShowNone();
             }
             else
             {

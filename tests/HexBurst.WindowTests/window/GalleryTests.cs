@@ -151,6 +151,10 @@ public class GalleryTests
                 Fill(new(-150 - 55, -276 - 14), UiPalette.Primary, "the Test play button"),
                 EditorCell(0, 0, colour: 2), EditorCell(2, 7, colour: 1), EditorCell(5, 0, colour: null),
                 Text(-136, UiPalette.Warning, "the floating warning in red", least: 60)],
+            ["editor-unwinnable"] = [TestPlayButton, Text(-136, UiPalette.Warning, "the warning line in red", least: 60)],
+            ["own-test-play-won"] = [.. _footnotedCard, Text(169, UiPalette.Accent, "\"Your level is winnable!\" in gold"), NoCrown],
+            ["own-level-won"] = [.. _footnotedCard, Text(169, UiPalette.Accent, "\"Your level 1 complete!\" in gold"), NoCrown],
+            ["own-levels-none"] = [Text(-300, _pageInk, "the notice's two lines", least: 200)],
             ["exit"] = [
                 Fill(new(-170, 60), UiPalette.Card, "the question's card", CardTolerance),
                 Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),
@@ -158,6 +162,14 @@ public class GalleryTests
                 BannerInk(lit: false)],
             ["trophies"] = [Fill(new(-190, -100), _pageCard, "the page's card", 20), Text(-10, _pageInk, "\"Achievements\" on the page")],
         };
+        // The editor's messages, under the brushes: the player's slips in red, the rest in muted ink.
+        string[] slips = ["empty-test-play", "unsaved", "no-clipboard", "file-skipped", "file-unreadable"];
+        foreach (var state in _each.Where(s => s.Name.StartsWith("editor-", StringComparison.Ordinal) && s.Name != "editor-unwinnable"))
+        {
+            string message = state.Name["editor-".Length..];
+            bool slip = slips.Contains(message) || message.StartsWith("paste-", StringComparison.Ordinal) && message != "paste-reading";
+            checks[state.Name] = [TestPlayButton, slip ? Text(-232, UiPalette.Warning, "the message line in red", least: 60) : PaleText(-232, "the message line in muted ink")];
+        }
         for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, UiPalette.Card, "a panel over the backdrop")];
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
             checks[GalleryStates.AdState(ad.Headline)] =
@@ -168,6 +180,11 @@ public class GalleryTests
             ];
         return checks;
     }
+
+    private static Func<Screenshot, string?> TestPlayButton => Fill(new(-150 - 55, -276 - 14), UiPalette.Primary, "the Test play button");
+
+    // An own level's win keeps no stars: the card has no crown for them above its title.
+    private static Func<Screenshot, string?> NoCrown => Not(new(-170, 280), UiPalette.Card, "the crown of the card, which has no stars to hold");
 
     /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
     private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
@@ -217,6 +234,23 @@ public class GalleryTests
             for (float dy = -20; dy <= 20; dy += 1)
                 if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= FillTolerance) count++;
         return count >= least ? null : $"{what}: only {count} points of {Colours.Hex(colour)} around y {y}";
+    };
+
+    /// <summary>
+    /// A line of pale text centred at height <paramref name="y"/>: muted ink is translucent, so its colour is its
+    /// blend with what is under it; enough light, nearly grey points in its band.
+    /// </summary>
+    private static Func<Screenshot, string?> PaleText(float y, string what, int least = 60) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int count = 0;
+        for (float x = -180; x <= 180; x += 1)
+            for (float dy = -12; dy <= 12; dy += 1)
+            {
+                var c = shot.At(box.ToScreen(new(x, y + dy)));
+                if (Math.Min(c.R, Math.Min(c.G, c.B)) >= 140 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 60) count++;
+            }
+        return count >= least ? null : $"{what}: only {count} pale points around y {y}";
     };
 
     /// <summary>
