@@ -162,6 +162,9 @@ public sealed class LevelMANAGER : Component
             wcheck = false;
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
+            // The score, the best results and the stage's progress of one win reach the disk in one write: a
+            // crash between two writes kept the points but not the win, and the next win of the level paid again.
+            using var win = Run.Store.Batch();
             // A player's own level (or the editor's test play) scores nothing: a board of one bubble would
             // otherwise be a way to pile up the total.
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, OwnPlay.Active ? 0 : LevelPoints, timeScale: 0);
