@@ -4,7 +4,7 @@ using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;
 
-/// <summary>F11 and Alt+Enter, and the window's placement remembered between runs.</summary>
+/// <summary>F11 and Alt+Enter, what fullscreen asks of a window manager, and the window's placement remembered between runs.</summary>
 public class FullscreenTests
 {
     // VirtualDisplay's screen.
@@ -96,7 +96,7 @@ public class FullscreenTests
     [SkippableFact]
     public void Under_a_window_manager_fullscreen_never_keeps_the_game_above_the_window_the_player_goes_to()
     {
-        Tools.Need([.. Tools.Window, "openbox", "xprop", "xlogo"]);
+        Tools.Need([.. Tools.Window, "openbox", "xprop"]);
         using var display = VirtualDisplay.Start();
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
         using var manager = new ChildProcess("openbox", ["--sm-disable"], env);
@@ -110,27 +110,22 @@ public class FullscreenTests
         Assert.DoesNotContain("_NET_WM_STATE_ABOVE", Xprop(display.Name, "-id", window, "_NET_WM_STATE"), StringComparison.Ordinal);
 
         // Another window the player turns to comes in front of the game.
-        using var other = new ChildProcess("xlogo", ["-geometry", "300x300+100+100"], env);
-        string logo = "";
-        Until(() => (logo = Search(display.Name, "xlogo")) != "", "xlogo's window appears");
-        Xdo.Do(display.Name, "windowactivate", "--sync", logo);
+        using var other = new OtherWindow(display.Name);
+        string turnedTo = other.Id;
+        Xdo.Do(display.Name, "windowactivate", "--sync", turnedTo);
         string stacking = "";
         Until(() =>
         {
             stacking = Xprop(display.Name, "-root", "_NET_CLIENT_LIST_STACKING");
             var ids = stacking.Split('#').Last().Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
                 .Select(id => Convert.ToInt64(id, 16)).ToList();
-            return ids.IndexOf(long.Parse(logo, CultureInfo.InvariantCulture)) > ids.IndexOf(long.Parse(window, CultureInfo.InvariantCulture));
-        }, "the other window is stacked above the game", () => $"stacking (bottom to top) {stacking}, the game {window}, xlogo {logo}");
+            return ids.IndexOf(long.Parse(turnedTo, CultureInfo.InvariantCulture)) > ids.IndexOf(long.Parse(window, CultureInfo.InvariantCulture));
+        }, "the other window is stacked above the game", () => $"stacking (bottom to top) {stacking}, the game {window}, the other window {turnedTo}");
         Assert.DoesNotContain("_NET_WM_STATE_ABOVE", Xprop(display.Name, "-id", window, "_NET_WM_STATE"), StringComparison.Ordinal);
     }
 
     private static string Xprop(string display, params string[] args) =>
         ChildProcess.Run("xprop", ["-display", display, .. args]).Stdout;
-
-    private static string Search(string display, string name) =>
-        Xdo.Run(display, "search", "--onlyvisible", "--class", name).Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .FirstOrDefault() ?? "";
 
     private static void Until(Func<bool> done, string what, Func<string>? seen = null)
     {
