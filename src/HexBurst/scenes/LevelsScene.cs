@@ -73,7 +73,7 @@ public static class LevelsScene
             m.aimLine = aimLine;
             m.compressor = compressor;
             m.Pushys = Popups(scene, "Pushy", _praise, first: "Hurry!");
-            m.Secs = Popups(scene, "Secs", ["+5 s", "+5 s", "+5 s", ""], first: null);
+            m.Secs = Popups(scene, "Secs", [BubbleManager.BurstTimeBonusText, BubbleManager.BurstTimeBonusText, BubbleManager.BurstTimeBonusText, ""], first: null);
             m.ShootCount = shootCount;
             m.Timer = timer;
             m.boomeffects = BurstTemplates();
