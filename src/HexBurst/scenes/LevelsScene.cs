@@ -26,6 +26,9 @@ public static class LevelsScene
     public const int HudOrder = 150;
     public const int PopupOrder = 200;
 
+    /// <summary>How strongly the ghost of a shot shows in the cell it will park in (of 255).</summary>
+    public const byte GhostAlpha = 80;
+
     /// <summary>The board's frame, centred on the origin; what falls is drawn inside it.</summary>
     public static readonly Vector2 FrameSize = new(G.cols * 2 * G.radius + 8, 720);
 
@@ -227,7 +230,10 @@ public static class LevelsScene
             dots[i].Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = BubbleOrder - 1; v.Tint = Rgba.White.WithAlpha(alpha); });
             dots[i].Show(false);
         }
-        return line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; });
+        // Faint enough that the cell still reads as empty, under the dots that lead to it.
+        var ghost = scene.Create("Ghost", line).Add<SpriteView>(v => { v.Order = BubbleOrder - 2; v.Tint = Rgba.White.WithAlpha(GhostAlpha); });
+        ghost.Object.Show(false);
+        return line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; a.Ghost = ghost; });
     }
 
     /// <summary>Element 0 is never copied; 1 to 7 are the seven kinds of burst.</summary>
