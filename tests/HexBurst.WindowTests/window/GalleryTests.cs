@@ -123,10 +123,11 @@ public class GalleryTests
             ["level-failed-time"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["level-failed-full"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. _twoButtonCard, Text(110, UiPalette.Accent, "\"Board cleared!\" in gold")],
-            ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red")],
+            ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red"),
+                Plain(new(-70, HexBurst.Scenes.LevelsScene.HurryY + 6), new(70, HexBurst.Scenes.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
             ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
-            ["settings-play"] = [.. _settingsCard, Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
+            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
@@ -168,6 +169,21 @@ public class GalleryTests
             ];
         return checks;
     }
+
+    /// <summary>
+    /// Every pixel of a world rectangle shows <paramref name="colour"/> within two steps: an opaque card shows
+    /// nothing of what lies behind it, which a card that lets a twentieth through shows as a ghost of its text.
+    /// </summary>
+    private static Func<Screenshot, string?> Plain(Vector2 from, Vector2 to, Rgba colour, string what) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        Vector2 a = box.ToScreen(from), b = box.ToScreen(to);
+        for (int y = (int)MathF.Min(a.Y, b.Y); y <= (int)MathF.Max(a.Y, b.Y); y++)
+            for (int x = (int)a.X; x <= (int)b.X; x++)
+                if (Colours.Distance(shot.At(x, y), colour) > 2)
+                    return $"{what} should be plain {Colours.Hex(colour)} but shows {Colours.Hex(shot.At(x, y))} at ({x},{y})";
+        return null;
+    };
 
     /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
     private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
