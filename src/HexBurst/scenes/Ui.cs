@@ -120,6 +120,7 @@ public static class Ui
         });
         bubble.Add<Screens.LineRendere>();
         bubble.Add<Screens.DriftLoop>();
+        bubble.Add<Pose>();
         return bubble;
     }
 }
