@@ -26,12 +26,17 @@ public sealed class OverlayLayer : INoticeBoard
     /// <summary>The centre of a page's close control, in world units.</summary>
     public static readonly Vector3 CloseAt = new(176, 276, 0);
 
+    /// <summary>The centre and size of a house ad's call to action, in the lower half of its card; a press on it goes back to the game.</summary>
+    public static readonly Vector3 ActionAt = new(0, -150, 0);
+    public static readonly Vector2 ActionSize = new(240, 60);
+
     private static readonly Rgba _shade = new(10, 12, 28, 235);
     private static readonly Rgba _card = new(58, 65, 112);
     private static readonly Rgba _edge = new(255, 255, 255, 60);
     private static readonly Rgba _ink = new(255, 246, 224);
     private static readonly Rgba _gold = new(255, 201, 74);
     private static readonly Rgba _strip = new(20, 24, 48, 245);
+    private static readonly Rgba _actionInk = new(30, 24, 48);
 
     private readonly Runtime _run;
     private readonly Queue<FullScreenPage> _waiting = new();
@@ -94,7 +99,9 @@ public sealed class OverlayLayer : INoticeBoard
     {
         if (_current is null) return false;
         var world = _run.Camera.ScreenToWorld(new Vector3(screen, 0));
-        if (Vector2.Distance(new Vector2(world.X, world.Y), new Vector2(CloseAt.X, CloseAt.Y)) <= CloseRadius) Close();
+        var at = new Vector2(world.X, world.Y);
+        if (Vector2.Distance(at, new Vector2(CloseAt.X, CloseAt.Y)) <= CloseRadius) Close();
+        else if (_current.Ad is not null && MathF.Abs(at.X - ActionAt.X) <= ActionSize.X / 2 && MathF.Abs(at.Y - ActionAt.Y) <= ActionSize.Y / 2) Close();
         return true;
     }
 
@@ -164,7 +171,16 @@ public sealed class OverlayLayer : INoticeBoard
     {
         var root = Root("(outside) page", Vector3.Zero);
         root.Add<PanelView>(p => { p.Size = View; p.Corner = 0; p.Color = _shade; p.Order = PageOrder; });
-        Part(root, "Card", Vector3.Zero).Add<PanelView>(p => { p.Size = new Vector2(420, 620); p.Corner = 22; p.Color = _card; p.Outline = _edge; p.Order = PageOrder + 1; });
+        var ad = page.Ad;
+        Part(root, "Card", Vector3.Zero).Add<PanelView>(p =>
+        {
+            p.Size = new Vector2(420, 620);
+            p.Corner = 22;
+            p.Color = ad?.Card ?? _card;
+            p.Outline = ad?.Accent?.WithAlpha(150) ?? _edge;
+            p.Order = PageOrder + 1;
+        });
+        if (ad is not null) AdFoot(root, ad);
         if (page.Picture is { } picture)
             Part(root, "Picture", new Vector3(0, 140, 0)).Add<SpriteView>(v => { v.Sprite = picture; v.Order = PageOrder + 2; });
 
@@ -180,6 +196,34 @@ public sealed class OverlayLayer : INoticeBoard
         close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
         close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = _ink; t.Order = PageOrder + 5; });
         return root;
+    }
+
+    /// <summary>
+    /// The lower half of a house ad's card, as an app's ad fills it: the call to action in the ad's colour, and
+    /// who the ad is from, with their icon.
+    /// </summary>
+    private void AdFoot(SceneObject root, HouseAd ad)
+    {
+        var action = Part(root, "Action", ActionAt);
+        action.Add<PanelView>(p => { p.Size = ActionSize; p.Corner = ActionSize.Y / 2; p.Color = ad.Accent ?? _gold; p.Outline = _ink.WithAlpha(90); p.Order = PageOrder + 2; });
+        action.Add<TextLabel>(t => { t.Text = ad.CallToAction; t.Size = 28; t.Color = _actionInk; t.Order = PageOrder + 3; });
+        Part(root, "Icon", new Vector3(-62, -250, 0)).Add<SpriteView>(v => { v.Sprite = ad.Icon with { Width = 44, Height = 44 }; v.Order = PageOrder + 2; });
+        Part(root, "Advertiser", new Vector3(-30, -238, 0)).Add<TextLabel>(t =>
+        {
+            t.Text = ad.Advertiser;
+            t.Size = 22;
+            t.Color = _ink;
+            t.Align = TextAlign.Left;
+            t.Order = PageOrder + 3;
+        });
+        Part(root, "Sponsored", new Vector3(-30, -264, 0)).Add<TextLabel>(t =>
+        {
+            t.Text = "Free to play";
+            t.Size = 16;
+            t.Color = _ink.WithAlpha(170);
+            t.Align = TextAlign.Left;
+            t.Order = PageOrder + 3;
+        });
     }
 
     private SceneObject Root(string name, Vector3 at)

@@ -163,7 +163,8 @@ public class GalleryTests
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
             checks[GalleryStates.AdState(ad.Headline)] =
             [
-                Fill(new(-190, -100), _pageCard, "the page's card", 20),
+                Fill(new(-190, -100), ad.Card!.Value, "the page's card, in the ad's colour", 20),
+                Fill(new(-100, -150), ad.Accent!.Value, "the call to action, in the ad's colour", 20),
                 Picture,
                 Text(-10, _pageInk, $"the headline \"{ad.Headline}\""),
             ];
