@@ -19,6 +19,9 @@ public sealed class FullScreenPage
     /// <summary>Lines listed under the title (the achievements); at most <see cref="OverlayLayer.MaxLines"/> are drawn.</summary>
     public IReadOnlyList<string> Lines { get; init; } = [];
 
+    /// <summary>Rows listed under the title, each with a line under it (the achievements); at most <see cref="OverlayLayer.MaxEntries"/> are drawn.</summary>
+    public IReadOnlyList<PageEntry> Entries { get; init; } = [];
+
     /// <summary>The small mark in the corner ("Ad", "Test ad").</summary>
     public string Badge { get; init; } = "";
 

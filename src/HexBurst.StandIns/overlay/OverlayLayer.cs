@@ -18,6 +18,9 @@ public sealed class OverlayLayer : INoticeBoard
     public const int NoticeOrder = 9500;
     public const int PageOrder = 10000;
     public const int MaxLines = 8;
+    public const int MaxEntries = 7;
+    private const float EntriesTop = 140;
+    private const float EntryPitch = 62;
     public const float BannerHeight = 50;
     /// <summary>The gap between a banner and its edge of the view, so its rim is not cut off there.</summary>
     public const float BannerMargin = 4;
@@ -37,6 +40,7 @@ public sealed class OverlayLayer : INoticeBoard
     private static readonly Rgba _gold = new(255, 201, 74);
     private static readonly Rgba _strip = new(20, 24, 48, 245);
     private static readonly Rgba _actionInk = new(30, 24, 48);
+    private static readonly Rgba _locked = new(84, 88, 118);
 
     private readonly Runtime _run;
     private readonly Queue<FullScreenPage> _waiting = new();
@@ -184,11 +188,14 @@ public sealed class OverlayLayer : INoticeBoard
         if (page.Picture is { } picture)
             Part(root, "Picture", new Vector3(0, 140, 0)).Add<SpriteView>(v => { v.Sprite = picture; v.Order = PageOrder + 2; });
 
-        bool listing = page.Lines.Count > 0;
-        Label(root, "Title", new Vector3(0, listing ? 220 : -10, 0), page.Title, 38, _ink);
-        Label(root, "Body", new Vector3(0, listing ? 175 : -60, 0), page.Body, 22, _ink);
+        bool listing = page.Lines.Count > 0 || page.Entries.Count > 0;
+        Label(root, "Title", new Vector3(0, listing ? 240 : -10, 0), page.Title, 38, _ink);
+        Label(root, "Body", new Vector3(0, listing ? 198 : -60, 0), page.Body, 22, listing ? _gold : _ink);
+        int entries = Math.Min(page.Entries.Count, MaxEntries);
+        for (int i = 0; i < entries; i++) Entry(root, i, page.Entries[i]);
+        float linesTop = entries > 0 ? EntriesTop - entries * EntryPitch : 120;
         for (int i = 0; i < Math.Min(page.Lines.Count, MaxLines); i++)
-            Label(root, $"Line{i}", new Vector3(0, 120 - i * 40, 0), page.Lines[i], 22, _ink);
+            Label(root, $"Line{i}", new Vector3(0, linesTop - i * 40, 0), page.Lines[i], 22, _ink);
         _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, _gold);
         Label(root, "Badge", new Vector3(-176, 276, 0), page.Badge, 18, _gold);
 
@@ -221,6 +228,36 @@ public sealed class OverlayLayer : INoticeBoard
             t.Text = "Free to play";
             t.Size = 16;
             t.Color = _ink.WithAlpha(170);
+            t.Align = TextAlign.Left;
+            t.Order = PageOrder + 3;
+        });
+    }
+
+    /// <summary>
+    /// One achievement's row: a medal, gold once earned and grey before, its name, and how to get it with the
+    /// progress towards it; a row not earned yet is drawn greyed.
+    /// </summary>
+    private void Entry(SceneObject root, int index, PageEntry entry)
+    {
+        float y = EntriesTop - index * EntryPitch;
+        var row = Part(root, $"Entry{index}", new Vector3(0, y, 0));
+        var medal = Part(row, "Medal", new Vector3(-168, 0, 0));
+        medal.Add<PanelView>(p =>
+        {
+            p.Size = new Vector2(40, 40);
+            p.Corner = 20;
+            p.Color = entry.Earned ? _gold : _locked;
+            p.Outline = entry.Earned ? _ink : _ink.WithAlpha(60);
+            p.Order = PageOrder + 2;
+        });
+        medal.Add<TextLabel>(t => { t.Text = entry.Earned ? "\u2605" : "?"; t.Size = 22; t.Color = entry.Earned ? _actionInk : _ink.WithAlpha(110); t.Order = PageOrder + 3; });
+        Rgba ink = entry.Earned ? _ink : _ink.WithAlpha(120);
+        Part(row, "Name", new Vector3(-136, 11, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 21; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; });
+        Part(row, "Detail", new Vector3(-136, -12, 0)).Add<TextLabel>(t =>
+        {
+            t.Text = entry.Detail;
+            t.Size = 16;
+            t.Color = entry.Earned ? _ink.WithAlpha(190) : _ink.WithAlpha(100);
             t.Align = TextAlign.Left;
             t.Order = PageOrder + 3;
         });

@@ -198,9 +198,13 @@ public static class GalleryStates
         foreach (string ad in services.HouseAds)
             states.Add(new(AdState(ad), $"the full-screen house ad \"{ad}\"", g => ShowAd(g, ad)));
 
-        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it", g =>
+        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it, with the first twelve levels done", g =>
         {
-            g.Title();
+            g.Title(store =>
+            {
+                store.SetInt(Screens.StoreKeys.Stage(1), 12);
+                store.SetInt(Screens.StoreKeys.TotalScore, 600);
+            });
             g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
             g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();
             g.WaitFor(() => g.Services.PageUp(g.Run), "the achievements page");

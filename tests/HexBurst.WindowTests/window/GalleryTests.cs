@@ -157,7 +157,10 @@ public class GalleryTests
                 Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),
                 Fill(new(88 + 50, -42), UiPalette.Primary, "the No button"),
                 BannerInk(lit: false)],
-            ["trophies"] = [Fill(new(-190, -100), _pageCard, "the page's card", 20), Text(-10, _pageInk, "\"Achievements\" on the page")],
+            ["trophies"] = [
+                Fill(new(-200, -100), _pageCard, "the page's card", 20), Text(240, _pageInk, "\"Achievements\" on the page"),
+                Fill(new(-168, 140 - 14), UiPalette.Accent, "the medal of the earned \"First pop\"", 30),
+                Fill(new(-168, 140 - 2 * 62 - 14), new(84, 88, 118), "the grey medal of the locked \"Centurion\"", 30)],
         };
         for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, UiPalette.Card, "a panel over the backdrop")];
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
