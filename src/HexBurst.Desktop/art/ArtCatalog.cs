@@ -96,6 +96,7 @@ public static class ArtCatalog
         Add(GameArt.AimDot, 2f, AimDotPainter.Paint);
         Add(GameArt.Spark, 2f, SparkPainter.Paint);
         Add(GameArt.Hand, 1f, HandPainter.Paint);
+        Add(GameArt.OperatorHand, 1f, OperatorHandPainter.Paint);
         Add(GameArt.Star, 1.5f, StarPainter.Earned);
         Add(GameArt.StarSlot, 1.5f, StarPainter.Slot);
         Add(GameArt.Tick, 1.5f, TickPainter.Paint);

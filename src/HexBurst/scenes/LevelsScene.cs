@@ -42,6 +42,9 @@ public static class LevelsScene
 
     public static readonly Vector2 ReplayTagAt = new(192, -381);
 
+    /// <summary>Where the operator's fist sits from the launcher's pivot: on the lever at the base's right side.</summary>
+    public static readonly Vector3 OperatorOffset = new(72, -6, 0);
+
     private static readonly string[] _praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
 
     public static void Build(Scene scene)
@@ -167,9 +170,12 @@ public static class LevelsScene
         pedestal.Placement.Position = NextPosition();
         pedestal.Add<PanelView>(p => { p.Size = new Vector2(52, 52); p.Corner = 26; p.Color = UiPalette.Pedestal; p.Order = LauncherOrder; });
 
+        // The operator's fist on the firing lever, which rises from behind the base's right side: part of the
+        // machine, drawn behind it, and nothing like a control (a press there aims and fires as anywhere below
+        // the board). Its bob while a bubble flies pumps the lever.
         var hand = scene.Create("Hand", tag: "hand");
-        hand.Placement.Position = NextPosition() + new Vector3(-44, 8, 0);
-        hand.Add<SpriteView>(v => { v.Sprite = Art.Hand; v.Order = LauncherOrder + 2; });
+        hand.Placement.Position = shooterAt + OperatorOffset;
+        hand.Add<SpriteView>(v => { v.Sprite = Art.OperatorHand; v.Order = LauncherOrder - 1; });
         hand.Add<Animation>(a => { a.Motion = "bob"; a.Enabled = false; });
         return (cannon, emitter, hand);
     }

@@ -42,6 +42,25 @@ public class AimingTests
     }
 
     [Fact]
+    public void A_press_on_the_operator_s_hand_fires_as_any_press_below_the_board_does_and_its_lever_pumps_in_flight()
+    {
+        using var play = new PlayScene(PlayScene.Text([Level]));
+        var hand = play.Run.Scenes.FindByTag("hand")!;
+        var at = hand.Placement.Position;
+        Assert.True(at.Y < ShooterY, "the hand sits beside the launcher's base");
+        play.Run.Touch.PointerPressed(play.Screen(at.X, at.Y));
+        play.Run.Tick();
+        Assert.False(hand.Require<Animation>().Enabled);
+        play.Run.Touch.PointerReleased(play.Screen(at.X, at.Y));
+        play.Run.Tick();
+
+        Assert.True(play.Manager.Fired);
+        Assert.Equal(90f, play.Manager.ShootingAngle, 3); // below the launcher: the aim stays as it was
+        play.Run.Tick();
+        Assert.True(hand.Require<Animation>().Enabled);
+    }
+
+    [Fact]
     public void A_quick_click_between_two_frames_still_aims_and_fires()
     {
         using var play = new PlayScene(PlayScene.Text([Level]));
