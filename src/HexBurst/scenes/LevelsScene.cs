@@ -139,13 +139,18 @@ public static class LevelsScene
         });
     }
 
-    /// <summary>The compressor: a bar whose lower edge is the board's top, with a plate reaching up out of view.</summary>
+    /// <summary>
+    /// The compressor: a bar whose lower edge is the board's top, under the body of the press reaching up out of
+    /// view, dressed in the stage's colours as the scene starts.
+    /// </summary>
     private static SceneObject Ceiling(Scene scene)
     {
         var compressor = scene.Create("compressor");
-        var plate = scene.Create("Plate", compressor);
-        plate.Placement.LocalPosition = new Vector3(0, 320, 0);
-        plate.Add<PanelView>(p => { p.Size = new Vector2(460, 560); p.Color = UiPalette.Plate; p.Corner = 10; p.Order = CeilingOrder; });
+        var body = scene.Create("Body", compressor);
+        var bodySprite = Art.CompressorBody(1);
+        body.Placement.LocalPosition = new Vector3(0, Art.Compressor.Height + bodySprite.Height / 2, 0);
+        var view = body.Add<SpriteView>(v => { v.Sprite = bodySprite; v.Order = CeilingOrder; });
+        compressor.Add<CeilingTheme>(t => t.Body = view);
         var bar = scene.Create("Bar", compressor);
         bar.Placement.LocalPosition = new Vector3(0, Art.Compressor.Height / 2, 0);
         bar.Add<SpriteView>(v => { v.Sprite = Art.Compressor; v.Order = CeilingOrder + 1; });

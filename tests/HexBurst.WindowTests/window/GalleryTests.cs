@@ -141,6 +141,10 @@ public class GalleryTests
             ["first-shot-hint"] = [
                 Text(-148, UiPalette.Text, "the hint's line \"Drag to aim, release to fire\""),
                 Text(-225, HexBurst.Desktop.Art.ArtPalette.HandFill, "the hand, mid-drag above the launcher", 80)],
+            // Three rows down, the bar's top is at 354 - 3 x 46.8 + 40: a chrome ram rises 80 above it at x -135, a lamp at 72 in the middle.
+            ["ceiling-down"] = [
+                Fill(new(-141, 334), HexBurst.Desktop.Art.ArtPalette.SteelLight, "the press's chrome ram over the lowered ceiling", 70),
+                Fill(new(0, 326), UiPalette.Stage(5), "a lamp of the press in stage 5's colour", 80)],
             ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
             ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
             ["levels"] = [
