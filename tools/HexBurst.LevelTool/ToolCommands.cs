@@ -1,4 +1,5 @@
 using System.CommandLine;
+using HexBurst.Engine;
 using Spectre.Console;
 
 namespace HexBurst.LevelTool;
@@ -17,7 +18,7 @@ public sealed class ToolCommands
     private readonly Option<FileInfo> _settings = Required<FileInfo>("--settings", "the campaign settings (seed, re-rolls and shifts)");
     private readonly Option<FileInfo> _levels = Required<FileInfo>("--levels", "the level text");
     private readonly Option<FileInfo> _plot = new("--plot") { Description = "also draw the difficulty curve into this PNG" };
-    private readonly Option<int> _workers = Count("--workers", "rating processes to run at once", Environment.ProcessorCount, 1);
+    private readonly Option<int> _workers = Count("--workers", "rating threads to run at once", Environment.ProcessorCount, 1);
     private readonly Option<int> _runs = Count("--runs", "games per level with the human model", new RatingRuns().Human, 1);
     private readonly Option<int> _fullRuns = Count("--full-runs", "games per level at full skill", new RatingRuns().Full, 1);
     private readonly Option<int> _paceRuns = Count("--pace-runs", $"games per level at {LevelRater.FastPace} s and at {LevelRater.SlowPace} s a shot", new RatingRuns().Pace, 0);
@@ -33,7 +34,6 @@ public sealed class ToolCommands
         root.Subcommands.Add(Rate());
         root.Subcommands.Add(Tune());
         root.Subcommands.Add(PlotCommand());
-        root.Subcommands.Add(Worker());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -60,7 +60,7 @@ public sealed class ToolCommands
         var command = new Command("generate", "writes the level text the campaign settings make") { _settings, output };
         command.SetAction(p =>
         {
-            var settings = CampaignSettings.Parse(File.ReadAllText(p.GetRequiredValue(_settings).FullName));
+            var settings = CampaignSettings.Parse(BoundedFile.ReadAllText(p.GetRequiredValue(_settings).FullName));
             string text = new CampaignGenerator(settings).Generate();
             File.WriteAllText(p.GetRequiredValue(output).FullName, text);
             Console.WriteLine($"wrote {CampaignGenerator.LevelCount} levels to {p.GetRequiredValue(output)}");
@@ -78,7 +78,7 @@ public sealed class ToolCommands
         command.SetAction(p =>
         {
             string levels = p.GetRequiredValue(_levels).FullName;
-            int count = File.ReadAllText(levels).Split('\n').Length / 11;
+            int count = BoundedFile.ReadAllText(levels).Split('\n').Length / 11;
             var ratings = ProgressBar.Run("rating", count, advance =>
                 RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(), RunsOf(p), p.GetValue(_workers), advance));
             RateCommand.Write(p.GetRequiredValue(output).FullName, ratings);
@@ -98,13 +98,13 @@ public sealed class ToolCommands
         command.SetAction(p =>
         {
             string settingsFile = p.GetRequiredValue(_settings).FullName;
-            var settings = CampaignSettings.Parse(File.ReadAllText(settingsFile));
+            var settings = CampaignSettings.Parse(BoundedFile.ReadAllText(settingsFile));
             var (tuned, ratings) = TuneCommand.Tune(settings, p.GetRequiredValue(_levels).FullName, p.GetValue(passes), RunsOf(p), p.GetValue(_workers), Console.Error);
             File.WriteAllText(settingsFile, tuned.Text());
             RateCommand.Write(p.GetRequiredValue(rating).FullName, ratings);
             if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);
             ProgressBar.Output().Write(StageSummary.Table(ratings));
-            ProgressBar.Output().Write(StageSummary.Colours(Split(File.ReadAllText(p.GetRequiredValue(_levels).FullName))));
+            ProgressBar.Output().Write(StageSummary.Colours(Split(BoundedFile.ReadAllText(p.GetRequiredValue(_levels).FullName))));
             return 0;
         });
         return command;
@@ -120,15 +120,6 @@ public sealed class ToolCommands
             CurvePlot.Save(RateCommand.Read(p.GetRequiredValue(rating).FullName), p.GetRequiredValue(output).FullName);
             return 0;
         });
-        return command;
-    }
-
-    /// <summary>A rating process: the level numbers come in on standard input, one rating line goes out per level.</summary>
-    private Command Worker()
-    {
-        var command = new Command("worker", "rates the level numbers read from standard input") { _levels, _runs, _fullRuns, _paceRuns, _straightRuns, _seed };
-        command.Hidden = true;
-        command.SetAction(p => RateCommand.Work(p.GetRequiredValue(_levels).FullName, RunsOf(p), Console.In, Console.Out));
         return command;
     }
 
