@@ -15,7 +15,7 @@ public sealed class DesktopRunServices : IRunServices
 
     public OutsideServices ServicesFor(Runtime run)
     {
-        var standIns = new DesktopStandIns(run, houseAds: Services.HouseAds.All);
+        var standIns = new DesktopStandIns(run, houseAds: Services.HouseAds.All, achievements: Achievements);
         _standIns.AddOrUpdate(run, standIns);
         return standIns.Services;
     }
@@ -23,6 +23,10 @@ public sealed class DesktopRunServices : IRunServices
     /// <summary>The stand-ins made for <paramref name="run"/>.</summary>
     public DesktopStandIns Of(Runtime run) =>
         _standIns.TryGetValue(run, out var standIns) ? standIns : throw new InvalidOperationException("the run was not given the desktop's services");
+
+    /// <summary>The game's trophies, as the stand-ins' achievements screen lists them.</summary>
+    public static IReadOnlyList<AchievementInfo> Achievements { get; } =
+        [.. HexBurst.Services.Trophies.All.Select(t => new AchievementInfo(t.Id, t.Name, t.HowTo, t.Goal))];
 
     public IReadOnlyList<string> HouseAds { get; } = [.. Services.HouseAds.All.Select(a => a.Headline)];
 

@@ -137,6 +137,18 @@ public static class GalleryStates
             }),
         };
 
+        states.Add(new("ceiling-down", "the compressor come down three rows in stage 5, the press above it in the stage's colours", g =>
+        {
+            g.Play(["01234501", "2345012"], Scenes.MainMenuScene.LevelOf(5, 0));
+            const int parks = 12; // a descent every fourth park
+            g.Manager.shooterColours = new Queue<Bubble.Type>(Enumerable.Range(0, parks).Select(i => GalleryBoards.Strangers[i % 2]));
+            float[] aims = [62, 118, 76, 104, 90, 68, 112, 82, 98, 72, 108, 86];
+            foreach (float aim in aims) g.Fire(aim);
+            if (g.Manager.CompressorLevel != 3) throw new InvalidOperationException($"the compressor came down {g.Manager.CompressorLevel} rows, not 3");
+            // The ceiling's slide into place has ended.
+            g.Run.Run(30);
+        }));
+
         for (int stage = 1; stage <= Screens.GUIMANAGER.StageCount; stage++)
         {
             int level = Scenes.MainMenuScene.LevelOf(stage, 0);
@@ -179,9 +191,13 @@ public static class GalleryStates
         foreach (string ad in services.HouseAds)
             states.Add(new(AdState(ad), $"the full-screen house ad \"{ad}\"", g => ShowAd(g, ad)));
 
-        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it", g =>
+        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it, with the first twelve levels done", g =>
         {
-            g.Title();
+            g.Title(store =>
+            {
+                store.SetInt(Screens.StoreKeys.Stage(1), 12);
+                store.SetInt(Screens.StoreKeys.TotalScore, 600);
+            });
             g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
             g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();
             g.WaitFor(() => g.Services.PageUp(g.Run), "the achievements page");

@@ -89,9 +89,11 @@ public static class LevelScreenLayout
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", UiPalette.Text, footnote: false,
             ("Resume", screen.resume), ("Settings", screen.Settings.Open), ("Restart", screen.Restart), ("Home", screen.Home));
         screen.LevelPause.Add<Motion.ShowFade>();
-        // Under the pause card, so the card's own buttons keep their places.
+        // Under the pause card, clear of its edge as "Watch replay" is under a result card, so the card's own
+        // buttons keep their places.
         screen.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
-        ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, -262), new Vector2(180, 52), screen.ControlsPage, PanelOrder + 2);
+        ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, CardBottom(screen.LevelPause) - UnderCardGap - 26), new Vector2(180, 52),
+            screen.ControlsPage, PanelOrder + 2);
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", UiPalette.Accent, footnote: true,
@@ -236,12 +238,17 @@ public static class LevelScreenLayout
     /// "Watch replay" just under a result panel's card, apart from the column of ways on: watching stays on the
     /// level (no ad break), and the panel is back once the replay has played.
     /// </summary>
-    private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen)
+    private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen) =>
+        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, CardBottom(panel) - UnderCardGap - 28), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
+            () => Replays.LevelTape.Watch(screen), 22);
+
+    /// <summary>The space between a panel's card and a button set apart under it.</summary>
+    private const float UnderCardGap = 18;
+
+    private static float CardBottom(SceneObject panel)
     {
         var card = panel.FindChild("Card")!;
-        float bottom = card.Placement.LocalPosition.Y - card.Require<PanelView>().Size.Y / 2;
-        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, bottom - 46), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
-            () => Replays.LevelTape.Watch(screen), 22);
+        return card.Placement.LocalPosition.Y - card.Require<PanelView>().Size.Y / 2;
     }
 
     private static void WatchVideo() => AdsManager.Instance?.Reel_AdmobRewardedVideoAd();

@@ -125,6 +125,7 @@ public static class Ui
         });
         bubble.Add<Screens.LineRendere>();
         bubble.Add<Screens.DriftLoop>();
+        bubble.Add<Pose>();
         return bubble;
     }
 }

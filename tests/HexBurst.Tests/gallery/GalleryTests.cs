@@ -161,6 +161,8 @@ public sealed class GalleryTests
             ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.UiPalette.TimeHalf,
             ["burst"] = run => OnlyPanel(run, _ => null) && Manager().sparks!.LiveCount > 0 && Manager().dropCount!.Object.ShownSelf
                 && Manager().Pushys[1..6].Any(p => p.ShownSelf),
+            ["ceiling-down"] = run => OnlyPanel(run, _ => null) && Manager().CompressorLevel == 3
+                && run.Scenes.FindAll<CeilingTheme>().Single().Body.Sprite == Scenes.Art.CompressorBody(5),
             ["aim-20"] = _ => AimLine(20, x => x > 170),
             ["aim-160"] = _ => AimLine(160, x => x < -170),
             ["levels"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf

@@ -123,10 +123,11 @@ public class GalleryTests
             ["level-failed-time"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["level-failed-full"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. _twoButtonCard, Text(110, UiPalette.Accent, "\"Board cleared!\" in gold")],
-            ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red")],
+            ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red"),
+                Plain(new(-70, HexBurst.Scenes.LevelsScene.HurryY + 6), new(70, HexBurst.Scenes.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
             ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
-            ["settings-play"] = [.. _settingsCard, Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
+            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
@@ -140,6 +141,10 @@ public class GalleryTests
             ["first-shot-hint"] = [
                 Text(-148, UiPalette.Text, "the hint's line \"Drag to aim, release to fire\""),
                 Text(-225, HexBurst.Desktop.Art.ArtPalette.HandFill, "the hand, mid-drag above the launcher", 80)],
+            // Three rows down, the bar's top is at 354 - 3 x 46.8 + 40: a chrome ram rises 80 above it at x -135, a lamp at 72 in the middle.
+            ["ceiling-down"] = [
+                Fill(new(-141, 334), HexBurst.Desktop.Art.ArtPalette.SteelLight, "the press's chrome ram over the lowered ceiling", 70),
+                Fill(new(0, 326), UiPalette.Stage(5), "a lamp of the press in stage 5's colour", 80)],
             ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
             ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
             ["levels"] = [
@@ -160,7 +165,10 @@ public class GalleryTests
                 Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),
                 Fill(new(88 + 50, -42), UiPalette.Primary, "the No button"),
                 BannerInk(lit: false)],
-            ["trophies"] = [Fill(new(-190, -100), _pageCard, "the page's card", 20), Text(-10, _pageInk, "\"Achievements\" on the page")],
+            ["trophies"] = [
+                Fill(new(-200, -100), _pageCard, "the page's card", 20), Text(240, _pageInk, "\"Achievements\" on the page"),
+                Fill(new(-168, 140 - 14), UiPalette.Accent, "the medal of the earned \"First pop\"", 30),
+                Fill(new(-168, 140 - 2 * 62 - 14), new(84, 88, 118), "the grey medal of the locked \"Centurion\"", 30)],
         };
         // The editor's messages, under the brushes: the player's slips in red, the rest in muted ink.
         string[] slips = ["empty-test-play", "unsaved", "no-clipboard", "file-skipped", "file-unreadable"];
@@ -174,7 +182,8 @@ public class GalleryTests
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
             checks[GalleryStates.AdState(ad.Headline)] =
             [
-                Fill(new(-190, -100), _pageCard, "the page's card", 20),
+                Fill(new(-190, -100), ad.Card!.Value, "the page's card, in the ad's colour", 20),
+                Fill(new(-100, -150), ad.Accent!.Value, "the call to action, in the ad's colour", 20),
                 Picture,
                 Text(-10, _pageInk, $"the headline \"{ad.Headline}\""),
             ];
@@ -185,6 +194,21 @@ public class GalleryTests
 
     // An own level's win keeps no stars: the card has no crown for them above its title.
     private static Func<Screenshot, string?> NoCrown => Not(new(-170, 280), UiPalette.Card, "the crown of the card, which has no stars to hold");
+
+    /// <summary>
+    /// Every pixel of a world rectangle shows <paramref name="colour"/> within two steps: an opaque card shows
+    /// nothing of what lies behind it, which a card that lets a twentieth through shows as a ghost of its text.
+    /// </summary>
+    private static Func<Screenshot, string?> Plain(Vector2 from, Vector2 to, Rgba colour, string what) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        Vector2 a = box.ToScreen(from), b = box.ToScreen(to);
+        for (int y = (int)MathF.Min(a.Y, b.Y); y <= (int)MathF.Max(a.Y, b.Y); y++)
+            for (int x = (int)a.X; x <= (int)b.X; x++)
+                if (Colours.Distance(shot.At(x, y), colour) > 2)
+                    return $"{what} should be plain {Colours.Hex(colour)} but shows {Colours.Hex(shot.At(x, y))} at ({x},{y})";
+        return null;
+    };
 
     /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
     private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
