@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 
 namespace HexBurst.Scenes;
 
@@ -16,14 +17,14 @@ public static class ControlsLayout
 
     private static readonly (string Heading, (string Key, string What)[] Lines)[] _sections =
     [
-        ("Mouse", [("Aim", "drag above the launcher"), ("Fire", "let go"), ("Menus", "click a button")]),
+        ("Mouse", [("Aim", "mouse.aim"), ("Fire", "mouse.fire"), ("Menus", "mouse.menus")]),
         ("Keyboard", [
-            ("Aim", "Left / Right or A / D"), ("Finer", "hold Shift while aiming"), ("Fire", "Space"), ("Pause", "Escape"),
-            ("Menus", "arrows or Tab, then Enter"), ("Pages", "Page Up / Page Down"),
+            ("Aim", "keys.aim"), ("Finer", "keys.finer"), ("Fire", "keys.fire"), ("Pause", "keys.pause"),
+            ("Menus", "keys.menus"), ("Pages", "keys.pages"),
         ]),
         ("Gamepad", [
-            ("Aim", "left stick or d-pad"), ("Finer", "hold a shoulder button"), ("Fire", "south button (A)"),
-            ("Pause", "Start"), ("Back", "east button (B)"), ("Menus", "d-pad or stick, then A"), ("Pages", "shoulder buttons"),
+            ("Aim", "pad.aim"), ("Finer", "pad.finer"), ("Fire", "pad.fire"),
+            ("Pause", "pad.pause"), ("Back", "pad.back"), ("Menus", "pad.menus"), ("Pages", "pad.pages"),
         ]),
     ];
 
@@ -34,22 +35,22 @@ public static class ControlsLayout
         page.Add<Motion.ShowFade>();
         Ui.Overlay(scene, page, Order);
         Ui.Card(scene, "Card", page, new Vector2(0, 0), new Vector2(448, 760), Order + 1);
-        Ui.Label(scene, "Title", page, new Vector2(0, 330), "Controls", 40, UiPalette.Text, Order + 2);
+        Ui.Label(scene, "Title", page, new Vector2(0, 330), Words.Key("controls.title"), 40, UiPalette.Text, Order + 2);
 
         float y = 276f;
         foreach (var (heading, lines) in _sections)
         {
-            Ui.Label(scene, heading, page, new Vector2(KeyX, y), heading, 24, UiPalette.Accent, Order + 2, TextAlign.Left);
+            Ui.Label(scene, heading, page, new Vector2(KeyX, y), Words.Key("controls." + heading.ToLowerInvariant()), 24, UiPalette.Accent, Order + 2, TextAlign.Left);
             y -= LineHeight + 8f;
             foreach (var (key, what) in lines)
             {
-                Ui.Label(scene, $"{heading}{key}", page, new Vector2(KeyX, y), key, 18, UiPalette.Muted, Order + 2, TextAlign.Left);
-                Ui.Label(scene, $"{heading}{key}What", page, new Vector2(WhatX, y), what, 18, UiPalette.Text, Order + 2, TextAlign.Left);
+                Ui.Label(scene, $"{heading}{key}", page, new Vector2(KeyX, y), Words.Key("controls." + key.ToLowerInvariant()), 18, UiPalette.Muted, Order + 2, TextAlign.Left);
+                Ui.Label(scene, $"{heading}{key}What", page, new Vector2(WhatX, y), Words.Key($"controls.{what}"), 18, UiPalette.Text, Order + 2, TextAlign.Left);
                 y -= LineHeight;
             }
             y -= 14f;
         }
-        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -322), new Vector2(200, 60), "Back", Order + 2, () => page.Show(false));
+        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -322), new Vector2(200, 60), Words.Key("menu.back"), Order + 2, () => page.Show(false));
         return page;
     }
 
@@ -63,5 +64,5 @@ public static class ControlsLayout
 
     /// <summary>A button that opens <paramref name="page"/>.</summary>
     public static SceneObject Opener(Scene scene, SceneObject? parent, Vector2 at, Vector2 size, SceneObject page, int order, float textSize = 22) =>
-        Ui.Secondary(scene, "Controls", parent, at, size, "Controls", order, () => page.Show(true), textSize);
+        Ui.Secondary(scene, "Controls", parent, at, size, Words.Key("controls.title"), order, () => page.Show(true), textSize);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Screens;
+using HexBurst.Language;
 
 namespace HexBurst.Scenes;
 
@@ -12,8 +13,8 @@ namespace HexBurst.Scenes;
 public static class FirstShotHintLayout
 {
     public const int HintOrder = 180;
-    public const string Line = "Drag to aim, release to fire";
-    public const string KeysLine = "or \u2190 \u2192 to aim, Space to fire";
+    public static Say Line => Words.Key("hint.line");
+    public static Say KeysLine => Words.Key("hint.keys");
 
     private const float HandSize = 72f;
     private const float CaptionY = -162f;
