@@ -3,6 +3,7 @@ using HexBurst.Engine;
 using HexBurst.Levels;
 using HexBurst.Play;
 using HexBurst.Screens;
+using HexBurst.Language;
 
 namespace HexBurst.Replays;
 
@@ -159,7 +160,7 @@ public sealed class LevelTape : Component
         Run.Audio.Paused = _audioPaused;
         // The replay scored its win again on the held store: the panel shows the player's real total.
         Screen.totalscore = Run.Store.GetInt(StoreKeys.TotalScore, 0);
-        if (Screen.TotalScore is { } total) total.Text = Screen.totalscore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Screen.TotalScore is { } total) total.Text = Words.Number(Screen.totalscore);
         Tag?.Show(false);
         string outcome = Screen.Won switch { true => "won", false => "lost", null => "unfinished" };
         var board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>());

@@ -3,6 +3,7 @@ using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Scenes;
 using HexBurst.Services;
+using HexBurst.Language;
 
 namespace HexBurst.Screens;
 
@@ -72,7 +73,7 @@ public sealed class GUIMANAGER : Component
         Run.Clock.TimeScale = 1;
 
         totalscore = Run.Store.GetInt(StoreKeys.TotalScore, 0);
-        if (TotalScore is not null) TotalScore.Text = totalscore.ToString(CultureInfo.InvariantCulture);
+        if (TotalScore is not null) TotalScore.Text = Words.Number(totalscore);
 
         if (LevelMANAGER.Lcom)
         {

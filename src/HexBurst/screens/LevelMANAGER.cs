@@ -4,6 +4,7 @@ using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Progress;
 using HexBurst.Scenes;
+using HexBurst.Language;
 
 namespace HexBurst.Screens;
 
@@ -426,7 +427,7 @@ public sealed class LevelMANAGER : Component
 
     private void ShowTotal()
     {
-        if (TotalScore is not null) TotalScore.Text = totalscore.ToString(CultureInfo.InvariantCulture);
+        if (TotalScore is not null) TotalScore.Text = HexBurst.Language.Words.Number(totalscore);
     }
 
     /// <summary>The background of a level number's stage; none above 900.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Progress;
+using HexBurst.Language;
 
 namespace HexBurst.Screens;
 
@@ -45,10 +46,10 @@ public sealed class WinStars : Component
         bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)));
         Earned = StarRule.For(shots, LevelPar.Packaged.Of(level));
 
-        string shotText = string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}");
+        string shotText = Words.Format(shots == 1 ? "result.shot" : "result.shots", shots);
         Result.Text = before is null ? shotText
-            : best ? $"{shotText}  ·  new best!"
-            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}");
+            : best ? Words.Format("result.newbest", shotText)
+            : Words.Format("result.best", shotText, before);
 
         if (_rest.Length != Stars.Length) _rest = [.. Stars.Select(s => s.Placement.LocalScale)];
         // With reduced motion the stars are simply there, at their own size.

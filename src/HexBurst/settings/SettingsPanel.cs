@@ -1,6 +1,7 @@
 using System.Globalization;
 using HexBurst.Engine;
 using HexBurst.Services;
+using HexBurst.Language;
 
 namespace HexBurst.Settings;
 
@@ -25,9 +26,6 @@ public sealed class SettingsPanel : Component
     public AudioClip? soundclip;
     /// <summary>Where the player goes once the progress is gone: a menu built afresh from the emptied store.</summary>
     public Action? AfterReset;
-
-    public const string On = "On";
-    public const string Off = "Off";
 
     public bool IsOpen => Object.ShownSelf;
 
