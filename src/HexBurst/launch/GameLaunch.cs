@@ -2,6 +2,7 @@ using System.Reflection;
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Screens;
+using HexBurst.Language;
 
 namespace HexBurst.Launch;
 
@@ -101,11 +102,17 @@ public sealed class GameLaunch : IDisposable
             AudioDevice = audio,
             PageOpener = pages,
             Outside = outside,
-            Prepare = _ => Replays.LevelTape.Pending = Replay,
+            Prepare = r =>
+            {
+                Replays.LevelTape.Pending = Replay;
+                // Before the first scene is laid out, so its labels are made in the run's language.
+                LanguageState.Use(r, LanguageState.Choose(Options.Language, r.Store, Environment.GetEnvironmentVariable));
+            },
             Resources = RegisterResources,
             ReducedMotion = Options.ReducedMotion,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        run.Log.Info($"language {Words.Current.Code}");
         run.Navigation.RingColor = UiPalette.Focus;
         // The one place the choice is read: the engine's motion settings are what every effect asks.
         if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;

@@ -20,6 +20,7 @@ public static class SettingsLayout
     private static readonly Vector2 _switch = new(124, 46);
     private static readonly Vector2 _step = new(48, 46);
     private static readonly Vector2 _wide = new(260, 60);
+    private static readonly Vector2 _language = new(180, 46);
 
     /// <param name="order">The sorting order of the card; the question sits above it.</param>
     /// <param name="inPlay">Turning ads on in play brings no banner back (the menu has the banner).</param>
@@ -29,7 +30,7 @@ public static class SettingsLayout
         var root = Ui.Group(scene, "Settings", null, Vector2.Zero, shown: false);
         var panel = root.Add<SettingsPanel>();
         Ui.Overlay(scene, root, order);
-        Ui.Card(scene, "Card", root, new Vector2(0, 4), new Vector2(420, 668), order + 1);
+        Ui.Card(scene, "Card", root, new Vector2(0, -28), new Vector2(420, 732), order + 1);
         Ui.Label(scene, "Title", root, new Vector2(0, 288), Words.Key("settings.title"), 40, UiPalette.Text, order + 2);
 
         int row = 0;
@@ -48,10 +49,15 @@ public static class SettingsLayout
         });
         ads.Require<Engine.Button>().OnClick = toggle.Toggle;
         panel.Ads = toggle;
+        float languageY = Y();
+        Name(scene, root, "Language", "settings.language", languageY, order + 2);
+        // Wider than a switch: a language's own name can be long ("Português (Brasil)").
+        var language = Ui.Secondary(scene, "Language", root, new Vector2(ControlX, languageY), _language, "", order + 2, panel.NextLanguage, 20);
+        panel.LanguageName = language.FindChild("Label")!.Require<TextLabel>();
 
-        Ui.Button(scene, "ResetProgress", root, new Vector2(0, -214), _wide, Words.Key("settings.reset"), UiPalette.Plate, UiPalette.Warning, order + 2,
+        Ui.Button(scene, "ResetProgress", root, new Vector2(0, -278), _wide, Words.Key("settings.reset"), UiPalette.Plate, UiPalette.Warning, order + 2,
             panel.AskReset, 24);
-        Ui.Primary(scene, "Done", root, new Vector2(0, -286), _wide, Words.Key("settings.done"), order + 2, panel.Close);
+        Ui.Primary(scene, "Done", root, new Vector2(0, -350), _wide, Words.Key("settings.done"), order + 2, panel.Close);
 
         panel.Confirm = Question(scene, root, order + 10, panel);
         panel.btnSound = scene.Create("SettingsClick", root).Add<SoundSource>();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexBurst.Engine;
 using HexBurst.Services;
 using HexBurst.Language;
@@ -22,6 +21,8 @@ public sealed class SettingsPanel : Component
     public SwitchLook Motion = null!;
     public SwitchLook Fullscreen = null!;
     public AdsToggle? Ads;
+    /// <summary>The language row's button word: the language in force, in its own words.</summary>
+    public TextLabel LanguageName = null!;
     public SoundSource? btnSound;
     public AudioClip? soundclip;
     /// <summary>Where the player goes once the progress is gone: a menu built afresh from the emptied store.</summary>
@@ -75,6 +76,16 @@ public sealed class SettingsPanel : Component
     public void ToggleFullscreen()
     {
         Run.Window.Ask(!Run.Window.Fullscreen);
+        Click();
+    }
+
+    /// <summary>The next shipped language, in force at once and stored; after the last comes the first.</summary>
+    public void NextLanguage()
+    {
+        var shipped = Languages.Shipped;
+        int at = shipped.ToList().IndexOf(Words.Current.Code);
+        LanguageState.Pick(Run, shipped[(at + 1) % shipped.Count]);
+        ShowAll();
         Click();
     }
 
@@ -132,9 +143,10 @@ public sealed class SettingsPanel : Component
         Motion.Show(Run.Motion.Reduced);
         Fullscreen.Show(Run.Window.Fullscreen);
         Ads?.Refresh();
+        LanguageName.Text = Words.Get("language.name");
     }
 
-    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(int value) => Words.Format("settings.percent", value);
 
     private void Click() => btnSound?.PlayOnce(soundclip);
 }
