@@ -64,7 +64,7 @@ public sealed class GameLaunch : IDisposable
     /// <exception cref="UsageException"><c>--show</c> names no state</exception>
     public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
         Options.Show is { } show
-            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out)
+            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out, language: Options.Language)
             : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.ServicesFor,
                 replays: Replays.ReplayLibrary.InFolder(Replays.ReplayLibrary.DefaultFolder())));
 
