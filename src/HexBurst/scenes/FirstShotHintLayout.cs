@@ -23,6 +23,9 @@ public static class FirstShotHintLayout
     /// Made after the gameplay controller, so in each frame the hint sees the shot fired in it and the aim line
     /// traced in it; the hand that waits by the preview stands down while the hint's own shows.
     /// </summary>
+    // The caption's words keep inside its backing, a longer language's smaller.
+    private const float CaptionWidth = 372f;
+
     public static FirstShotHint Build(Scene scene, SceneObject restingHand, Play.AimLine aim)
     {
         var root = scene.Create("FirstShotHint");
@@ -36,8 +39,8 @@ public static class FirstShotHintLayout
             p.Outline = UiPalette.CardEdge;
             p.Order = HintOrder;
         });
-        var line = Ui.Label(scene, "Line", caption, new Vector2(0, 14), Line, 26, UiPalette.Text, HintOrder + 1);
-        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -20), KeysLine, 18, UiPalette.Muted, HintOrder + 1);
+        var line = Ui.Label(scene, "Line", caption, new Vector2(0, 14), Line, 26, UiPalette.Text, HintOrder + 1).Within(CaptionWidth, 16);
+        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -20), KeysLine, 18, UiPalette.Muted, HintOrder + 1).Within(CaptionWidth, 12);
 
         var dots = new SceneObject[4];
         for (int i = 0; i < dots.Length; i++)

@@ -60,7 +60,8 @@ public static class LevelScreenLayout
         NotInPlayFocus(pause);
 
         float info = InfoRowY - TopBarY;
-        Ui.Label(scene, "TotalCaption", bar, new Vector2(30, info), Words.Key("play.total"), 16, UiPalette.Muted, HudOrder, TextAlign.Left);
+        // The caption ends where the number starts, whatever its length in the player's language.
+        Ui.Label(scene, "TotalCaption", bar, new Vector2(72, info), Words.Key("play.total"), 16, UiPalette.Muted, HudOrder, TextAlign.Right).Within(78, 9);
         screen.TotalScore = Ui.Label(scene, "TotalScore", bar, new Vector2(76, info), "0", 16, UiPalette.Accent, HudOrder, TextAlign.Left);
         return (bar, slider);
     }
@@ -172,13 +173,16 @@ public static class LevelScreenLayout
     /// </summary>
     private static void NotInPlayFocus(SceneObject button) => button.Require<Button>().Focusable = false;
 
+    // From the left end of the time bar to short of the total's caption.
+    private const float EarnWidth = 112f;
+
     private static SceneObject[] ScoreEarn(Scene scene)
     {
         float left = -(PauseAt.X - IconWidth / 2 - Margin);
-        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(left, InfoRowY), "", 16, UiPalette.Text, HudOrder, TextAlign.Left);
+        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(left, InfoRowY), "", 16, UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
         levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Points = LevelMANAGER.LevelPoints; });
         var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(left, InfoRowY), Words.Key("play.earn", Words.Get("menu.arcade"), LevelMANAGER.ArcadePoints), 16,
-            UiPalette.Text, HudOrder, TextAlign.Left);
+            UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
         levels.Object.Show(false);
         arcade.Object.Show(false);
         return [levels.Object, arcade.Object];
@@ -306,8 +310,8 @@ public static class LevelScreenLayout
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
         // The words change with the level and the player's own levels: each keeps inside the card, a long title smaller.
         Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2).Within(TextWidth, 26);
-        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 17);
-        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2).Within(TextWidth, 15);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 11);
+        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2).Within(TextWidth, 10);
         float first = top - 186 - (footnote ? footnoteHeight : 0);
         for (int i = 0; i < buttons.Length; i++)
         {

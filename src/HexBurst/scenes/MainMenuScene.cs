@@ -110,7 +110,7 @@ public static class MainMenuScene
             bubble.Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(44, 44); r.Order = PanelOrder; });
         }
         Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, UiPalette.Text, PanelOrder);
-        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), Words.Key("menu.subtitle"), 22, UiPalette.Muted, PanelOrder);
+        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), Words.Key("menu.subtitle"), 22, UiPalette.Muted, PanelOrder).Within(World.Width - 40, 14);
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), Words.Key("menu.play"), PanelOrder, () => gui.Buttons("Play"), 40);
 

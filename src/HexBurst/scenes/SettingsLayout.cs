@@ -20,6 +20,7 @@ public static class SettingsLayout
     private static readonly Vector2 _switch = new(124, 46);
     private static readonly Vector2 _step = new(48, 46);
     private static readonly Vector2 _wide = new(260, 60);
+    private const float QuestionWidth = 372f;
     private static readonly Vector2 _language = new(180, 46);
 
     /// <param name="order">The sorting order of the card; the question sits above it.</param>
@@ -82,7 +83,8 @@ public static class SettingsLayout
             s.Order = order;
         });
         Ui.Secondary(scene, name + "Down", root, new Vector2(ControlX - 62, y), _step, "\u2212", order, down, 28);
-        var value = Ui.Label(scene, name + "Value", root, new Vector2(ControlX, y), "", 22, UiPalette.Text, order);
+        // Between the two step buttons.
+        var value = Ui.Label(scene, name + "Value", root, new Vector2(ControlX, y), "", 22, UiPalette.Text, order).Within(124 - _step.X - 4, 10);
         Ui.Secondary(scene, name + "Up", root, new Vector2(ControlX + 62, y), _step, "+", order, up, 28);
         return (value, bar);
     }
@@ -125,9 +127,9 @@ public static class SettingsLayout
         var question = Ui.Group(scene, "ResetQuestion", root, Vector2.Zero, shown: false);
         Ui.Overlay(scene, question, order);
         Ui.Card(scene, "Card", question, Vector2.Zero, new Vector2(400, 270), order + 1);
-        Ui.Label(scene, "Question", question, new Vector2(0, 82), Words.Key("settings.reset.question"), 34, UiPalette.Text, order + 2);
-        Ui.Label(scene, "Line1", question, new Vector2(0, 34), Words.Key("settings.reset.line1"), 20, UiPalette.Muted, order + 2);
-        Ui.Label(scene, "Line2", question, new Vector2(0, 8), Words.Key("settings.reset.line2"), 20, UiPalette.Muted, order + 2);
+        Ui.Label(scene, "Question", question, new Vector2(0, 82), Words.Key("settings.reset.question"), 34, UiPalette.Text, order + 2).Within(QuestionWidth, 20);
+        Ui.Label(scene, "Line1", question, new Vector2(0, 34), Words.Key("settings.reset.line1"), 20, UiPalette.Muted, order + 2).Within(QuestionWidth, 11);
+        Ui.Label(scene, "Line2", question, new Vector2(0, 8), Words.Key("settings.reset.line2"), 20, UiPalette.Muted, order + 2).Within(QuestionWidth, 11);
         Ui.Button(scene, "Reset", question, new Vector2(-94, -64), new Vector2(160, 64), Words.Key("settings.reset.yes"), UiPalette.Danger, UiPalette.Text, order + 2,
             panel.ConfirmReset);
         Ui.Primary(scene, "Keep", question, new Vector2(94, -64), new Vector2(160, 64), Words.Key("settings.reset.keep"), order + 2, panel.CancelReset);
