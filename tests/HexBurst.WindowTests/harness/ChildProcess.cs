@@ -1,11 +1,14 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace HexBurst.WindowTests.Harness;
 
 /// <summary>A program run by a test, its output collected, killed with its children when disposed.</summary>
-public sealed class ChildProcess : IDisposable
+public sealed partial class ChildProcess : IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
@@ -57,6 +60,18 @@ public sealed class ChildProcess : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Asks the program to end (SIGTERM), as a server wants to be ended so that it cleans up after itself, and
+    /// waits for it; false when it is still running after <paramref name="grace"/> (Dispose then kills it).
+    /// </summary>
+    public bool Terminate(TimeSpan grace)
+    {
+        if (_process.HasExited) return true;
+        if (SendSignal(_process.Id, SigTerm) != 0 && !_process.HasExited)
+            throw new InvalidOperationException($"SIGTERM to {_process.Id} failed: errno {Marshal.GetLastPInvokeError()}");
+        return WaitForExit(grace);
+    }
+
     /// <summary>Runs a program to its end and returns its exit code and output.</summary>
     public static (int ExitCode, string Stdout, string Stderr) Run(string program, IEnumerable<string> args,
         IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
@@ -89,4 +104,7 @@ public sealed class ChildProcess : IDisposable
         if (line is null) return;
         lock (_gate) sink.AppendLine(line);
     }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int SendSignal(int pid, int signal);
 }

@@ -3,13 +3,13 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>The art and music the first run of a build makes are kept, and later runs read them instead of making them again.</summary>
-public class ArtCacheTests
+public class ArtCacheTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     [SkippableFact]
     public void A_second_start_reads_what_the_first_painted_and_a_damaged_file_is_painted_again()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         string home = GameRun.NewHome();
         try
         {

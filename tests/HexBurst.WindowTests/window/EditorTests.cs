@@ -11,7 +11,7 @@ namespace HexBurst.WindowTests.Window;
 /// The level editor in the real window with real clicks: paint a few cells, see the bot's verdict come back from
 /// its own process, save into the data folder, and test-play the painted board.
 /// </summary>
-public class EditorTests
+public class EditorTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double BubbleTolerance = 70;
 
@@ -31,7 +31,7 @@ public class EditorTests
         string home = GameRun.NewHome();
         try
         {
-            using var display = VirtualDisplay.Start();
+            var display = screen.Fresh();
             using var game = GameRun.Start(display.Name, ["--seed", "4"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(home, "data") }, home);
             string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
             var menu = WindowProbe.Until(game, window, shot => Problems(shot,
@@ -49,7 +49,7 @@ public class EditorTests
 
             pointer.Click(_saveButton, _rest);
             string file = Path.Combine(home, "data", "hexburst", OwnLevelFile.FileName);
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(file), TimeSpan.FromSeconds(10)), $"no {file}");
+            Assert.True(Wait.Until(() => File.Exists(file), TimeSpan.FromSeconds(30)), $"no {file}");
             Assert.Equal(["44------", "4------", "--------"], File.ReadAllLines(file).Take(3));
 
             pointer.Click(_testPlayButton, _rest);

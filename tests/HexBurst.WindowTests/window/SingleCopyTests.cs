@@ -4,7 +4,7 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>Two copies of the game on one home: the second says so and ends before it opens a window.</summary>
-public sealed class SingleCopyTests : IDisposable
+public sealed class SingleCopyTests(SharedDisplay screen) : IDisposable, IClassFixture<SharedDisplay>
 {
     private readonly string _home = GameRun.NewHome();
 
@@ -33,7 +33,7 @@ public sealed class SingleCopyTests : IDisposable
     public void The_second_copy_leaves_the_first_alone_and_a_killed_first_copy_frees_the_store()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using (var first = GameRun.Start(display.Name, [], home: _home))
         {
             first.WaitForWindow(TimeSpan.FromSeconds(30));
