@@ -30,6 +30,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public bool HasExited => _server.HasExited;
 
+    /// <summary>What the server has said (its warnings and errors), for a failure's message.</summary>
+    public string Said => _server.Stderr;
+
     /// <summary>Starts a server and waits until it answers; one that never does is ended and another started.</summary>
     public static VirtualDisplay Start(params string[] extraArgs)
     {
