@@ -103,7 +103,8 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// One game frame, in this order:
     /// <list type="number">
-    /// <item>input: one queued touch edge, the key and pad presses and a loss of the window's focus since the last frame;</item>
+    /// <item>input: one queued touch edge, the key and pad presses and a loss of the window's focus since the last frame
+    /// (not while a recording plays, which is the input then);</item>
     /// <item>the buttons: a touch that began on a shown, interactable button is taken from the game, and its release
     /// over that button calls the button's click handler (see <see cref="ButtonInput"/>); then the keys and the pad
     /// move the focus and press the focused button, whose click handler runs here too (see <see cref="FocusNavigation"/>);</item>
@@ -129,9 +130,10 @@ public sealed class Runtime : IDisposable
         _failures.Summarise(Clock.UnscaledTime);
 
         // 1. Input for this frame: the window's, or the next frame of a recording being played; and the window's focus,
-        // which is never recorded (a replay pauses when the player looks away, as play does).
+        // which is never recorded. A recording being played ignores it: the window is not its input, and a pause the
+        // recording never had would take its touches into the pause panel.
         ReadInput();
-        Focus.BeginFrame();
+        Focus.BeginFrame(heeded: Playback is null);
         Pad.BeginFrame();
 
         // 2. The buttons take the touches that began on them; a click runs here, before any frame work. Then the

@@ -46,7 +46,8 @@ public sealed class GameWindow : IDisposable
         // No multisampling: every edge is smoothed in its texture (the art, the panels' corners), and on a software
         // renderer the hint alone doubles the cost of each frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(PreferredWidth, PreferredHeight, Title);
+        // A platform that fails inside this call ends the process there with a sentence (see WindowLibraryWatch).
+        WindowLibraryWatch.During(() => Raylib.InitWindow(PreferredWidth, PreferredHeight, Title));
         problem = GlContext.Problem(Raylib.IsWindowReady());
         // Nothing of a half-made window is touched, not even to close it: that is a drawing call too.
         if (problem is not null) return null;

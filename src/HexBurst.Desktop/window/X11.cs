@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace HexBurst.Desktop.Window;
 
-/// <summary>The few Xlib and GLX calls the desktop makes itself, beside the native library's own.</summary>
+/// <summary>The few Xlib and GLX calls the desktop makes itself, beside the native library's own (the display check, the click hook, the clipboard).</summary>
 internal static unsafe partial class X11
 {
     private const string Xlib = "libX11.so.6";
@@ -57,4 +57,35 @@ internal static unsafe partial class X11
 
     [LibraryImport(Gl)]
     public static partial void glXDestroyContext(IntPtr display, IntPtr context);
+
+    [LibraryImport(Xlib)]
+    public static partial long XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    public static partial long XCreateSimpleWindow(IntPtr display, long parent, int x, int y, uint width, uint height, uint border, nuint borderColour, nuint background);
+
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial long XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport(Xlib)]
+    public static partial long XGetSelectionOwner(IntPtr display, long selection);
+
+    [LibraryImport(Xlib)]
+    public static partial int XConvertSelection(IntPtr display, long selection, long target, long property, long requestor, long time);
+
+    [LibraryImport(Xlib)]
+    public static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XPending(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XNextEvent(IntPtr display, long* xEvent);
+
+    [LibraryImport(Xlib)]
+    public static partial int XConnectionNumber(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    public static partial int XGetWindowProperty(IntPtr display, long window, long property, long offset, long length, int delete,
+        long requestedType, out long actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
 }

@@ -21,9 +21,10 @@ public sealed class WindowFocus
         Focused = focused;
     }
 
-    internal void BeginFrame()
+    /// <param name="heeded">False drops a loss queued since the last frame: the run's input is not the window's now.</param>
+    internal void BeginFrame(bool heeded)
     {
-        LostThisFrame = _lossQueued;
+        LostThisFrame = _lossQueued && heeded;
         _lossQueued = false;
     }
 }

@@ -60,7 +60,7 @@ public sealed class EditorScreen : Component
         Run.Clock.TimeScale = 1;
         // Back from a test play the game is no longer playing the player's level.
         OwnPlay.Stop();
-        string? problem = EditorSession.OpenOnce();
+        string? problem = EditorSession.OpenOnce(Run.Log);
         ShowBoard();
         ShowBrush();
         ShowSlot();
@@ -114,15 +114,25 @@ public sealed class EditorScreen : Component
         Click();
         try
         {
-            EditorSession.Save();
-            Say(string.Create(CultureInfo.InvariantCulture, $"Saved as level {EditorSession.Slot + 1} in {EditorSession.Path}"), problem: false);
+            string? kept = EditorSession.Save();
+            // The line names the file only, so it fits the panel however deep the data folder is; the log has the path.
+            Run.Log.Info(FileExcerpt.Escape($"level {EditorSession.Slot + 1} saved in {EditorSession.Path}"));
+            Say(kept is null ? Saved(EditorSession.Slot + 1, EditorSession.FileName) : SavedBeside(EditorSession.Slot + 1, EditorSession.FileName, kept),
+                problem: false);
         }
         catch (LevelFileException e)
         {
+            Run.Log.Warning(e.Detail);
             Say(e.Message, problem: true);
         }
         ShowSlot();
     }
+
+    public static string Saved(int level, string file) => string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}");
+
+    /// <summary>The first save after a file that could not be read whole: the levels went to a new file, the old one is untouched.</summary>
+    public static string SavedBeside(int level, string file, string kept) =>
+        string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}; {kept} is kept.");
 
     public void Clear()
     {
@@ -160,7 +170,11 @@ public sealed class EditorScreen : Component
         Say("The level's code is on the clipboard: paste it to a friend.", problem: false);
     }
 
-    /// <summary>A code from the clipboard replaces the board; a bad code says what is wrong and the board stays.</summary>
+    /// <summary>
+    /// A code from the clipboard replaces the board; a bad code says what is wrong and the board stays. Whoever
+    /// holds the clipboard answers in its own time, so the frames go on meanwhile and a press while it is asked
+    /// asks nothing more; an answer that never came says so.
+    /// </summary>
     public void PasteCode()
     {
         Click();
@@ -169,9 +183,41 @@ public sealed class EditorScreen : Component
             Say(NoClipboard, problem: true);
             return;
         }
+        if (_pasting) return;
+        var read = clipboard.ReadText();
+        if (read.IsCompleted)
+        {
+            Pasted(read);
+            return;
+        }
+        _pasting = true;
+        Say(ReadingClipboard, problem: false);
+        var run = Run;
+        _ = read.ContinueWith(done => run.MainThread.Post(() => Pasted(done)), TaskScheduler.Default);
+    }
+
+    public const string ReadingClipboard = "Reading the clipboard...";
+    public const string ClipboardSilent = "The clipboard did not answer: try again, or copy the code anew.";
+    public const string ClipboardUnreadable = "The clipboard could not be read.";
+
+    private bool _pasting;
+
+    private void Pasted(Task<string?> read)
+    {
+        _pasting = false;
+        if (_gone) return;
+        if (!read.IsCompletedSuccessfully)
+        {
+            // A read given up on is one that did not answer; anything but the two failures the clipboard names is a fault.
+            var failure = read.Exception?.InnerException;
+            if (failure is not (null or TimeoutException or IOException)) throw new InvalidOperationException("the clipboard failed", failure);
+            Run.Log.Warning($"paste: {failure?.Message ?? "the clipboard read was cancelled"}");
+            Say(failure is IOException ? ClipboardUnreadable : ClipboardSilent, problem: true);
+            return;
+        }
         try
         {
-            EditorSession.Replace(ShareCode.Decode(clipboard.GetText()));
+            EditorSession.Replace(ShareCode.Decode(read.Result));
         }
         catch (FormatException e)
         {
@@ -180,6 +226,7 @@ public sealed class EditorScreen : Component
         }
         ShowBoard();
         ShowSlot();
+        Run.Log.Info("paste: a level code from the clipboard is on the board");
         Say("The pasted level is on the board: save it to keep it.", problem: false);
     }
 

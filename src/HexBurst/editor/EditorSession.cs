@@ -1,3 +1,4 @@
+using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Levels;
 
@@ -12,7 +13,10 @@ public static class EditorSession
 {
     private static List<LevelData>? _saved;
 
-    /// <summary>The level file; the data folder's unless a test or tool points elsewhere.</summary>
+    // The file holds levels that could not be read: saving over it would lose them.
+    private static bool _fileNotWhole;
+
+    /// <summary>The level file: the data folder's unless a test or tool points elsewhere, or the new one a save went to beside a file not read whole.</summary>
     public static string? FilePath { get; set; }
 
     public static LevelData Board { get; private set; } = new();
@@ -28,24 +32,22 @@ public static class EditorSession
 
     public static string Path => FilePath ?? OwnLevelFile.DefaultPath();
 
-    /// <summary>Reads the file the first time the editor opens in a run; a file that cannot be read is named in the message and left alone.</summary>
+    /// <summary>
+    /// Reads the file the first time the editor opens in a run. The levels that can be read are there to edit;
+    /// a file not read whole is named in the message and never saved over (see <see cref="Save"/>).
+    /// </summary>
     /// <returns>the problem to show, or none</returns>
-    public static string? OpenOnce()
+    public static string? OpenOnce(DebugLog log)
     {
         if (_saved is not null) return null;
-        try
-        {
-            _saved = OwnLevelFile.Open(Path);
-        }
-        catch (LevelFileException e)
-        {
-            _saved = [];
-            return e.Message;
-        }
+        var read = OwnLevelFile.Open(Path);
+        foreach (string detail in read.Details) log.Warning(detail);
+        _saved = [.. read.Levels];
+        _fileNotWhole = !read.Whole;
         Board = _saved.Count > 0 ? LevelCell.Clean(_saved[0]) : new LevelData();
         Slot = 0;
         Changed = false;
-        return null;
+        return read.Problem;
     }
 
     public static void Paint(int row, int col, char cell)
@@ -78,18 +80,37 @@ public static class EditorSession
         Changed = false;
     }
 
-    /// <summary>Writes the board into its slot of the file (a new slot is appended).</summary>
-    /// <exception cref="LevelFileException">the file could not be written; nothing in memory is lost</exception>
-    public static void Save()
+    /// <summary>
+    /// Writes the board into its slot of the file (a new slot is appended). A file that was not read whole is
+    /// kept as it is: the levels go into a free name beside it, which the session works on from then on.
+    /// </summary>
+    /// <returns>the name of the file kept as it is when this save went to a new one, else none</returns>
+    /// <exception cref="LevelFileException">the file could not be written, or no free name was found; nothing in memory is lost</exception>
+    public static string? Save()
     {
         var levels = new List<LevelData>(Saved);
         var copy = LevelCell.Clean(Board);
         if (Slot < levels.Count) levels[Slot] = copy;
         else levels.Add(copy);
-        OwnLevelFile.Save(Path, levels);
+        string target = Path;
+        if (_fileNotWhole)
+            target = OwnLevelFile.FreeNameBeside(Path) ?? throw new LevelFileException(
+                $"Not saved: no free name is left beside {FileName}.");
+        OwnLevelFile.Save(target, levels);
+        string? kept = null;
+        if (_fileNotWhole)
+        {
+            kept = FileName;
+            FilePath = target;
+            _fileNotWhole = false;
+        }
         _saved = levels;
         Changed = false;
+        return kept;
     }
+
+    /// <summary>The level file's own name, escaped for the message line.</summary>
+    public static string FileName => FileExcerpt.Escape(System.IO.Path.GetFileName(Path));
 
     public static bool IsEmpty()
     {
@@ -101,6 +122,7 @@ public static class EditorSession
     internal static void ResetStatics()
     {
         _saved = null;
+        _fileNotWhole = false;
         FilePath = null;
         Board = new LevelData();
         Slot = 0;

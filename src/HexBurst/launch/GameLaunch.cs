@@ -40,13 +40,13 @@ public sealed class GameLaunch : IDisposable
             : LevelFile.Check(BuiltInLevelText(), "the built-in level text");
         if (options.Level is int level && level >= levels.Count)
             throw new UsageException(options.LevelsFile is { } named
-                ? $"--level {level} is not in the level file '{named}', which holds levels 0 to {levels.Count - 1}"
+                ? $"--level {level} is not in the level file '{Engine.FileExcerpt.Escape(named)}', which holds levels 0 to {levels.Count - 1}"
                 : $"--level {level} is not among the built-in levels, 1 to {levels.Count - 1}");
         Replays.Replay? replay = null;
         if (options.Replay is { } replayFile)
         {
             replay = Replays.ReplayFile.Load(replayFile);
-            Replays.ReplayCheck.Against(replay, levels.Text, options.LevelsFile is { } named ? $"the level file '{named}'" : "the built-in levels");
+            Replays.ReplayCheck.Against(replay, levels.Text, options.LevelsFile is { } named ? $"the level file '{Engine.FileExcerpt.Escape(named)}'" : "the built-in levels");
         }
         return new GameLaunch(options, levels.Text, replay);
     }

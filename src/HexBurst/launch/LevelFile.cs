@@ -33,12 +33,13 @@ public sealed class LevelFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot read the level file '{path}': {e.Message}");
+            throw new UsageException(Engine.FileExcerpt.Escape($"cannot read the level file '{path}': {e.Message}"));
         }
-        return Check(text, $"the level file '{path}'");
+        return Check(text, $"the level file '{Engine.FileExcerpt.Escape(path)}'");
     }
 
-    /// <exception cref="LevelFileException">the text is not a level text</exception>
+    /// <param name="source">how the message names the text, already escaped</param>
+    /// <exception cref="LevelFileException">the text is not a level text; the message quotes at most a short escaped excerpt of it</exception>
     public static LevelFile Check(string text, string source)
     {
         List<LevelData> levels;

@@ -47,7 +47,7 @@ public sealed class Levels : Singleton<Levels>
         if (data is null) return;
 
         using (var reader = ReaderFactory(data.Text))
-            ReadLevels(reader, _levels);
+            ReadLevels(reader, _levels, skipped: null);
         _loaded = true;
     }
 
@@ -57,26 +57,57 @@ public sealed class Levels : Singleton<Levels>
     {
         var levels = new List<LevelData>();
         using (var reader = new FastStringReader(text))
-            ReadLevels(reader, levels);
+            ReadLevels(reader, levels, skipped: null);
+        return levels;
+    }
+
+    /// <summary>
+    /// The levels of a text in the same framing as <see cref="Parse"/>, but a level with a row too long is left
+    /// out and the reading goes on with the next, so one bad level of a player's file keeps the others playable.
+    /// <paramref name="skipped"/> says what was left out, an unfinished level at the end among it unless its lines
+    /// are blank.
+    /// </summary>
+    public static List<LevelData> ParseSkipping(string text, out List<SkippedLevel> skipped)
+    {
+        var levels = new List<LevelData>();
+        skipped = [];
+        using (var reader = new FastStringReader(text))
+            ReadLevels(reader, levels, skipped);
         return levels;
     }
 
     protected override void OnSceneStart() => Object.KeepAcrossLoads();
 
-    private static void ReadLevels(FastStringReader reader, List<LevelData> levels)
+    /// <param name="skipped">where a bad level is noted and passed over; none to stop at the first</param>
+    private static void ReadLevels(FastStringReader reader, List<LevelData> levels, List<SkippedLevel>? skipped)
     {
         int lineNumber = 0;
         while (true)
         {
             var level = new LevelData();
+            int firstLine = lineNumber + 1;
+            string? problem = null;
+            bool anyCells = false;
             for (int i = 0; i < G.rowsInData; i++)
             {
                 // A text that ends inside a level drops that level; the ones before it stand.
-                if (reader.ReadLine() is not { } line) return;
+                if (reader.ReadLine() is not { } line)
+                {
+                    if (skipped is not null && (anyCells || problem is not null))
+                        skipped.Add(new SkippedLevel(levels.Count + skipped.Count + 1, firstLine,
+                            problem ?? $"the text ends after {i} of its {G.rowsInData} rows"));
+                    return;
+                }
                 lineNumber++;
-                FillRow(level, i, Strip(line), lineNumber);
+                string cells = Strip(line);
+                anyCells |= cells.Length > 0;
+                if (problem is not null) continue;
+                if (cells.Length <= G.cols) FillRow(level, i, cells);
+                else if (skipped is null) throw new ArgumentOutOfRangeException(null, TooLong(lineNumber, cells));
+                else problem = TooLong(lineNumber, cells);
             }
-            levels.Add(level);
+            if (problem is null) levels.Add(level);
+            else skipped!.Add(new SkippedLevel(levels.Count + skipped.Count + 1, firstLine, problem));
 
             // The separator: read and thrown away, whatever it holds.
             if (reader.ReadLine() is null) return;
@@ -84,12 +115,14 @@ public sealed class Levels : Singleton<Levels>
         }
     }
 
+    // The row is quoted cut short and escaped: the text may be any file, a line of it megabytes long.
+    private static string TooLong(int lineNumber, string cells) =>
+        $"level text line {lineNumber}: a row holds at most {G.cols} cells: {FileExcerpt.Quote(cells)}";
+
     private static string Strip(string line) => line.Trim().Replace(" ", "", StringComparison.Ordinal);
 
-    private static void FillRow(LevelData level, int row, string cells, int lineNumber)
+    private static void FillRow(LevelData level, int row, string cells)
     {
-        if (cells.Length > G.cols)
-            throw new ArgumentOutOfRangeException(null, $"level text line {lineNumber}: a row holds at most {G.cols} cells: '{cells}'");
         for (int c = 0; c < cells.Length; c++)
             level.data[row, c] = cells[c];
     }

@@ -18,11 +18,14 @@ public static class OwnLevelFile
 
     public static string DefaultPath() => Path.Combine(AppFolders.Data(), FileName);
 
-    /// <summary>The levels saved so far; none when the file is not there yet.</summary>
-    /// <exception cref="LevelFileException">the file is there but cannot be read or is no level text; the message says which</exception>
-    public static List<LevelData> Open(string path)
+    /// <summary>
+    /// The levels saved so far; none when the file is not there yet. A file that cannot be read at all gives no
+    /// levels, a level in it that cannot be read is left out, and either way the result says so.
+    /// </summary>
+    public static OwnLevelRead Open(string path)
     {
-        if (!File.Exists(path)) return [];
+        if (!Path.Exists(path) && !IsLink(path)) return new OwnLevelRead([]);
+        string name = FileExcerpt.Escape(Path.GetFileName(path));
         string text;
         try
         {
@@ -30,19 +33,41 @@ public static class OwnLevelFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFileException($"Your levels in {path} cannot be read: {e.Message}");
+            return new OwnLevelRead([], $"{name} cannot be read;", "it is left as it is.",
+                [FileExcerpt.Escape($"your levels in {path} cannot be read: {e.Message}")]);
         }
-        try
-        {
-            return [.. Levels.Parse(text).Select(LevelCell.Clean)];
-        }
-        catch (ArgumentOutOfRangeException e)
-        {
-            throw new LevelFileException($"Your levels in {path} are not a level text ({e.Message}); the file is left as it is.");
-        }
+        var levels = Levels.ParseSkipping(text, out var skipped);
+        if (skipped.Count == 0) return new OwnLevelRead([.. levels.Select(LevelCell.Clean)]);
+        string where = FileExcerpt.Escape(path);
+        return new OwnLevelRead([.. levels.Select(LevelCell.Clean)],
+            skipped.Count == 1 ? $"Level {skipped[0].Number} of {name}" : $"{skipped.Count} levels of {name}",
+            skipped.Count == 1 ? "cannot be read and is skipped." : "cannot be read and are skipped.",
+            [.. skipped.Select(s => $"level {s.Number} of {where}, from line {s.Line}, is skipped: {s.Reason}")]);
     }
 
-    /// <exception cref="LevelFileException">the file could not be written; the one before is left whole</exception>
+    /// <summary>
+    /// The first free name beside <paramref name="path"/> (my-levels-2.txt, my-levels-3.txt, ...) to save into
+    /// when the file there could not be read whole; none when every one of them is taken.
+    /// </summary>
+    public static string? FreeNameBeside(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        string stem = Path.GetFileNameWithoutExtension(path);
+        string extension = Path.GetExtension(path);
+        for (int n = 2; n <= MaxNumberedName; n++)
+        {
+            string candidate = Path.Combine(folder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{stem}-{n}{extension}"));
+            if (!Path.Exists(candidate) && !IsLink(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public const int MaxNumberedName = 99;
+
+    // A link whose target is gone is no free name: saving through it would write wherever it points.
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    /// <exception cref="LevelFileException">the file could not be written (the message names the file, the detail says why); the one before is left whole</exception>
     public static void Save(string path, IReadOnlyList<LevelData> levels)
     {
         string text = ToText(levels);
@@ -53,7 +78,8 @@ public static class OwnLevelFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFileException($"Your levels could not be saved to {path}: {e.Message}");
+            throw new LevelFileException($"Your levels could not be saved in {FileExcerpt.Escape(Path.GetFileName(path))}.",
+                FileExcerpt.Escape($"your levels could not be saved to {path}: {e.Message}"));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
 
@@ -26,7 +27,7 @@ public static class ShareCode
     public const string TooLong = "The level code is longer than a level code: paste only the one line.";
     public const string Damaged = "The level code is damaged: a character has changed on the way. Ask for it again.";
 
-    public static string NewerVersion(string version) => $"This level code was made by a newer HexBurst (code version {version}): update the game to open it.";
+    public static string NewerVersion(int version) => $"This level code was made by a newer HexBurst (code version {version}): update the game to open it.";
 
     /// <summary>The code of a level's ten rows; cells outside them, and odd rows' eighth cells, are not part of a level a player makes.</summary>
     public static string Encode(LevelData level)
@@ -52,8 +53,10 @@ public static class ShareCode
         int dash = code.IndexOf('-', StringComparison.Ordinal);
         if (!code.StartsWith(Prefix, StringComparison.Ordinal) || dash < 0) throw new FormatException(NotACode);
         string version = code[Prefix.Length..dash];
-        if (version != Version.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            throw new FormatException(int.TryParse(version, out int v) && v > Version ? NewerVersion(version) : NotACode);
+        if (version != Version.ToString(CultureInfo.InvariantCulture))
+            // The number as read, never the pasted text: a paste can hold anything, escape sequences among it.
+            throw new FormatException(int.TryParse(version, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v > Version
+                ? NewerVersion(v) : NotACode);
         foreach (char ch in code.AsSpan(Header.Length))
             if (!IsBase64Url(ch)) throw new FormatException(BadCharacters);
         if (code.Length < CodeLength) throw new FormatException(CutShort);

@@ -163,7 +163,6 @@ public sealed class LevelTape : Component
         bool same = outcome == replay.Outcome && board.SequenceEqual(replay.Board);
         LastEnding = new ReplayEnding(outcome, board, same);
         if (same) Run.Log.Info($"replay ended as recorded: {outcome}");
-        else Run.Log.Warning($"replay ended {outcome} on another board than its recording, which ended {replay.Outcome}: "
-            + $"the game no longer plays this recording the same ({replay.Game} recorded it)");
+        else Run.Log.Warning(ReplayDivergence.Message(replay, outcome, GameVersion.Current, Screen.LevelPause.ShownSelf));
     }
 }

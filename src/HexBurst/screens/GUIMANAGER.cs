@@ -229,22 +229,19 @@ public sealed class GUIMANAGER : Component
         }
     }
 
-    /// <summary>The levels of the player's file, one after another from the first; a word instead when there are none.</summary>
+    /// <summary>
+    /// The levels of the player's file, one after another from the first; a word instead when there are none.
+    /// Levels of the file that cannot be read are skipped with a word and the others play.
+    /// </summary>
     private void PlayOwnLevels()
     {
-        List<HexBurst.Levels.LevelData> own;
-        try
-        {
-            own = HexBurst.Levels.OwnLevelFile.Open(Editor.EditorSession.Path);
-        }
-        catch (LevelFileException e)
-        {
-            Run.Outside.Notices.Show(e.Message);
-            return;
-        }
+        var read = HexBurst.Levels.OwnLevelFile.Open(Editor.EditorSession.Path);
+        foreach (string detail in read.Details) Run.Log.Warning(detail);
+        if (read.Notice is { } notice) Run.Outside.Notices.Show(notice);
+        var own = read.Levels.ToList();
         if (own.Count == 0)
         {
-            Run.Outside.Notices.Show(NoOwnLevels);
+            if (read.Whole) Run.Outside.Notices.Show(NoOwnLevels);
             return;
         }
         Editor.OwnPlay.Start(own, 0, fromEditor: false);

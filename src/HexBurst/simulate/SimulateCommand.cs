@@ -86,7 +86,7 @@ public sealed class SimulateCommand
     {
         var replay = Replays.ReplayFile.Load(file);
         string text = levelsFile is not null ? LevelFile.Read(levelsFile).Text : GameLaunch.BuiltInLevelText();
-        using var simulation = new ReplaySimulation(replay, text, levelsFile is null ? "the built-in levels" : $"the level file '{levelsFile}'");
+        using var simulation = new ReplaySimulation(replay, text, levelsFile is null ? "the built-in levels" : $"the level file '{Engine.FileExcerpt.Escape(levelsFile)}'");
         var ending = simulation.Play();
         WriteJson(output, json => Write(json, replay.Level, replay.Arcade, replay.Seed, simulation.Shots, ending.Outcome, ending.Board));
         return 0;

@@ -55,7 +55,7 @@ public sealed class EditorRun : IDisposable
     }
 
     /// <summary>A fresh run of the whole game on <paramref name="scene"/>, its own levels in <paramref name="levelFile"/>; no frame has run.</summary>
-    public static Runtime StartGame(string scene, string storeFolder, string levelFile)
+    public static Runtime StartGame(string scene, string storeFolder, string levelFile, INoticeBoard? notices = null)
     {
         var run = Runtime.StartFresh(new RuntimeOptions
         {
@@ -66,6 +66,7 @@ public sealed class EditorRun : IDisposable
             LogToConsole = false,
             Seed = 3,
             ResetStatics = GameStatics.Reset,
+            Outside = notices is null ? null : _ => new OutsideServices { Notices = notices },
         });
         EditorSession.FilePath = levelFile;
         return run;

@@ -116,6 +116,63 @@ public class EditorScreenTests
         Assert.Contains(ShareCode.CutShort, e.Run.Scenes.FindAll<HexBurst.Engine.TextLabel>().Select(l => l.Text));
     }
 
+    // The program holding the clipboard answers late or never: the frames go on, a second press asks nothing more,
+    // and what came, or did not, is said; only a good code changes the board.
+    [Theory]
+    [InlineData("code", "The pasted level is on the board: save it to keep it.", "22222222")]
+    [InlineData("timeout", EditorScreen.ClipboardSilent, "11111111")]
+    [InlineData("unreachable", EditorScreen.ClipboardUnreadable, "11111111")]
+    [InlineData("cancelled", EditorScreen.ClipboardSilent, "11111111")]
+    public async Task A_paste_waits_for_the_clipboard_without_holding_up_the_frames_and_says_what_came(string answer, string said, string row)
+    {
+        using var e = new EditorRun(_twoLevels);
+        var held = new TaskCompletionSource<string?>();
+        e.Clipboard.Answer = held;
+        string Status() => e.Screen.Status!.Text;
+
+        e.Screen.PasteCode();
+        long frame = e.Run.Clock.Frame;
+        e.Run.Run(30);
+        e.Screen.PasteCode();
+        Assert.Equal((EditorScreen.ReadingClipboard, 1, frame + 30), (Status(), e.Clipboard.Reads, e.Run.Clock.Frame));
+
+        // The answer comes from another thread, as the desktop's does.
+        await Task.Run(() =>
+        {
+            if (answer == "code") held.SetResult(ShareCode.Encode(LevelRows.Of("22222222")));
+            else if (answer == "timeout") held.SetException(new TimeoutException("no answer in 2 s"));
+            else if (answer == "unreachable") held.SetException(new IOException("no display"));
+            else held.SetCanceled();
+        });
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            e.Run.Tick();
+            return Status() != EditorScreen.ReadingClipboard;
+        }, TimeSpan.FromSeconds(5)), "the answer never reached the editor");
+
+        Assert.Equal((said, row), (Status(), EditorRun.Row(0)));
+        // The next press asks again.
+        e.Screen.PasteCode();
+        Assert.Equal(2, e.Clipboard.Reads);
+    }
+
+    [Fact]
+    public void An_answer_that_comes_after_the_editor_was_left_changes_nothing()
+    {
+        using var e = new EditorRun(_twoLevels);
+        var held = new TaskCompletionSource<string?>();
+        e.Clipboard.Answer = held;
+        e.Screen.PasteCode();
+        e.Screen.Back();
+        e.TickUntilScene(HexBurst.Scenes.GameScenes.MainMenu);
+
+        held.SetResult(ShareCode.Encode(LevelRows.Of("22222222")));
+        e.Run.Run(3);
+
+        Assert.Equal("11111111", EditorRun.Row(0));
+        Assert.DoesNotContain(e.Run.Log.Entries, l => l.Level >= HexBurst.Engine.LogLevel.Error);
+    }
+
     [Fact]
     public void Without_a_clipboard_copy_and_paste_say_so()
     {

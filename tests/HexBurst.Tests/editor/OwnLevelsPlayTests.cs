@@ -20,12 +20,21 @@ public sealed class OwnLevelsPlayTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
+    private readonly List<string> _notices = [];
+
+    private sealed class NoticeList(List<string> shown) : INoticeBoard
+    {
+        public void Show(string text) => shown.Add(text);
+    }
+
+    private string FilePath => Path.Combine(_folder, OwnLevelFile.FileName);
+
     private Runtime Menu(params string[] firstRows)
     {
-        string file = Path.Combine(_folder, OwnLevelFile.FileName);
+        string file = FilePath;
         if (firstRows.Length > 0)
             OwnLevelFile.Save(file, [.. firstRows.Select(row => LevelRows.Of(row))]);
-        _run = EditorRun.StartGame(GameScenes.MainMenu, Path.Combine(_folder, "config"), file);
+        _run = EditorRun.StartGame(GameScenes.MainMenu, Path.Combine(_folder, "config"), file, new NoticeList(_notices));
         _run.Tick();
         return _run;
     }
@@ -75,5 +84,26 @@ public sealed class OwnLevelsPlayTests : IDisposable
         run.Run(200);
         Assert.Equal(GameScenes.MainMenu, run.Scenes.Active.Name);
         Assert.False(OwnPlay.Active);
+    }
+
+    [Fact]
+    public void The_readable_levels_of_a_partly_bad_file_play_and_the_one_left_out_is_said()
+    {
+        string[] lines = OwnLevelFile.ToText([LevelRows.Of("11"), LevelRows.Of("2222"), LevelRows.Of("333")]).Split('\n');
+        lines[0] = "\u001b]0;owned\u0007\u001b[2J";
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, string.Join('\n', lines));
+
+        var run = Menu();
+        run.Scenes.FindAll<GUIMANAGER>().Single().Buttons("MyLevels");
+        Assert.True(run.RunUntil(() => run.Scenes.Active.Name == GameScenes.Levels, 200));
+        run.Run(3);
+
+        Assert.Equal(["Level 1 of my-levels.txt\ncannot be read and is skipped."], _notices);
+        Assert.Equal(4, BubblesInRowZero());
+        Win(run);
+        Assert.Equal(3, BubblesInRowZero());
+        string logged = Assert.Single(run.Log.Entries, l => l.Message.Contains("is skipped", StringComparison.Ordinal)).Message;
+        Assert.EndsWith(@"a row holds at most 8 cells: '\e]0;owned\u0007\e[2…' (14 characters)", logged);
     }
 }

@@ -84,6 +84,45 @@ public sealed class GameCommandTests : IDisposable
         Assert.Contains(reason, line);
     }
 
+    public static TheoryData<string, string> HostileFirstLines() => new()
+    {
+        { new string('0', 15_000_000), "'00000000000000000000…' (15,000,000 characters)" },
+        { "\u001b[2J\u001b]0;owned\u0007", @"'\e[2J\e]0;owned…' (14 characters)" },
+        { "root:$6$n0tAsalt$9fj3kdl0ap2mxq8rt6vbwe1zy4:19000:0:99999:7:::", "'root:$6$n0tAsalt$9fj…' (62 characters)" },
+        { "\u202eevil\\path", @"'\u202eevil\\path'" },
+    };
+
+    // Any file may be named: a megabyte line, escape sequences for the terminal, a system file read as root.
+    [Theory]
+    [MemberData(nameof(HostileFirstLines))]
+    public void A_refused_level_file_is_quoted_in_a_short_escaped_excerpt_only(string firstLine, string quoted)
+    {
+        string file = Write(firstLine + "\n");
+
+        var (code, _, _, errors) = Run("--levels", file);
+
+        Assert.Equal(1, code);
+        string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"HexBurst: the level file '{file}' cannot be played: level text line 1: a row holds at most 8 cells: {quoted}.", line);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
+    [Fact]
+    public void A_level_file_whose_name_holds_escape_sequences_is_named_with_them_escaped()
+    {
+        string folder = Path.Combine(_folder, "\u001b]0;owned\u0007");
+        Directory.CreateDirectory(folder);
+        string bad = Path.Combine(folder, "levels.txt");
+        File.WriteAllText(bad, "012345678\n");
+
+        var refused = Run("--levels", bad).Errors;
+        var missing = Run("--levels", Path.Combine(folder, "none.txt")).Errors;
+
+        Assert.StartsWith($"HexBurst: the level file '{_folder}/\\e]0;owned\\u0007/levels.txt' cannot be played", refused);
+        Assert.StartsWith($"HexBurst: cannot read the level file '{_folder}/\\e]0;owned\\u0007/none.txt'", missing);
+        Assert.DoesNotContain(refused + missing, c => char.IsControl(c) && c != '\n');
+    }
+
     [Fact]
     public void Help_lists_every_option_and_the_simulate_command_and_version_says_the_version()
     {

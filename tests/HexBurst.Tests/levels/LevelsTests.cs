@@ -49,6 +49,32 @@ public class LevelsTests
         Assert.Equal(levels, store.Count);
     }
 
+    public static TheoryData<string[], string[], string[]> SkippingCases()
+    {
+        string[] badFirst = [.. _twoLevels];
+        badFirst[2] = "012345678";
+        string[] badInUnfinished = _twoLevels[..15];
+        badInUnfinished[11] = "0000 00000";
+        return new()
+        {
+            { badFirst, ["6-------"], ["1 from 1: level text line 3: a row holds at most 8 cells: '012345678'"] },
+            { _twoLevels[..20], ["012-----"], ["2 from 12: the text ends after 9 of its 10 rows"] },
+            { badInUnfinished, ["012-----"], ["2 from 12: level text line 12: a row holds at most 8 cells: '000000000'"] },
+            { [.. _twoLevels[..11], "", " ", "\t"], ["012-----"], [] },  // blank lines after the last level hold nothing to lose
+            { [.. _twoLevels, ""], ["012-----", "6-------"], [] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(SkippingCases))]
+    public void Reading_on_past_a_bad_level_keeps_the_framing_and_says_what_was_left_out(string[] lines, string[] firstRows, string[] skipped)
+    {
+        var levels = Levels.ParseSkipping(Lf(lines), out var left);
+
+        Assert.Equal(firstRows, levels.Select(l => Rows(l)[0]));
+        Assert.Equal(skipped, left.Select(s => $"{s.Number} from {s.Line}: {s.Reason}"));
+    }
+
     [Fact]
     public void CR_LF_and_CR_and_LF_parse_alike()
     {

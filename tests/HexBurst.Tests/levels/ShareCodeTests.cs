@@ -52,7 +52,9 @@ public class ShareCodeTests
             { "HB" + good[4..], ShareCode.NotACode },
             { "XB1-" + good[4..], ShareCode.NotACode },
             { "HBx-" + good[4..], ShareCode.NotACode },
-            { "HB2-" + good[4..], ShareCode.NewerVersion("2") },
+            { "HB2-" + good[4..], ShareCode.NewerVersion(2) },
+            { "HB\t2-" + good[4..], ShareCode.NotACode },  // a version is never quoted as pasted
+            { "HB+2-" + good[4..], ShareCode.NotACode },
             { good[..30], ShareCode.CutShort },
             { good[..^1], ShareCode.CutShort },
             { good + "A", ShareCode.TooLong },

@@ -69,6 +69,58 @@ public sealed class ReplayTests : IDisposable
         Assert.Null(play.Run.Playback);
     }
 
+    // The player looks away twice while the replay plays, once early and once in its last shots: the window is not
+    // the replay's input, so it neither pauses nor plays its touches into a pause panel.
+    [Fact]
+    public void A_replay_plays_on_when_the_window_loses_its_focus_and_ends_as_recorded()
+    {
+        using var play = new PlayScene(RecordedGame.Level, level: 1, seed: 5, screen: true);
+        var recorded = RecordedGame.Play(play);
+        LevelTape.Watch(play.Run.Scenes.FindAll<LevelMANAGER>().Single());
+        Assert.True(play.Run.RunUntil(() => play.Run.Playback is not null, 3), "the replay did not start");
+
+        var lossesAt = new[] { 20, recorded.Tape.Ticks - 40 };
+        bool paused = false;
+        for (int tick = 0; tick < recorded.Tape.Ticks + 5 && LevelTape.LastEnding is null; tick++)
+        {
+            if (lossesAt.Contains(tick)) play.Run.Focus.Report(false);
+            play.Run.Tick();
+            play.Run.Focus.Report(true);
+            paused |= play.Run.Scenes.FindAll<LevelMANAGER>().Single().LevelPause.ShownSelf;
+        }
+
+        Assert.False(paused, "the replay paused");
+        Assert.NotNull(LevelTape.LastEnding);
+        Assert.True(LevelTape.LastEnding.AsRecorded, $"ended {LevelTape.LastEnding.Outcome}, recorded {recorded.Outcome}");
+    }
+
+    // Only another build is blamed; the same build plays its own recordings the same, so the cause lay elsewhere.
+    [Theory]
+    [InlineData("1.0.0+aaa", false, "the game no longer plays this recording the same (1.0.0+aaa recorded it, this is 1.0.1+bbb)")]
+    [InlineData("1.0.1+bbb", true, "this build recorded it too; the level paused while it played")]
+    [InlineData("1.0.1+bbb", false, "this build recorded it too, so something the recording does not hold led it elsewhere")]
+    public void A_replay_that_ends_otherwise_blames_the_build_only_when_another_build_recorded_it(string recordedBy, bool paused, string cause)
+    {
+        var replay = new Replay
+        {
+            Arcade = false,
+            Level = 1,
+            Seed = 2,
+            Colours = default,
+            LevelHash = "x",
+            Outcome = "won",
+            Board = [],
+            Tape = new HexBurst.Engine.InputTape(),
+            Game = recordedBy,
+        };
+
+        string message = ReplayDivergence.Message(replay, "unfinished", "1.0.1+bbb", paused);
+
+        Assert.StartsWith("replay ended unfinished on another board than its recording, which ended won: ", message);
+        Assert.Contains(cause, message);
+        if (recordedBy == "1.0.1+bbb") Assert.DoesNotContain("no longer plays", message);
+    }
+
     [Fact]
     public void A_replay_over_another_level_text_says_so_instead_of_playing()
     {

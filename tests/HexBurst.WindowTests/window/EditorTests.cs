@@ -18,6 +18,8 @@ public class EditorTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
     private static readonly Vector2 _editorButton = new(-105, 10);
     private static readonly Vector2 _testPlayButton = new(-150, -276);
     private static readonly Vector2 _saveButton = new(0, -276);
+    private static readonly Vector2 _copyButton = new(-75, -336);
+    private static readonly Vector2 _pasteButton = new(75, -336);
     private static readonly Vector2 _pauseButton = new(194, 414);
     private static readonly Vector2 _rest = new(-236, -40);
     // Teal is brush 4 of the row of ten, 46 units apart around the middle.
@@ -61,6 +63,51 @@ public class EditorTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
             Directory.Delete(home, recursive: true);
         }
     }
+
+    // The program holding the clipboard never answers: the window goes on drawing, says so in the status line and
+    // closes when asked. Then the game's own copied code, served by its window, pastes back.
+    [SkippableFact]
+    public void A_paste_from_a_clipboard_that_never_answers_says_so_and_the_window_stays_alive()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, ["--seed", "4"]);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        var menu = WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(_editorButton + new Vector2(-50, -14), UiPalette.Secondary, "the Level editor button")), "paste-1-menu", TimeSpan.FromSeconds(15));
+        var pointer = new XPointer(display.Name, window, new Letterbox(menu.Width, menu.Height));
+        pointer.Click(_editorButton, _rest);
+        WindowProbe.Until(game, window, shot => Problems(shot,
+            Fill(_testPlayButton + new Vector2(-55, -14), UiPalette.Primary, "the Test play button")), "paste-2-editor");
+
+        using (new SilentClipboardOwner(display.Name))
+        {
+            pointer.Click(_pasteButton, _rest);
+            WindowProbe.Until(game, window, shot => Problems(shot, StatusIn(UiPalette.Warning)), "paste-3-silent", TimeSpan.FromSeconds(15));
+            Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("paste: the program holding the clipboard did not answer", StringComparison.Ordinal),
+                TimeSpan.FromSeconds(5)), $"no word of the silent clipboard in the log: {game.Log}");
+        }
+
+        pointer.Click(_copyButton, _rest);
+        pointer.Click(_pasteButton, _rest);
+        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("paste: a level code from the clipboard is on the board", StringComparison.Ordinal),
+            TimeSpan.FromSeconds(15)), $"the copied code did not paste back; log: {game.Log}");
+
+        WindowClose.Ask(display.Name, window);
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(15)), "the window did not close when asked");
+        Assert.Equal(0, game.Process.ExitCode);
+    }
+
+    /// <summary>The status line under the board's buttons has text of the colour.</summary>
+    private static Func<Screenshot, string?> StatusIn(HexBurst.Engine.Rgba colour) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int seen = 0;
+        for (float x = -200; x <= 200; x += 1)
+            for (float y = -240; y <= -224; y += 1)
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), colour) <= 60) seen++;
+        return seen >= 40 ? null : $"the status line should have text in {Colours.Hex(colour)} but has {seen} such points";
+    };
 
     /// <summary>The painted cells teal, and their neighbours on the right empty.</summary>
     private static IEnumerable<string> Cells(Screenshot shot, Func<int, int, Vector2> centre)

@@ -68,11 +68,15 @@ public class ReplayWindowTests(SharedDisplay screen) : IClassFixture<SharedDispl
             Assert.Equal(store, File.ReadAllText(game.StorePath));
         }
 
-        // Another copy plays the file in a wider window: the same result, the same board, and nothing stored.
+        // Another copy plays the file in a wider window, whose player turns to another window as it plays: the same
+        // result, the same board, and nothing stored. The replay's input is the recording, not the window's focus.
         using (var replay = GameRun.Start(display.Name, ["--levels", fixture, "--replay", file], home: home))
+        using (var other = new OtherWindow(display.Name))
         {
             string window = replay.WaitForWindow(TimeSpan.FromSeconds(30));
+            Xdo.Do(display.Name, "windowfocus", "--sync", window);
             Xdo.Do(display.Name, "windowsize", window, "900", "640");
+            Xdo.Do(display.Name, "windowfocus", "--sync", other.Id);
             var end = WindowProbe.Until(replay, window, shot => Problems(shot,
                 Fill(_nextButton + new Vector2(-110, 0), UiPalette.Primary, "the Next button of the replayed level")), "replay-5-other-window", TimeSpan.FromSeconds(40));
             Assert.True(end.Width > end.Height, $"the window was not resized: {end.Width} x {end.Height}");

@@ -49,6 +49,33 @@ public class StartupTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         Assert.DoesNotContain("HexBurst", stdout);
     }
 
+    // The display check's connection gets through and the window library's own, a moment later, is refused, as on
+    // a server whose last client slot another program took in between: the library goes on into its first GL call.
+    [SkippableFact]
+    public void A_display_that_refuses_the_window_library_after_the_check_passed_is_said_in_one_sentence_and_exits_1()
+    {
+        Tools.Need("Xvfb");
+        using var real = VirtualDisplay.Start();
+        using var display = RefusingDisplay.InFrontOf(real.Name, letThrough: 1);
+
+        var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, "--level", "1");
+
+        Assert.True(code == 1, $"exit {code}: {stderr}");
+        Assert.True(display.Refused > 0, "the window library never asked for its connection");
+        string line = Assert.Single(stderr.Split('\n'), l => l.StartsWith("HexBurst", StringComparison.Ordinal));
+        Assert.Equal($"HexBurst could not open its window: the window library could not connect to the display (X11: Failed to open display {display.Name}).", line);
+        Assert.DoesNotContain("GLFW", stdout);
+    }
+
+    [Theory]
+    [InlineData("GLFW: Failed to initialize GLFW", "GLFW: Error: 65550 Description: X11: Failed to open display :7",
+        "the window library could not connect to the display (X11: Failed to open display :7).")]
+    [InlineData("GLFW: Failed to initialize Window", "GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig",
+        "the display refused the window or its OpenGL context (GLX: Failed to create context: GLXBadFBConfig).")]
+    [InlineData("GLFW: Failed to initialize Window", null, "the display refused the window or its OpenGL context (GLFW: Failed to initialize Window).")]
+    public void The_window_library_giving_up_is_said_with_its_own_reason(string gaveUp, string? lastError, string said) =>
+        Assert.Equal(HexBurst.Desktop.Window.GlContext.Prefix + said, HexBurst.Desktop.Window.WindowLibraryWatch.Sentence(gaveUp, lastError));
+
     [Theory]
     [InlineData("4.5 (Core Profile) Mesa 22.3.6", null)]
     [InlineData("3.3", null)]
