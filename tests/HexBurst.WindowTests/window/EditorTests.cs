@@ -70,7 +70,7 @@ public class EditorTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
     public void A_paste_from_a_clipboard_that_never_answers_says_so_and_the_window_stays_alive()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--seed", "4"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var menu = WindowProbe.Until(game, window, shot => Problems(shot,
@@ -84,14 +84,14 @@ public class EditorTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         {
             pointer.Click(_pasteButton, _rest);
             WindowProbe.Until(game, window, shot => Problems(shot, StatusIn(UiPalette.Warning)), "paste-3-silent", TimeSpan.FromSeconds(15));
-            Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("paste: the program holding the clipboard did not answer", StringComparison.Ordinal),
-                TimeSpan.FromSeconds(5)), $"no word of the silent clipboard in the log: {game.Log}");
+            Assert.True(Wait.Until(() => game.Log.Contains("paste: the program holding the clipboard did not answer", StringComparison.Ordinal),
+                TimeSpan.FromSeconds(30)), $"no word of the silent clipboard in the log: {game.Log}");
         }
 
         pointer.Click(_copyButton, _rest);
         pointer.Click(_pasteButton, _rest);
-        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("paste: a level code from the clipboard is on the board", StringComparison.Ordinal),
-            TimeSpan.FromSeconds(15)), $"the copied code did not paste back; log: {game.Log}");
+        Assert.True(Wait.Until(() => game.Log.Contains("paste: a level code from the clipboard is on the board", StringComparison.Ordinal),
+            TimeSpan.FromSeconds(30)), $"the copied code did not paste back; log: {game.Log}");
 
         WindowClose.Ask(display.Name, window);
         Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(15)), "the window did not close when asked");

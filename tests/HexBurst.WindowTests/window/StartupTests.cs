@@ -55,7 +55,7 @@ public class StartupTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
     public void A_display_that_refuses_the_window_library_after_the_check_passed_is_said_in_one_sentence_and_exits_1()
     {
         Tools.Need("Xvfb");
-        using var real = VirtualDisplay.Start();
+        var real = screen.Fresh();
         using var display = RefusingDisplay.InFrontOf(real.Name, letThrough: 1);
 
         var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, "--level", "1");
