@@ -6,7 +6,9 @@ namespace HexBurst.WindowTests.Harness;
 /// <summary>
 /// A private Xvfb server. It picks a free display number itself and writes it out (-displayfd), so there is no
 /// guessing and no race with other servers on the machine; a game is started on it only once it has answered a
-/// connection. It is ended with SIGTERM, as a server expects, so it removes its socket and lock behind it.
+/// connection. It never resets: an X server by default starts itself over when its last client leaves, and drops
+/// whoever connects meanwhile, so a game starting just after a probe (xdotool, the check here) or another game
+/// ended was refused its display. It is ended with SIGTERM, as a server expects, so it removes its socket behind it.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -39,7 +41,7 @@ public sealed class VirtualDisplay : IDisposable
         var problems = new List<string>();
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            var server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", .. extraArgs]);
+            var server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset", .. extraArgs]);
             int? number = null;
             bool answered = Wait.Until(() =>
             {

@@ -50,16 +50,11 @@ public static partial class XServer
         if (sent == 0) throw new InvalidOperationException($"the XTest extension of {display} took no event");
     }
 
-    /// <summary>
-    /// A connection to <paramref name="display"/>, for <c>XCloseDisplay</c>. An open that fails is tried again for a
-    /// few seconds: in the test process it was seen to fail now and then just after a game ended, while a client
-    /// started at that moment (xdpyinfo) connected.
-    /// </summary>
+    /// <summary>A connection to <paramref name="display"/>, for <c>XCloseDisplay</c>.</summary>
     internal static IntPtr Open(string display)
     {
-        IntPtr connection = IntPtr.Zero;
-        if (!Wait.Until(() => (connection = XOpenDisplay(display)) != IntPtr.Zero, TimeSpan.FromSeconds(5), TimeSpan.FromMilliseconds(50)))
-            throw new InvalidOperationException($"cannot open display {display}");
+        IntPtr connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
         return connection;
     }
 
