@@ -35,6 +35,15 @@ public static class Program
     private static string ShownName() =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) is { Length: > 0 } name && name != "dotnet" ? name : GameCommand.ProgramName;
 
+    public static string CannotLock(string problem) =>
+        $"HexBurst does not start, as it cannot tell whether another copy is running: {problem}; remove that file and start again.";
+
+    private static void LogRefusal(string refusal)
+    {
+        using var log = new DebugLog(DesktopHost.LogPath(), console: false);
+        log.Error(refusal);
+    }
+
     /// <exception cref="UsageException"><c>--show</c> names no state (reported with the usage)</exception>
     private static int Play(GameLaunch launch, StartupMarks marks)
     {
@@ -50,16 +59,21 @@ public static class Program
             if (launch.Options.Show is { } show) Gallery.GalleryStates.Chosen(show, services);
 
             // Two copies on one store would each save their own values over the other's; the gallery keeps its own.
+            // A lock that cannot be taken at all tells nothing of other copies, so the game does not start: a copy
+            // run blind once undid another's win, and a mode that saved nothing would throw away a session the
+            // player believed kept. The sentence names the file, and removing it is all it takes.
             InstanceLock? instance = null;
-            string? lockProblem = null;
-            if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out lockProblem))
+            if (launch.Options.Show is null && !InstanceLock.TryTake(AppFolders.Config(), out instance, out string? lockProblem))
             {
-                Console.Error.WriteLine(AlreadyRunning);
+                string refusal = lockProblem is null ? AlreadyRunning : CannotLock(lockProblem);
+                Console.Error.WriteLine(refusal);
+                LogRefusal(refusal);
                 return GameCommand.Failure;
             }
             using (instance)
             {
-                if (lockProblem is not null) Console.Error.WriteLine($"HexBurst: {lockProblem}");
+                // The copy that holds the lock starts the log anew; a refused copy only adds its line.
+                if (instance is not null && LogFiles.StartRun(DesktopHost.LogPath()) is { } logProblem) Console.Error.WriteLine($"HexBurst: {logProblem}");
                 string? problem = DisplayCheck.Problem();
                 marks.Mark("display checked");
                 if (problem is not null)

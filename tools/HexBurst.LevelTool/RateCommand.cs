@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using HexBurst.Engine;
 
 namespace HexBurst.LevelTool;
 
@@ -45,7 +46,7 @@ public static class RateCommand
     /// <summary>The worker's side: rates each level number read from the input, one line out per line in.</summary>
     public static int Work(string levelsFile, RatingRuns runs, TextReader input, TextWriter output)
     {
-        var lines = File.ReadAllText(levelsFile).Split('\n');
+        var lines = BoundedFile.ReadAllText(levelsFile).Split('\n');
         var rater = new LevelRater(runs);
         while (input.ReadLine() is { } request)
         {
@@ -60,7 +61,7 @@ public static class RateCommand
         File.WriteAllText(file, LevelRating.Header + "\n" + string.Concat(ratings.Select(r => r.Line() + "\n")));
 
     public static List<LevelRating> Read(string file) =>
-        File.ReadAllLines(file).Skip(1).Where(l => l.Length > 0).Select(LevelRating.Parse).ToList();
+        BoundedFile.ReadAllText(file).Split('\n').Select(l => l.TrimEnd('\r')).Skip(1).Where(l => l.Length > 0).Select(LevelRating.Parse).ToList();
 
     private static Process StartWorker(string args)
     {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using HexBurst.Engine;
 using Spectre.Console;
 
 namespace HexBurst.LevelTool;
@@ -60,7 +61,7 @@ public sealed class ToolCommands
         var command = new Command("generate", "writes the level text the campaign settings make") { _settings, output };
         command.SetAction(p =>
         {
-            var settings = CampaignSettings.Parse(File.ReadAllText(p.GetRequiredValue(_settings).FullName));
+            var settings = CampaignSettings.Parse(BoundedFile.ReadAllText(p.GetRequiredValue(_settings).FullName));
             string text = new CampaignGenerator(settings).Generate();
             File.WriteAllText(p.GetRequiredValue(output).FullName, text);
             Console.WriteLine($"wrote {CampaignGenerator.LevelCount} levels to {p.GetRequiredValue(output)}");
@@ -78,7 +79,7 @@ public sealed class ToolCommands
         command.SetAction(p =>
         {
             string levels = p.GetRequiredValue(_levels).FullName;
-            int count = File.ReadAllText(levels).Split('\n').Length / 11;
+            int count = BoundedFile.ReadAllText(levels).Split('\n').Length / 11;
             var ratings = ProgressBar.Run("rating", count, advance =>
                 RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(), RunsOf(p), p.GetValue(_workers), advance));
             RateCommand.Write(p.GetRequiredValue(output).FullName, ratings);
@@ -98,13 +99,13 @@ public sealed class ToolCommands
         command.SetAction(p =>
         {
             string settingsFile = p.GetRequiredValue(_settings).FullName;
-            var settings = CampaignSettings.Parse(File.ReadAllText(settingsFile));
+            var settings = CampaignSettings.Parse(BoundedFile.ReadAllText(settingsFile));
             var (tuned, ratings) = TuneCommand.Tune(settings, p.GetRequiredValue(_levels).FullName, p.GetValue(passes), RunsOf(p), p.GetValue(_workers), Console.Error);
             File.WriteAllText(settingsFile, tuned.Text());
             RateCommand.Write(p.GetRequiredValue(rating).FullName, ratings);
             if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);
             ProgressBar.Output().Write(StageSummary.Table(ratings));
-            ProgressBar.Output().Write(StageSummary.Colours(Split(File.ReadAllText(p.GetRequiredValue(_levels).FullName))));
+            ProgressBar.Output().Write(StageSummary.Colours(Split(BoundedFile.ReadAllText(p.GetRequiredValue(_levels).FullName))));
             return 0;
         });
         return command;

@@ -1,3 +1,5 @@
+using HexBurst.Engine;
+
 namespace HexBurst.Desktop.Diagnostics;
 
 /// <summary>
@@ -13,7 +15,7 @@ public sealed class ResidentMemory : IDisposable
     {
         try
         {
-            _statm = new FileStream("/proc/self/statm", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            _statm = BoundedFile.Open("/proc/self/statm", bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

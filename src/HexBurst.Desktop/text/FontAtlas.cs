@@ -1,3 +1,4 @@
+using HexBurst.Engine;
 using Raylib_cs;
 
 namespace HexBurst.Desktop.Text;
@@ -39,7 +40,8 @@ public sealed unsafe class FontAtlas : IDisposable
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            // System font collections run to tens of megabytes; nothing a font file holds goes past this.
+            file = BoundedFile.ReadAllBytes(path, maxBytes: 256L * 1024 * 1024);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -20,6 +20,9 @@ namespace HexBurst.Desktop.Window;
 public static class DesktopHost
 {
     public const string LogFileName = "hexburst.log";
+    /// <summary>The log of the game's runs, in the player's state folder.</summary>
+    public static string LogPath() => Path.Combine(AppFolders.State(), LogFileName);
+
     public const string NoSound = "no sound device could be opened: HexBurst plays without sound";
 
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
@@ -41,7 +44,7 @@ public static class DesktopHost
             return 1;
         }
         using var audio = new RaylibAudioDevice(music);
-        using var session = launch.Open(audio, Path.Combine(AppFolders.State(), LogFileName), new DesktopPageOpener(), services);
+        using var session = launch.Open(audio, LogPath(), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         marks.Mark("game opened");
         // Nothing is painted yet: the first frame paints what it shows, the rest follows in the background.

@@ -21,15 +21,16 @@ public static class WindowPlacementFile
         if (!File.Exists(path)) return null;
         try
         {
-            using var json = JsonDocument.Parse(BoundedFile.ReadAllText(path, maxBytes: 64 * 1024));
-            var root = json.RootElement;
+            var entries = JsonEntries.Parse(BoundedFile.ReadAllText(path, maxBytes: 64 * 1024));
+            // The last of a key given twice counts; an entry that cannot be read matters only when it is one of these.
+            var root = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var (name, value) in entries.Entries) root[name] = value;
             var windowed = new ScreenRect(Int(root, "x"), Int(root, "y"), Int(root, "width"), Int(root, "height"));
-            bool fullscreen = root.TryGetProperty("fullscreen", out var f) && f.ValueKind == JsonValueKind.True;
+            bool fullscreen = root.TryGetValue("fullscreen", out var f) && f.ValueKind == JsonValueKind.True;
             if (windowed.Width <= 0 || windowed.Height <= 0) throw new FormatException("the size is not positive");
             return new WindowPlacement(windowed, fullscreen);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException
-                                      or KeyNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
             problem = $"the window's last placement ({FileName}) is not used: {e.Message}";
             return null;
@@ -61,6 +62,8 @@ public static class WindowPlacementFile
         }
     }
 
-    private static int Int(JsonElement root, string name) =>
-        root.GetProperty(name).TryGetInt32(out int value) ? value : throw new FormatException($"\"{name}\" is not a whole number");
+    private static int Int(Dictionary<string, JsonElement> root, string name) =>
+        root.TryGetValue(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n)
+            ? n
+            : throw new FormatException($"\"{name}\" is not a whole number");
 }

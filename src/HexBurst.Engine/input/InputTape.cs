@@ -37,6 +37,9 @@ public sealed class InputTape
     public void Append(in InputFrame frame, int count)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
+        // A total past an int is the caller's mistake (a file's counts are checked before they come here): it
+        // fails here rather than wrapping round to a tape that plays a negative number of ticks.
+        int ticks = checked(Ticks + count);
         if (RunCount > 0 && _frames[RunCount - 1] == frame)
         {
             _counts[RunCount - 1] += count;
@@ -52,7 +55,7 @@ public sealed class InputTape
             _counts[RunCount] = count;
             RunCount++;
         }
-        Ticks += count;
+        Ticks = ticks;
     }
 
     /// <summary>Reads the tape from its start, one tick at a time.</summary>

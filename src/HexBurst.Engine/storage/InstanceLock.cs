@@ -14,9 +14,10 @@ public sealed class InstanceLock : IDisposable
     private InstanceLock(FileStream file) => _file = file;
 
     /// <summary>
-    /// Takes the lock of <paramref name="folder"/>. False when another process holds it. True otherwise, with
-    /// <paramref name="taken"/> unset when no lock file can be made there (a read-only folder): that copy cannot
-    /// save anyway, and it says so itself, so it is let run.
+    /// Takes the lock of <paramref name="folder"/>: true with <paramref name="taken"/> set when this process now
+    /// holds it. False with no <paramref name="problem"/> when another process holds it; false with a
+    /// <paramref name="problem"/> (one sentence, naming the file) when the lock cannot be taken at all, so
+    /// whether another copy runs cannot be told.
     /// </summary>
     public static bool TryTake(string folder, out InstanceLock? taken, out string? problem)
     {
@@ -26,18 +27,41 @@ public sealed class InstanceLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            // FileShare.None is an exclusive lock of the whole file (flock on Unix, a share mode on Windows).
-            taken = new InstanceLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            if (UnixFiles.NotRegular(path) is { } kind)
+            {
+                problem = $"its lock file {path} is {kind}, not a regular file";
+                return false;
+            }
+            taken = new InstanceLock(Open(path));
             return true;
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
             return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
-            problem = $"cannot make the lock file {path}: {e.Message}";
-            return true;
+            problem = $"its lock file {path} may not be opened by this user (a run with sudo may have left it)";
+            return false;
+        }
+        catch (IOException e)
+        {
+            problem = $"its lock file {path} cannot be opened ({e.Message.TrimEnd('.')})";
+            return false;
+        }
+    }
+
+    // FileShare.None is an exclusive lock of the whole file (flock on Unix, a share mode on Windows). A lock file
+    // left by a run under another user (sudo) may be read but not written: the system locks it all the same.
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }
     }
 

@@ -4,7 +4,8 @@ namespace HexBurst.Engine;
 
 /// <summary>
 /// The persistent store of integers. Every change is saved at once and atomically (<see cref="AtomicFile"/>), so a
-/// crash mid-save leaves the previous file whole. A missing file gives the defaults; a value that is not a whole
+/// crash mid-save leaves the previous file whole; the changes of one event made inside a <see cref="Batch"/> are
+/// saved together, in one write, so a crash keeps all of them or none. A missing file gives the defaults; a value that is not a whole
 /// number is dropped with a warning and the rest are kept; a file that cannot be read as JSON at all is set aside,
 /// logged, and also gives the defaults. A save that fails keeps the values in memory and is tried again on the
 /// next change.
@@ -37,16 +38,52 @@ public sealed class KeyValueStore
 
     public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out int v) ? v : fallback;
 
+    /// <summary>How many saves this store has tried, failed ones included: one event, one write.</summary>
+    public int Writes { get; private set; }
+
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out int old) && old == value) return;
         _values[key] = value;
-        SaveUnlessHeld();
+        Changed();
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) SaveUnlessHeld();
+        if (_values.Remove(key)) Changed();
+    }
+
+    /// <summary>
+    /// Until the returned scope is disposed, changes wait in memory; then they are saved in one write (none when
+    /// nothing changed). Batches may nest: the outermost one saves.
+    /// </summary>
+    public Scope Batch()
+    {
+        _batchDepth++;
+        return new Scope(this);
+    }
+
+    /// <summary>The end of a <see cref="Batch"/>, disposed once by its <c>using</c>.</summary>
+    public readonly struct Scope(KeyValueStore store) : IDisposable
+    {
+        public void Dispose() => store.EndBatch();
+    }
+
+    private int _batchDepth;
+    private bool _unsaved;
+
+    private void EndBatch()
+    {
+        if (_batchDepth == 0) throw new InvalidOperationException("a batch of the store was ended more often than it was begun");
+        if (--_batchDepth > 0 || !_unsaved) return;
+        _unsaved = false;
+        SaveUnlessHeld();
+    }
+
+    private void Changed()
+    {
+        if (_batchDepth > 0) _unsaved = true;
+        else SaveUnlessHeld();
     }
 
     /// <summary>True while changes stay in memory and are undone at <see cref="Release"/>.</summary>
@@ -80,7 +117,7 @@ public sealed class KeyValueStore
     {
         var doomed = _values.Keys.Where(which).ToList();
         foreach (string key in doomed) _values.Remove(key);
-        if (doomed.Count > 0) Save();
+        if (doomed.Count > 0) Changed();
         return doomed.Count;
     }
 
@@ -95,6 +132,7 @@ public sealed class KeyValueStore
         try
         {
             Directory.CreateDirectory(Folder);
+            Writes++;
             AtomicFile.Replace(FilePath, stream => JsonSerializer.Serialize(stream, _held ?? _values, StoreJson.Default.SortedDictionaryStringInt32));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -121,7 +159,9 @@ public sealed class KeyValueStore
         {
             var (values, dropped) = StoreFile.Parse(BoundedFile.ReadAllText(FilePath));
             foreach (var (k, v) in values) _values[k] = v;
-            foreach (string line in dropped) _log.Warning($"the store {FilePath}: {line}; it is dropped and the other values are kept");
+            // One line for the file, however many keys it loses: a player's damaged file is no program error.
+            if (dropped.Count > 0)
+                _log.Warning($"the store {FilePath}: {string.Join("; ", dropped)}; {(dropped.Count == 1 ? "it is" : "they are")} dropped and the other values are kept");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

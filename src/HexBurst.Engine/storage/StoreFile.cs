@@ -4,31 +4,25 @@ namespace HexBurst.Engine;
 
 /// <summary>
 /// The store file's text as values: every key whose value is a whole number in the range of an int is kept; any
-/// other value is dropped with a line naming its key, so one bad value costs only itself.
+/// other entry (another kind of value, a key or text that is not whole Unicode, a value nested too deep) is
+/// dropped and named, so one bad value costs only itself.
 /// </summary>
 internal static class StoreFile
 {
-    private const int LongestQuoted = 40;
-
-    private static readonly JsonDocumentOptions _options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
-    /// <summary>The values, and a line for each dropped key.</summary>
+    /// <summary>The values, and a phrase for each dropped key.</summary>
     /// <exception cref="JsonException">the text is not JSON, or not a JSON object</exception>
     public static (SortedDictionary<string, int> Values, List<string> Dropped) Parse(string text)
     {
-        using var doc = JsonDocument.Parse(text, _options);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"the file holds {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object of values");
-
+        var file = JsonEntries.Parse(text);
         var values = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        var dropped = new List<string>();
-        foreach (var entry in doc.RootElement.EnumerateObject())
+        var dropped = new List<string>(file.Dropped);
+        foreach (var (name, value) in file.Entries)
         {
-            if (WholeNumber(entry.Value) is { } n) values[entry.Name] = n;
+            if (WholeNumber(value) is { } n) values[name] = n;
             else
             {
-                values.Remove(entry.Name);
-                dropped.Add($"\"{entry.Name}\" holds {Quote(entry.Value.GetRawText())}, not a whole number from {int.MinValue} to {int.MaxValue}");
+                values.Remove(name);
+                dropped.Add($"{FileExcerpt.Quote(name)} holds {FileExcerpt.Quote(value.GetRawText())}, not a whole number from {int.MinValue} to {int.MaxValue}");
             }
         }
         return (values, dropped);
@@ -42,6 +36,4 @@ internal static class StoreFile
         if (value.TryGetDecimal(out decimal d) && decimal.IsInteger(d) && d is >= int.MinValue and <= int.MaxValue) return (int)d;
         return null;
     }
-
-    private static string Quote(string raw) => raw.Length <= LongestQuoted ? raw : raw[..LongestQuoted] + "…";
 }

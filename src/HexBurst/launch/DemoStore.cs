@@ -18,7 +18,8 @@ internal sealed class DemoStore : IDisposable
         string stored = Path.Combine(playerFolder, KeyValueStore.FileName);
         try
         {
-            if (File.Exists(stored)) File.Copy(stored, Path.Combine(demo.Folder, KeyValueStore.FileName));
+            // Read as the store itself is read: a FIFO or a device in the store's place is not waited on.
+            if (File.Exists(stored)) File.WriteAllBytes(Path.Combine(demo.Folder, KeyValueStore.FileName), BoundedFile.ReadAllBytes(stored));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -35,6 +35,8 @@ public sealed class GameLaunch : IDisposable
     public static GameLaunch Prepare(LaunchOptions options)
     {
         if (options.Show is not null) Gallery.GalleryStates.CheckOptions(options);
+        // Said before play, not only when the first level ends: the recording would be lost then.
+        if (options.Record is { } record && AtomicFile.Refusal(record) is { } refusal) throw new UsageException($"--record: {refusal}");
         var levels = options.LevelsFile is { } file
             ? LevelFile.Read(file)
             : LevelFile.Check(BuiltInLevelText(), "the built-in level text");

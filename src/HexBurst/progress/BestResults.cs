@@ -19,6 +19,7 @@ public static class BestResults
     /// <summary>Keeps a win's results where they beat the stored ones; true when its shots are a new best (or the first).</summary>
     public static bool Record(KeyValueStore store, int level, int shots, int secondsLeft)
     {
+        using var together = store.Batch();
         bool fewer = Shots(store, level) is not int best || shots < best;
         if (fewer) store.SetInt(StoreKeys.BestShots(level), shots);
         if (SecondsLeft(store, level) is not int most || secondsLeft > most) store.SetInt(StoreKeys.BestTime(level), secondsLeft);

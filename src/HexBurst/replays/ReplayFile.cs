@@ -21,6 +21,11 @@ public static class ReplayFile
     public const int Version = 1;
     /// <summary>The ending players see in the file chooser and the replays folder.</summary>
     public const string Extension = ".replay";
+    /// <summary>
+    /// The longest recording played: an hour of ticks, far beyond any level, and short enough that a damaged or
+    /// hostile file cannot keep the window or the simulator busy for days.
+    /// </summary>
+    public const int MaxTicks = 60 * 60 * 60;
 
     private static readonly string[] _phases = ["B", "M", "S", "E", "C"];
 
@@ -58,24 +63,16 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ReplayFileException($"cannot read the replay '{path}': {e.Message}");
+            throw new ReplayFileException(FileExcerpt.Escape($"cannot read the replay '{path}': {e.Message}"));
         }
-        return Parse(text, $"the replay '{path}'");
+        return Parse(text, $"the replay '{FileExcerpt.Escape(path)}'");
     }
 
     /// <exception cref="ReplayFileException">the text is no replay this game can play</exception>
     public static Replay Parse(string text, string source)
     {
         var lines = text.Split('\n');
-        JsonObject header;
-        try
-        {
-            header = JsonNode.Parse(lines[0]) as JsonObject ?? throw new JsonException();
-        }
-        catch (JsonException)
-        {
-            throw new ReplayFileException($"{source} is not a HexBurst replay (its first line is not the replay's header).");
-        }
+        var header = ReadHeader(lines[0], source);
         if (Text(header, "format", source) != Format) throw new ReplayFileException($"{source} is not a HexBurst replay.");
         int version = Whole(header, "version", source);
         if (version > Version)
@@ -83,23 +80,30 @@ public static class ReplayFile
         if (version < 1) throw new ReplayFileException($"{source} has no valid version ({version}).");
 
         var keyBits = KeyBits(header, source);
+        int ticks = Whole(header, "ticks", source);
+        if (ticks < 0) throw new ReplayFileException($"{source} has no valid \"ticks\" ({ticks}).");
+        if (ticks > MaxTicks)
+            throw new ReplayFileException($"{source} lasts {Count(ticks)} ticks, longer than a level can last (an hour, {Count(MaxTicks)} ticks), so it is not played.");
         var tape = new InputTape(Math.Max(1, lines.Length));
         for (int i = 1; i < lines.Length; i++)
         {
             string line = lines[i].TrimEnd('\r');
             if (line.Length == 0) continue;
             var (frame, count) = Tick(line, keyBits, $"{source}, line {i + 1}");
+            // Compared before it is added, so no count, however large, can carry the total past what the header says.
+            if (count > ticks - tape.Ticks)
+                throw new ReplayFileException($"{source}, line {i + 1}: its lines hold more than the {Count(ticks)} ticks its header says.");
             tape.Append(frame, count);
         }
-        int ticks = Whole(header, "ticks", source);
         if (tape.Ticks != ticks)
             throw new ReplayFileException($"{source} is cut short: its header says {ticks} ticks, its lines hold {tape.Ticks}.");
 
-        var colours = header["colours"] as JsonArray;
-        if (colours is not { Count: 2 } || colours.Any(c => c is not JsonValue v || !v.TryGetValue(out int n) || n < 0 || n > 9))
+        var colours = header.GetValueOrDefault("colours");
+        if (colours.ValueKind != JsonValueKind.Array || colours.GetArrayLength() != 2
+            || colours.EnumerateArray().Any(c => !c.TryGetInt32(out int n) || n < 0 || n > 9))
             throw new ReplayFileException($"{source} has no valid \"colours\" (the last two colours before the level, 0 to 9).");
-        var board = header["board"] as JsonArray;
-        if (board is null || board.Any(r => r is not JsonValue v || !v.TryGetValue(out string? _)))
+        var board = header.GetValueOrDefault("board");
+        if (board.ValueKind != JsonValueKind.Array || board.EnumerateArray().Any(r => r.ValueKind != JsonValueKind.String))
             throw new ReplayFileException($"{source} has no valid \"board\" (the rows it ended on).");
         string mode = Text(header, "mode", source);
         if (mode is not ("levels" or "arcade")) throw new ReplayFileException($"{source} has an unknown mode '{mode}'.");
@@ -113,15 +117,34 @@ public static class ReplayFile
             Arcade = mode == "arcade",
             Level = level,
             Seed = Whole(header, "seed", source),
-            Colours = ((Bubble.Type)(int)colours[0]!, (Bubble.Type)(int)colours[1]!),
+            Colours = ((Bubble.Type)colours[0].GetInt32(), (Bubble.Type)colours[1].GetInt32()),
             LevelHash = Text(header, "levelHash", source),
             Outcome = outcome,
-            Board = board.Select(r => (string)r!).ToList(),
+            Board = board.EnumerateArray().Select(r => r.GetString()!).ToList(),
             Tape = tape,
-            Game = header["game"] is JsonValue g && g.TryGetValue(out string? game) ? game : "unknown",
-            Recorded = header["recorded"] is JsonValue d && d.TryGetValue(out string? when)
-                && DateTimeOffset.TryParse(when, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at) ? at : default,
+            Game = header.GetValueOrDefault("game") is { ValueKind: JsonValueKind.String } g ? g.GetString()! : "unknown",
+            Recorded = header.GetValueOrDefault("recorded") is { ValueKind: JsonValueKind.String } d
+                && DateTimeOffset.TryParse(d.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at) ? at : default,
         };
+    }
+
+    // The header is all or nothing: a replay with a part of its header left out would not play as it was recorded.
+    private static Dictionary<string, JsonElement> ReadHeader(string line, string source)
+    {
+        JsonEntries entries;
+        try
+        {
+            entries = JsonEntries.Parse(line);
+        }
+        catch (JsonException)
+        {
+            throw new ReplayFileException($"{source} is not a HexBurst replay (its first line is not the replay's header).");
+        }
+        if (entries.Dropped.Count > 0) throw new ReplayFileException($"{source} has a header that cannot be read: {entries.Dropped[0]}.");
+        var header = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var (name, value) in entries.Entries)
+            if (!header.TryAdd(name, value)) throw new ReplayFileException($"{source} gives {FileExcerpt.Quote(name)} twice in its header.");
+        return header;
     }
 
     private static JsonObject Header(Replay replay) => new()
@@ -142,14 +165,15 @@ public static class ReplayFile
     };
 
     // The header names the keys bit by bit, so a build that adds or reorders keys still reads what was pressed.
-    private static Key[] KeyBits(JsonObject header, string source)
+    private static Key[] KeyBits(Dictionary<string, JsonElement> header, string source)
     {
-        if (header["keys"] is not JsonArray names || names.Count > 64)
+        var names = header.GetValueOrDefault("keys");
+        if (names.ValueKind != JsonValueKind.Array || names.GetArrayLength() > 64)
             throw new ReplayFileException($"{source} has no valid \"keys\" (the names of its key bits).");
-        var bits = new Key[names.Count];
-        for (int i = 0; i < names.Count; i++)
+        var bits = new Key[names.GetArrayLength()];
+        for (int i = 0; i < bits.Length; i++)
         {
-            string? name = names[i] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+            string? name = names[i].ValueKind == JsonValueKind.String ? names[i].GetString() : null;
             if (name is null || !Enum.TryParse(name, ignoreCase: false, out bits[i]))
                 throw new ReplayFileException($"{source} uses a key this game does not have: '{name}'.");
         }
@@ -191,12 +215,18 @@ public static class ReplayFile
             ? f
             : throw new ReplayFileException($"{where}: '{text}' is not a position.");
 
+    private static string Count(int ticks) => ticks.ToString("N0", CultureInfo.InvariantCulture);
+
     // "R" writes the shortest text that reads back to the same float: a replay aims at the very same points.
     private static string Number(float f) => f.ToString("R", CultureInfo.InvariantCulture);
 
-    private static string Text(JsonObject header, string name, string source) =>
-        header[name] is JsonValue v && v.TryGetValue(out string? s) ? s : throw new ReplayFileException($"{source} has no \"{name}\" in its header.");
+    private static string Text(Dictionary<string, JsonElement> header, string name, string source) =>
+        header.GetValueOrDefault(name) is { ValueKind: JsonValueKind.String } v
+            ? v.GetString()!
+            : throw new ReplayFileException($"{source} has no \"{name}\" in its header.");
 
-    private static int Whole(JsonObject header, string name, string source) =>
-        header[name] is JsonValue v && v.TryGetValue(out int n) ? n : throw new ReplayFileException($"{source} has no whole number \"{name}\" in its header.");
+    private static int Whole(Dictionary<string, JsonElement> header, string name, string source) =>
+        header.GetValueOrDefault(name) is { ValueKind: JsonValueKind.Number } v && v.TryGetInt32(out int n)
+            ? n
+            : throw new ReplayFileException($"{source} has no whole number \"{name}\" in its header.");
 }

@@ -31,6 +31,12 @@ public sealed class ReplayLibrary
     public string? Save(Replay replay, DebugLog log)
     {
         string path = _file ?? Path.Combine(_folder!, FileName(replay));
+        // A level left paused for hours: the file could not be played, so there is none; Watch replay still has it.
+        if (replay.Tape.Ticks > ReplayFile.MaxTicks)
+        {
+            log.Info($"the replay of {replay.Title} lasts longer than a replay file plays ({ReplayFile.MaxTicks} ticks); it is not saved");
+            return null;
+        }
         try
         {
             if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } parent) Directory.CreateDirectory(parent);
@@ -51,8 +57,13 @@ public sealed class ReplayLibrary
         replay.Recorded.UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)
         + (replay.Arcade ? "-arcade" : $"-level{replay.Level}") + $"-{replay.Outcome}{ReplayFile.Extension}";
 
+    /// <summary>
+    /// Keeps the newest recordings, and removes the temporary files of saves a killed run never finished (one
+    /// copy of the game runs at a time, and its own save has finished by now, so any such file is stale).
+    /// </summary>
     private static void Prune(string folder, DebugLog log)
     {
+        foreach (string problem in AtomicFile.RemoveStale(folder, ReplayFile.Extension)) log.Warning($"could not remove a stale temporary replay {problem}");
         var old = Directory.GetFiles(folder, "*" + ReplayFile.Extension).Order(StringComparer.Ordinal).SkipLast(Kept);
         foreach (string file in old)
         {

@@ -161,6 +161,9 @@ public sealed class LevelMANAGER : Component
             wcheck = false;
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
+            // The score, the best results and the stage's progress of one win reach the disk in one write: a
+            // crash between two writes kept the points but not the win, and the next win of the level paid again.
+            using var win = Run.Store.Batch();
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
             if (OwnPlay.Active)
             {

@@ -43,7 +43,7 @@ public sealed class GameSettings
         {
             try
             {
-                settings.Apply(File.ReadAllText(userFile), userFile, log);
+                settings.Apply(BoundedFile.ReadAllText(userFile), userFile, log);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -53,74 +53,71 @@ public sealed class GameSettings
         return settings;
     }
 
-    /// <summary>Takes every known key the text sets; a malformed text or a key of the wrong kind changes nothing and is logged.</summary>
+    /// <summary>
+    /// Takes every known key the text sets; a malformed text changes nothing, a key that cannot be read or is of the
+    /// wrong kind costs only itself, and what was left out is logged in one line.
+    /// </summary>
     public void Apply(string json, string source, DebugLog log)
     {
-        JsonDocument doc;
+        JsonEntries file;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            file = JsonEntries.Parse(json);
         }
         catch (JsonException e)
         {
-            log.Warning($"{source} is not valid JSON and is ignored: {e.Message}");
+            log.Warning($"{source} is not a JSON object of settings and is ignored: {e.Message}");
             return;
         }
 
-        using (doc)
+        var dropped = new List<string>(file.Dropped);
+        foreach (var (name, value) in file.Entries)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            switch (name)
             {
-                log.Warning($"{source} does not hold a JSON object and is ignored");
-                return;
-            }
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                switch (entry.Name)
-                {
-                    case "storePage":
-                        if (Text(entry, source, log) is { } store) StorePage = store;
-                        break;
-                    case "privacyPolicy":
-                        if (Text(entry, source, log) is { } privacy) PrivacyPolicy = privacy;
-                        break;
-                    case "otherGames":
-                        ApplyOtherGames(entry, source, log);
-                        break;
-                    default:
-                        log.Info($"{source}: unknown setting '{entry.Name}' ignored");
-                        break;
-                }
+                case "storePage":
+                    if (Text(name, value, dropped) is { } store) StorePage = store;
+                    break;
+                case "privacyPolicy":
+                    if (Text(name, value, dropped) is { } privacy) PrivacyPolicy = privacy;
+                    break;
+                case "otherGames":
+                    ApplyOtherGames(value, dropped);
+                    break;
+                default:
+                    log.Info($"{source}: unknown setting {FileExcerpt.Quote(name)} ignored");
+                    break;
             }
         }
+        if (dropped.Count > 0) log.Warning($"{source}: {string.Join("; ", dropped)}; ignored, the other settings are used");
     }
 
-    private void ApplyOtherGames(JsonProperty entry, string source, DebugLog log)
+    private void ApplyOtherGames(JsonElement value, List<string> dropped)
     {
-        if (entry.Value.ValueKind != JsonValueKind.Array)
+        if (value.ValueKind != JsonValueKind.Array)
         {
-            log.Warning($"{source}: 'otherGames' must be a list of addresses; ignored");
+            dropped.Add("'otherGames' must be a list of addresses");
             return;
         }
         int i = 0;
-        foreach (var item in entry.Value.EnumerateArray())
+        foreach (var item in value.EnumerateArray())
         {
             if (i >= OtherGameCount)
             {
-                log.Warning($"{source}: 'otherGames' holds more than {OtherGameCount} addresses; the rest are ignored");
+                dropped.Add($"'otherGames' items past the {OtherGameCount}th");
                 break;
             }
             // A null keeps the address before it, so a player's file can replace one game and leave the others.
             if (item.ValueKind == JsonValueKind.String) _otherGames[i] = item.GetString();
-            else if (item.ValueKind != JsonValueKind.Null) log.Warning($"{source}: 'otherGames' item {i + 1} is not text; ignored");
+            else if (item.ValueKind != JsonValueKind.Null) dropped.Add($"'otherGames' item {i + 1} is not text");
             i++;
         }
     }
 
-    private static string? Text(JsonProperty entry, string source, DebugLog log)
+    private static string? Text(string name, JsonElement value, List<string> dropped)
     {
-        if (entry.Value.ValueKind == JsonValueKind.String) return entry.Value.GetString();
-        log.Warning($"{source}: '{entry.Name}' must be an address in text; ignored");
+        if (value.ValueKind == JsonValueKind.String) return value.GetString();
+        dropped.Add($"'{name}' must be an address in text");
         return null;
     }
 

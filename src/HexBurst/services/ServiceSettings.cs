@@ -37,35 +37,49 @@ public sealed class ServiceSettings
         using (var packaged = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName))
         {
             if (packaged is null) log.Warning($"the packaged {FileName} is missing; the services have no identifiers");
-            else settings = settings.With(Read(packaged, "the packaged " + FileName, log));
+            else settings = settings.With(Read(ReadPackaged(packaged), "the packaged " + FileName, log));
         }
 
         string path = Path.Combine(configFolder, FileName);
         if (!File.Exists(path)) return settings;
         try
         {
-            using var own = File.OpenRead(path);
-            return settings.With(Read(own, path, log));
+            return settings.With(Read(BoundedFile.ReadAllText(path), path, log));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"the services settings {path} could not be opened ({e.GetType().Name}); the packaged ones are used");
+            log.Warning($"the services settings {path} could not be opened ({e.Message}); the packaged ones are used");
             return settings;
         }
     }
 
-    private static ServiceSettingsFile? Read(Stream stream, string what, DebugLog log)
+    private static string ReadPackaged(Stream packaged)
     {
+        using var reader = new StreamReader(packaged);
+        return reader.ReadToEnd();
+    }
+
+    // A key that cannot be read or holds the wrong kind costs only itself; what was left out is said in one line
+    // by its key alone, as the text around it may be an identifier.
+    private static ServiceSettingsFile? Read(string text, string what, DebugLog log)
+    {
+        JsonEntries entries;
         try
         {
-            return JsonSerializer.Deserialize(stream, ServiceSettingsJson.Default.ServiceSettingsFile);
+            entries = JsonEntries.Parse(text);
         }
         catch (JsonException e)
         {
             // The parser's message can quote the text around the fault, and that text may be an identifier.
-            log.Warning($"the services settings {what} are not valid JSON (line {e.LineNumber + 1}); they are not used");
+            log.Warning($"the services settings {what} are not a JSON object{(e.LineNumber is long line ? $" (line {line + 1})" : "")}; they are not used");
             return null;
         }
+        var file = new ServiceSettingsFile();
+        var dropped = entries.Dropped.ToList();
+        foreach (var (name, value) in entries.Entries)
+            if (file.Set(name, value) is { } wrong) dropped.Add(wrong);
+        if (dropped.Count > 0) log.Warning($"the services settings {what}: {string.Join("; ", dropped)}; the other keys are used");
+        return file;
     }
 
     private ServiceSettings With(ServiceSettingsFile? file) => file is null ? this : new ServiceSettings

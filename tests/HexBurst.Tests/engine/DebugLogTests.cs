@@ -77,7 +77,7 @@ public sealed class DebugLogTests : IDisposable
     public void The_lines_kept_in_memory_are_the_latest_within_the_limits_while_the_file_keeps_them_all(int count, int length)
     {
         string file = Path.Combine(_folder, "long.log");
-        using (var log = new DebugLog(file, console: false))
+        using (var log = new DebugLog(file, console: false, maxFileBytes: long.MaxValue))
         {
             for (int i = 0; i < count; i++) log.Error($"{i:D8}".PadRight(length, '.'));
 
@@ -89,5 +89,55 @@ public sealed class DebugLogTests : IDisposable
             Assert.Equal(count, kept.Count + log.DroppedEntries);
         }
         Assert.Equal(count, File.ReadLines(file).Count());
+    }
+
+    [Fact]
+    public void The_file_stops_at_its_cap_with_a_last_line_saying_so_and_a_later_log_on_the_full_file_adds_nothing()
+    {
+        string file = Path.Combine(_folder, "capped.log");
+        using (var log = new DebugLog(file, console: false, maxFileBytes: 2000))
+        {
+            for (int i = 0; i < 100; i++) log.Info($"line {i:D3} ".PadRight(60, '.'));
+            Assert.Equal(100, log.Entries.Count);
+        }
+
+        string[] lines = File.ReadAllLines(file);
+        long size = new FileInfo(file).Length;
+        Assert.InRange(size - (lines[^1].Length + 1), 2000 - 100, 2000);
+        Assert.EndsWith("[warning] the log file reached 1 KB: the rest of this run's lines are dropped", lines[^1]);
+        Assert.EndsWith("line 000 ".PadRight(60, '.'), lines[0]);
+        Assert.Equal(lines.Length - 1, lines.Count(l => l.Contains("[info] line ")));
+
+        using (var later = new DebugLog(file, console: false, maxFileBytes: 2000)) later.Error("a copy that was refused");
+        Assert.Equal(size, new FileInfo(file).Length);
+    }
+
+    [Fact]
+    public void Each_run_moves_the_older_logs_back_keeping_the_last_few_and_never_writes_through_a_link()
+    {
+        string file = Path.Combine(_folder, "hexburst.log");
+        Directory.CreateDirectory(_folder);
+        for (int run = 1; run <= LogFiles.Kept + 2; run++)
+        {
+            Assert.Null(LogFiles.StartRun(file));
+            using var log = new DebugLog(file, console: false);
+            log.Info($"run {run}");
+        }
+
+        string[] names = ["hexburst.log", "hexburst.1.log", "hexburst.2.log", "hexburst.3.log"];
+        Assert.Equal(LogFiles.Kept, names.Length);
+        Assert.Equal(names.Order(), Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        for (int age = 0; age < names.Length; age++)
+            Assert.EndsWith($"run {LogFiles.Kept + 2 - age}", File.ReadAllText(Path.Combine(_folder, names[age])).Trim());
+
+        // A link in the way stops the moves before it: neither it nor what it names is replaced.
+        string victim = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(victim, "not a log");
+        File.Delete(Path.Combine(_folder, names[2]));
+        File.CreateSymbolicLink(Path.Combine(_folder, names[2]), victim);
+
+        Assert.Contains(names[2], LogFiles.StartRun(file));
+        Assert.Equal("not a log", File.ReadAllText(victim));
+        Assert.Equal(victim, new FileInfo(Path.Combine(_folder, names[2])).LinkTarget);
     }
 }

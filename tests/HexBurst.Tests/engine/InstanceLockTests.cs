@@ -24,13 +24,19 @@ public sealed class InstanceLockTests : IDisposable
         third.Dispose();
     }
 
-    [Fact]
-    public void A_folder_that_cannot_hold_a_lock_file_lets_the_game_run_and_says_why()
+    // Not knowing whether another copy runs is no lock: each is said, naming the file, and none is taken.
+    [Theory]
+    [InlineData("folder", "is a folder, not a regular file")]
+    [InlineData("fifo", "is a named pipe (FIFO), not a regular file")]
+    public void A_lock_file_that_cannot_be_locked_is_refused_and_says_why(string inTheWay, string why)
     {
-        Directory.CreateDirectory(Path.Combine(_folder, InstanceLock.FileName, "in the way"));
+        string path = Path.Combine(_folder, InstanceLock.FileName);
+        Directory.CreateDirectory(_folder);
+        if (inTheWay == "folder") Directory.CreateDirectory(Path.Combine(path, "in the way"));
+        else Fifo.Make(path);
 
-        Assert.True(InstanceLock.TryTake(_folder, out var taken, out var problem));
+        Assert.False(InstanceLock.TryTake(_folder, out var taken, out var problem));
         Assert.Null(taken);
-        Assert.Contains(InstanceLock.FileName, problem);
+        Assert.Equal($"its lock file {path} {why}", problem);
     }
 }

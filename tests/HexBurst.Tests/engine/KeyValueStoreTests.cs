@@ -59,6 +59,33 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_changes_of_a_batch_reach_the_file_in_one_write_when_its_outermost_scope_ends()
+    {
+        var store = new KeyValueStore(_folder, _log);
+        store.SetInt("sound", 2);
+        using (store.Batch())
+        {
+            store.SetInt("TotalScore", 550);
+            using (store.Batch())
+            {
+                store.SetInt("Stage1", 11);
+                store.DeleteKey("sound");
+            }
+            Assert.Equal(1, store.Writes);
+            Assert.Equal(new Dictionary<string, int> { ["sound"] = 2 }, new KeyValueStore(_folder, _log).Snapshot());
+        }
+
+        Assert.Equal(2, store.Writes);
+        Assert.Equal(new Dictionary<string, int> { ["Stage1"] = 11, ["TotalScore"] = 550 }, new KeyValueStore(_folder, _log).Snapshot());
+
+        // A batch that changes nothing writes nothing; a held store's batch writes nothing either.
+        using (store.Batch()) store.SetInt("Stage1", 11);
+        store.Hold();
+        using (store.Batch()) store.SetInt("Stage1", 12);
+        Assert.Equal(2, store.Writes);
+    }
+
+    [Fact]
     public void A_save_that_cannot_write_its_temporary_file_leaves_the_previous_file_whole_says_why_once_and_retries_on_the_next_change()
     {
         var store = new KeyValueStore(_folder, _log);
@@ -103,16 +130,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(StoreFile, "in the way")));
     }
 
+    public static TheoryData<string> NotWholeNumbers => new()
+    {
+        "\"abc\"",
+        "1.5",
+        "99999999999",
+        "-2147483649",
+        "1e400",
+        "true",
+        "null",
+        "{\"b\": 1}",
+        "[1]",
+        // Nested past the parser's own depth, which once set the whole store aside.
+        new string('[', 65) + new string(']', 65),
+        new string('[', 100_000) + new string(']', 100_000),
+    };
+
     [Theory]
-    [InlineData("\"abc\"")]
-    [InlineData("1.5")]
-    [InlineData("99999999999")]
-    [InlineData("-2147483649")]
-    [InlineData("1e400")]
-    [InlineData("true")]
-    [InlineData("null")]
-    [InlineData("{\"b\": 1}")]
-    [InlineData("[1]")]
+    [MemberData(nameof(NotWholeNumbers))]
     public void A_value_that_is_not_a_whole_number_in_range_is_dropped_by_name_and_the_others_are_kept(string bad)
     {
         Directory.CreateDirectory(_folder);
@@ -123,8 +158,28 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(new Dictionary<string, int> { ["Stage1"] = 7, ["sound"] = 2 }, store.Snapshot());
         var warning = Assert.Single(_log.Entries, e => e.Level != LogLevel.Info);
         Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains("\"TotalScore\"", warning.Message);
+        Assert.Contains("'TotalScore'", warning.Message);
         Assert.Empty(Directory.GetFileSystemEntries(_folder, KeyValueStore.FileName + ".bad-*"));
+    }
+
+    [Fact]
+    public void A_key_that_is_not_whole_Unicode_is_dropped_and_said_in_one_line_and_the_other_keys_are_kept()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(StoreFile, """{"Stage1": 37, "TotalScore": 4242, "\ud800": 1, "sound": 1}""");
+
+        var store = new KeyValueStore(_folder, _log);
+
+        Assert.Equal(new Dictionary<string, int> { ["Stage1"] = 37, ["TotalScore"] = 4242, ["sound"] = 1 }, store.Snapshot());
+        var warning = Assert.Single(_log.Entries, e => e.Level != LogLevel.Info);
+        Assert.Contains("\\ud800", warning.Message);
+        Assert.DoesNotContain('\n', warning.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder, KeyValueStore.FileName + ".bad-*"));
+
+        // The next save writes the good keys only, and the file reads cleanly from then on.
+        store.SetInt("Stage2", 1);
+        Assert.DoesNotContain("ud800", File.ReadAllText(StoreFile));
+        Assert.Equal(4, new KeyValueStore(_folder, _log).Snapshot().Count);
     }
 
     [Theory]

@@ -55,15 +55,16 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--level 3 is not in the level file 'LEVELS', which holds levels 0 to 2", "--levels", "LEVELS", "--level", "3")]
     [InlineData("cannot read the level file 'MISSING'", "--levels", "MISSING")]
     [InlineData("--show opens a fixed state: it takes no --level", "--show", "pause", "--level", "2")]
+    [InlineData("--record: FOLDER is a folder, not a regular file, so it is not replaced", "--record", "FOLDER")]
     public void A_command_line_the_game_cannot_act_on_prints_the_reason_and_the_usage_and_exits_2(string reason, params string[] args)
     {
         string levels = Write(_threeLevels), missing = Path.Combine(_folder, "none.txt");
-        string[] real = [.. args.Select(a => a == "LEVELS" ? levels : a == "MISSING" ? missing : a)];
+        string[] real = [.. args.Select(a => a == "LEVELS" ? levels : a == "MISSING" ? missing : a == "FOLDER" ? _folder : a)];
 
         var (code, launch, output, errors) = Run(real);
 
         Assert.Equal((2, null, ""), (code, launch, output));
-        Assert.StartsWith($"HexBurst: {reason.Replace("LEVELS", levels, StringComparison.Ordinal).Replace("MISSING", missing, StringComparison.Ordinal)}", errors);
+        Assert.StartsWith($"HexBurst: {reason.Replace("LEVELS", levels, StringComparison.Ordinal).Replace("MISSING", missing, StringComparison.Ordinal).Replace("FOLDER", _folder, StringComparison.Ordinal)}", errors);
         Assert.Contains("Usage:", errors);
         Assert.Contains("--levels <FILE>", errors);
     }

@@ -58,6 +58,10 @@ public sealed class RecorderTests
             named.Save(Sample(level: 8, start), log);
             Assert.Equal(8, ReplayFile.Load(file).Level);
             Assert.Single(Directory.GetFiles(Path.Combine(folder, "named")));
+
+            // A level left paused for hours makes a recording no file would play: the last good file stays.
+            Assert.Null(named.Save(Sample(level: 9, start, ticks: ReplayFile.MaxTicks + 1), log));
+            Assert.Equal(8, ReplayFile.Load(file).Level);
         }
         finally
         {
@@ -65,10 +69,42 @@ public sealed class RecorderTests
         }
     }
 
-    private static Replay Sample(int level, DateTimeOffset at)
+    // A killed run leaves its half-written recordings; only those, and only as regular files, are the game's to remove.
+    [Fact]
+    public void Saving_a_replay_removes_the_temporary_files_killed_runs_left_and_nothing_else()
+    {
+        var folder = Directory.CreateTempSubdirectory("hexburst-replays-").FullName;
+        try
+        {
+            string replays = Path.Combine(folder, "replays");
+            Directory.CreateDirectory(replays);
+            string outside = Path.Combine(folder, "outside.replay.tmp");
+            File.WriteAllText(outside, "not the game's");
+            string[] stale = ["20261201-090000-000-level3-won.replay.tmp", "20261201-090500-000-arcade-lost.replay.tmp"];
+            foreach (string name in stale) File.WriteAllText(Path.Combine(replays, name), "half a recording");
+            string[] others = ["notes.tmp", "level.replay.tmp.keep", "mine.txt"];
+            foreach (string name in others) File.WriteAllText(Path.Combine(replays, name), "the player's");
+            File.CreateSymbolicLink(Path.Combine(replays, "linked.replay.tmp"), outside);
+            Directory.CreateDirectory(Path.Combine(replays, "folder.replay.tmp"));
+
+            var log = new DebugLog(null, console: false);
+            string saved = ReplayLibrary.InFolder(replays).Save(Sample(level: 1, new DateTimeOffset(2026, 12, 1, 10, 0, 0, TimeSpan.Zero)), log)!;
+
+            string[] left = [.. others, "folder.replay.tmp", "linked.replay.tmp", Path.GetFileName(saved)];
+            Assert.Equal(left.Order(StringComparer.Ordinal), Directory.GetFileSystemEntries(replays).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+            Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Replay Sample(int level, DateTimeOffset at, int ticks = 30)
     {
         var tape = new InputTape();
-        tape.Append(InputFrame.Idle, 30);
+        tape.Append(InputFrame.Idle, ticks);
         return new Replay
         {
             Arcade = false,

@@ -205,24 +205,47 @@ public sealed class ReplayTests : IDisposable
         return (code, output.ToString(), errors.ToString());
     }
 
+    // A header the tests below damage, without its "ticks": each case gives its own.
+    private const string Fields = "\"format\":\"hexburst-replay\",\"version\":1,\"mode\":\"levels\",\"level\":1,\"seed\":2,\"colours\":[0,0],"
+        + "\"levelHash\":\"x\",\"keys\":[\"Left\",\"Right\"],\"outcome\":\"won\",\"board\":[]";
+    private const string Header = "{" + Fields + ",\"ticks\":3}";
+    private const string Idle = " - 0 0 0 0 0 0\n";
+
     [Theory]
     [InlineData("not json", "is not a HexBurst replay (its first line")]
     [InlineData("{\"format\":\"something-else\"}", "is not a HexBurst replay.")]
     [InlineData("{\"format\":\"hexburst-replay\",\"version\":9}", "was made by a newer HexBurst (replay version 9")]
-    [InlineData("HEADER\n3 - 0 0 0 0 0\n", "line 2: expected 8 fields")]
-    [InlineData("HEADER\n0 - 0 0 0 0 0 0\n", "line 2: '0' is not a count of ticks")]
-    [InlineData("HEADER\n3 X 0 0 0 0 0 0\n", "line 2: 'X' is not a touch")]
-    [InlineData("HEADER\n3 B 0 NaN 0 0 0 0\n", "line 2: 'NaN' is not a position")]
-    [InlineData("HEADER\n3 - 0 0 0 0 zz 0\n", "line 2: 'zz' is not a key mask")]
-    [InlineData("HEADER\n3 - 0 0 0 0 0 80000\n", "line 2: key bit 19 is not among the header's keys")]
-    [InlineData("HEADER\n2 - 0 0 0 0 0 0\n", "is cut short: its header says 3 ticks, its lines hold 2")]
+    [InlineData(Header + "\n3 - 0 0 0 0 0\n", "line 2: expected 8 fields")]
+    [InlineData(Header + "\n0" + Idle, "line 2: '0' is not a count of ticks")]
+    [InlineData(Header + "\n3 X 0 0 0 0 0 0\n", "line 2: 'X' is not a touch")]
+    [InlineData(Header + "\n3 B 0 NaN 0 0 0 0\n", "line 2: 'NaN' is not a position")]
+    [InlineData(Header + "\n3 - 0 0 0 0 zz 0\n", "line 2: 'zz' is not a key mask")]
+    [InlineData(Header + "\n3 - 0 0 0 0 0 80000\n", "line 2: key bit 19 is not among the header's keys")]
+    [InlineData(Header + "\n2" + Idle, "is cut short: its header says 3 ticks, its lines hold 2")]
+    // A header the parser reads but whose keys cannot be used as they stand.
+    [InlineData("{\"level\":2," + Fields + ",\"ticks\":3}\n3" + Idle, "gives 'level' twice in its header")]
+    [InlineData("{" + Fields + ",\"ticks\":3,\"outcome\":\"lost\"}\n3" + Idle, "gives 'outcome' twice in its header")]
+    [InlineData("{\"\\ud800\":1," + Fields + ",\"ticks\":3}\n3" + Idle, "header that cannot be read: '\\ud800' is a key that is not whole Unicode text")]
+    [InlineData("{" + Fields + ",\"game\":\"build \\udfff\",\"ticks\":3}\n3" + Idle, "header that cannot be read: 'game' holds text")]
+    // Counts: none may wrap round, and none may make a recording longer than a level can last.
+    [InlineData("{" + Fields + ",\"ticks\":2147483647}\n2147483647" + Idle, "lasts 2,147,483,647 ticks, longer than a level can last (an hour, 216,000 ticks)")]
+    [InlineData("{" + Fields + ",\"ticks\":2000000000}\n2000000000" + Idle, "lasts 2,000,000,000 ticks, longer than a level can last")]
+    [InlineData("{" + Fields + ",\"ticks\":216001}\n216001" + Idle, "lasts 216,001 ticks")]
+    [InlineData("{" + Fields + ",\"ticks\":-2}\n2147483647" + Idle + "2147483647 - 0 0 0 0 0 1\n", "has no valid \"ticks\" (-2)")]
+    [InlineData("{" + Fields + ",\"ticks\":3}\n2147483647" + Idle + "2147483647 - 0 0 0 0 0 1\n", "line 2: its lines hold more than the 3 ticks its header says")]
+    [InlineData("{" + Fields + ",\"ticks\":5}\n3" + Idle + "2147483647 - 0 0 0 0 0 1\n", "line 3: its lines hold more than the 5 ticks")]
     public void A_damaged_replay_is_refused_with_what_is_wrong(string text, string message)
     {
-        const string header = "{\"format\":\"hexburst-replay\",\"version\":1,\"mode\":\"levels\",\"level\":1,\"seed\":2,\"colours\":[0,0],"
-            + "\"levelHash\":\"x\",\"keys\":[\"Left\",\"Right\"],\"ticks\":3,\"outcome\":\"won\",\"board\":[]}";
-        var e = Assert.Throws<ReplayFileException>(() => ReplayFile.Parse(text.Replace("HEADER", header), "the replay 'r'"));
+        var e = Assert.Throws<ReplayFileException>(() => ReplayFile.Parse(text, "the replay 'r'"));
         Assert.StartsWith("the replay 'r'", e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_recording_as_long_as_a_level_can_last_is_read()
+    {
+        var replay = ReplayFile.Parse("{" + Fields + $",\"ticks\":{ReplayFile.MaxTicks}}}\n{ReplayFile.MaxTicks}" + Idle, "r");
+        Assert.Equal(ReplayFile.MaxTicks, replay.Tape.Ticks);
     }
 
     [Fact]

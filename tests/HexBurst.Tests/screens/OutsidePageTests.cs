@@ -100,4 +100,31 @@ public sealed class OutsidePageTests
             Cleanup(menu);
         }
     }
+
+    public static TheoryData<string> SettingsWithAnUnreadableEntry => new()
+    {
+        """{ "storePage": "https://example.org/\ud800", "otherGames": [null, "https://games.example.net/two"] }""",
+        """{ "\udfff": "https://example.org", "otherGames": [null, "https://games.example.net/two"] }""",
+        """{ "storePage": [""" + new string('[', 64) + new string(']', 64) + """], "otherGames": [null, "https://games.example.net/two"] }""",
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingsWithAnUnreadableEntry))]
+    public void A_settings_entry_that_cannot_be_read_costs_only_itself_and_is_said_in_one_line(string text)
+    {
+        var (menu, opener) = Menu(text);
+        try
+        {
+            foreach (var name in _pageButtons.Take(4)) menu.Click(menu.Gui.Panels[0], name);
+
+            var packaged = GameSettings.Load(null, new DebugLog(console: false));
+            Assert.Equal([packaged.StorePage!, packaged.PrivacyPolicy!, packaged.OtherGame(0)!, "https://games.example.net/two"], opener.Opened);
+            Assert.Single(menu.Run.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(GameSettings.FileName) && !e.Message.Contains('\n'));
+            Assert.DoesNotContain(menu.Run.Log.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Cleanup(menu);
+        }
+    }
 }

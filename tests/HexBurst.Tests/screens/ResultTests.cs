@@ -126,6 +126,35 @@ public sealed class ResultTests
         Assert.True(BubbleManager.Instance.Fired);
     }
 
+    // A crash between two writes of one win once kept its points but not the level won, so the next win paid again.
+    [Fact]
+    public void A_win_reaches_the_disk_in_one_write_that_holds_its_score_bests_and_stage_progress()
+    {
+        string folder = Directory.CreateTempSubdirectory("hexburst-result-").FullName;
+        try
+        {
+            string text = PlayScene.Text([.. Enumerable.Repeat<string[]>(["0"], 138)]);
+            using var play = new ScreenRun(GameScenes.IndexOf(GameScenes.Levels), folder, levelText: text);
+            GUIMANAGER.ChooseFromCommandLine(arcade: false, level: 137);
+            play.Run.Tick();
+            int before = play.Run.Store.Writes;
+
+            BubbleManager.Lwin = true;
+            play.Run.Tick();
+
+            Assert.Equal(before + 1, play.Run.Store.Writes);
+            var file = new KeyValueStore(folder, new HexBurst.Engine.DebugLog(console: false)).Snapshot();
+            Assert.Equal(LevelMANAGER.LevelPoints, file[StoreKeys.TotalScore]);
+            Assert.Equal(137, file[StoreKeys.Stage(2)]);
+            Assert.Equal(BubbleManager.ShotsUsed, file[StoreKeys.BestShots(137)]);
+            Assert.True(file.ContainsKey(StoreKeys.BestTime(137)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     // However the player leaves a won level, its stage keeps the level's number.
     [Theory]
     [InlineData("Next")]

@@ -50,9 +50,19 @@ public sealed class StartupTests
         Assert.Null(s.Overlay.Current);
     }
 
+    public static TheoryData<string, string, int> OwnServiceSettings => new()
+    {
+        { """{ "InterstitialId": "players-own-unit" }""", "players-own-unit", 0 },
+        { """{ "InterstitialId": "players-own-unit" """, "hexburst-desktop-interstitial", 1 },
+        // One entry that cannot be used costs only itself.
+        { """{ "interstitialid": "players-own-unit", "adsOff": "players-own-unit" }""", "players-own-unit", 1 },
+        { """{ "InterstitialId": "players-own-unit", "BannerId": "players-own-unit\ud800" }""", "players-own-unit", 1 },
+        { """{ "\ud800": 1, "InterstitialId": "players-own-unit" }""", "players-own-unit", 1 },
+        { """{ "InterstitialId": "players-own-unit", "ReelId": """ + new string('[', 70) + new string(']', 70) + "}", "players-own-unit", 1 },
+    };
+
     [Theory]
-    [InlineData("""{ "InterstitialId": "players-own-unit" }""", "players-own-unit", 0)]
-    [InlineData("""{ "InterstitialId": "players-own-unit" """, "hexburst-desktop-interstitial", 1)]
+    [MemberData(nameof(OwnServiceSettings))]
     public void The_config_folders_settings_override_the_packaged_ones_key_by_key_and_a_broken_file_is_skipped(
         string text, string plainUnit, int warnings)
     {
@@ -63,6 +73,7 @@ public sealed class StartupTests
         var logged = s.Run.Log.Entries.Where(e => e.Level == LogLevel.Warning).ToList();
         Assert.Equal(warnings, logged.Count);
         Assert.DoesNotContain(logged, e => e.Message.Contains("players-own-unit", StringComparison.Ordinal));
+        Assert.DoesNotContain(s.Run.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

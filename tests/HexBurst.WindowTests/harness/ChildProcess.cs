@@ -1,14 +1,12 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text;
+using Mono.Unix.Native;
 
 namespace HexBurst.WindowTests.Harness;
 
 /// <summary>A program run by a test, its output collected, killed with its children when disposed.</summary>
-public sealed partial class ChildProcess : IDisposable
+public sealed class ChildProcess : IDisposable
 {
-    private const int SigTerm = 15;
-
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
@@ -67,8 +65,8 @@ public sealed partial class ChildProcess : IDisposable
     public bool Terminate(TimeSpan grace)
     {
         if (_process.HasExited) return true;
-        if (SendSignal(_process.Id, SigTerm) != 0 && !_process.HasExited)
-            throw new InvalidOperationException($"SIGTERM to {_process.Id} failed: errno {Marshal.GetLastPInvokeError()}");
+        if (Syscall.kill(_process.Id, Signum.SIGTERM) != 0 && !_process.HasExited)
+            throw new InvalidOperationException($"SIGTERM to {_process.Id} failed: {Stdlib.GetLastError()}");
         return WaitForExit(grace);
     }
 
@@ -104,7 +102,4 @@ public sealed partial class ChildProcess : IDisposable
         if (line is null) return;
         lock (_gate) sink.AppendLine(line);
     }
-
-    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static partial int SendSignal(int pid, int signal);
 }

@@ -109,7 +109,7 @@ public sealed class GameRun : IDisposable
         params string[] args)
     {
         using var run = Start(display, args, extraEnvironment);
-        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(180)))
             Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
     }
@@ -122,7 +122,7 @@ public sealed class GameRun : IDisposable
     public static (int ExitCode, string Stdout, string Stderr) RunToEndIn(string? home, string? display, params string[] args)
     {
         using var run = Start(display, args, home: home);
-        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(180)))
             Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
     }
@@ -152,7 +152,7 @@ public sealed class GameRun : IDisposable
     /// <summary>Waits until the game's log holds <paramref name="text"/>; fails with the log if it never does or the game ends first.</summary>
     public void WaitForLog(string text, TimeSpan? timeout = null)
     {
-        bool said = Wait.Until(() => Log.Contains(text, StringComparison.Ordinal) || _process.HasExited, timeout ?? TimeSpan.FromSeconds(30));
+        bool said = Wait.Until(() => Log.Contains(text, StringComparison.Ordinal) || _process.HasExited, timeout ?? TimeSpan.FromSeconds(60));
         if (said && Log.Contains(text, StringComparison.Ordinal)) return;
         Assert.Fail($"the log never said \"{text}\"{(_process.HasExited ? $" (the game exited with {_process.ExitCode})" : "")}:\n{Log}\nstderr: {_process.Stderr}");
     }

@@ -40,6 +40,8 @@ public class WindowPlacementTests
     [InlineData("{\"x\":1,\"y\":2,\"width\":0,\"height\":800}", false)]
     [InlineData("{\"x\":1.5,\"y\":2,\"width\":600,\"height\":800}", false)]
     [InlineData("{\"x\":1,\"width\":600,\"height\":800}", false)]
+    [InlineData("{\"x\":1,\"y\":2,\"width\":600,\"height\":800,\"\\ud800\":true}", true)] // a stray key the parser cannot hand out
+    [InlineData("{\"x\":1,\"y\":2,\"width\":\"\\ud800\",\"height\":800}", false)]
     [InlineData("[1,2,3]", false)]
     [InlineData("not json", false)]
     public void The_file_is_read_whole_or_not_at_all(string text, bool used)
