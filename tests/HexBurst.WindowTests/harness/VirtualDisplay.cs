@@ -35,13 +35,19 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>What the server has said (its warnings and errors), for a failure's message.</summary>
     public string Said => _server.Stderr;
 
-    /// <summary>Starts a server and waits until it answers; one that never does is ended and another started.</summary>
-    public static VirtualDisplay Start(params string[] extraArgs)
+    /// <summary>Starts a server of the usual screen and waits until it answers.</summary>
+    public static VirtualDisplay Start(params string[] extraArgs) => Sized($"{Width}x{Height}", extraArgs);
+
+    /// <summary>
+    /// A server whose screen is <paramref name="size"/> ("WIDTHxHEIGHT"), for windows larger than the usual screen,
+    /// once it answers; one that never does is ended and another started.
+    /// </summary>
+    public static VirtualDisplay Sized(string size, params string[] extraArgs)
     {
         var problems = new List<string>();
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            var server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset", .. extraArgs]);
+            var server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", $"{size}x24", "-nolisten", "tcp", "-noreset", .. extraArgs]);
             int? number = null;
             bool answered = Wait.Until(() =>
             {
