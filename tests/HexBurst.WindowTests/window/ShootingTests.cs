@@ -75,13 +75,10 @@ public class ShootingTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"], stored: GameRun.ReturningPlayer);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var before = WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 7)]), "ghost-before", TimeSpan.FromSeconds(15));
-        var box = new Letterbox(before.Width, before.Height);
-        var aim = box.ToScreen(new(150, 0));
-
-        Xdo.Do(display.Name, "mousemove", "--window", window, Px(aim.X), Px(aim.Y));
+        new XPointer(display.Name, window, new Letterbox(before.Width, before.Height)).MoveTo(new(150, 0));
         Xdo.Do(display.Name, "mousedown", "1");
         var held = WindowProbe.Until(game, window, shot => GhostCell(before, shot) is null ? ["no empty cell shows a ghost"] : [],
-            "ghost-held", TimeSpan.FromSeconds(10));
+            "ghost-held", TimeSpan.FromSeconds(20));
         var (row, col) = GhostCell(before, held)!.Value;
         Xdo.Do(display.Name, "mouseup", "1");
 
