@@ -19,7 +19,7 @@ public static class CurveRules
     /// <summary>Of a stage's ten blocks, how many must open easier than they close.</summary>
     public const int RestedBlocks = 8;
 
-    public const double StageOverlapLimit = 0.75, NeighbourOverlapLimit = 0.8;
+    public const double StageOverlapLimit = 0.75;
 
     /// <summary>The paces a rule speaks of, each with the published win rate it reads.</summary>
     public static readonly (string Name, Func<HeldOutRating, double> Rate)[] Paces =
@@ -105,8 +105,9 @@ public static class CurveRules
         for (int n = 2; n < levels.Count; n++)
         {
             var (a, b) = (OutlineMeasure.Cells(levels[n - 1]), OutlineMeasure.Cells(levels[n]));
+            if (!OutlineMeasure.TooAlike(a, b)) continue;
             if (OutlineMeasure.Mirrored(a, b)) yield return $"levels {n - 1} and {n} are mirror images";
-            else if (OutlineMeasure.Overlap(a, b) > NeighbourOverlapLimit) yield return $"levels {n - 1} and {n} share {OutlineMeasure.Overlap(a, b):P0} of their cells";
+            else yield return $"levels {n - 1} and {n} share {OutlineMeasure.Overlap(a, b):P0} of their cells";
         }
     }
 

@@ -22,6 +22,13 @@ public static class OutlineMeasure
         return union == 0 ? 1 : (double)shared / union;
     }
 
+    /// <summary>The largest share of its cells a level may share with the level before it.</summary>
+    public const double NeighbourLimit = 0.8;
+
+    /// <summary>Whether a level would read as the level before it again: the same outline, its mirror image, or most of its cells.</summary>
+    public static bool TooAlike(HashSet<Index> before, HashSet<Index> level) =>
+        Mirrored(before, level) || Overlap(before, level) > NeighbourLimit;
+
     /// <summary>Whether <paramref name="b"/> is <paramref name="a"/> turned about the board's middle (and not the same).</summary>
     public static bool Mirrored(HashSet<Index> a, HashSet<Index> b) =>
         !a.SetEquals(b) && a.Select(LevelCells.Mirror).ToHashSet().SetEquals(b);
