@@ -37,6 +37,9 @@ public static class ArtCatalog
     /// <summary>Whether <paramref name="key"/> is the blurred surround of a backdrop.</summary>
     public static bool IsSurround(string key) => key.EndsWith(SurroundSuffix, StringComparison.Ordinal) && _entries.ContainsKey(key);
 
+    /// <summary>Whether the picture for <paramref name="key"/> is painted anew for each scale, rather than at a fixed density.</summary>
+    public static bool FollowsScale(string key) => _entries.TryGetValue(key, out var entry) ? !entry.FixedDensity : throw new KeyNotFoundException($"no art named '{key}'");
+
     /// <summary>The name of the blurred scene that fills the bars beside the backdrop <paramref name="key"/>.</summary>
     public static string SurroundOf(string key) => key + SurroundSuffix;
 

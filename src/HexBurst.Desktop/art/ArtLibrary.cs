@@ -33,6 +33,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly BuildCache? _cache;
     private readonly Texture2D _placeholder;
     private float _scale;
+    private float? _previousScale;
     private float _wantedScale;
     private double _wantedSince;
     private int _generation;
@@ -121,6 +122,7 @@ public sealed class ArtLibrary : IDisposable
         bool drifted = MathF.Abs(_wantedScale / _scale - 1f) > RepaintDrift;
         if (drifted && now - _wantedSince >= RepaintSettleSeconds)
         {
+            _previousScale = _scale;
             _scale = _wantedScale;
             _generation++;
             PaintInBackground();
@@ -132,6 +134,7 @@ public sealed class ArtLibrary : IDisposable
     {
         int generation = _generation;
         float scale = _scale;
+        float? previous = _previousScale;
         // The small pictures first, the effects and pieces a frame may ask for at any moment; the large
         // backdrops, each wanted only on its own screens, last.
         var wanted = ArtCatalog.Names.Where(name => !_textures.TryGetValue(name, out var t) || t.Generation != generation)
@@ -147,6 +150,8 @@ public sealed class ArtLibrary : IDisposable
         {
             long started = Stopwatch.GetTimestamp();
             int done = 0;
+            // The art of a scale that is neither this one nor the last is never read again.
+            if (_cache is { } cache) ArtCacheFiles.Prune(cache, scale, previous);
             foreach (string name in wanted)
             {
                 if (token.IsCancellationRequested || generation != Volatile.Read(ref _generation)) break;
@@ -180,7 +185,7 @@ public sealed class ArtLibrary : IDisposable
     private Picture Make(string key, float scale, out bool painted, bool writeLater)
     {
         var (width, height) = ArtCatalog.SizeOf(key, scale);
-        string name = FileName(key, width, height);
+        string name = ArtCacheFiles.NameOf(key, scale);
         if (_cache is { } cache)
         {
             var kept = Picture.Rent(width, height);
@@ -210,15 +215,13 @@ public sealed class ArtLibrary : IDisposable
     private bool MakeReady(string key, float scale)
     {
         var (width, height) = ArtCatalog.SizeOf(key, scale);
-        string name = FileName(key, width, height);
+        string name = ArtCacheFiles.NameOf(key, scale);
         if (_cache is not { } cache || cache.Holds(name, width * height * 4)) return false;
         var picture = ArtCatalog.Paint(key, scale);
         cache.Write(name, picture.Rgba);
         picture.Return();
         return true;
     }
-
-    private static string FileName(string key, int width, int height) => $"{key}@{width}x{height}.rgba";
 
     /// <summary>Uploads a painted picture unless a newer one of that name is in; its pixels are not kept.</summary>
     private Texture2D Keep(Painted painted)

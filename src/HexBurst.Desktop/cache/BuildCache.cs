@@ -1,36 +1,54 @@
-using System.Security.Cryptography;
-using System.Text;
+using System.Buffers;
+using System.Collections.Concurrent;
+using HexBurst.Engine;
 
 namespace HexBurst.Desktop.Cache;
 
 /// <summary>
 /// What the game makes from its own code at start-up (the painted art, the rendered music), kept between runs so
-/// that only the first run of a build pays for it. Each build has a folder of its own, named from the identity
-/// of the compiled code that makes the files, so a changed painter never shows an old picture; the folders of
-/// other builds are removed when a build first writes. A file that is missing, cut short or of the wrong size is
-/// simply made again: nothing here is ever the only copy of anything. Safe to use from several threads.
+/// that only the first run of a build pays for it. Each build has a folder of its own (<see cref="BuildName"/>), so
+/// a changed painter never shows an old picture; the folders of other builds are emptied of the game's files and
+/// removed when a build first writes. Every file carries a seal (<see cref="CacheSeal"/>) and is read only whole,
+/// sealed, from a regular file that is no link: anything else is simply made again, since nothing here is ever the
+/// only copy of anything. The cache holds at most <see cref="MaxBytes"/>; to make room it drops the files this run
+/// has not used, oldest first. The folder and its build folder must be real folders: reached through a link, the
+/// cache is not used at all. Only names the game makes are ever removed, never through a link. Safe to use from
+/// several threads; reads never wait on a write.
 /// </summary>
-public sealed class BuildCache
+public sealed partial class BuildCache
 {
+    /// <summary>The art of a 4K monitor fullscreen and windowed and the music come to about 260 MB, a 5K one's to about 440 MB.</summary>
+    public const long MaxBytes = 512L * 1024 * 1024;
+
+    /// <summary>A temporary file this old is left from a write that never finished (one takes well under a second).</summary>
+    public static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);
+
     private readonly string _folder;
+    private readonly long _maxBytes;
     private readonly object _gate = new();
+    // One write at a time, and every removal: writes happen off the frame's thread, and reads never take it.
+    // It guards the count of bytes kept and the folder's preparation.
+    private readonly object _writing = new();
+    private readonly ConcurrentDictionary<string, byte> _used = new();
+    private bool? _trusted;
     private bool _prepared;
+    private long _bytes;
     private string? _problem;
 
-    public BuildCache(string root, string build)
+    /// <param name="maxBytes">the most the build's folder may hold (<see cref="MaxBytes"/>; smaller in tests)</param>
+    public BuildCache(string root, string build, long maxBytes = MaxBytes)
     {
+        if (!IsBuildName(build)) throw new ArgumentException($"'{build}' is not a build's name", nameof(build));
         Root = root;
         Build = build;
         _folder = Path.Combine(root, build);
+        _maxBytes = maxBytes;
     }
 
     public string Root { get; }
     public string Build { get; }
 
-    /// <summary>A cache in <paramref name="root"/> for the code of the assemblies that hold <paramref name="makers"/>.</summary>
-    public static BuildCache For(string root, params Type[] makers) => new(root, BuildOf(makers));
-
-    /// <summary>The first thing that went wrong while writing, once: the caller's log should say it; null when none did or it was said.</summary>
+    /// <summary>The first thing that went wrong, once: the caller's log should say it; null when none did or it was said.</summary>
     public string? TakeProblem()
     {
         lock (_gate)
@@ -41,28 +59,31 @@ public sealed class BuildCache
         }
     }
 
-    /// <summary>Whether the file <paramref name="name"/> is kept, <paramref name="length"/> bytes long.</summary>
+    /// <summary>Whether a file <paramref name="name"/> of <paramref name="length"/> bytes is kept (its seal is checked when it is read).</summary>
     public bool Holds(string name, long length)
     {
-        var file = new FileInfo(PathOf(name));
-        return file.Exists && file.Length == length;
+        string path = PathOf(name);
+        if (!Trusted()) return false;
+        var file = new FileInfo(path);
+        if (!file.Exists || file.LinkTarget is not null || file.Length != length + CacheSeal.Size) return false;
+        // Relied on, so it is in use: room is made from other files first.
+        _used.TryAdd(name, 0);
+        return true;
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file <paramref name="name"/> if it holds exactly that many bytes.</summary>
+    /// <summary>Fills <paramref name="into"/> from the file <paramref name="name"/> if it holds exactly that many bytes, sealed.</summary>
     public bool TryRead(string name, Span<byte> into)
     {
+        string path = PathOf(name);
+        if (!Trusted()) return false;
         try
         {
-            using var file = File.OpenHandle(PathOf(name));
-            if (RandomAccess.GetLength(file) != into.Length) return false;
-            int read = 0;
-            while (read < into.Length)
-            {
-                int n = RandomAccess.Read(file, into[read..], read);
-                if (n <= 0) return false;
-                read += n;
-            }
-            return true;
+            using var stream = OpenSealed(path, into.Length);
+            if (stream is null) return false;
+            stream.ReadExactly(into);
+            var hash = CacheSeal.Hasher(name);
+            hash.Append(into);
+            return SealMatches(stream, name, into.Length, hash);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -70,92 +91,147 @@ public sealed class BuildCache
         }
     }
 
-    /// <summary>Keeps <paramref name="data"/> as <paramref name="name"/>; whole or not at all (written aside, then renamed).</summary>
-    public void Write(string name, ReadOnlySpan<byte> data)
+    /// <summary>
+    /// Whether the file <paramref name="name"/> holds <paramref name="length"/> bytes, sealed, read through without
+    /// being kept: for a file another library opens by its path (<see cref="PathFor"/>), as the music stream does.
+    /// </summary>
+    public bool Check(string name, long length)
     {
         string path = PathOf(name);
-        string temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        if (!Trusted()) return false;
+        byte[] chunk = ArrayPool<byte>.Shared.Rent(64 * 1024);
         try
         {
-            Prepare();
-            using (var file = File.Create(temporary)) file.Write(data);
-            File.Move(temporary, path, overwrite: true);
+            using var stream = OpenSealed(path, length);
+            if (stream is null) return false;
+            var hash = CacheSeal.Hasher(name);
+            for (long left = length; left > 0;)
+            {
+                var part = chunk.AsSpan(0, (int)Math.Min(left, chunk.Length));
+                stream.ReadExactly(part);
+                hash.Append(part);
+                left -= part.Length;
+            }
+            return SealMatches(stream, name, length, hash);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            lock (_gate) _problem ??= $"the cache {_folder} cannot be written ({e.Message}): art and music are made afresh at each start";
+            return false;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+    }
+
+    /// <summary>Keeps <paramref name="data"/> as <paramref name="name"/>, sealed, flushed, whole or not at all; whether it was kept.</summary>
+    public unsafe bool Write(string name, ReadOnlySpan<byte> data)
+    {
+        string path = PathOf(name);
+        if (data.IsEmpty) throw new ArgumentException("an empty file is not kept", nameof(data));
+        lock (_writing)
+        {
             try
             {
-                File.Delete(temporary);
+                if (!Prepare()) return false;
+                long size = data.Length + (long)CacheSeal.Size;
+                // Whatever holds the name goes first, as itself: a link is removed, never written through.
+                long old = RemoveEntry(path);
+                _bytes -= old;
+                if (!MakeRoom(size, name))
+                {
+                    Say($"the cache {_folder} is full ({_maxBytes / (1024 * 1024)} MB): what does not fit is made afresh at each start");
+                    return false;
+                }
+                byte[] seal = CacheSeal.Of(name, data);
+                fixed (byte* start = data)
+                {
+                    using var source = new UnmanagedMemoryStream(start, data.Length);
+                    AtomicFile.Replace(path, stream =>
+                    {
+                        source.CopyTo(stream);
+                        stream.Write(seal);
+                    });
+                }
+                _bytes += size;
+                _used.TryAdd(name, 0);
+                return true;
             }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Nothing more to do: the next run makes the file again.
+                Say($"the cache {_folder} cannot be written ({e.Message}): art and music are made afresh at each start");
+                return false;
             }
         }
     }
 
-    /// <summary>Where the file <paramref name="name"/> is kept, for a reader that opens it itself.</summary>
+    /// <summary>The files kept, with when each was written; none when the cache cannot be used.</summary>
+    public IReadOnlyList<(string Name, DateTime Written)> Files()
+    {
+        lock (_writing)
+        {
+            if (!Prepare()) return [];
+            return [.. OwnFiles(_folder).Where(f => !IsTemporary(f.Name)).Select(f => (f.Name, f.LastWriteTimeUtc))];
+        }
+    }
+
+    /// <summary>Removes the file <paramref name="name"/> if it is kept.</summary>
+    public void Remove(string name)
+    {
+        string path = PathOf(name);
+        lock (_writing)
+        {
+            if (!Prepare()) return;
+            try
+            {
+                long old = RemoveEntry(path);
+                _bytes -= old;
+                _used.TryRemove(name, out _);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Say($"a file in the cache {_folder} cannot be removed ({e.Message})");
+            }
+        }
+    }
+
+    /// <summary>Where the file <paramref name="name"/> is kept, for a reader that opens it itself once <see cref="Check"/> passed.</summary>
     public string PathFor(string name) => PathOf(name);
 
-    private string PathOf(string name)
+    /// <summary>The file opened when it is a regular file, no link, of the contents' length and a seal; null otherwise.</summary>
+    private static FileStream? OpenSealed(string path, long length)
     {
-        if (name.Length == 0 || name.StartsWith('.')) throw new ArgumentException($"'{name}' is not a cache file name", nameof(name));
-        foreach (char c in name)
-            if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '@'))
-                throw new ArgumentException($"'{name}' is not a cache file name", nameof(name));
-        return Path.Combine(_folder, name);
+        if (new FileInfo(path).LinkTarget is not null) return null;
+        var stream = BoundedFile.Open(path, bufferSize: 0);
+        if (stream.Length == length + CacheSeal.Size) return stream;
+        stream.Dispose();
+        return null;
     }
 
-    private void Prepare()
+    private bool SealMatches(FileStream stream, string name, long length, System.IO.Hashing.XxHash3 hash)
     {
-        lock (_gate)
-        {
-            if (_prepared) return;
-            Directory.CreateDirectory(_folder);
-            // Another build's files are never read again by this one: a cache of every build ever run would only grow.
-            foreach (string other in Directory.EnumerateDirectories(Root))
-                if (Path.GetFileName(other) != Build)
-                    try
-                    {
-                        Directory.Delete(other, recursive: true);
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        // Another copy may be writing there; it is removed by a later run.
-                    }
-            _prepared = true;
-        }
+        Span<byte> seal = stackalloc byte[CacheSeal.Size];
+        stream.ReadExactly(seal);
+        if (!CacheSeal.Matches(seal, length, hash)) return false;
+        _used.TryAdd(name, 0);
+        return true;
     }
 
-    private static string BuildOf(Type[] makers)
+    /// <summary>Drops files this run has not used, oldest first, until <paramref name="size"/> more bytes fit.</summary>
+    private bool MakeRoom(long size, string name)
     {
-        var identity = new StringBuilder();
-        foreach (var module in makers.Select(t => t.Module).Distinct())
+        if (_bytes + size <= _maxBytes) return true;
+        foreach (var file in OwnFiles(_folder).Where(f => f.Name != name && !IsTemporary(f.Name) && !_used.ContainsKey(f.Name)).OrderBy(f => f.LastWriteTimeUtc))
         {
-            // Compiled deterministically, the same code gives the same identity and any change a new one.
-            Guid id = ModuleIdentity(module);
-            if (id == Guid.Empty)
-            {
-                // Compiled ahead of time the modules may keep no identity: the program file stands for the build.
-                var program = new FileInfo(Environment.ProcessPath ?? AppContext.BaseDirectory);
-                identity.Clear().Append(program.FullName).Append(program.Exists ? program.Length : 0).Append(program.Exists ? program.LastWriteTimeUtc.Ticks : 0);
-                break;
-            }
-            identity.Append(id.ToString("N"));
+            long old = RemoveEntry(file.FullName);
+            _bytes -= old;
+            if (_bytes + size <= _maxBytes) return true;
         }
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(identity.ToString())))[..16];
+        return false;
     }
 
-    private static Guid ModuleIdentity(System.Reflection.Module module)
+    private void Say(string problem)
     {
-        try
-        {
-            return module.ModuleVersionId;
-        }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
-        {
-            return Guid.Empty;
-        }
+        lock (_gate) _problem ??= problem;
     }
 }

@@ -13,7 +13,9 @@ public static class BoundedFile
 
     /// <summary>
     /// The file opened for reading, once it is known to be a regular file; for a reader that keeps it open and
-    /// reads it again (the kernel's figures), where reading it whole each time would allocate.
+    /// reads it again (the kernel's figures), where reading it whole each time would allocate, or one that takes
+    /// its bytes in parts and bounds them itself (a kept picture is read straight into its pixels, at the one
+    /// length it may have).
     /// </summary>
     /// <exception cref="IOException">the path is not a regular file or cannot be opened</exception>
     /// <exception cref="UnauthorizedAccessException">the file may not be read</exception>

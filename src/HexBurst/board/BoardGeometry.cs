@@ -55,6 +55,16 @@ public static class BoardGeometry
     /// <summary>The preview bubble, down and left of the launcher.</summary>
     public static Vector3 NextPoint => ShooterPoint + new Vector3(G.radius * -1.5f * 2.6f, G.radius * -0.5f, 0);
 
-    /// <summary>The unit direction of an angle in degrees, 0 to the right and 90 straight up.</summary>
-    public static Vector2 Direction(float degrees) => new(MathF.Cos(degrees * DegToRad), MathF.Sin(degrees * DegToRad));
+    /// <summary>
+    /// The unit direction of an angle in degrees, 0 to the right and 90 straight up: the one a shot flies along,
+    /// fired or previewed, on every machine alike (<see cref="RoundedTrig"/>).
+    /// </summary>
+    public static Vector2 Direction(float degrees)
+    {
+        float radians = degrees * DegToRad;
+        return new(RoundedTrig.Cos(radians), RoundedTrig.Sin(radians));
+    }
+
+    /// <summary>The angle in degrees of a direction from the launcher to a point (x, y) away: 0 to the right, 90 straight up.</summary>
+    public static float Degrees(float y, float x) => RoundedTrig.Atan2(y, x) * RadToDeg;
 }

@@ -26,7 +26,7 @@ public sealed class AimPicker(BotSkill skill, int seed)
     private readonly AimFan _followUps = new(FollowUpStep);
     private readonly Option[] _pool = Enumerable.Range(0, MostOptions).Select(_ => new Option()).ToArray();
     private readonly List<Option> _options = new(MostOptions);
-    private readonly PreviewBuffers _buffers = new(MostOptions);
+    private readonly ShotBuffers _buffers = new(MostOptions);
 
     /// <summary>A fan has at most one option per cell of the grid, its spare row included (a loss is one only when nothing parks).</summary>
     internal static readonly int MostOptions = (G.rows + 1) * G.cols;

@@ -13,7 +13,7 @@ public static class ShotPath
     public static (int Rebounds, float Length) Of(IBoardView board, float degrees, int steps)
     {
         float left = board.Rect.left + G.radius, right = board.Rect.right - G.radius;
-        float dx = MathF.Cos(degrees * MathF.PI / 180f) * G.bubbleSpeed;
+        float dx = BoardGeometry.Direction(degrees).X * G.bubbleSpeed;
         float x = BoardGeometry.ShooterPoint.X;
         int rebounds = 0;
         for (int i = 0; i < steps; i++)

@@ -156,9 +156,6 @@ public sealed class GalleryStage
         if (MathF.Abs(Manager.ShootingAngle - degrees) > 0.5f) throw new InvalidOperationException($"the aim is {Manager.ShootingAngle}, not {degrees}");
     }
 
-    private static Vector3 AimPoint(float degrees)
-    {
-        float a = degrees * MathF.PI / 180f;
-        return BoardGeometry.ShooterPoint + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 120f;
-    }
+    private static Vector3 AimPoint(float degrees) =>
+        BoardGeometry.ShooterPoint + new Vector3(BoardGeometry.Direction(degrees) * 120f, 0);
 }

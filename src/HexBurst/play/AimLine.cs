@@ -24,7 +24,7 @@ public sealed class AimLine : Component
     public static int DotsFor(float spacing, float lead)
     {
         float rise = BoardGeometry.NewBoardRect().top - G.radius - BoardGeometry.ShooterPoint.Y;
-        float longest = rise / MathF.Sin(G.shootingMinAngle * BoardGeometry.DegToRad);
+        float longest = rise / BoardGeometry.Direction(G.shootingMinAngle).Y;
         return (int)MathF.Floor((longest - lead) / spacing) + 1;
     }
 

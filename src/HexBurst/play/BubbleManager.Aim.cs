@@ -30,7 +30,7 @@ public sealed partial class BubbleManager
     {
         var s = GetShooterPosition();
         if (w.Y < s.Y) return;
-        AimAt(MathF.Atan2(w.Y - s.Y, w.X - s.X) * BoardGeometry.RadToDeg);
+        AimAt(BoardGeometry.Degrees(w.Y - s.Y, w.X - s.X));
     }
 
     public void HandleTouchEnded(Finger f) => StartFire();

@@ -42,7 +42,7 @@ public sealed partial class BubbleManager
         var spark = new Rgba((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2));
         sparks?.Burst(new Vector2(position.X, position.Y), spark, count: 12, speed: 380f, size: 22f);
         // A thrown bubble rolls the way it flies; dropped ones turn either way by turns, so a cascade never spins as one.
-        float spin = speed == 0 ? (order % 2 == 0 ? 70f : -70f) : MathF.Cos(angle * BoardGeometry.DegToRad) > 0 ? -160f : 160f;
+        float spin = speed == 0 ? (order % 2 == 0 ? 70f : -70f) : BoardGeometry.Direction(angle).X > 0 ? -160f : 160f;
         var clip = frame;
         b.Object.Add<Tumble>(t =>
         {

@@ -12,19 +12,21 @@ public sealed partial class BubbleManager
     public void ParkBubble(Vector3 currentPosition)
     {
         SetTrail(_shooter, false);
-        if (ShotRules.ParkingCell(this, currentPosition) is not { } idx)
+        // The rules say what the shot does (new lists each time: the record of the shot keeps them); here it is
+        // played out on the scene.
+        var shot = ShotRules.Resolution(this, currentPosition, _shooter!.type, _visited, new ShotBuffers());
+        if (shot.Parked is not { } idx)
         {
             loseCallback(LossCause.ReachedBottom);
             return;
         }
 
-        _shooter!.Placement.Position = Misc.IndexToPosition(_boundRect, idx, -1f);
+        _shooter.Placement.Position = Misc.IndexToPosition(_boundRect, idx, -1f);
         _grid.Set(idx, _shooter);
-        var group = OnChainRemoved(idx);
-        var unlinked = GetUnlinked();
-        RemoveBubbles(unlinked, RemoveType.UnlinkRemoval);
-        ShowDrop(unlinked);
-        LastShot = new ShotRecord(idx, group, unlinked, _firedAngle);
+        BurstGroup(shot.Burst);
+        RemoveBubbles(shot.Dropped, RemoveType.UnlinkRemoval);
+        ShowDrop(shot.Dropped);
+        LastShot = new ShotRecord(idx, shot.Burst, shot.Dropped, _firedAngle);
         CompressorStep();
         LoadShooterBubble();
     }
@@ -32,16 +34,21 @@ public sealed partial class BubbleManager
     /// <summary>What the last parked bubble did; none before the first park of the level.</summary>
     public ShotRecord? LastShot { get; private set; }
 
-    /// <summary>Removes the group of the shooter's colour at a cell when it holds three or more.</summary>
-    public void OnChain(Index index) => OnChainRemoved(index);
-
-    private List<Index> OnChainRemoved(Index index)
+    /// <summary>Removes the group of the shooter's colour at a cell when it is large enough to burst (<see cref="ShotRules.Burst"/>).</summary>
+    public void OnChain(Index index)
     {
-        var chain = GetChain(index);
-        if (chain.Count < 3)
+        var group = new List<Index>();
+        ShotRules.Burst(this, _visited, index, _shooter!.type, group, new Queue<Index>());
+        BurstGroup(group);
+    }
+
+    // The effects of a group that the rules burst (none: the bubble just sticks).
+    private void BurstGroup(List<Index> chain)
+    {
+        if (chain.Count == 0)
         {
             PlaySound(stickClip);
-            return [];
+            return;
         }
 
         RemoveBubbles(chain, RemoveType.ChainRemoval);
@@ -52,7 +59,6 @@ public sealed partial class BubbleManager
             Timer.Value += 5;
             Secs[Run.Random.Range(0, 3)].Show(true);
         }
-        return chain;
     }
 
     /// <summary>The cells of the shooter's colour connected to the start cell, breadth first, the start first.</summary>

@@ -5,7 +5,7 @@ namespace HexBurst.Play;
 
 /// <summary>
 /// The rules of a shot on any board, with no effects: the flight step, the whole flight, the cell a stop parks
-/// in, the two flood fills and the preview of a shot. The controller plays the live board through them; the
+/// in, the two flood fills, what a stopped shot parks, bursts and drops (its resolution) and the preview of a shot. The controller plays the live board through them; the
 /// bot, the aim line and the tools play a <see cref="BoardSnapshot"/> or the live board through the same code.
 /// </summary>
 public static partial class ShotRules

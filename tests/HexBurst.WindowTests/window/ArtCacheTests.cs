@@ -41,6 +41,43 @@ public class ArtCacheTests
         }
     }
 
+    [SkippableFact]
+    public void A_window_resized_again_and_again_keeps_the_art_of_its_last_two_sizes_only()
+    {
+        Tools.Need(Tools.Window);
+        using var display = VirtualDisplay.Start();
+        string home = GameRun.NewHome();
+        try
+        {
+            using var game = GameRun.Start(display.Name, [], home: home);
+            string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+            // Each scale more than a tenth from the one before, so each is painted for; bars at the sides, so the
+            // height sets the scale.
+            foreach (int height in (int[])[440, 616, 792, 968])
+            {
+                int width = height * 480 / 880 + 60;
+                Xdo.Do(display.Name, "windowsize", "--sync", window, width.ToString(), height.ToString());
+                WindowProbe.Until(game, window, new Letterbox(width, height).Placed, $"art-cache-{height}");
+                WaitForLog(game, $"art for {height / 880.0:0.00} px per unit made in the background");
+            }
+
+            string build = Assert.Single(Directory.GetDirectories(GameRun.CacheFolder(home)));
+            var backdrops = Directory.GetFiles(build, "background@*").Select(Path.GetFileName).Order().ToList();
+            Assert.True(backdrops.Count == 2, $"the cache holds the backdrop at {backdrops.Count} sizes: {string.Join(", ", backdrops)}");
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    private static void WaitForLog(GameRun game, string text)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline && !game.Log.Contains(text, StringComparison.Ordinal)) Thread.Sleep(100);
+        Assert.True(game.Log.Contains(text, StringComparison.Ordinal), $"the log never said \"{text}\":\n{game.Log}");
+    }
+
     private static string RunAndReadLog(string home, string display)
     {
         // A sound device that plays into nothing (ALSA's null device), so the music is loaded as on a player's machine.

@@ -27,10 +27,10 @@ public static class MusicSynth
         string file = $"music-{name}.wav";
         int frames = LoopRenderer.FramesOf(song);
         long size = NativeWav.HeaderSize + (long)frames * NativeWav.Channels * sizeof(short);
-        if (cache.Holds(file, size)) return MusicLoop.FromFile(cache.PathFor(file), song.Seconds);
+        // Read through once here, off the frame's thread, since the audio library then streams it by its path.
+        if (cache.Check(file, size)) return MusicLoop.FromFile(cache.PathFor(file), song.Seconds);
         var wav = LoopRenderer.Render(song);
-        cache.Write(file, new ReadOnlySpan<byte>(wav.Data, wav.Size));
-        if (!cache.Holds(file, size)) return MusicLoop.InMemory(wav);
+        if (!cache.Write(file, new ReadOnlySpan<byte>(wav.Data, wav.Size))) return MusicLoop.InMemory(wav);
         wav.Dispose();
         return MusicLoop.FromFile(cache.PathFor(file), song.Seconds);
     }
