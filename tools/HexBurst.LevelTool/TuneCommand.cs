@@ -52,7 +52,8 @@ public static class TuneCommand
             }
         }
 
-        var final = RateText(settings, levelsFile, [], runs, workers, "final");
+        // Ratings of the tuner's games alone are all the final text needs when there is no published set.
+        var final = RateText(settings, levelsFile, runs.HeldHuman == 0 ? byText : [], runs, workers, "final");
         return (settings, final);
     }
 
