@@ -80,7 +80,4 @@ public sealed record RatingRuns(int Human = 32, int Full = 3, int Pace = 8, int 
 {
     /// <summary>The tuner's games alone, for its passes; only what it writes in the end is rated in full.</summary>
     public RatingRuns Tuning => this with { HeldHuman = 0, HeldFull = 0, HeldPace = 0, HeldStraight = 0 };
-
-    public string Arguments() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"--runs {Human} --full-runs {Full} --pace-runs {Pace} --straight-runs {Straight} --seed {Seed} --held-runs {HeldHuman} --held-full-runs {HeldFull} --held-pace-runs {HeldPace} --held-straight-runs {HeldStraight} --held-seed {HeldSeed}");
 }

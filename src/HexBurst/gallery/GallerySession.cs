@@ -54,6 +54,13 @@ public sealed class GallerySession : IGameSession
         _stage.Hold?.Invoke(Run);
         if (++_framesShown == FramesToSettle)
         {
+            // With the host's font at hand, every text of the state is checked as the window lays it out.
+            if (Run.TextMeasure is { } measure)
+            {
+                var faults = LayoutCheck.Faults(Run, measure);
+                foreach (string fault in faults) Run.Log.Error($"gallery: {Current.Name}: {fault}");
+                if (faults.Count == 0) Run.Log.Info($"gallery: {Current.Name}: every text in place");
+            }
             _output.WriteLine(_showing);
             _output.Flush();
         }
@@ -66,7 +73,7 @@ public sealed class GallerySession : IGameSession
 
     public void Dispose()
     {
-        if (Runtime.HasCurrent && Runtime.Current == _stage.Run) _stage.Run.Dispose();
+        _stage.Run.Dispose();
         try
         {
             Directory.Delete(_storeRoot, recursive: true);

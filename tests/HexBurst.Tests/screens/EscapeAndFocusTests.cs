@@ -7,6 +7,7 @@ using HexBurst.TestSupport;
 namespace HexBurst.Tests.Screens;
 
 /// <summary>Escape in the menu and in play, and the pause a lost window focus opens.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class EscapeAndFocusTests
 {
     private static readonly string _text = PlayScene.Text(["01234567"], ["01234567"]);
@@ -33,8 +34,8 @@ public sealed class EscapeAndFocusTests
         menu.Click(p[2], "Stage3");
         Assert.True(gui.Level_Slection[2].ShownSelf);
 
-        // Level panel → stage choice → main with the mode choice → main alone → the exit question → "No".
-        string[] expected = ["00100", "11000", "10000", "00001", "10000", "00001"];
+        // Level panel → stage choice → the mode choice alone, as "Play" opens it → main → the exit question → "No".
+        string[] expected = ["00100", "01000", "10000", "00001", "10000", "00001"];
         foreach (string panels in expected)
         {
             Escape(menu);

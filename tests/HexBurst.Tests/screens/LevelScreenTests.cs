@@ -66,11 +66,12 @@ public sealed class LevelScreenTests
         if (arcade) Assert.Equal(1, play.Played("lose"));
     }
 
-    // Level number → the stage background shown (−1 none) and the progress key that Next writes (none above 900).
+    // Level number → the stage background shown (−1 none), the stage the menu reopens and the progress key that
+    // Next writes (none above 900). A stage's last level leaves nothing there to play: the menu opens the next stage.
     [Theory]
     [InlineData(0, 0, 1, null)]
     [InlineData(1, 0, 1, "Stage1")]
-    [InlineData(100, 0, 1, "Stage1")]
+    [InlineData(100, 0, 2, "Stage1")]
     [InlineData(101, 1, 2, "Stage2")]
     [InlineData(137, 1, 2, "Stage2")]
     [InlineData(201, 2, 3, "Stage3")]
@@ -94,6 +95,21 @@ public sealed class LevelScreenTests
         var stages = play.Run.Store.Snapshot().Where(kv => kv.Key.StartsWith("Stage", StringComparison.Ordinal)).ToList();
         if (key is null) Assert.Empty(stages);
         else Assert.Equal(new KeyValuePair<string, int>(key, level), Assert.Single(stages));
+    }
+
+    [Fact]
+    public void A_choice_made_during_play_is_for_the_next_load_and_leaves_the_level_in_play_and_its_progress()
+    {
+        using var play = Play(level: 137);
+        BubbleManager.Lwin = true;
+        play.Run.Tick();
+
+        // What the demo does on a win: it chooses the next level before it loads the scene again.
+        GUIMANAGER.Instance!.Number = 250;
+        play.Click(play.Screen.LevelComplete, "Next");
+
+        Assert.Equal((137, 0), (play.Run.Store.GetInt(StoreKeys.Stage(2)), play.Run.Store.GetInt(StoreKeys.Stage(3))));
+        Assert.Equal(137, BubbleManager.Instance!.number);
     }
 
     [Theory]
