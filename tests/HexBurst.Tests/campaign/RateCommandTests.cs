@@ -25,5 +25,4 @@ public sealed class RateCommandTests : IDisposable
     }
 
     private static string Tuner(string line) => string.Join(",", line.Split(',').Take(LevelRating.TuningHeader.Split(',').Length));
-    }
 }
