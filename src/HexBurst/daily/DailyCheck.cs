@@ -1,0 +1,34 @@
+using HexBurst.Bot;
+
+namespace HexBurst.Daily;
+
+/// <summary>
+/// The bots' check of a day's board before it is offered: the full-skill bot must win the day's own game (its
+/// seed fixes the shooters' colours) and every game of a few held-out seeds, and the human model at its usual
+/// pace plays a few games to rate it. Every seed follows from the day's, so the check repeats exactly.
+/// </summary>
+public static class DailyCheck
+{
+    public const int HeldOutSeeds = 2;
+    public const int HumanGames = 8;
+
+    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was cancelled</exception>
+    public static DailyRating Rate(string levelText, int daySeed, CancellationToken cancel = default)
+    {
+        for (int i = 0; i <= HeldOutSeeds; i++)
+        {
+            cancel.ThrowIfCancellationRequested();
+            if (!BotGame.Play(levelText, 0, BotSkill.Full, i == 0 ? daySeed : SeedOf(daySeed, 1, i)).Won)
+                return new DailyRating(false, 0, 0);
+        }
+        int wins = 0;
+        for (int i = 0; i < HumanGames; i++)
+        {
+            cancel.ThrowIfCancellationRequested();
+            if (BotGame.Play(levelText, 0, BotSkill.Human, SeedOf(daySeed, 2, i)).Won) wins++;
+        }
+        return new DailyRating(true, wins, HumanGames);
+    }
+
+    private static int SeedOf(int daySeed, int kind, int game) => unchecked((int)(((uint)daySeed * 31u + (uint)kind * 1_000_003u + (uint)game * 7919u) & 0x7FFFFFFF));
+}
