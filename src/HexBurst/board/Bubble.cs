@@ -70,6 +70,13 @@ public sealed class Bubble : Component
     }
 
     /// <summary>Back to the values of class initialisation, as at the start of a run.</summary>
+    /// <summary>Forgets the colours drawn so far, as at the start of a run, so the next draws follow from the seed alone.</summary>
+    public static void ForgetColours()
+    {
+        _lastOne = Type.None;
+        _lastTwo = Type.None;
+    }
+
     internal static void ResetStatics()
     {
         maxNormalColorType = 8;

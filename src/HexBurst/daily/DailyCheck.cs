@@ -21,13 +21,14 @@ public static class DailyCheck
             if (!BotGame.Play(levelText, 0, BotSkill.Full, i == 0 ? daySeed : SeedOf(daySeed, 1, i)).Won)
                 return new DailyRating(false, 0, 0);
         }
-        int wins = 0;
+        var won = new List<int>();
         for (int i = 0; i < HumanGames; i++)
         {
             cancel.ThrowIfCancellationRequested();
-            if (BotGame.Play(levelText, 0, BotSkill.Human, SeedOf(daySeed, 2, i)).Won) wins++;
+            if (BotGame.Play(levelText, 0, BotSkill.Human, SeedOf(daySeed, 2, i)) is { Won: true } game) won.Add(game.Shots);
         }
-        return new DailyRating(true, wins, HumanGames);
+        won.Sort();
+        return new DailyRating(true, won.Count, HumanGames, won.Count == 0 ? null : (won[(won.Count - 1) / 2] + won[won.Count / 2] + 1) / 2);
     }
 
     private static int SeedOf(int daySeed, int kind, int game) => unchecked((int)(((uint)daySeed * 31u + (uint)kind * 1_000_003u + (uint)game * 7919u) & 0x7FFFFFFF));

@@ -2,9 +2,9 @@ namespace HexBurst.Daily;
 
 /// <summary>
 /// What the bots found of a board: whether the full-skill bot won every game of the held-out seeds, and how often
-/// the human model (2.5 s a shot) won its games.
+/// the human model (2.5 s a shot) won its games, and the par its wins set (the median of their shots, rounded up).
 /// </summary>
-public sealed record DailyRating(bool WonAtFullSkill, int HumanWins, int HumanGames)
+public sealed record DailyRating(bool WonAtFullSkill, int HumanWins, int HumanGames, int? Par = null)
 {
     public double HumanWinRate => HumanGames == 0 ? 0 : (double)HumanWins / HumanGames;
 

@@ -20,6 +20,7 @@ public static class GameStatics
         Services.ServiceStatics.Reset();
         Services.AdBreaks.ResetStatics();
         Editor.OwnPlay.ResetStatics();
+        Daily.DailyPlay.ResetStatics();
         Editor.EditorSession.ResetStatics();
         Replays.LevelTape.ResetStatics();
     }

@@ -165,7 +165,8 @@ public sealed class LevelMANAGER : Component
             // crash between two writes kept the points but not the win, and the next win of the level paid again.
             using var win = Run.Store.Batch();
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
-            if (OwnPlay.Active)
+            if (Daily.DailyPlay.Current is { } daily) DailyResult(daily, won: true);
+            else if (OwnPlay.Active)
             {
                 // A player's own level is no campaign level: no stars, bests or stage progress to keep, so its star slots stay empty.
                 Words(LevelComplete)?.Won(LevelPoints, OwnLevelWords.Complete(), OwnLevelWords.NextUp());
@@ -184,9 +185,26 @@ public sealed class LevelMANAGER : Component
             lcheck = false;
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
+            using var loss = Run.Store.Batch();
             ShowResult(LevelFail, LevelComplete, StageBackground(Number), won: false, points: 0, timeScale: 0);
             Words(LevelFail)?.Lost(BubbleManager.LostBy);
+            if (Daily.DailyPlay.Current is { } daily) DailyResult(daily, won: false);
         }
+    }
+
+    /// <summary>
+    /// A daily puzzle's result: kept as the day's unless the day already has one (a replay of it shows its stars,
+    /// but the first result stands); stars against the par the human model set.
+    /// </summary>
+    private void DailyResult(Daily.DailyPuzzle daily, bool won)
+    {
+        int shots = BubbleManager.ShotsUsed;
+        int left = (int)MathF.Floor(MathF.Max(0, BubbleManager.Instance?.SecondsLeft ?? 0));
+        int stars = won ? Progress.StarRule.For(shots, daily.Rating.Par) : 0;
+        bool kept = Daily.DailyResults.Record(Run.Store, daily.Date, new Daily.DailyResult(won, shots, left, stars, daily.Date == Daily.DailyPlay.Today));
+        if (!won) return;
+        Words(LevelComplete)?.Won(LevelPoints, Daily.DailyWords.Complete, kept ? Daily.DailyWords.NextUp : Daily.DailyWords.AlreadyPlayed);
+        Stars?.ShowEarned(stars, string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}  ·  {left} s left"));
     }
 
     /// <summary>
@@ -309,6 +327,7 @@ public sealed class LevelMANAGER : Component
     public void Home()
     {
         Run.Clock.TimeScale = 1;
+        Daily.DailyPlay.Stop();
         if (OwnPlay.FromEditor) Run.Scenes.Load(GameScenes.Editor);
         else
         {
@@ -366,6 +385,17 @@ public sealed class LevelMANAGER : Component
     public void Next()
     {
         Click();
+        if (Daily.DailyPlay.Active)
+        {
+            // Back to the daily screen, which shows the day's result.
+            Daily.DailyPlay.Stop();
+            Daily.DailyPlay.ReturnToScreen = true;
+            Run.Clock.TimeScale = 1;
+            BubbleManager.Lwin = false;
+            BubbleManager.Llose = false;
+            Run.Scenes.Load(GameScenes.MainMenu);
+            return;
+        }
         if (OwnPlay.Active)
         {
             NextOwnLevel();

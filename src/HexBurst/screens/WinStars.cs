@@ -37,13 +37,17 @@ public sealed class WinStars : Component
         var store = Run.Store;
         int? before = BestResults.Shots(store, level);
         bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)));
-        Earned = StarRule.For(shots, LevelPar.Packaged.Of(level));
-
         string shotText = string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}");
-        Result.Text = before is null ? shotText
+        ShowEarned(StarRule.For(shots, LevelPar.Packaged.Of(level)), before is null ? shotText
             : best ? $"{shotText}  ·  new best!"
-            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}");
+            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}"));
+    }
 
+    /// <summary>Shows <paramref name="earned"/> stars over the result's line, for a win whose bests are kept elsewhere (or not at all).</summary>
+    public void ShowEarned(int earned, string result)
+    {
+        Earned = earned;
+        Result.Text = result;
         if (_rest.Length != Stars.Length) _rest = [.. Stars.Select(s => s.Placement.LocalScale)];
         // With reduced motion the stars are simply there, at their own size.
         bool pop = !Run.Motion.Reduced;
