@@ -33,7 +33,35 @@ public static class DailyPlay
     /// <summary>A puzzle the bots have already checked in this run; none while its date is not checked yet.</summary>
     public static bool TryChecked(DateOnly date, out DailyPuzzle? puzzle) => _state.Checked.TryGetValue(date, out puzzle);
 
+    /// <summary>Keeps a date's checked puzzle (or none) as the bots' answer for it.</summary>
     public static void Keep(DateOnly date, DailyPuzzle? puzzle) => _state.Checked[date] = puzzle;
+
+    /// <summary>Whether the bots' answer for a date is in: a puzzle, none, or a failed check.</summary>
+    public static bool Answered(DateOnly date) => _state.Checked.ContainsKey(date) || _state.Failed.Contains(date);
+
+    public static bool Failed(DateOnly date) => _state.Failed.Contains(date);
+
+    /// <summary>
+    /// Asks <paramref name="find"/> for a date's puzzle unless it is checked or being checked; the answer is kept
+    /// when it comes back through the run's main-thread queue, whether or not the screen that asked is still there.
+    /// A check that failed is logged and asked again the next time.
+    /// </summary>
+    public static void Ask(Engine.Runtime run, DateOnly date, Func<DateOnly, CancellationToken, Task<DailyPuzzle?>> find)
+    {
+        var state = _state;
+        if (state.Checked.ContainsKey(date) || !state.Asked.Add(date)) return;
+        state.Failed.Remove(date);
+        _ = find(date, CancellationToken.None).ContinueWith(done => run.MainThread.Post(() =>
+        {
+            state.Asked.Remove(date);
+            if (done.IsCompletedSuccessfully) state.Checked[date] = done.Result;
+            else
+            {
+                state.Failed.Add(date);
+                run.Log.Error($"the daily check of {date:yyyy-MM-dd} failed: {done.Exception?.InnerException?.Message ?? "cancelled"}");
+            }
+        }), TaskScheduler.Default);
+    }
 
     internal static void ResetStatics() => _state = new State();
 
@@ -44,5 +72,7 @@ public static class DailyPlay
         public DateOnly? Chosen;
         public bool ReturnToScreen;
         public readonly Dictionary<DateOnly, DailyPuzzle?> Checked = [];
+        public readonly HashSet<DateOnly> Asked = [];
+        public readonly HashSet<DateOnly> Failed = [];
     }
 }

@@ -46,6 +46,36 @@ public static class GalleryStates
             throw new UsageException("--show opens a fixed state: it takes no --level, --arcade, --autoplay, --levels or --seed");
     }
 
+    /// <summary>The gallery's date for the daily screen: a Saturday, the day's board a stage 7 recipe.</summary>
+    public static readonly DateOnly DailyToday = new(2027, 1, 2);
+
+    /// <summary>
+    /// The menu's daily screen on <see cref="DailyToday"/>: the results given kept for the days before it (the
+    /// last of them yesterday, every fourth day before those missed), and today's puzzle already checked, a fixed
+    /// board standing for the bots' answer.
+    /// </summary>
+    private static Daily.DailyScreen Daily(GalleryStage g, Func<DateOnly, Daily.DailyResult[]> results)
+    {
+        g.Title(store =>
+        {
+            var played = results(DailyToday);
+            var day = DailyToday.AddDays(-1);
+            foreach (var result in played)
+            {
+                if (day.Day % 4 == 0) day = day.AddDays(-1);
+                HexBurst.Daily.DailyResults.Record(store, day, result);
+                day = day.AddDays(-1);
+            }
+        });
+        HexBurst.Daily.DailyPlay.FixToday(DailyToday);
+        var rating = new Daily.DailyRating(true, 5, 8, 18);
+        for (var d = DailyToday.AddDays(1 - HexBurst.Daily.DailyResults.CalendarDays); d <= DailyToday; d = d.AddDays(1))
+            HexBurst.Daily.DailyPlay.Keep(d, new Daily.DailyPuzzle(d, 0, GalleryBoards.Text(GalleryBoards.Full), 1, rating));
+        g.Menu.Buttons("Daily");
+        g.Run.Tick();
+        return g.Run.Scenes.FindAll<Daily.DailyScreen>().Single();
+    }
+
     private static string Unknown(string choice) => $"--show knows no state '{choice}' (--show list names them)";
 
     private static List<GalleryState> Make(IRunServices services)
@@ -173,6 +203,21 @@ public static class GalleryStates
                         editor.Paint(r, c);
                     }
             editor.ChooseBrush(2);
+            g.Run.Tick();
+        }));
+        states.Add(new("daily", "the daily screen: today's puzzle checked and ready, a five-day streak, the calendar of thirty days", g =>
+        {
+            Daily(g, today => new Daily.DailyResult[]
+            {
+                new(true, 14, 62, 3, true), new(true, 19, 40, 2, true), new(false, 23, 0, 0, true), new(true, 12, 71, 3, true),
+                new(true, 16, 55, 3, true), new(true, 21, 33, 2, true), new(true, 17, 48, 2, true),
+            });
+            g.Run.Tick();
+        }));
+        states.Add(new("daily-calendar", "the daily calendar with a past day chosen: its result, stars and the share button", g =>
+        {
+            var screen = Daily(g, today => new Daily.DailyResult[] { new(true, 15, 52, 3, true), new(false, 20, 0, 0, true), new(true, 18, 44, 2, false) });
+            screen.Choose(screen.FirstDay.AddDays(27));
             g.Run.Tick();
         }));
         states.Add(new("settings", "the settings panel, opened from the menu", g =>
