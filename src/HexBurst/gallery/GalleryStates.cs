@@ -68,7 +68,7 @@ public static class GalleryStates
             }
         });
         HexBurst.Daily.DailyPlay.FixToday(DailyToday);
-        var rating = new Daily.DailyRating(true, 5, 8, 18);
+        var rating = new Daily.DailyRating(5, 8, 18);
         for (var d = DailyToday.AddDays(1 - HexBurst.Daily.DailyResults.CalendarDays); d <= DailyToday; d = d.AddDays(1))
             HexBurst.Daily.DailyPlay.Keep(d, new Daily.DailyPuzzle(d, 0, GalleryBoards.Text(GalleryBoards.Full), 1, rating));
         g.Menu.Buttons("Daily");
