@@ -21,6 +21,7 @@ public static class GameStatics
         Services.AdBreaks.ResetStatics();
         Editor.OwnPlay.ResetStatics();
         Daily.DailyPlay.ResetStatics();
+        Play.HintOffer.ResetStatics();
         Editor.EditorSession.ResetStatics();
         Replays.LevelTape.ResetStatics();
     }

@@ -37,6 +37,13 @@ public sealed class LevelMANAGER : Component
     /// <summary>The level being played: the menu's number in the levels mode, 0 in the arcade mode.</summary>
     public int Number { get; private set; }
 
+    /// <summary>The hint of the level in play; a win with it earns two stars at most.</summary>
+    public ShotHint? Hint;
+    /// <summary>The failed panel's offer of a hint, in the place of its video button, after the third loss of a level in a row.</summary>
+    public SceneObject? HintOfferButton;
+    /// <summary>The failed panel's video button, which the offer of a hint stands in for.</summary>
+    public SceneObject? VideoButton;
+
     public SceneObject LevelFail = null!;
     public SceneObject LevelComplete = null!;
     public SceneObject LevelPause = null!;
@@ -164,6 +171,7 @@ public sealed class LevelMANAGER : Component
             // The score, the best results and the stage's progress of one win reach the disk in one write: a
             // crash between two writes kept the points but not the win, and the next win of the level paid again.
             using var win = Run.Store.Batch();
+            Play.HintOffer.Won();
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
             if (Daily.DailyPlay.Current is { } daily) DailyResult(daily, won: true);
             else if (OwnPlay.Active)
@@ -173,8 +181,9 @@ public sealed class LevelMANAGER : Component
             }
             else
             {
-                Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null, ResultWords.NextUp(Number));
-                Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
+                Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null,
+                    Hinted ? ResultWords.HintUsed : ResultWords.NextUp(Number));
+                Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0, Hinted ? ShotHint.MostStars : Progress.StarRule.Most);
                 // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
                 RecordProgress();
             }
@@ -189,7 +198,19 @@ public sealed class LevelMANAGER : Component
             ShowResult(LevelFail, LevelComplete, StageBackground(Number), won: false, points: 0, timeScale: 0);
             Words(LevelFail)?.Lost(BubbleManager.LostBy);
             if (Daily.DailyPlay.Current is { } daily) DailyResult(daily, won: false);
+            bool offer = Play.HintOffer.Lost(Daily.DailyPlay.Current is { } day ? -day.Date.DayNumber : Number);
+            HintOfferButton?.Show(offer);
+            VideoButton?.Show(!offer);
         }
+    }
+
+    private bool Hinted => Hint?.Used == true;
+
+    /// <summary>The failed panel's offer taken: the level starts over with the hint asked for at once.</summary>
+    public void TryHint()
+    {
+        Play.HintOffer.AtStart = true;
+        Restart();
     }
 
     /// <summary>
@@ -200,10 +221,11 @@ public sealed class LevelMANAGER : Component
     {
         int shots = BubbleManager.ShotsUsed;
         int left = (int)MathF.Floor(MathF.Max(0, BubbleManager.Instance?.SecondsLeft ?? 0));
-        int stars = won ? Progress.StarRule.For(shots, daily.Rating.Par) : 0;
+        int stars = won ? Math.Min(Progress.StarRule.For(shots, daily.Rating.Par), Hinted ? ShotHint.MostStars : Progress.StarRule.Most) : 0;
         bool kept = Daily.DailyResults.Record(Run.Store, daily.Date, new Daily.DailyResult(won, shots, left, stars, daily.Date == Daily.DailyPlay.Today));
         if (!won) return;
-        Words(LevelComplete)?.Won(LevelPoints, Daily.DailyWords.Complete, kept ? Daily.DailyWords.NextUp : Daily.DailyWords.AlreadyPlayed);
+        Words(LevelComplete)?.Won(LevelPoints, Daily.DailyWords.Complete,
+            !kept ? Daily.DailyWords.AlreadyPlayed : Hinted ? ResultWords.HintUsed : Daily.DailyWords.NextUp);
         Stars?.ShowEarned(stars, string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}  ·  {left} s left"));
     }
 

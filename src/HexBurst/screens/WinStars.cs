@@ -32,13 +32,13 @@ public sealed class WinStars : Component
     protected override void OnCreated() => _ = LevelPar.Packaged;
 
     /// <summary>Keeps the win of <paramref name="level"/> and shows its stars.</summary>
-    public void Show(int level, int shots, float secondsLeft)
+    public void Show(int level, int shots, float secondsLeft, int most = StarRule.Most)
     {
         var store = Run.Store;
         int? before = BestResults.Shots(store, level);
         bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)));
         string shotText = string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}");
-        ShowEarned(StarRule.For(shots, LevelPar.Packaged.Of(level)), before is null ? shotText
+        ShowEarned(Math.Min(most, StarRule.For(shots, LevelPar.Packaged.Of(level))), before is null ? shotText
             : best ? $"{shotText}  ·  new best!"
             : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}"));
     }

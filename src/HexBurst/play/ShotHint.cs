@@ -1,0 +1,104 @@
+using HexBurst.Board;
+using HexBurst.Bot;
+using HexBurst.Engine;
+
+namespace HexBurst.Play;
+
+/// <summary>
+/// The hint: the full-skill bot's choice for the board as it stands, shown for <see cref="ShowSeconds"/> as a
+/// ghost aim line and a ghost bubble in the cell it would park in; the player still aims and fires. Asked with
+/// the Hint button, H or the pad's north button. The choice is made off the frame's thread on a copy of the
+/// board taken in the frame of the press, and comes back through the run's main-thread queue; an answer for a
+/// board the player has fired at since is dropped. A level played with a hint says so and earns two stars at most.
+/// </summary>
+public sealed class ShotHint : Component
+{
+    public const float ShowSeconds = 2f;
+    /// <summary>The most stars a win with a hint earns.</summary>
+    public const int MostStars = 2;
+
+    public BubbleManager Manager = null!;
+    /// <summary>The ghost aim line, traced as the controller traces its own.</summary>
+    public AimLine Line = null!;
+    /// <summary>The ghost bubble, put in the cell the hinted shot parks in.</summary>
+    public SpriteView Ghost = null!;
+
+    /// <summary>How the bot's choice is made: off the frame's thread; tests give one that answers at once.</summary>
+    public Func<BoardSnapshot, AimSituation, Task<float>> Choose = OffThread;
+
+    private BoardSnapshot? _board;
+    private float _angle;
+    private float _left;
+    private bool _asking;
+    private int _forShot = -1;
+
+    /// <summary>A hint was asked for in this level (a replay of it asks again, through the same press).</summary>
+    public bool Used { get; private set; }
+
+    /// <summary>The hinted aim is up.</summary>
+    public bool Showing => _left > 0;
+
+    public float Angle => _angle;
+
+    /// <summary>Asks for a hint, once the shot it is for could be fired; nothing while one is on its way.</summary>
+    public void Ask()
+    {
+        if (!Manager.Ready || _asking || Manager.ShooterColour is not { } colour) return;
+        Used = true;
+        var board = Manager.Snapshot();
+        var situation = AimSituation.Of(Manager, colour);
+        int shot = Manager.ShotsFired;
+        _asking = true;
+        var run = Run;
+        _ = Choose(board, situation).ContinueWith(done => run.MainThread.Post(() => Answered(shot, board, done)), TaskScheduler.Default);
+    }
+
+    protected override void OnFrame()
+    {
+        // The failed panel's offer taken: the hint comes with the level's first shot.
+        if (HintOffer.AtStart && Manager.Ready)
+        {
+            HintOffer.AtStart = false;
+            Ask();
+        }
+        if (Run.Keys.WasPressed(Key.H) || Run.Pad.WasPressed(PadButton.North)) Ask();
+        if (_left <= 0) return;
+        _left -= Run.Clock.UnscaledDeltaTime;
+        if (_left <= 0 || !Manager.Ready || Manager.ShotsFired != _forShot) Hide();
+        else Line.Trace(_board!, _angle, Manager.collisionEpsilon);
+    }
+
+    private void Answered(int shot, BoardSnapshot board, Task<float> done)
+    {
+        _asking = false;
+        if (!done.IsCompletedSuccessfully)
+        {
+            Run.Log.Error($"the hint could not be worked out: {done.Exception?.InnerException?.Message}");
+            return;
+        }
+        // The player fired while the bot thought: the hint was for a board that is gone.
+        if (Manager.ShotsFired != shot || !Manager.Ready) return;
+        _board = board;
+        _angle = done.Result;
+        _forShot = shot;
+        _left = ShowSeconds;
+        var flight = ShotRules.Flight(board, _angle, Manager.collisionEpsilon);
+        Ghost.Sprite = Manager.getBubbleSprite(Manager.ShooterColour ?? Bubble.Type.None);
+        if (flight.Cell is { } cell)
+        {
+            Ghost.Object.Placement.Position = Misc.IndexToPosition(Manager.BoardRect, cell, Ghost.Object.Placement.Position.Z);
+            Ghost.Object.Show(true);
+        }
+        Line.Trace(board, _angle, Manager.collisionEpsilon);
+    }
+
+    private void Hide()
+    {
+        _left = 0;
+        Line.Hide();
+        Ghost.Object.Show(false);
+    }
+
+    private static Task<float> OffThread(BoardSnapshot board, AimSituation situation) =>
+        Task.Run(() => new AimPicker(BotSkill.Full, seed: 1).ChooseAngle(board, situation));
+}
