@@ -155,6 +155,13 @@ public static class GalleryStates
                     throw new InvalidOperationException("the shot did not burst the pair and drop the nine");
                 g.Run.Run(14);
             }),
+            new("hint", "a hint in play: the bot's aim as a ghost line in gold and a ghost bubble in the cell it parks in", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                var hint = g.Run.Scenes.FindAll<ShotHint>().Single();
+                hint.Ask();
+                g.WaitFor(() => hint.Showing, "the hint");
+            }),
             new("aim-20", "the aim line at 20 degrees, off the right wall", g =>
             {
                 g.Play(GalleryBoards.Full);

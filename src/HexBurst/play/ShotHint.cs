@@ -63,8 +63,9 @@ public sealed class ShotHint : Component
         }
         if (Run.Keys.WasPressed(Key.H) || Run.Pad.WasPressed(PadButton.North)) Ask();
         if (_left <= 0) return;
-        _left -= Run.Clock.UnscaledDeltaTime;
-        if (_left <= 0 || !Manager.Ready || Manager.ShotsFired != _forShot) Hide();
+        // Two seconds of play: a pause or a result takes it down, a shot fired moves past it.
+        _left -= Run.Clock.DeltaTime;
+        if (_left <= 0 || BubbleManager.Pause || BubbleManager.ResultShown || Manager.ShotsFired != _forShot) Hide();
         else Line.Trace(_board!, _angle, Manager.collisionEpsilon);
     }
 
