@@ -227,6 +227,26 @@ public static class GalleryStates
             screen.Choose(screen.FirstDay.AddDays(27));
             g.Run.Tick();
         }));
+        states.Add(new("controls", "the controls page, opened from the menu", g =>
+        {
+            g.Title();
+            g.Menu.ControlsPage!.Show(true);
+            g.Run.Tick();
+        }));
+        states.Add(new("levels-relaxed", "stage 1's level buttons: levels 1 to 3 won timed (gold stars), 4 and 5 won relaxed (blue stars)", g =>
+        {
+            g.Title(store =>
+            {
+                store.SetInt(Screens.StoreKeys.Stage(1), 5);
+                for (int level = 1; level <= 5; level++)
+                    Progress.BestResults.Record(store, level, 8 + 4 * level, 40, relaxed: level > 3);
+                store.SetInt(Screens.StoreKeys.Relaxed, 1);
+            });
+            g.Menu.Buttons("Play");
+            g.Menu.Buttons("Levels");
+            g.Menu.LevelsMode(0);
+            g.Run.Tick();
+        }));
         states.Add(new("settings", "the settings panel, opened from the menu", g =>
         {
             g.Title(store => store.SetInt(Screens.StoreKeys.MusicVolume, 60));

@@ -24,6 +24,12 @@ public sealed class LevelButton : Component
 
     public int StarCount { get; private set; }
 
+    /// <summary>The level's only wins were relaxed ones: its stars are theirs, in <see cref="RelaxedTint"/>.</summary>
+    public bool RelaxedWin { get; private set; }
+
+    /// <summary>The colour of a relaxed win's stars on the button: a calm blue, where timed play's are gold.</summary>
+    public static readonly Rgba RelaxedTint = Rgba.Hex("#8fd3ff");
+
     /// <summary>It can be pressed and is not won yet.</summary>
     public bool ToPlay => Object.Require<Button>().Interactable && !StageProgress.IsWon(Run.Store, Level);
 
@@ -35,6 +41,9 @@ public sealed class LevelButton : Component
         // The keys and the pad start on the level to play, as the eye does on its glow.
         button.FocusFirst = Look == LevelLook.Next;
         StarCount = Look == LevelLook.Won ? StageProgress.StarsOf(Run.Store, Level, LevelPar.Packaged) : 0;
+        // A level won only in relaxed play shows that win's stars in the relaxed colour, never as timed ones.
+        RelaxedWin = Look == LevelLook.Won && StarCount == 0 && StageProgress.RelaxedStarsOf(Run.Store, Level, LevelPar.Packaged) > 0;
+        if (RelaxedWin) StarCount = StageProgress.RelaxedStarsOf(Run.Store, Level, LevelPar.Packaged);
 
         Number.Object.Show(Look != LevelLook.Locked);
         Lock.Show(Look == LevelLook.Locked);
@@ -45,6 +54,7 @@ public sealed class LevelButton : Component
             Stars[i].Object.Show(Look == LevelLook.Won);
             var art = i < StarCount ? Scenes.Art.Star : Scenes.Art.StarSlot;
             Stars[i].Sprite = Stars[i].Sprite is { } shown ? art with { Width = shown.Width, Height = shown.Height } : art;
+            if (RelaxedWin && i < StarCount) Stars[i].Tint = RelaxedTint;
         }
         if (Look == LevelLook.Won) Number.Placement.LocalPosition = Number.Placement.LocalPosition with { Y = NumberLift };
     }

@@ -183,7 +183,8 @@ public sealed class LevelMANAGER : Component
             {
                 Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null,
                     Hinted ? ResultWords.HintUsed : ResultWords.NextUp(Number));
-                Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0, Hinted ? ShotHint.MostStars : Progress.StarRule.Most);
+                Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0, Hinted ? ShotHint.MostStars : Progress.StarRule.Most,
+                    relaxed: BubbleManager.Instance?.PlayedRelaxed == true);
                 // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
                 RecordProgress();
             }

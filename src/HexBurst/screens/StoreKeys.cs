@@ -42,6 +42,15 @@ public static class StoreKeys
     /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
     public const string ReducedMotion = "reducedMotion";
 
+    /// <summary>Relaxed play: 1 for no time bar (it neither shows nor drains); absent or 0 for timed play.</summary>
+    public const string Relaxed = "relaxed";
+
+    /// <summary>The fewest shots a relaxed win of <paramref name="level"/> took, "RelaxedBest" level "Shots": kept apart from timed play's.</summary>
+    public static string RelaxedBestShots(int level) => "Relaxed" + BestShots(level);
+
+    /// <summary>The most seconds left at a relaxed win, which without a draining bar is the bar's full time.</summary>
+    public static string RelaxedBestTime(int level) => "Relaxed" + BestTime(level);
+
     /// <summary>The progress of stage <paramref name="k"/> (1 to 9), "Stage" followed by k: the highest level number won in it.</summary>
     public static string Stage(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
 
@@ -81,8 +90,9 @@ public static class StoreKeys
         if (key == TotalScore) return true;
         if (key.StartsWith("Stage", StringComparison.Ordinal)) return Number(key.AsSpan(5)) is >= 1 and <= 9;
         if (key.StartsWith("Daily", StringComparison.Ordinal)) return IsDailyKey(key.AsSpan(5));
-        if (!key.StartsWith("Best", StringComparison.Ordinal)) return false;
-        var rest = key.AsSpan(4);
+        var best = key.AsSpan(key.StartsWith("Relaxed", StringComparison.Ordinal) ? 7 : 0);
+        if (!best.StartsWith("Best", StringComparison.Ordinal)) return false;
+        var rest = best[4..];
         foreach (string end in (ReadOnlySpan<string>)["Shots", "Time"])
             if (rest.EndsWith(end, StringComparison.Ordinal) && Number(rest[..^end.Length]) is not null) return true;
         return false;

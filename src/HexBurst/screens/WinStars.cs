@@ -32,15 +32,15 @@ public sealed class WinStars : Component
     protected override void OnCreated() => _ = LevelPar.Packaged;
 
     /// <summary>Keeps the win of <paramref name="level"/> and shows its stars.</summary>
-    public void Show(int level, int shots, float secondsLeft, int most = StarRule.Most)
+    public void Show(int level, int shots, float secondsLeft, int most = StarRule.Most, bool relaxed = false)
     {
         var store = Run.Store;
-        int? before = BestResults.Shots(store, level);
-        bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)));
+        int? before = BestResults.Shots(store, level, relaxed);
+        bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)), relaxed);
         string shotText = string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}");
         ShowEarned(Math.Min(most, StarRule.For(shots, LevelPar.Packaged.Of(level))), before is null ? shotText
-            : best ? $"{shotText}  ·  new best!"
-            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}"));
+            : best ? $"{shotText}  ·  new {(relaxed ? "relaxed " : "")}best!"
+            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  {(relaxed ? "relaxed " : "")}best {before}"));
     }
 
     /// <summary>Shows <paramref name="earned"/> stars over the result's line, for a win whose bests are kept elsewhere (or not at all).</summary>
