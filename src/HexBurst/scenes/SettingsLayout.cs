@@ -37,7 +37,7 @@ public static class SettingsLayout
         (panel.EffectsValue, panel.EffectsBar) = VolumeRow(scene, root, "Effects", Y(), order + 2, panel.EffectsDown, panel.EffectsUp);
         panel.Marks = SwitchRow(scene, root, "ColourMarks", "Colour marks", Y(), order + 2, panel.ToggleMarks);
         panel.Motion = SwitchRow(scene, root, "ReducedMotion", "Reduced motion", Y(), order + 2, panel.ToggleMotion);
-        panel.Relaxed = SwitchRow(scene, root, "Relaxed", "Relaxed (no timer)", Y(), order + 2, panel.ToggleRelaxed);
+        panel.Relaxed = SwitchRow(scene, root, "Relaxed", "Relaxed play", Y(), order + 2, panel.ToggleRelaxed);
         panel.Fullscreen = SwitchRow(scene, root, "Fullscreen", "Fullscreen", Y(), order + 2, panel.ToggleFullscreen);
         var adsLook = SwitchRow(scene, root, "Ads", "Ads", Y(), order + 2, () => { });
         var ads = adsLook.Object;

@@ -24,11 +24,8 @@ public sealed class LevelButton : Component
 
     public int StarCount { get; private set; }
 
-    /// <summary>The level's only wins were relaxed ones: its stars are theirs, in <see cref="RelaxedTint"/>.</summary>
+    /// <summary>The level's only wins were relaxed ones: its stars are theirs, drawn blue (<see cref="Scenes.Art.RelaxedStar"/>).</summary>
     public bool RelaxedWin { get; private set; }
-
-    /// <summary>The colour of a relaxed win's stars on the button: a calm blue, where timed play's are gold.</summary>
-    public static readonly Rgba RelaxedTint = Rgba.Hex("#8fd3ff");
 
     /// <summary>It can be pressed and is not won yet.</summary>
     public bool ToPlay => Object.Require<Button>().Interactable && !StageProgress.IsWon(Run.Store, Level);
@@ -52,9 +49,8 @@ public sealed class LevelButton : Component
         for (int i = 0; i < Stars.Length; i++)
         {
             Stars[i].Object.Show(Look == LevelLook.Won);
-            var art = i < StarCount ? Scenes.Art.Star : Scenes.Art.StarSlot;
+            var art = i >= StarCount ? Scenes.Art.StarSlot : RelaxedWin ? Scenes.Art.RelaxedStar : Scenes.Art.Star;
             Stars[i].Sprite = Stars[i].Sprite is { } shown ? art with { Width = shown.Width, Height = shown.Height } : art;
-            if (RelaxedWin && i < StarCount) Stars[i].Tint = RelaxedTint;
         }
         if (Look == LevelLook.Won) Number.Placement.LocalPosition = Number.Placement.LocalPosition with { Y = NumberLift };
     }
