@@ -23,11 +23,13 @@ public sealed class Bubble : Component
     }
 
     /// <summary>Exclusive upper bound of <see cref="GetRandomColor"/>, so Color8 is never drawn.</summary>
-    public static int maxNormalColorType = 8;
+    public static int maxNormalColorType { get => History.maxNormalColorType; set => History.maxNormalColorType = value; }
 
-    // The colour history of GetRandomColorFromList; it carries over from one level to the next.
-    internal static Type _lastOne = Type.None;
-    internal static Type _lastTwo = Type.None;
+    // The colour history of GetRandomColorFromList; it carries over from one level to the next of the run.
+    internal static Type _lastOne { get => History._lastOne; set => History._lastOne = value; }
+    internal static Type _lastTwo { get => History._lastTwo; set => History._lastTwo = value; }
+
+    private static ColourHistory History => Runtime.Current.StateOf<ColourHistory>();
 
     public Type type { get; set; }
 
@@ -69,17 +71,9 @@ public sealed class Bubble : Component
         return all[i];
     }
 
-    /// <summary>Back to the values of class initialisation, as at the start of a run.</summary>
     /// <summary>Forgets the colours drawn so far, as at the start of a run, so the next draws follow from the seed alone.</summary>
     public static void ForgetColours()
     {
-        _lastOne = Type.None;
-        _lastTwo = Type.None;
-    }
-
-    internal static void ResetStatics()
-    {
-        maxNormalColorType = 8;
         _lastOne = Type.None;
         _lastTwo = Type.None;
     }

@@ -19,8 +19,7 @@ public static class DailyCheck
     {
         for (int i = 0; i <= HeldOutSeeds; i++)
         {
-            cancel.ThrowIfCancellationRequested();
-            if (!BotGame.Play(levelText, 0, BotSkill.Full, i == 0 ? daySeed : SeedOf(daySeed, 1, i)).Won) return false;
+            if (!BotGame.Play(levelText, 0, BotSkill.Full, i == 0 ? daySeed : SeedOf(daySeed, 1, i), cancel).Won) return false;
         }
         return true;
     }
@@ -32,8 +31,7 @@ public static class DailyCheck
         var won = new List<int>();
         for (int i = 0; i < HumanGames; i++)
         {
-            cancel.ThrowIfCancellationRequested();
-            if (BotGame.Play(levelText, 0, BotSkill.Human, SeedOf(daySeed, 2, i)) is { Won: true } game) won.Add(game.Shots);
+            if (BotGame.Play(levelText, 0, BotSkill.Human, SeedOf(daySeed, 2, i), cancel) is { Won: true } game) won.Add(game.Shots);
         }
         won.Sort();
         return new DailyRating(won.Count, HumanGames, won.Count == 0 ? null : (won[(won.Count - 1) / 2] + won[won.Count / 2] + 1) / 2);

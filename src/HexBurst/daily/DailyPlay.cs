@@ -7,39 +7,40 @@ namespace HexBurst.Daily;
 /// </summary>
 public static class DailyPlay
 {
-    private static State _state = new();
+    // The state of the run current on the calling thread.
+    private static State RunState => Engine.Runtime.Current.StateOf<State>();
 
     /// <summary>The puzzle in play; none outside a daily game.</summary>
-    public static DailyPuzzle? Current => _state.Current;
+    public static DailyPuzzle? Current => RunState.Current;
 
-    public static bool Active => _state.Current is not null;
+    public static bool Active => RunState.Current is not null;
 
     /// <summary>Today as the daily puzzle counts days: the date in UTC, unless a gallery state or a test fixed it.</summary>
-    public static DateOnly Today => _state.Today ?? DateOnly.FromDateTime(DateTime.UtcNow);
+    public static DateOnly Today => RunState.Today ?? DateOnly.FromDateTime(DateTime.UtcNow);
 
     /// <summary>Fixes the date the menu counts as today (a gallery state, a test); none goes back to the clock.</summary>
-    public static void FixToday(DateOnly? today) => _state.Today = today;
+    public static void FixToday(DateOnly? today) => RunState.Today = today;
 
     /// <summary>The date the daily screen shows, kept while the player goes into play and back.</summary>
-    public static DateOnly? Chosen { get => _state.Chosen; set => _state.Chosen = value; }
+    public static DateOnly? Chosen { get => RunState.Chosen; set => RunState.Chosen = value; }
 
     /// <summary>Set when play goes back to the menu from a daily puzzle: the menu opens on the daily screen.</summary>
-    public static bool ReturnToScreen { get => _state.ReturnToScreen; set => _state.ReturnToScreen = value; }
+    public static bool ReturnToScreen { get => RunState.ReturnToScreen; set => RunState.ReturnToScreen = value; }
 
-    public static void Start(DailyPuzzle puzzle) => _state.Current = puzzle;
+    public static void Start(DailyPuzzle puzzle) => RunState.Current = puzzle;
 
-    public static void Stop() => _state.Current = null;
+    public static void Stop() => RunState.Current = null;
 
     /// <summary>A puzzle the bots have already checked in this run; none while its date is not checked yet.</summary>
-    public static bool TryChecked(DateOnly date, out DailyPuzzle? puzzle) => _state.Checked.TryGetValue(date, out puzzle);
+    public static bool TryChecked(DateOnly date, out DailyPuzzle? puzzle) => RunState.Checked.TryGetValue(date, out puzzle);
 
     /// <summary>Keeps a date's checked puzzle (or none) as the bots' answer for it.</summary>
-    public static void Keep(DateOnly date, DailyPuzzle? puzzle) => _state.Checked[date] = puzzle;
+    public static void Keep(DateOnly date, DailyPuzzle? puzzle) => RunState.Checked[date] = puzzle;
 
     /// <summary>Whether the bots' answer for a date is in: a puzzle, none, or a failed check.</summary>
-    public static bool Answered(DateOnly date) => _state.Checked.ContainsKey(date) || _state.Failed.Contains(date);
+    public static bool Answered(DateOnly date) => RunState.Checked.ContainsKey(date) || RunState.Failed.Contains(date);
 
-    public static bool Failed(DateOnly date) => _state.Failed.Contains(date);
+    public static bool Failed(DateOnly date) => RunState.Failed.Contains(date);
 
     /// <summary>
     /// Asks <paramref name="find"/> for a date's puzzle unless it is checked or being checked; the answer is kept
@@ -48,7 +49,7 @@ public static class DailyPlay
     /// </summary>
     public static void Ask(Engine.Runtime run, DateOnly date, Func<DateOnly, CancellationToken, Task<DailyPuzzle?>> find)
     {
-        var state = _state;
+        var state = RunState;
         if (state.Checked.ContainsKey(date) || !state.Asked.Add(date)) return;
         state.Failed.Remove(date);
         _ = find(date, CancellationToken.None).ContinueWith(done => run.MainThread.Post(() =>
@@ -62,8 +63,6 @@ public static class DailyPlay
             }
         }), TaskScheduler.Default);
     }
-
-    internal static void ResetStatics() => _state = new State();
 
     private sealed class State
     {

@@ -9,22 +9,21 @@ public static class HintOffer
 {
     public const int LossesBeforeOffer = 3;
 
-    private static State _state = new();
+    // The state of the run current on the calling thread.
+    private static State RunState => Engine.Runtime.Current.StateOf<State>();
 
     /// <summary>Counts a loss of <paramref name="level"/>; true when the failed panel should offer the hint.</summary>
     public static bool Lost(int level)
     {
-        if (_state.Level != level) (_state.Level, _state.Losses) = (level, 0);
-        _state.Losses++;
-        return _state.Losses >= LossesBeforeOffer;
+        if (RunState.Level != level) (RunState.Level, RunState.Losses) = (level, 0);
+        RunState.Losses++;
+        return RunState.Losses >= LossesBeforeOffer;
     }
 
-    public static void Won() => (_state.Level, _state.Losses) = (null, 0);
+    public static void Won() => (RunState.Level, RunState.Losses) = (null, 0);
 
     /// <summary>The next start of the play scene asks for the hint at once.</summary>
-    public static bool AtStart { get => _state.AtStart; set => _state.AtStart = value; }
-
-    internal static void ResetStatics() => _state = new State();
+    public static bool AtStart { get => RunState.AtStart; set => RunState.AtStart = value; }
 
     private sealed class State
     {

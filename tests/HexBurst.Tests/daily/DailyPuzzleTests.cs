@@ -25,7 +25,8 @@ public sealed class DailyPuzzleTests(ITestOutputHelper output)
     {
         var clock = Stopwatch.StartNew();
         var dates = Enumerable.Range(0, 365).Select(_first.AddDays).ToList();
-        var boards = dates.Select(d => (Date: d, Board: DailyPuzzles.Board(d))).ToList();
+        // Each thread plays its bot games in runs of its own, so the dates are checked side by side.
+        var boards = dates.AsParallel().AsOrdered().Select(d => (Date: d, Board: DailyPuzzles.Board(d))).ToList();
         output.WriteLine($"365 dates checked in {clock.Elapsed.TotalSeconds:F1} s; draws past the first: {boards.Sum(b => b.Board?.Draw ?? 0)}");
 
         Assert.Empty(boards.Where(b => b.Board is null).Select(b => b.Date));
