@@ -50,6 +50,36 @@ public static class DailyResults
         return streak;
     }
 
+    /// <summary>The days with a result, on their day or later.</summary>
+    public static int DaysPlayed(KeyValueStore store) => Played(store).Count();
+
+    /// <summary>The longest run of days played on their own day the store holds, ever.</summary>
+    public static int LongestStreak(KeyValueStore store)
+    {
+        int longest = 0, run = 0;
+        DateOnly? last = null;
+        foreach (var (day, result) in Played(store).OrderBy(p => p.Date))
+        {
+            if (!result.OnTheDay) continue;
+            run = last is { } before && before.AddDays(1) == day ? run + 1 : 1;
+            longest = Math.Max(longest, run);
+            last = day;
+        }
+        return longest;
+    }
+
+    private static IEnumerable<(DateOnly Date, DailyResult Result)> Played(KeyValueStore store)
+    {
+        foreach (string key in store.Snapshot().Keys)
+        {
+            // Only a day's outcome key: "Daily" and the date, no part name after it.
+            if (key.Length != 13 || !key.StartsWith("Daily", StringComparison.Ordinal)) continue;
+            if (!DateOnly.TryParseExact(key.AsSpan(5), "yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture,
+                    System.Globalization.DateTimeStyles.None, out var date)) continue;
+            if (Of(store, date) is { } result) yield return (date, result);
+        }
+    }
+
     public static DayMark Mark(KeyValueStore store, DateOnly date, DateOnly today) => Of(store, date) switch
     {
         { Won: true } => DayMark.Won,

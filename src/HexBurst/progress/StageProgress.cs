@@ -34,5 +34,8 @@ public static class StageProgress
     /// <summary>The stars earned over stage <paramref name="k"/>'s levels.</summary>
     public static int StarsIn(KeyValueStore store, int k, LevelPar par) => Levels(k).Sum(level => StarsOf(store, level, par));
 
+    /// <summary>How many of stage <paramref name="k"/>'s levels have three stars in timed play.</summary>
+    public static int ThreeStarsIn(KeyValueStore store, int k, LevelPar par) => Levels(k).Count(level => StarsOf(store, level, par) == StarRule.Most);
+
     private static IEnumerable<int> Levels(int k) => Enumerable.Range(GUIMANAGER.LevelsPerStage * (k - 1) + 1, GUIMANAGER.LevelsPerStage);
 }
