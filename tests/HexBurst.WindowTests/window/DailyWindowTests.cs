@@ -30,7 +30,7 @@ public class DailyWindowTests
 
         // Play lights up once the bots have passed today's board, off the frame's thread.
         WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(new(155, 66 - 4 * DailyLayout.Pitch), UiPalette.Primary, "today's square in gold"),
+            Fill(new(155 - 16, 66 - 4 * DailyLayout.Pitch - 16), UiPalette.Primary, "today's square in gold"),
             Fill(_playButton + new Vector2(-70, 0), UiPalette.Primary, "the Play button, lit")), "daily-2-screen", TimeSpan.FromSeconds(60));
         pointer.Click(_playButton, _rest);
 

@@ -230,7 +230,7 @@ public class GalleryTests
 
     /// <summary>The centre of the daily calendar's square <paramref name="i"/> (0 the oldest day, 29 today).</summary>
     private static Vector2 DaySquare(int i) =>
-        new((i % DailyLayout.Columns - (DailyLayout.Columns - 1) / 2f) * DailyLayout.Pitch, 66 - i / DailyLayout.Columns * DailyLayout.Pitch);
+        new Vector2((i % DailyLayout.Columns - (DailyLayout.Columns - 1) / 2f) * DailyLayout.Pitch, 66 - i / DailyLayout.Columns * DailyLayout.Pitch) + new Vector2(-16, -16);
 
     /// <summary>The hint's ghost aim line: gold dots between the launcher and the board.</summary>
     private static Func<Screenshot, string?> HintDots() => shot =>
