@@ -18,10 +18,8 @@ public sealed class ShotHint : Component
     public const int MostStars = 2;
 
     public BubbleManager Manager = null!;
-    /// <summary>The ghost aim line, traced as the controller traces its own.</summary>
+    /// <summary>The ghost aim line with its ghost bubble, traced as the controller traces its own.</summary>
     public AimLine Line = null!;
-    /// <summary>The ghost bubble, put in the cell the hinted shot parks in.</summary>
-    public SpriteView Ghost = null!;
 
     /// <summary>How the bot's choice is made: off the frame's thread; tests give one that answers at once.</summary>
     public Func<BoardSnapshot, AimSituation, Task<float>> Choose = OffThread;
@@ -29,6 +27,7 @@ public sealed class ShotHint : Component
     private BoardSnapshot? _board;
     private float _angle;
     private float _left;
+    private Sprite? _bubble;
     private bool _asking;
     private int _forShot = -1;
 
@@ -66,7 +65,7 @@ public sealed class ShotHint : Component
         // Two seconds of play: a pause or a result takes it down, a shot fired moves past it.
         _left -= Run.Clock.DeltaTime;
         if (_left <= 0 || BubbleManager.Pause || BubbleManager.ResultShown || Manager.ShotsFired != _forShot) Hide();
-        else Line.Trace(_board!, _angle, Manager.collisionEpsilon);
+        else Line.Trace(_board!, _angle, Manager.collisionEpsilon, _bubble);
     }
 
     private void Answered(int shot, BoardSnapshot board, Task<float> done)
@@ -83,21 +82,14 @@ public sealed class ShotHint : Component
         _angle = done.Result;
         _forShot = shot;
         _left = ShowSeconds;
-        var flight = ShotRules.Flight(board, _angle, Manager.collisionEpsilon);
-        Ghost.Sprite = Manager.getBubbleSprite(Manager.ShooterColour ?? Bubble.Type.None);
-        if (flight.Cell is { } cell)
-        {
-            Ghost.Object.Placement.Position = Misc.IndexToPosition(Manager.BoardRect, cell, Ghost.Object.Placement.Position.Z);
-            Ghost.Object.Show(true);
-        }
-        Line.Trace(board, _angle, Manager.collisionEpsilon);
+        _bubble = Manager.getBubbleSprite(Manager.ShooterColour ?? Bubble.Type.None);
+        Line.Trace(board, _angle, Manager.collisionEpsilon, _bubble);
     }
 
     private void Hide()
     {
         _left = 0;
         Line.Hide();
-        Ghost.Object.Show(false);
     }
 
     private static Task<float> OffThread(BoardSnapshot board, AimSituation situation) =>

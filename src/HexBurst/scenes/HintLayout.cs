@@ -24,12 +24,11 @@ public static class HintLayout
             dots[i].Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = LevelsScene.BubbleOrder - 1; v.Tint = UiPalette.Accent.WithAlpha(200); });
             dots[i].Show(false);
         }
-        var aim = line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; });
-
         var ghost = Ui.Group(scene, "HintGhost", null, Vector2.Zero, shown: false);
         var view = ghost.Add<SpriteView>(v => { v.Sprite = Art.Bubble(1); v.Order = LevelsScene.BubbleOrder + 1; v.Tint = GhostTint; });
+        var aim = line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; a.Ghost = view; });
 
-        var hint = scene.Create("ShotHint").Add<ShotHint>(h => { h.Manager = manager; h.Line = aim; h.Ghost = view; });
+        var hint = scene.Create("ShotHint").Add<ShotHint>(h => { h.Manager = manager; h.Line = aim; });
         var button = Ui.Secondary(scene, "Hint", null, new Vector2(shooter.X + 182, shooter.Y - 6), new Vector2(84, 48), "Hint", LevelsScene.HudOrder + 2,
             hint.Ask, 22);
         // As the pause button: in play the keys and the pad are the game's, and H asks for the hint.

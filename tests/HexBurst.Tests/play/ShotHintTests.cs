@@ -46,12 +46,12 @@ public sealed class ShotHintTests : IDisposable
         Assert.True(_s.Run.RunUntil(() => Hint.Showing, 120), "the hint never came");
         Assert.Equal(bot, Hint.Angle);
         Assert.Equal(before, Manager.ShootingAngle);
-        Assert.True(Hint.Ghost.Object.ShownSelf);
+        Assert.True(Hint.Line.Ghost!.Object.ShownSelf);
         Assert.True(DotsShown() > 3);
 
         _s.Run.Run((int)(ShotHint.ShowSeconds * 60) + 2);
         Assert.False(Hint.Showing);
-        Assert.False(Hint.Ghost.Object.ShownSelf);
+        Assert.False(Hint.Line.Ghost!.Object.ShownSelf);
         Assert.Equal(0, DotsShown());
     }
 
@@ -70,7 +70,7 @@ public sealed class ShotHintTests : IDisposable
         _asked[0].SetResult(60f);
         _s.Run.Run(5);
         Assert.False(Hint.Showing);
-        Assert.False(Hint.Ghost.Object.ShownSelf);
+        Assert.False(Hint.Line.Ghost!.Object.ShownSelf);
     }
 
     [Fact]
