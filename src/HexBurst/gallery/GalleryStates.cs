@@ -220,12 +220,6 @@ public static class GalleryStates
             screen.Choose(screen.FirstDay.AddDays(27));
             g.Run.Tick();
         }));
-        states.Add(new("controls", "the controls page, opened from the menu", g =>
-        {
-            g.Title();
-            g.Menu.ControlsPage!.Show(true);
-            g.Run.Tick();
-        }));
         states.Add(new("levels-relaxed", "stage 1's level buttons: levels 1 to 3 won timed (gold stars), 4 and 5 won relaxed (blue stars)", g =>
         {
             g.Title(store =>

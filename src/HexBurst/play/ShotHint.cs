@@ -34,6 +34,9 @@ public sealed class ShotHint : Component
     /// <summary>A hint was asked for in this level (a replay of it asks again, through the same press).</summary>
     public bool Used { get; private set; }
 
+    /// <summary>A hint has been asked for and its answer is not back yet.</summary>
+    public bool Asking => _asking;
+
     /// <summary>The hinted aim is up.</summary>
     public bool Showing => _left > 0;
 

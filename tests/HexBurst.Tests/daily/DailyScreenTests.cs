@@ -46,7 +46,7 @@ public sealed class DailyScreenTests : IDisposable
     private void OpenDaily()
     {
         _s.Click(_s.Gui.Panels[0], "Daily");
-        Assert.True(_s.Run.RunUntil(() => Screen.PlayButton.Interactable, 60), "the day's puzzle never came");
+        Assert.True(OffThread.Settle(_s.Run, () => Screen.PlayButton.Interactable), "the day's puzzle never came");
     }
 
     private void PlayChosenDay()
@@ -80,7 +80,7 @@ public sealed class DailyScreenTests : IDisposable
         Assert.False(Screen.PlayButton.Interactable);
 
         answer.SetResult(null);
-        Assert.True(_s.Run.RunUntil(() => Screen.Difficulty.Text == DailyScreen.NoPuzzle, 60));
+        Assert.True(OffThread.Settle(_s.Run, () => Screen.Difficulty.Text == DailyScreen.NoPuzzle));
         Assert.False(Screen.PlayButton.Interactable);
     }
 
@@ -158,7 +158,7 @@ public sealed class DailyScreenTests : IDisposable
         var day = _today.AddDays(-3);
         _s.Click(Screen.Days[DailyResults.CalendarDays - 4]);
         Assert.Equal(day, Screen.Chosen);
-        Assert.True(_s.Run.RunUntil(() => Screen.PlayButton.Interactable, 60));
+        Assert.True(OffThread.Settle(_s.Run, () => Screen.PlayButton.Interactable));
         PlayChosenDay();
         BubbleManager.Lwin = true;
         _s.Run.Run(3);

@@ -179,6 +179,14 @@ public sealed class GalleryTests
             ["settings-play"] = run => OnlyPanel(run, s => s.LevelPause) && run.Scenes.FindAll<LevelMANAGER>().Single().Settings is { IsOpen: true }
                 && run.Store.GetInt("colourMarks") == 0 && run.Store.GetInt("reducedMotion") == 1,
             ["trophies"] = run => _services.Of(run).Overlay.Current?.Source == "achievements",
+            ["daily"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday && d.PlayButton.Interactable
+                && d.Streak.Text == global::HexBurst.Daily.DailyScreen.StreakText(4) && !GUIMANAGER.Instance!.Panels[0].ShownSelf,
+            ["daily-calendar"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday.AddDays(-2)
+                && d.Rings[27].ShownSelf && d.ShareButton.Interactable && d.Result.Text.StartsWith("Not cleared", StringComparison.Ordinal),
+            ["hint"] = run => OnlyPanel(run, _ => null) && run.Scenes.FindAll<ShotHint>().Single() is { Showing: true, Line.Ghost.Object.ShownSelf: true }
+                && !BubbleManager.Instance!.aimLine!.IsUp,
+            ["levels-relaxed"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf
+                && GUIMANAGER.Instance.Contents[0].Children.Take(5).Select(c => c.Require<LevelButton>().RelaxedWin).SequenceEqual([false, false, false, true, true]),
         };
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
         {
@@ -186,6 +194,7 @@ public sealed class GalleryTests
             shows[$"stage{k}"] = run => OnlyPanel(run, _ => null) && Manager().Object.Require<BubbleGrid>().Count > 60
                 && Screen(run).LevelsSprite.Select((b, i) => b.ShownSelf == (i == stage - 1)).All(x => x);
         }
+        static global::HexBurst.Daily.DailyScreen Daily(Runtime run) => run.Scenes.FindAll<global::HexBurst.Daily.DailyScreen>().Single();
         static global::HexBurst.Editor.EditorScreen Editor(Runtime run) => run.Scenes.FindAll<global::HexBurst.Editor.EditorScreen>().Single();
         // Each editor message state shows its own sentence, over a file of the state's own.
         var messages = new Dictionary<string, string>

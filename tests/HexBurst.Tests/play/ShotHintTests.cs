@@ -43,7 +43,7 @@ public sealed class ShotHintTests : IDisposable
         float before = Manager.ShootingAngle;
 
         _s.PressKey(Key.H);
-        Assert.True(_s.Run.RunUntil(() => Hint.Showing, 120), "the hint never came");
+        Assert.True(OffThread.Settle(_s.Run, () => Hint.Showing), "the hint never came");
         Assert.Equal(bot, Hint.Angle);
         Assert.Equal(before, Manager.ShootingAngle);
         Assert.True(Hint.Line.Ghost!.Object.ShownSelf);
@@ -68,7 +68,7 @@ public sealed class ShotHintTests : IDisposable
         Manager.StartFire();
         Assert.True(_s.Run.RunUntil(() => Manager.Ready, 300));
         _asked[0].SetResult(60f);
-        _s.Run.Run(5);
+        Assert.True(OffThread.Settle(_s.Run, () => !Hint.Asking), "the answer never came back");
         Assert.False(Hint.Showing);
         Assert.False(Hint.Line.Ghost!.Object.ShownSelf);
     }
@@ -77,7 +77,7 @@ public sealed class ShotHintTests : IDisposable
     public void A_win_with_a_hint_earns_two_stars_at_most_and_says_a_hint_was_used()
     {
         Hint.Ask();
-        Assert.True(_s.Run.RunUntil(() => Hint.Showing, 120));
+        Assert.True(OffThread.Settle(_s.Run, () => Hint.Showing));
         BubbleManager.Lwin = true;
         _s.Run.Run(3);
 
@@ -115,7 +115,7 @@ public sealed class ShotHintTests : IDisposable
 
         _s.Click(_s.Screen.HintOfferButton!);
         _s.RunUntilScene(Scenes.GameScenes.Levels);
-        Assert.True(_s.Run.RunUntil(() => _s.Screen.Hint?.Showing == true, 180), "the offered hint never showed");
+        Assert.True(OffThread.Settle(_s.Run, () => _s.Screen.Hint?.Showing == true), "the offered hint never showed");
     }
 
     [Fact]

@@ -181,7 +181,6 @@ public class GalleryTests
                 Board(0, 0),
                 Fill(new(HexBurst.Board.BoardGeometry.ShooterPoint.X + 182 - 30, HexBurst.Board.BoardGeometry.ShooterPoint.Y - 6), UiPalette.Secondary, "the Hint button"),
                 HintDots()],
-            ["controls"] = [Text(330, UiPalette.Text, "\"Controls\""), Text(-308, UiPalette.Good, "the note on relaxed play", 150)],
             ["levels-relaxed"] = [
                 Fill(new(-176 - 26, 216), UiPalette.Stage(1), "the won level 1 button"),
                 Fill(new(-176 + 4 * 88 - 26, 216), UiPalette.Stage(1), "the won level 5 button")],
