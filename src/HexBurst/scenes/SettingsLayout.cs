@@ -12,7 +12,7 @@ namespace HexBurst.Scenes;
 public static class SettingsLayout
 {
     public const float RowPitch = 58f;
-    private const float FirstRowY = 206f;
+    private const float FirstRowY = 196f;
     private const float NameX = -180f;
     private const float ControlX = 110f;
 

@@ -126,8 +126,8 @@ public class GalleryTests
             ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red"),
                 Plain(new(-70, HexBurst.Scenes.LevelsScene.HurryY + 6), new(70, HexBurst.Scenes.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
-            ["settings"] = [.. _settingsCard, Fill(new(70, 90), UiPalette.Good, "the lit colour marks lamp"), Not(new(70, -26), UiPalette.Good, "the relaxed play lamp (off)")],
-            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 90), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 32), UiPalette.Good, "the lit reduced motion lamp")],
+            ["settings"] = [.. _settingsCard, Fill(new(70, 80), UiPalette.Good, "the lit colour marks lamp"), Not(new(70, -36), UiPalette.Good, "the relaxed play lamp (off)")],
+            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 80), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 22), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
