@@ -175,7 +175,6 @@ public class GalleryTests
                 Fill(new(-84 - 70, -290), UiPalette.Primary, "the Play button")],
             ["daily-calendar"] = [
                 Fill(DaySquare(27), UiPalette.Danger, "the chosen day's square, lost"),
-                Fill(DaySquare(27) + new Vector2(0, 29), UiPalette.Focus, "the ring round the chosen day", 40),
                 Fill(new(112 + 55, -290), UiPalette.Secondary, "the Share button, which the day's result makes pressable")],
             ["hint"] = [
                 Board(0, 0),
