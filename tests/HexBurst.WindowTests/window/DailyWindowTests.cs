@@ -9,7 +9,7 @@ namespace HexBurst.WindowTests.Window;
 /// The daily puzzle and the hint as a player meets them, with real clicks and keys in the real window: the
 /// menu's Daily puzzle button, today's board checked by the bots while the screen waits, Play, then H in play.
 /// </summary>
-public class DailyWindowTests
+public class DailyWindowTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private static readonly Vector2 _dailyButton = new(0, -92);
     private static readonly Vector2 _playButton = new(-84, -290);
@@ -19,7 +19,7 @@ public class DailyWindowTests
     public void The_daily_button_opens_todays_checked_puzzle_which_plays_and_takes_a_hint()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, [], stored: GameRun.ReturningPlayer);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
