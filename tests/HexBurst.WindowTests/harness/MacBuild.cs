@@ -1,0 +1,7 @@
+namespace HexBurst.WindowTests.Harness;
+
+/// <summary>The player's build for Apple silicon, unpacked from its archive: the application bundle.</summary>
+public sealed class MacBuild() : PlayersBuild("osx-arm64")
+{
+    public string Bundle => Path.Combine(Unpacked, "HexBurst.app");
+}
