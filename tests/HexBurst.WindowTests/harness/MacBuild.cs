@@ -4,4 +4,6 @@ namespace HexBurst.WindowTests.Harness;
 public sealed class MacBuild() : PlayersBuild("osx-arm64")
 {
     public string Bundle => Path.Combine(Unpacked, "HexBurst.app");
+
+    public override string Game => Path.Combine(Bundle, "Contents", "MacOS", "HexBurst");
 }

@@ -38,7 +38,7 @@ public class PlayersBuild : IDisposable
     /// <summary>The game's folder, the one entry of the archive for Linux and Windows.</summary>
     public string Folder => Path.Combine(Unpacked, Name);
 
-    public string Game => Path.Combine(Folder, "HexBurst");
+    public virtual string Game => Path.Combine(Folder, "HexBurst");
 
     /// <summary>Skips (or, where the window tests are required, fails) on a machine that cannot link a native build.</summary>
     public static void NeedLinker()
