@@ -8,7 +8,7 @@ namespace HexBurst.WindowTests.Package;
 /// The player's build for Windows, unpacked from its zip: Explorer's icon read from the executable's resources,
 /// and the game run under Wine, the one Windows here, from its first frame to its window's close.
 /// </summary>
-public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<WindowsBuild>
+public sealed class WindowsBuildTests(WindowsBuild build, SharedDisplay screen) : IClassFixture<WindowsBuild>, IClassFixture<SharedDisplay>
 {
     [Fact]
     public void Its_executable_carries_the_games_icon_at_the_sizes_Explorer_shows()
@@ -47,7 +47,7 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         string home = GameRun.NewHome();
         try
         {
-            using var display = VirtualDisplay.Start();
+            var display = screen.Fresh();
             using (var wine = new WinePrefix(home))
             using (var game = GameRun.Start(display.Name, [build.Game], wine.WithDisplay(display.Name), home: home, executable: "wine"))
             {
