@@ -5,7 +5,9 @@ namespace HexBurst.LevelTool;
 /// is off its target (never won at full skill, or a bank-shot lesson won without banking) a step of its dial
 /// the right way, on a fresh draw, pass after pass; a level keeps the draw and shift that came closest.
 /// Ratings are kept by level text, so a level is never rated twice and the ratings written are those of the
-/// text written. Everything is seeded, so the same settings and passes give the same result.
+/// text written. The passes play the tuner's seed set alone; only the text written at the end is rated on the
+/// published set too, so no level is kept for how it did on the seeds it is published from. Everything is
+/// seeded, so the same settings and passes give the same result.
 /// </summary>
 public static class TuneCommand
 {
@@ -18,7 +20,7 @@ public static class TuneCommand
         var tried = new Dictionary<(int Level, int Attempt, int Shift), LevelRating>();
         for (int pass = 1; pass <= passes + 1; pass++)
         {
-            var levels = RateText(settings, levelsFile, byText, runs, workers, $"pass {pass}");
+            var levels = RateText(settings, levelsFile, byText, runs.Tuning, workers, $"pass {pass}");
             foreach (var (n, r) in levels.Index()) tried[(n, settings.AttemptOf(n), settings.ShiftOf(n))] = r;
             if (pass > passes) break;
 
@@ -27,7 +29,7 @@ public static class TuneCommand
             {
                 var current = levels[n];
                 double off = current.WinRate - DifficultyCurve.Target(n);
-                if (DifficultyCurve.Miss(current) <= DifficultyCurve.Tolerance * 0.75) continue;
+                if (RatingMiss.Of(current) <= DifficultyCurve.Tolerance * 0.75) continue;
                 int next = settings.AttemptOf(n) + 1;
                 if (next >= MaxAttempts) continue;
                 settings.Rerolls[n] = next;
@@ -42,7 +44,7 @@ public static class TuneCommand
                 // Each level takes the closest draw it was rated at; the pass after rates whatever that changed.
                 for (int n = 0; n < levels.Count; n++)
                 {
-                    var best = tried.Where(t => t.Key.Level == n).MinBy(t => DifficultyCurve.Miss(t.Value)).Key;
+                    var best = tried.Where(t => t.Key.Level == n).MinBy(t => RatingMiss.Of(t.Value)).Key;
                     Set(settings.Rerolls, n, best.Attempt);
                     Set(settings.Shifts, n, best.Shift);
                 }
@@ -50,7 +52,8 @@ public static class TuneCommand
             }
         }
 
-        var final = RateText(settings, levelsFile, byText, runs, workers, "final");
+        // Ratings of the tuner's games alone are all the final text needs when there is no published set.
+        var final = RateText(settings, levelsFile, runs.HeldHuman == 0 ? byText : [], runs, workers, "final");
         return (settings, final);
     }
 

@@ -99,8 +99,8 @@ public static class ArtCatalog
         for (int theme = 1; theme <= GameArt.ArcadeCeiling; theme++)
         {
             var (light, deep) = theme == GameArt.ArcadeCeiling
-                ? (HexBurst.Scenes.UiPalette.Stage(theme), ArtPalette.ArcadeSkyTop)
-                : (HexBurst.Scenes.UiPalette.Stage(theme), ArtPalette.StagePosters[theme].Bottom);
+                ? (HexBurst.Screens.Common.UiPalette.Stage(theme), ArtPalette.ArcadeSkyTop)
+                : (HexBurst.Screens.Common.UiPalette.Stage(theme), ArtPalette.StagePosters[theme].Bottom);
             Add(GameArt.CompressorBody(theme), 1f, canvas => CompressorBodyPainter.Paint(canvas, Tone.Of(light), Tone.Of(deep)));
         }
         Add(GameArt.AimDot, 2f, AimDotPainter.Paint);
@@ -109,6 +109,7 @@ public static class ArtCatalog
         Add(GameArt.OperatorHand, 1f, OperatorHandPainter.Paint);
         Add(GameArt.Star, 1.5f, StarPainter.Earned);
         Add(GameArt.StarSlot, 1.5f, StarPainter.Slot);
+        Add(GameArt.RelaxedStar, 1.5f, StarPainter.Relaxed);
         Add(GameArt.Tick, 1.5f, TickPainter.Paint);
         Add(GameArt.Padlock, 1.5f, PadlockPainter.Paint);
         Add(GameArt.Highlight, 1f, HighlightPainter.Paint);

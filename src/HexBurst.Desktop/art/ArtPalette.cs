@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Screens.Common;
 
 namespace HexBurst.Desktop.Art;
 
@@ -10,7 +11,7 @@ namespace HexBurst.Desktop.Art;
 public static class ArtPalette
 {
     /// <summary>The bubble colours 1 to 8, the game's own (its trails and sparks are drawn in them too).</summary>
-    public static IReadOnlyList<Rgba> Bubbles => Scenes.UiPalette.Bubbles;
+    public static IReadOnlyList<Rgba> Bubbles => UiPalette.Bubbles;
 
     public const int BubbleColours = 8;
 
@@ -82,6 +83,12 @@ public static class ArtPalette
     public static readonly Rgba StarBody = Rgba.Hex("#ffc21a");
     public static readonly Rgba StarRim = Rgba.Hex("#f08a00");
     public static readonly Rgba StarLine = Rgba.Hex("#6b3200");
+
+    /// <summary>A relaxed win's star: the same star in a calm sky blue on a deep blue line.</summary>
+    public static readonly Rgba RelaxedStarFace = Rgba.Hex("#e4f6ff");
+    public static readonly Rgba RelaxedStarBody = Rgba.Hex("#6cc8ff");
+    public static readonly Rgba RelaxedStarRim = Rgba.Hex("#2f86e0");
+    public static readonly Rgba RelaxedStarLine = Rgba.Hex("#0d2f66");
 
     /// <summary>The won badge: a fresh green with a white rim.</summary>
     public static readonly Rgba TickTop = Rgba.Hex("#5ef08f");

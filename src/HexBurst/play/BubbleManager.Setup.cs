@@ -2,7 +2,8 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Levels;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Play;
 
@@ -52,7 +53,8 @@ public sealed partial class BubbleManager
         else if (choice is { Levels: true })
         {
             number = PlayedLevel.Of(Run);
-            if (Editor.OwnPlay.Current is { } own) Fill(own, number);
+            if (Daily.DailyPlay.Current is { } daily) Fill(daily.Level(), number);
+            else if (Editor.OwnPlay.Current is { } own) Fill(own, number);
             else if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level, number);
         }
 

@@ -1,6 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Language;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
 using HexBurst.Tests.Screens;
 
 namespace HexBurst.Tests.Language;

@@ -2,7 +2,9 @@ using System.Text.Json;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Screens;
@@ -82,7 +84,7 @@ public sealed class ResultTests
     {
         using var play = Play(arcade);
         var manager = BubbleManager.Instance!;
-        var dots = play.Run.Scenes.FindAll<AimLine>().Single().Dots;
+        var dots = BubbleManager.Instance!.aimLine!.Dots;
         Raise(outcome);
         play.Run.Tick();
         var screen = play.Screen;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using HexBurst.Daily;
 using HexBurst.Engine;
 using HexBurst.Gallery;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
 
@@ -12,7 +13,7 @@ namespace HexBurst.WindowTests.Window;
 /// Page Down presses: each is told by a few colours where its panels, texts and buttons are, and kept as
 /// gallery-NAME.png in the artifacts for a reviewer to look at.
 /// </summary>
-public class GalleryTests
+public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double CardTolerance = 10;
     private const double BubbleTolerance = 70;
@@ -57,7 +58,7 @@ public class GalleryTests
     {
         Tools.Need(Tools.Window);
         Assert.Equal(_each.Select(s => s.Name).Order(), _checks.Keys.Order());
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--show", "all"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var margins = new Dictionary<int, Rgba>();
@@ -124,22 +125,23 @@ public class GalleryTests
             ["level-failed-full"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. _twoButtonCard, Text(110, UiPalette.Accent, "\"Board cleared!\" in gold")],
             ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red"),
-                Plain(new(-70, HexBurst.Scenes.LevelsScene.HurryY + 6), new(70, HexBurst.Scenes.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
+                Plain(new(-70, HexBurst.Screens.Play.LevelsScene.HurryY + 6), new(70, HexBurst.Screens.Play.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
-            ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
-            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
+            ["settings"] = [.. _settingsCard, Fill(new(70, 80), UiPalette.Good, "the lit colour marks lamp"), Not(new(70, -36), UiPalette.Good, "the relaxed play lamp (off)")],
+            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 80), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 22), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
                 Text(82, UiPalette.Text, "\"Reset progress?\" in pale text")],
-            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, UiPalette.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(UiPalette.TimeLow, "red, pulsing", 90)],
+            ["hurry"] = [Text(HexBurst.Screens.Play.LevelsScene.HurryY + 20, UiPalette.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(UiPalette.TimeLow, "red, pulsing", 90)],
             ["burst"] = [
-                Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, UiPalette.Accent, "the praise in gold, rising", 200),
-                Text(HexBurst.Scenes.LevelsScene.BonusY + 16, UiPalette.Good, "the time bonus in green, rising", 100)],
+                Text(HexBurst.Screens.Play.LevelsScene.PraiseY + 24, UiPalette.Accent, "the praise in gold, rising", 200),
+                Text(HexBurst.Screens.Play.LevelsScene.BonusY + 16, UiPalette.Good, "the time bonus in green, rising", 100)],
             ["time-green"] = [TimeBar(UiPalette.TimeFull, "green"), Board(0, 0)],
             ["time-amber"] = [TimeBar(UiPalette.TimeHalf, "amber"), Board(0, 0)],
             ["first-shot-hint"] = [
-                Text(-148, UiPalette.Text, "the hint's line \"Drag to aim, release to fire\""),
+                Text(-136, UiPalette.Text, "the hint's line \"Drag to aim, release to fire\""),
+                Text(-194, UiPalette.Good, "the hint's line on relaxed play", 120),
                 Text(-225, HexBurst.Desktop.Art.ArtPalette.HandFill, "the hand, mid-drag above the launcher", 80)],
             // Three rows down, the bar's top is at 354 - 3 x 46.8 + 40: a chrome ram rises 80 above it at x -135, a lamp at 72 in the middle.
             ["ceiling-down"] = [
@@ -165,6 +167,23 @@ public class GalleryTests
                 Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),
                 Fill(new(88 + 50, -42), UiPalette.Primary, "the No button"),
                 BannerInk(lit: false)],
+            ["daily"] = [
+                Text(340, UiPalette.Text, "\"Daily puzzle\" in pale text"),
+                Text(240, UiPalette.Accent, "the difficulty in gold", 150),
+                Fill(DaySquare(29), UiPalette.Primary, "today's square in gold"),
+                Fill(DaySquare(28), UiPalette.Good, "yesterday's square, won", 40),
+                Fill(DaySquare(0), UiPalette.Plate, "a missed day's square"),
+                Fill(new(-84 - 70, -290), UiPalette.Primary, "the Play button")],
+            ["daily-calendar"] = [
+                Fill(DaySquare(27), UiPalette.Danger, "the chosen day's square, lost"),
+                Fill(new(112 + 55, -290), UiPalette.Secondary, "the Share button, which the day's result makes pressable")],
+            ["hint"] = [
+                Board(0, 0),
+                Fill(new(HexBurst.Board.BoardGeometry.ShooterPoint.X + 182 - 30, HexBurst.Board.BoardGeometry.ShooterPoint.Y - 6), UiPalette.Secondary, "the Hint button"),
+                HintDots()],
+            ["levels-relaxed"] = [
+                Fill(new(-176 - 26, 216), UiPalette.Stage(1), "the won level 1 button"),
+                Fill(new(-176 + 4 * 88 - 26, 216), UiPalette.Stage(1), "the won level 5 button")],
             ["trophies"] = [
                 Fill(new(-200, -100), _pageCard, "the page's card", 20), Text(240, _pageInk, "\"Achievements\" on the page"),
                 Fill(new(-168, 140 - 14), UiPalette.Accent, "the medal of the earned \"First pop\"", 30),
@@ -212,7 +231,7 @@ public class GalleryTests
 
     /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
     private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
-        Fill(new(-110, HexBurst.Scenes.LevelScreenLayout.TimerY), colour, $"the time bar, {what}", tolerance);
+        Fill(new(-110, HexBurst.Screens.Play.LevelScreenLayout.TimerY), colour, $"the time bar, {what}", tolerance);
 
     /// <summary>The bubble of the gallery's full board at a cell, in its colour (diagonal bands of six colours).</summary>
     private static Func<Screenshot, string?> Board(int row, int col) => shot =>
@@ -247,6 +266,21 @@ public class GalleryTests
             for (float y = -420; y <= -400; y += 1)
                 if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), _pageInk) <= FillTolerance) count++;
         return (count >= 80) == lit ? null : $"the banner's line shows {count} bright points, {(lit ? "too few for a banner in view" : "not dimmed under the dialog")}";
+    };
+
+    /// <summary>The centre of the daily calendar's square <paramref name="i"/> (0 the oldest day, 29 today).</summary>
+    private static Vector2 DaySquare(int i) =>
+        new Vector2((i % DailyLayout.Columns - (DailyLayout.Columns - 1) / 2f) * DailyLayout.Pitch, 66 - i / DailyLayout.Columns * DailyLayout.Pitch) + new Vector2(-16, -16);
+
+    /// <summary>The hint's ghost aim line: gold dots between the launcher and the board.</summary>
+    private static Func<Screenshot, string?> HintDots() => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int gold = 0;
+        for (float x = -200; x <= 200; x += 1)
+            for (float y = -320; y <= -80; y += 2)
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), UiPalette.Accent) <= 90) gold++;
+        return gold >= 20 ? null : $"the hint's gold aim line should show below the board, but only {gold} gold points are there";
     };
 
     /// <summary>A line of text of a colour centred at height <paramref name="y"/>: enough points of that colour in its band.</summary>
