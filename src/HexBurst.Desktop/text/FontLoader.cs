@@ -60,13 +60,16 @@ public static class FontLoader
         return new GameFont(font, false, path);
     }
 
-    /// <summary>Latin-1 and the few typographic signs a game's texts use (the minus sign on the volume buttons among them).</summary>
+    /// <summary>
+    /// Latin-1 and the few typographic signs a game's texts use (the minus sign on the volume buttons among them, the
+    /// German opening quote and the narrow space French groups digits with).
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x202F, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713]);
         return list.ToArray();
     }
 }
