@@ -206,7 +206,7 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, "ExitPanel", null, Vector2.Zero, shown: false);
         Ui.Overlay(scene, panel, DialogOrder);
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, 230), DialogOrder + 1);
-        Ui.Label(scene, "Question", panel, new Vector2(0, 52), Words.Key("menu.leave"), 34, UiPalette.Text, DialogOrder + 2);
+        Ui.Label(scene, "Question", panel, new Vector2(0, 52), Words.Key("menu.leave"), 34, UiPalette.Text, DialogOrder + 2).Within(356, 20);
         Ui.Button(scene, "Yes", panel, new Vector2(-88, -42), new Vector2(150, 64), Words.Key("menu.yes"), UiPalette.Danger, UiPalette.Text, DialogOrder + 2,
             () => gui.Buttons("Yes"));
         Ui.Primary(scene, "No", panel, new Vector2(88, -42), new Vector2(150, 64), Words.Key("menu.no"), DialogOrder + 2, () => gui.Buttons("No"));
