@@ -1,11 +1,11 @@
 using System.Reflection;
 using HexBurst.Engine;
-using HexBurst.Scenes;
 using HexBurst.Language;
+using HexBurst.Scenes;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
 using HexBurst.Screens.Play;
-using HexBurst.Screens;
 
 namespace HexBurst.Launch;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Language;
-using HexBurst.Screens.Menu;
 using HexBurst.Screens;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Play;
 

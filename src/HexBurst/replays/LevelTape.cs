@@ -1,12 +1,12 @@
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Levels;
 using HexBurst.Play;
-using HexBurst.Language;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
 using HexBurst.Screens.Play;
-using HexBurst.Screens;
 
 namespace HexBurst.Replays;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Services;
 using HexBurst.Settings;
-using HexBurst.Language;
 
 namespace HexBurst.Settings;
 

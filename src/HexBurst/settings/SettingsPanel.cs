@@ -1,6 +1,6 @@
 using HexBurst.Engine;
-using HexBurst.Services;
 using HexBurst.Language;
+using HexBurst.Services;
 
 namespace HexBurst.Settings;
 

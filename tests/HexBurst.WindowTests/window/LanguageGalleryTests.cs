@@ -17,7 +17,7 @@ public class LanguageGalleryTests(SharedDisplay screen) : IClassFixture<SharedDi
     {
         ["exit"] =
         [
-            Fill(new Vector2(-170, 60), UiPalette.Card, "the question's card", 10),
+            Fill(new Vector2(-175, 100), UiPalette.Card, "the question's card above its words", 10),
             // Near the buttons' upper outer corners, clear of their longer words.
             Fill(new Vector2(-150, -20), UiPalette.Danger, "the Yes button"),
             Fill(new Vector2(150, -20), UiPalette.Primary, "the No button"),

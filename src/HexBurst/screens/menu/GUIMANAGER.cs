@@ -1,12 +1,12 @@
 using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Launch;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Controls;
 using HexBurst.Screens.Play;
 using HexBurst.Services;
-using HexBurst.Language;
 
 namespace HexBurst.Screens.Menu;
 

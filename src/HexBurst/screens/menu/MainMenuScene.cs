@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using HexBurst.Daily;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Controls;
 using HexBurst.Screens.Stages;
 using HexBurst.Services;
-using HexBurst.Language;
 using HexBurst.Settings;
 
 namespace HexBurst.Screens.Menu;

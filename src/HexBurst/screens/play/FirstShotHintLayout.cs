@@ -3,8 +3,8 @@ using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Language;
 using HexBurst.Scenes;
-using HexBurst.Screens.Common;
 using HexBurst.Screens;
+using HexBurst.Screens.Common;
 
 namespace HexBurst.Screens.Play;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using HexBurst.Editor;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Play;
 using HexBurst.Progress;
 using HexBurst.Scenes;
-using HexBurst.Language;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Controls;
 using HexBurst.Screens.Menu;

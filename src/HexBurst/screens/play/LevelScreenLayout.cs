@@ -1,11 +1,11 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Controls;
 using HexBurst.Screens.Result;
 using HexBurst.Services;
-using HexBurst.Language;
 using HexBurst.Settings;
 
 namespace HexBurst.Screens.Play;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Motion;
 using HexBurst.Play;
-using HexBurst.Language;
 using HexBurst.Scenes;
-using HexBurst.Screens.Common;
 using HexBurst.Screens;
+using HexBurst.Screens.Common;
 
 namespace HexBurst.Screens.Play;
 

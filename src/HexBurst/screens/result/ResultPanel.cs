@@ -1,6 +1,6 @@
 using HexBurst.Engine;
-using HexBurst.Play;
 using HexBurst.Language;
+using HexBurst.Play;
 
 namespace HexBurst.Screens.Result;
 

@@ -1,7 +1,7 @@
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Play;
 using HexBurst.Progress;
-using HexBurst.Language;
 using HexBurst.Screens.Play;
 
 namespace HexBurst.Screens.Result;

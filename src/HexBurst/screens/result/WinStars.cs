@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using HexBurst.Engine;
-using HexBurst.Progress;
 using HexBurst.Language;
+using HexBurst.Progress;
 
 namespace HexBurst.Screens.Result;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Language;
 using HexBurst.Scenes;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
-using HexBurst.Screens;
 
 namespace HexBurst.Screens.Title;
 
