@@ -6,8 +6,7 @@ namespace HexBurst.Desktop.Window;
 /// change of state moves, so a pass draws only for a short while after such a change (a panel's fade, a button's
 /// press, to play out), and otherwise at a low rate; the passes between still read input, tick and feed the music,
 /// so play resumes at the first input. On the software renderer the drawing is nearly all of a frame's cost.
-/// A minimised window draws nothing: nothing of it is seen, and under Mesa the swap of a minimised window waits
-/// until it shows again, which would stop the loop and starve the music's stream.
+/// A minimised window draws nothing at all: nothing of it is seen.
 /// </summary>
 public sealed class FrameRest
 {
