@@ -132,7 +132,10 @@ public static class DesktopHost
             audio.Update();
 
             bool changed = seen.Changed(run, overlay.Shown || art.Painting || run != measured || run.Scenes.Loads != loads || !started);
-            if (rest?.ShouldDraw(now.TotalSeconds, run.Clock.TimeScale == 0, Raylib.IsWindowMinimized(), changed) == false)
+            // Still: a level paused as its window lost the focus. Game time stands still on a result panel too, but
+            // its celebration runs on, so a stopped clock alone does not make a still screen.
+            bool still = run.Clock.TimeScale == 0 && !run.Focus.Focused;
+            if (rest?.ShouldDraw(now.TotalSeconds, still, Raylib.IsWindowMinimized(), changed) == false)
             {
                 // A pass that draws nothing still answers the window and reads its input, a display frame apart;
                 // a sleep, as the frame pacing's own wait would spin the last part of it.
