@@ -3,7 +3,10 @@ using HexBurst.Engine;
 using HexBurst.Gallery;
 using HexBurst.Launch;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Scenes;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Tests.Gallery;
 
@@ -157,8 +160,8 @@ public sealed class GalleryTests
             ["hurry"] = run => OnlyPanel(run, _ => null) && Manager().Pushys[0].ShownSelf && Look(run).Glow.Object.Shown,
             ["first-shot-hint"] = run => OnlyPanel(run, _ => null) && Manager().ShotsFired == 0 && Hint(run) is { } hint
                 && hint.Object.Shown && hint.Hand.Object.Shown && hint.Dots.All(d => d.Shown) && !run.Scenes.FindByTag("hand")!.Shown,
-            ["time-green"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.UiPalette.TimeFull && !Hint(run).Object.Shown,
-            ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.UiPalette.TimeHalf,
+            ["time-green"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == UiPalette.TimeFull && !Hint(run).Object.Shown,
+            ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == UiPalette.TimeHalf,
             ["burst"] = run => OnlyPanel(run, _ => null) && Manager().sparks!.LiveCount > 0 && Manager().dropCount!.Object.ShownSelf
                 && Manager().Pushys[1..6].Any(p => p.ShownSelf),
             ["ceiling-down"] = run => OnlyPanel(run, _ => null) && Manager().CompressorLevel == 3
