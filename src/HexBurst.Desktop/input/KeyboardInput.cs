@@ -34,6 +34,7 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
         [KeyboardKey.RightShift] = Key.Shift,
         [KeyboardKey.PageUp] = Key.PageUp,
         [KeyboardKey.PageDown] = Key.PageDown,
+        [KeyboardKey.H] = Key.H,
     };
 
     private readonly HashSet<KeyboardKey> _held = [];

@@ -12,18 +12,21 @@ namespace HexBurst.Screens.Controls;
 public static class ControlsLayout
 {
     public const int Order = 700;
-    private const float LineHeight = 25f;
+    private const float LineHeight = 22f;
+
+    /// <summary>The line under the controls about playing without the clock.</summary>
+    public const string RelaxedNote = "No rush? Relaxed in Settings hides the timer.";
     private const float KeyX = -192f, WhatX = -72f;
 
     private static readonly (string Heading, (string Key, string What)[] Lines)[] _sections =
     [
         ("Mouse", [("Aim", "drag above the launcher"), ("Fire", "let go"), ("Menus", "click a button")]),
         ("Keyboard", [
-            ("Aim", "Left / Right or A / D"), ("Finer", "hold Shift while aiming"), ("Fire", "Space"), ("Pause", "Escape"),
+            ("Aim", "Left / Right or A / D"), ("Finer", "hold Shift while aiming"), ("Fire", "Space"), ("Hint", "H"), ("Pause", "Escape"),
             ("Menus", "arrows or Tab, then Enter"), ("Pages", "Page Up / Page Down"),
         ]),
         ("Gamepad", [
-            ("Aim", "left stick or d-pad"), ("Finer", "hold a shoulder button"), ("Fire", "south button (A)"),
+            ("Aim", "left stick or d-pad"), ("Finer", "hold a shoulder button"), ("Fire", "south button (A)"), ("Hint", "north button (Y)"),
             ("Pause", "Start"), ("Back", "east button (B)"), ("Menus", "d-pad or stick, then A"), ("Pages", "shoulder buttons"),
         ]),
     ];
@@ -50,7 +53,8 @@ public static class ControlsLayout
             }
             y -= 14f;
         }
-        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -322), new Vector2(200, 60), "Back", Order + 2, () => page.Show(false));
+        Ui.Label(scene, "RelaxedNote", page, new Vector2(0, -308), RelaxedNote, 17, UiPalette.Good, Order + 2);
+        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -346), new Vector2(200, 52), "Back", Order + 2, () => page.Show(false));
         return page;
     }
 
