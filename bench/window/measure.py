@@ -155,7 +155,7 @@ def main():
                         help="the game's executable (default: the Release build); given more than once, each round "
                              "runs every one of them beside the same bare window")
     parser.add_argument("--bare-args", default="", help="arguments for the bare window, split on spaces "
-                        "(give them with '=': --bare-args=--no-msaa)")
+                        "(give them with '=': --bare-args=--msaa)")
     options = parser.parse_args()
     games = [os.path.abspath(g) for g in options.game or [GAME]]
     size = tuple(int(v) for v in options.size.split("x")) if options.size else None

@@ -9,7 +9,7 @@ using Raylib_cs;
 // with the game's own window flags; --msaa adds the 4x multisampling hint the game's window once asked for, the
 // yardstick the first goals were set against. bench/window/measure.py builds it both JIT-compiled and natively
 // compiled, so each build of the game is measured against a bare window compiled the same way.
-// Usage: HexBurst.BareWindow --frames N --stats FILE [--size WxH] [--msaa]
+// Usage: HexBurst.BareWindow --frames N --stats FILE [--size WxH] [--msaa] (--no-msaa, the default, is still taken)
 int frames = 600;
 string? statsFile = null;
 (int Width, int Height)? size = null;
