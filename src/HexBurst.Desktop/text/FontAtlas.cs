@@ -93,7 +93,10 @@ public sealed unsafe class FontAtlas : IDisposable
         if (glyph.Image.Data != null) Raylib.UnloadImage(glyph.Image);
         glyph.Image = new Image
         {
-            Data = data, Width = mark.Image.Width + 2 * pad, Height = mark.Image.Height + 2 * pad, Mipmaps = 1,
+            Data = data,
+            Width = mark.Image.Width + 2 * pad,
+            Height = mark.Image.Height + 2 * pad,
+            Mipmaps = 1,
             Format = PixelFormat.UncompressedGrayscale,
         };
         glyph.OffsetX = mark.OffsetX;
