@@ -1,3 +1,4 @@
+using HexBurst.Settings;
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
@@ -102,24 +103,27 @@ public sealed partial class BubbleManager
         ShowAimLine(first);
     }
 
-    /// <summary>The keys and the pad turn the aim and fire, through the same operations as the pointer.</summary>
+    /// <summary>The player's keys and pad buttons (<see cref="ControlBindings"/>) turn the aim and fire, through the same operations as the pointer.</summary>
     private void ReadKeyboard()
     {
         var keys = Run.Keys;
         var pad = Run.Pad;
+        var store = Run.Store;
         float turn = 0;
-        if (keys.IsHeld(Key.Left) || keys.IsHeld(Key.A) || pad.IsHeld(PadButton.DpadLeft)) turn += keyboardTurnSpeed;
-        if (keys.IsHeld(Key.Right) || keys.IsHeld(Key.D) || pad.IsHeld(PadButton.DpadRight)) turn -= keyboardTurnSpeed;
+        if (Held(ControlAction.AimLeft)) turn += keyboardTurnSpeed;
+        if (Held(ControlAction.AimRight)) turn -= keyboardTurnSpeed;
         // Squared, so a light push turns slowly enough to line up a bank shot and a full one still sweeps.
         float stick = pad.Stick.X;
         turn -= stick * MathF.Abs(stick) * stickTurnSpeed;
-        if (keys.IsHeld(Key.Shift) || pad.IsHeld(PadButton.LeftShoulder) || pad.IsHeld(PadButton.RightShoulder)) turn *= fineAim;
+        if (Held(ControlAction.FineAim)) turn *= fineAim;
         if (turn != 0)
         {
             AimAt(_shootingAngle + turn);
             _keyboardAiming = true;
         }
-        if (keys.WasPressed(Key.Space) || pad.WasPressed(PadButton.South)) StartFire();
+        if (keys.WasPressed(ControlBindings.KeyFor(store, ControlAction.Fire)) || pad.WasPressed(ControlBindings.PadFor(store, ControlAction.Fire))) StartFire();
+
+        bool Held(ControlAction action) => keys.IsHeld(ControlBindings.KeyFor(store, action)) || pad.IsHeld(ControlBindings.PadFor(store, action));
     }
 
     // The line is up whenever a shot is being aimed and could be fired: while a press is held, and from the

@@ -2,6 +2,7 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Screens;
+using HexBurst.Settings;
 
 namespace HexBurst.Scenes;
 
@@ -13,7 +14,10 @@ public static class FirstShotHintLayout
 {
     public const int HintOrder = 180;
     public const string Line = "Drag to aim, release to fire";
-    public const string KeysLine = "or \u2190 \u2192 to aim, Space to fire";
+
+    /// <summary>The line for the keys, as the player has bound them: "or ← → to aim, Space to fire" by default.</summary>
+    public static string KeysLine(Key left, Key right, Key fire) =>
+        $"or {ControlNames.Of(left)} {ControlNames.Of(right)} to aim, {ControlNames.Of(fire)} to fire";
 
     private const float HandSize = 72f;
     private const float CaptionY = -162f;
@@ -36,7 +40,7 @@ public static class FirstShotHintLayout
             p.Order = HintOrder;
         });
         var line = Ui.Label(scene, "Line", caption, new Vector2(0, 14), Line, 26, UiPalette.Text, HintOrder + 1);
-        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -20), KeysLine, 18, UiPalette.Muted, HintOrder + 1);
+        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -20), "", 18, UiPalette.Muted, HintOrder + 1);
 
         var dots = new SceneObject[4];
         for (int i = 0; i < dots.Length; i++)
@@ -68,6 +72,7 @@ public static class FirstShotHintLayout
             h.Caption = caption;
             h.CaptionBack = back;
             h.CaptionLines = [line, keys];
+            h.KeysLine = keys;
             h.Aim = aim;
             h.Pivot = BoardGeometry.ShooterPoint;
             h.RestingHand = restingHand;
