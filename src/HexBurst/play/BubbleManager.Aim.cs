@@ -13,7 +13,7 @@ public sealed partial class BubbleManager
     /// <summary>Degrees per frame the pad's stick turns the aim when pushed all the way.</summary>
     public float stickTurnSpeed = 2.5f;
 
-    /// <summary>The share of the turn kept while Shift or a shoulder button is held, for lining up a fine shot.</summary>
+    /// <summary>The share of the turn kept while finer aim's key or button is held (Shift, the left shoulder), for lining up a fine shot.</summary>
     public float fineAim = 0.25f;
 
     public void HandleTouchBegan(Finger f) => HandleTouchMoved(f);
