@@ -1,7 +1,7 @@
-using HexBurst.Settings;
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Settings;
 
 namespace HexBurst.Play;
 

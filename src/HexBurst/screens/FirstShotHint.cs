@@ -1,8 +1,8 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
-using HexBurst.Settings;
 using HexBurst.Play;
+using HexBurst.Settings;
 
 namespace HexBurst.Screens;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using HexBurst.Editor;
 using HexBurst.Engine;
-using HexBurst.Settings;
 using HexBurst.Play;
 using HexBurst.Scenes;
+using HexBurst.Settings;
 
 namespace HexBurst.Screens;
 
