@@ -24,7 +24,6 @@ public class MenuFrameBenchmarks
             StoreFolder = _store,
             LogToConsole = false,
             Seed = 1,
-            ResetStatics = GameStatics.Reset,
         });
         _menu.Run(5);
         var menu = GUIMANAGER.Instance ?? throw new InvalidOperationException("the menu scene has no menu");

@@ -1,11 +1,15 @@
 namespace HexBurst.Engine;
 
 /// <summary>
-/// One run of the game: the clock, input, scenes, store, log, random source, audio and tweens, and the frame
-/// order. <see cref="Tick"/> is one 60 Hz game frame and is the only place that order is written.
+/// One run of the game: the clock, input, scenes, store, log, random source, audio and tweens, the game's own
+/// state (<see cref="StateOf{T}"/>), and the frame order. <see cref="Tick"/> is one 60 Hz game frame and is the
+/// only place that order is written. Runs on different threads are independent of each other.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    // Each thread has its own current run, so runs on other threads (a bot game beside play, tests side by side)
+    // never see this one's state; another thread reaches a run only through its MainThread queue.
+    [ThreadStatic]
     private static Runtime? _current;
     private readonly bool _rethrow;
     private readonly RepeatedFailures _failures;
@@ -34,8 +38,11 @@ public sealed class Runtime : IDisposable
         Outside = options.Outside?.Invoke(this) ?? new OutsideServices();
     }
 
-    /// <summary>The run in progress; static callers (scene singletons) reach the scenes through it.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("no run has been started");
+    /// <summary>
+    /// The run this thread made last or ticks: static callers (scene singletons, the game's static members) reach
+    /// the run's scenes and state through it.
+    /// </summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("no run is current on this thread");
 
     public static bool HasCurrent => _current is not null;
 
@@ -78,16 +85,21 @@ public sealed class Runtime : IDisposable
     /// <summary>Set when a newer run replaced this one (or the host ended it); it cannot tick any more.</summary>
     public bool IsDisposed { get; private set; }
 
+    /// <summary>The game's own state objects of this run, one of each type, made on first use.</summary>
+    public T StateOf<T>() where T : class, new() => _states.Of<T>();
+
+    private readonly RunStates _states = new();
+
     /// <summary>
-    /// Starts a fresh run: the game's statics back to their start values, a new clock, store handle and log,
-    /// and the first scene loaded. The run before it, if any, is disposed.
+    /// Starts a fresh run on this thread: a new clock, store handle, log and game state, and the first scene loaded.
+    /// The run this thread had before, if any, is disposed; runs of other threads go on untouched.
     /// </summary>
     public static Runtime StartFresh(RuntimeOptions options)
     {
         _current?.Dispose();
-        options.ResetStatics?.Invoke();
         var run = new Runtime(options);
         _current = run;
+        options.Prepare?.Invoke(run);
         run.Scenes.LoadNow(options.FirstScene);
         return run;
     }
@@ -127,6 +139,7 @@ public sealed class Runtime : IDisposable
     public void Tick()
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        _current = this;
         _failures.Summarise(Clock.UnscaledTime);
 
         // 1. Input for this frame: the window's, or the next frame of a recording being played; and the window's focus,
@@ -236,6 +249,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        if (IsDisposed) return;
         IsDisposed = true;
         _failures.Summarise(Clock.UnscaledTime, all: true);
         Audio.Music.StopNow();

@@ -31,8 +31,11 @@ public sealed class RuntimeOptions
     /// <summary>Registers the packaged resources of the run.</summary>
     public Action<PackagedResources>? Resources { get; init; }
 
-    /// <summary>Puts the game's own static state back to its start values; run before the first scene loads.</summary>
-    public Action? ResetStatics { get; init; }
+    /// <summary>
+    /// Sets the new run's own state up (<see cref="Runtime.StateOf{T}"/>) before its first scene is laid out: what a
+    /// command line or a tool chooses for the run.
+    /// </summary>
+    public Action<Runtime>? Prepare { get; init; }
 
     /// <summary>
     /// Makes the run's outside services (ads, push, game services, the Android bridge) once the run exists; the

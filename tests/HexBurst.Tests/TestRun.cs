@@ -28,7 +28,6 @@ public static class TestRun
             StoreFolder = Path.Combine(_root, Guid.NewGuid().ToString("N")),
             LogToConsole = false,
             Seed = seed,
-            ResetStatics = GameStatics.Reset,
             Resources = resources,
         });
 

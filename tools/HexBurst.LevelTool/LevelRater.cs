@@ -52,8 +52,4 @@ public sealed class LevelRater(RatingRuns runs)
 }
 
 /// <summary>How many games a rating plays of each kind, and the seed they are drawn from.</summary>
-public sealed record RatingRuns(int Human = 32, int Full = 3, int Pace = 8, int Straight = 16, int Seed = 1)
-{
-    public string Arguments() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"--runs {Human} --full-runs {Full} --pace-runs {Pace} --straight-runs {Straight} --seed {Seed}");
-}
+public sealed record RatingRuns(int Human = 32, int Full = 3, int Pace = 8, int Straight = 16, int Seed = 1);

@@ -18,7 +18,7 @@ public sealed class ToolCommands
     private readonly Option<FileInfo> _settings = Required<FileInfo>("--settings", "the campaign settings (seed, re-rolls and shifts)");
     private readonly Option<FileInfo> _levels = Required<FileInfo>("--levels", "the level text");
     private readonly Option<FileInfo> _plot = new("--plot") { Description = "also draw the difficulty curve into this PNG" };
-    private readonly Option<int> _workers = Count("--workers", "rating processes to run at once", Environment.ProcessorCount, 1);
+    private readonly Option<int> _workers = Count("--workers", "rating threads to run at once", Environment.ProcessorCount, 1);
     private readonly Option<int> _runs = Count("--runs", "games per level with the human model", new RatingRuns().Human, 1);
     private readonly Option<int> _fullRuns = Count("--full-runs", "games per level at full skill", new RatingRuns().Full, 1);
     private readonly Option<int> _paceRuns = Count("--pace-runs", $"games per level at {LevelRater.FastPace} s and at {LevelRater.SlowPace} s a shot", new RatingRuns().Pace, 0);
@@ -34,7 +34,6 @@ public sealed class ToolCommands
         root.Subcommands.Add(Rate());
         root.Subcommands.Add(Tune());
         root.Subcommands.Add(PlotCommand());
-        root.Subcommands.Add(Worker());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -121,15 +120,6 @@ public sealed class ToolCommands
             CurvePlot.Save(RateCommand.Read(p.GetRequiredValue(rating).FullName), p.GetRequiredValue(output).FullName);
             return 0;
         });
-        return command;
-    }
-
-    /// <summary>A rating process: the level numbers come in on standard input, one rating line goes out per level.</summary>
-    private Command Worker()
-    {
-        var command = new Command("worker", "rates the level numbers read from standard input") { _levels, _runs, _fullRuns, _paceRuns, _straightRuns, _seed };
-        command.Hidden = true;
-        command.SetAction(p => RateCommand.Work(p.GetRequiredValue(_levels).FullName, RunsOf(p), Console.In, Console.Out));
         return command;
     }
 

@@ -23,11 +23,13 @@ public sealed class Bubble : Component
     }
 
     /// <summary>Exclusive upper bound of <see cref="GetRandomColor"/>, so Color8 is never drawn.</summary>
-    public static int maxNormalColorType = 8;
+    public static int maxNormalColorType { get => History.maxNormalColorType; set => History.maxNormalColorType = value; }
 
-    // The colour history of GetRandomColorFromList; it carries over from one level to the next.
-    internal static Type _lastOne = Type.None;
-    internal static Type _lastTwo = Type.None;
+    // The colour history of GetRandomColorFromList; it carries over from one level to the next of the run.
+    internal static Type _lastOne { get => History._lastOne; set => History._lastOne = value; }
+    internal static Type _lastTwo { get => History._lastTwo; set => History._lastTwo = value; }
+
+    private static ColourHistory History => Runtime.Current.StateOf<ColourHistory>();
 
     public Type type { get; set; }
 
@@ -67,13 +69,5 @@ public sealed class Bubble : Component
         _lastTwo = _lastOne;
         _lastOne = all[i];
         return all[i];
-    }
-
-    /// <summary>Back to the values of class initialisation, as at the start of a run.</summary>
-    internal static void ResetStatics()
-    {
-        maxNormalColorType = 8;
-        _lastOne = Type.None;
-        _lastTwo = Type.None;
     }
 }

@@ -18,19 +18,21 @@ public static class BotGame
     public const int MaxShots = 200;
 
     /// <summary>Plays the level at <paramref name="level"/> of the text in the levels mode; the seed fixes the game's draws and the bot's aim.</summary>
-    public static GameResult Play(string levelText, int level, BotSkill skill, int seed)
+    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was cancelled; checked before each shot</exception>
+    public static GameResult Play(string levelText, int level, BotSkill skill, int seed, CancellationToken cancel = default)
     {
         using var simulation = new Simulation(levelText, level, arcade: false, seed);
-        return Play(simulation, new AimPicker(skill, seed));
+        return Play(simulation, new AimPicker(skill, seed), cancel);
     }
 
-    public static GameResult Play(Simulation simulation, AimPicker bot)
+    public static GameResult Play(Simulation simulation, AimPicker bot, CancellationToken cancel = default)
     {
         var manager = simulation.Manager;
         double start = simulation.Run.Clock.Time;
         int shots = 0;
         while (simulation.Outcome == "playing")
         {
+            cancel.ThrowIfCancellationRequested();
             if (shots >= MaxShots || (simulation.Arcade && BubbleManager.CountShooter < 1))
                 return Result(simulation, shots, start, GameResult.OutOfShots);
             simulation.Run.RunUntil(() => simulation.Outcome != "playing", bot.ThinkFrames(firstShot: shots == 0));

@@ -6,8 +6,7 @@ namespace HexBurst.Bot;
 
 /// <summary>
 /// The solve command: the full-skill bot plays a level headless, a few games with different draws, and the
-/// command prints as JSON whether any was won. The editor runs it in a process of its own, since a game in
-/// play owns the game's static state.
+/// command prints as JSON whether any was won. The editor asks <see cref="Solve"/> the same on a thread of its own.
 /// </summary>
 public sealed class SolveCommand
 {
@@ -41,13 +40,17 @@ public sealed class SolveCommand
         return command;
     }
 
-    /// <summary>The first won game of <paramref name="tries"/>, seeds 1 upwards, or the last lost one.</summary>
-    public static (GameResult Result, int Seed) Solve(string levelText, int level, int tries)
+    /// <summary>
+    /// The first won game of <paramref name="tries"/>, seeds 1 upwards, or the last lost one; each game is a headless
+    /// run of the calling thread.
+    /// </summary>
+    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was cancelled; checked before each shot</exception>
+    public static (GameResult Result, int Seed) Solve(string levelText, int level, int tries, CancellationToken cancel = default)
     {
         GameResult? last = null;
         for (int seed = 1; seed <= tries; seed++)
         {
-            last = BotGame.Play(levelText, level, BotSkill.Full, seed);
+            last = BotGame.Play(levelText, level, BotSkill.Full, seed, cancel);
             if (last.Won) return (last, seed);
         }
         return (last!, tries);
@@ -65,7 +68,7 @@ public sealed class SolveCommand
     }
 }
 
-/// <summary>What the solve command prints.</summary>
+/// <summary>What the solve command prints, and the editor's win check answers.</summary>
 public sealed record SolveAnswer(bool Won, int Shots, int Seed, string Loss);
 
 [System.Text.Json.Serialization.JsonSerializable(typeof(SolveAnswer))]

@@ -31,7 +31,7 @@ public sealed class EditorScreen : Component
     public Button? NextSlot;
 
     /// <summary>Whether the full-skill bot can win a level; off this thread, so the window never waits on it.</summary>
-    public Func<LevelData, CancellationToken, Task<SolveAnswer?>> WinCheck = ProcessWinCheck.Run;
+    public Func<LevelData, CancellationToken, Task<SolveAnswer?>> WinCheck = BotWinCheck.Run;
 
     /// <summary>Seconds of calm after the last stroke before the bot tries the board, so a drag starts one check, not twenty.</summary>
     public float CheckDelay = 0.6f;
@@ -334,6 +334,15 @@ public sealed class EditorScreen : Component
             }
             catch (OperationCanceledException)
             {
+                return;
+            }
+            catch (Exception e)
+            {
+                run.MainThread.Post(() =>
+                {
+                    run.Log.Error($"the win check failed: {e}");
+                    CheckDone(generation, null);
+                });
                 return;
             }
             run.MainThread.Post(() => CheckDone(generation, answer));

@@ -7,28 +7,25 @@ namespace HexBurst.Editor;
 /// <summary>
 /// What the editor is working on, kept across scene loads so a test play comes back to the same board: the
 /// player's saved levels, which of them is open (<see cref="Slot"/> = <see cref="Saved"/>.Count for a new one),
-/// the board as painted, and the brush in hand.
+/// the board as painted, and the brush in hand. It is the state of the run current on the calling thread.
 /// </summary>
 public static class EditorSession
 {
-    private static List<LevelData>? _saved;
-
-    // The file holds levels that could not be read: saving over it would lose them.
-    private static bool _fileNotWhole;
-
     /// <summary>The level file: the data folder's unless a test or tool points elsewhere, or the new one a save went to beside a file not read whole.</summary>
-    public static string? FilePath { get; set; }
+    public static string? FilePath { get => State.FilePath; set => State.FilePath = value; }
 
-    public static LevelData Board { get; private set; } = new();
+    public static LevelData Board { get => State.Board; private set => State.Board = value; }
 
-    public static int Slot { get; private set; }
+    public static int Slot { get => State.Slot; private set => State.Slot = value; }
 
-    public static char Brush { get; set; } = '0';
+    public static char Brush { get => State.Brush; set => State.Brush = value; }
 
     /// <summary>The board differs from what the open slot holds on disk.</summary>
-    public static bool Changed { get; private set; }
+    public static bool Changed { get => State.Changed; private set => State.Changed = value; }
 
-    public static IReadOnlyList<LevelData> Saved => _saved ?? [];
+    private static RunState State => Runtime.Current.StateOf<RunState>();
+
+    public static IReadOnlyList<LevelData> Saved => State.Saved ?? [];
 
     public static string Path => FilePath ?? OwnLevelFile.DefaultPath();
 
@@ -39,12 +36,12 @@ public static class EditorSession
     /// <returns>the problem to show, or none</returns>
     public static string? OpenOnce(DebugLog log)
     {
-        if (_saved is not null) return null;
+        if (State.Saved is not null) return null;
         var read = OwnLevelFile.Open(Path);
         foreach (string detail in read.Details) log.Warning(detail);
-        _saved = [.. read.Levels];
-        _fileNotWhole = !read.Whole;
-        Board = _saved.Count > 0 ? LevelCell.Clean(_saved[0]) : new LevelData();
+        State.Saved = [.. read.Levels];
+        State.FileNotWhole = !read.Whole;
+        Board = State.Saved.Count > 0 ? LevelCell.Clean(State.Saved[0]) : new LevelData();
         Slot = 0;
         Changed = false;
         return read.Problem;
@@ -74,7 +71,7 @@ public static class EditorSession
     /// <summary>Opens saved level <paramref name="slot"/>, or a new empty one past the last.</summary>
     public static void Open(int slot)
     {
-        var saved = _saved ?? [];
+        var saved = State.Saved ?? [];
         Slot = Math.Clamp(slot, 0, saved.Count);
         Board = Slot < saved.Count ? LevelCell.Clean(saved[Slot]) : new LevelData();
         Changed = false;
@@ -93,18 +90,18 @@ public static class EditorSession
         if (Slot < levels.Count) levels[Slot] = copy;
         else levels.Add(copy);
         string target = Path;
-        if (_fileNotWhole)
+        if (State.FileNotWhole)
             target = OwnLevelFile.FreeNameBeside(Path) ?? throw new LevelFileException(
                 $"Not saved: no free name is left beside {FileName}.");
         OwnLevelFile.Save(target, levels);
         string? kept = null;
-        if (_fileNotWhole)
+        if (State.FileNotWhole)
         {
             kept = FileName;
             FilePath = target;
-            _fileNotWhole = false;
+            State.FileNotWhole = false;
         }
-        _saved = levels;
+        State.Saved = levels;
         Changed = false;
         return kept;
     }
@@ -119,14 +116,15 @@ public static class EditorSession
         return true;
     }
 
-    internal static void ResetStatics()
+    private sealed class RunState
     {
-        _saved = null;
-        _fileNotWhole = false;
-        FilePath = null;
-        Board = new LevelData();
-        Slot = 0;
-        Brush = '0';
-        Changed = false;
+        public List<LevelData>? Saved;
+        // The file holds levels that could not be read: saving over it would lose them.
+        public bool FileNotWhole;
+        public string? FilePath;
+        public LevelData Board = new();
+        public int Slot;
+        public char Brush = '0';
+        public bool Changed;
     }
 }

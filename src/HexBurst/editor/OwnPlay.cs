@@ -1,3 +1,4 @@
+using HexBurst.Engine;
 using HexBurst.Levels;
 
 namespace HexBurst.Editor;
@@ -6,30 +7,30 @@ namespace HexBurst.Editor;
 /// A player's own levels in play: the editor's test play of the level on its board, or the levels of the
 /// player's file one after another from the menu. While it is on, the play scene lays out <see cref="Current"/>
 /// instead of a campaign level, and a win stores neither stage progress nor a best result: no campaign level
-/// was played.
+/// was played. It is the state of the run current on the calling thread.
 /// </summary>
 public static class OwnPlay
 {
-    private static IReadOnlyList<LevelData>? _levels;
-
     /// <summary>Which of the levels is in play, from 0.</summary>
-    public static int Index { get; private set; }
+    public static int Index { get => State.Index; private set => State.Index = value; }
 
     /// <summary>The editor started the play and the way out of it leads back there.</summary>
-    public static bool FromEditor { get; private set; }
+    public static bool FromEditor { get => State.FromEditor; private set => State.FromEditor = value; }
 
-    public static bool Active => _levels is not null;
+    private static RunState State => Runtime.Current.StateOf<RunState>();
 
-    public static int Count => _levels?.Count ?? 0;
+    public static bool Active => State.Levels is not null;
 
-    public static LevelData? Current => _levels is { } levels && Index < levels.Count ? levels[Index] : null;
+    public static int Count => State.Levels?.Count ?? 0;
 
-    public static bool HasNext => _levels is { } levels && Index + 1 < levels.Count;
+    public static LevelData? Current => State.Levels is { } levels && Index < levels.Count ? levels[Index] : null;
+
+    public static bool HasNext => State.Levels is { } levels && Index + 1 < levels.Count;
 
     public static void Start(IReadOnlyList<LevelData> levels, int index, bool fromEditor)
     {
         if (index < 0 || index >= levels.Count) throw new ArgumentOutOfRangeException(nameof(index), index, $"there are {levels.Count} levels");
-        _levels = levels;
+        State.Levels = levels;
         Index = index;
         FromEditor = fromEditor;
     }
@@ -44,10 +45,15 @@ public static class OwnPlay
 
     public static void Stop()
     {
-        _levels = null;
+        State.Levels = null;
         Index = 0;
         FromEditor = false;
     }
 
-    internal static void ResetStatics() => Stop();
+    private sealed class RunState
+    {
+        public IReadOnlyList<LevelData>? Levels;
+        public int Index;
+        public bool FromEditor;
+    }
 }

@@ -66,7 +66,7 @@ public sealed class GallerySession : IGameSession
 
     public void Dispose()
     {
-        if (Runtime.HasCurrent && Runtime.Current == _stage.Run) _stage.Run.Dispose();
+        _stage.Run.Dispose();
         try
         {
             Directory.Delete(_storeRoot, recursive: true);

@@ -101,11 +101,7 @@ public sealed class GameLaunch : IDisposable
             AudioDevice = audio,
             PageOpener = pages,
             Outside = outside,
-            ResetStatics = () =>
-            {
-                GameStatics.Reset();
-                Replays.LevelTape.Pending = Replay;
-            },
+            Prepare = _ => Replays.LevelTape.Pending = Replay,
             Resources = RegisterResources,
             ReducedMotion = Options.ReducedMotion,
         });

@@ -8,7 +8,8 @@ public class FastStringReader : TextReader
 {
     private const string ClosedName = "MyStringReader";
 
-    // Line feed, then carriage return; built by the first search for a line end and shared from then on.
+    // Line feed, then carriage return; built by the first search for a line end and shared from then on, by every
+    // run of the process: it is never written into, so two threads that build it at once build the same.
     private static char[]? cr_lf;
 
     private string? source;
@@ -79,7 +80,4 @@ public class FastStringReader : TextReader
 
     private string Open() =>
         source ?? throw new ObjectDisposedException(ClosedName, "Cannot read from a closed " + ClosedName);
-
-    /// <summary>A fresh run builds the line ends again on its first search, as the first run did.</summary>
-    internal static void ResetStatics() => cr_lf = null;
 }

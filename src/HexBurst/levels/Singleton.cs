@@ -4,15 +4,17 @@ namespace HexBurst.Levels;
 
 /// <summary>
 /// One component of type <typeparamref name="T"/> per run, found in the loaded scenes or created on first use.
-/// Once any T has been destroyed the run is taken to be ending, and no instance is handed out again.
+/// Once any T has been destroyed the run is taken to be ending, and no instance is handed out again. Both belong
+/// to the run: another run, on another thread, has its own.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
-    private static T? _instance;
+    private static T? _instance { get => Slot._instance; set => Slot._instance = value; }
+    // The type's lock, made with the class and taken by every run's check, search and creation; it holds no state.
     private static readonly Lock _lock = new();
-    protected static bool applicationIsQuitting;
+    protected static bool applicationIsQuitting { get => Slot.applicationIsQuitting; set => Slot.applicationIsQuitting = value; }
 
-    static Singleton() => SingletonRegistry.Register(ResetStatics);
+    private static RunSlot Slot => Runtime.Current.StateOf<RunSlot>();
 
     public static T? Instance
     {
@@ -55,9 +57,9 @@ public abstract class Singleton<T> : Component where T : Component, new()
     /// <summary>Subclasses that override this call it, or the run never learns that it is ending.</summary>
     protected override void OnDestroyed() => applicationIsQuitting = true;
 
-    private static void ResetStatics()
+    private sealed class RunSlot
     {
-        _instance = null;
-        applicationIsQuitting = false;
+        public T? _instance;
+        public bool applicationIsQuitting;
     }
 }

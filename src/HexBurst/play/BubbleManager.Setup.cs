@@ -51,7 +51,7 @@ public sealed partial class BubbleManager
         }
         else if (choice is { Levels: true })
         {
-            number = choice.Number;
+            number = PlayedLevel.Of(Run);
             if (Editor.OwnPlay.Current is { } own) Fill(own, number);
             else if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level, number);
         }

@@ -5,7 +5,7 @@ namespace HexBurst.Play;
 
 /// <summary>
 /// The controller of one level in play. The play scene is loaded afresh for every level, so the instance
-/// fields start over each time; the static flags carry the outcome to the level screen across loads.
+/// fields start over each time; the static flags carry the outcome to the level screen across loads, and belong to the run that plays it.
 /// This file holds the state and the lifecycle; the work is split by topic into the other partial files.
 /// </summary>
 public sealed partial class BubbleManager : Component, IBoardView
@@ -78,24 +78,26 @@ public sealed partial class BubbleManager : Component, IBoardView
     /// </summary>
     public Queue<Bubble.Type>? shooterColours;
 
-    private static BubbleManager? instance;
+    private static GameplayFlags Flags => Runtime.Current.StateOf<GameplayFlags>();
+
+    private static BubbleManager? instance { get => Flags.instance; set => Flags.instance = value; }
 
     /// <summary>Shots left; 51 at set-up so the first shooter shows 50.</summary>
-    public static int CountShooter = 51;
-    public static bool Lwin;
-    public static bool Llose;
+    public static int CountShooter { get => Flags.CountShooter; set => Flags.CountShooter = value; }
+    public static bool Lwin { get => Flags.Lwin; set => Flags.Lwin = value; }
+    public static bool Llose { get => Flags.Llose; set => Flags.Llose = value; }
     /// <summary>Set by the level screen while its pause panel is open.</summary>
-    public static bool Pause;
-    public static bool arcadewin;
-    public static bool arcadelose;
+    public static bool Pause { get => Flags.Pause; set => Flags.Pause = value; }
+    public static bool arcadewin { get => Flags.arcadewin; set => Flags.arcadewin = value; }
+    public static bool arcadelose { get => Flags.arcadelose; set => Flags.arcadelose = value; }
     /// <summary>
     /// Set by the level screen while a result panel is up: the board takes no touch and no key, and the level,
     /// having its outcome, reports no other.
     /// </summary>
-    public static bool ResultShown;
+    public static bool ResultShown { get => Flags.ResultShown; set => Flags.ResultShown = value; }
 
     /// <summary>What caused the loss the gameplay reported last; the level screen reads it with the flags.</summary>
-    public static LossCause LostBy;
+    public static LossCause LostBy { get => Flags.LostBy; set => Flags.LostBy = value; }
 
     /// <summary>The colours the board started this level with (the win's celebration is in them).</summary>
     public IReadOnlyList<Bubble.Type> StartColours { get; private set; } = [];
@@ -110,13 +112,5 @@ public sealed partial class BubbleManager : Component, IBoardView
         _grid = Object.Require<BubbleGrid>();
         _visited = new bool[G.rows, G.cols];
         LoadNextLevel();
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        CountShooter = 51;
-        Lwin = Llose = Pause = arcadewin = arcadelose = ResultShown = false;
-        LostBy = LossCause.None;
     }
 }

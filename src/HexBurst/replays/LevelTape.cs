@@ -25,22 +25,24 @@ public sealed class LevelTape : Component
     public SceneObject? Tag;
 
     /// <summary>The replay the next play scene plays (Watch replay, <c>--replay</c>).</summary>
-    public static Replay? Pending { get; set; }
+    public static Replay? Pending { get => State.Pending; set => State.Pending = value; }
 
     /// <summary>The level recorded last in this run.</summary>
-    public static Replay? Last { get; set; }
+    public static Replay? Last { get => State.Last; set => State.Last = value; }
 
     /// <summary>How the replay played last came out.</summary>
-    public static ReplayEnding? LastEnding { get; set; }
+    public static ReplayEnding? LastEnding { get => State.LastEnding; set => State.LastEnding = value; }
 
     /// <summary>Where finished recordings are saved; none keeps them in memory only (tests, the simulator).</summary>
-    public static ReplayLibrary? Library { get; set; }
+    public static ReplayLibrary? Library { get => State.Library; set => State.Library = value; }
 
     /// <summary>
     /// Whether levels are recorded: in the window, but not in the demo, whose bot plays through the controller
     /// rather than through the input, nor in the simulator and the bot's games, which play thousands of levels.
     /// </summary>
-    public static bool Recording { get; set; } = true;
+    public static bool Recording { get => State.Recording; set => State.Recording = value; }
+
+    private static RunState State => Runtime.Current.StateOf<RunState>();
 
     private InputTape? _tape;
     private Replay? _playing;
@@ -86,10 +88,10 @@ public sealed class LevelTape : Component
             var recorded = new Replay
             {
                 Arcade = GUIMANAGER.Instance is { Arcade: true },
-                Level = GUIMANAGER.Instance is { Arcade: true } ? 0 : GUIMANAGER.Instance?.Number ?? 0,
+                Level = GUIMANAGER.Instance is { Arcade: true } ? 0 : PlayedLevel.Of(Run),
                 Seed = _seed,
                 Colours = _colours,
-                LevelHash = HashOfRunLevels(GUIMANAGER.Instance is { Arcade: true }, GUIMANAGER.Instance?.Number ?? 0),
+                LevelHash = HashOfRunLevels(GUIMANAGER.Instance is { Arcade: true }, PlayedLevel.Of(Run)),
                 Outcome = won ? "won" : "lost",
                 Board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>()),
                 Tape = tape,
@@ -123,13 +125,14 @@ public sealed class LevelTape : Component
             ? LevelHash.Of(Levels.Parse(text.Text), arcade, level)
             : "missing";
 
-    internal static void ResetStatics()
+    // The recorder's statics in one run.
+    private sealed class RunState
     {
-        Pending = null;
-        Last = null;
-        LastEnding = null;
-        Library = null;
-        Recording = true;
+        public Replay? Pending;
+        public Replay? Last;
+        public ReplayEnding? LastEnding;
+        public ReplayLibrary? Library;
+        public bool Recording = true;
     }
 
     private void Begin(Replay replay)

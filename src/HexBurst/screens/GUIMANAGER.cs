@@ -19,7 +19,11 @@ public sealed class GUIMANAGER : Component
     /// <summary>Game time between a choice and the load of the play scene, while the loading panel shows.</summary>
     public const float LoadDelay = 1.5f;
 
-    private static GUIMANAGER? instance;
+    private static GUIMANAGER? instance
+    {
+        get => Runtime.Current.StateOf<ScreenCrossing>().instance;
+        set => Runtime.Current.StateOf<ScreenCrossing>().instance = value;
+    }
 
     /// <summary>The level number chosen from a level button.</summary>
     public int Number;
@@ -326,8 +330,6 @@ public sealed class GUIMANAGER : Component
         instance = choice;
         return choice;
     }
-
-    internal static void ResetStatics() => instance = null;
 
     private static void Enable(SceneObject levelButton)
     {

@@ -14,5 +14,5 @@ public sealed class LevelCaption : Component
     // A player's own level has no number among the campaign's: its name stands where the number's words would.
     protected override void OnSceneStart() =>
         Label.Text = string.Format(CultureInfo.InvariantCulture,
-            OwnPlay.Active ? Format.Replace("Level {0}", OwnLevelWords.Caption(), StringComparison.Ordinal) : Format, GUIMANAGER.Instance?.Number ?? 0);
+            OwnPlay.Active ? Format.Replace("Level {0}", OwnLevelWords.Caption(), StringComparison.Ordinal) : Format, PlayedLevel.Of(Run));
 }

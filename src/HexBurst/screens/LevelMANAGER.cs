@@ -76,10 +76,12 @@ public sealed class LevelMANAGER : Component
     public Celebration? Party;
 
     /// <summary>Stage (1 to 9) of the level last completed through <see cref="Next"/>; read and reset by the menu.</summary>
-    public static int Nlevels;
+    public static int Nlevels { get => Crossing.Nlevels; set => Crossing.Nlevels = value; }
 
     /// <summary>Set by <see cref="Next"/>: the menu reopens the level-selection panel of stage <see cref="Nlevels"/>.</summary>
-    public static bool Lcom;
+    public static bool Lcom { get => Crossing.Lcom; set => Crossing.Lcom = value; }
+
+    private static ScreenCrossing Crossing => Runtime.Current.StateOf<ScreenCrossing>();
 
     private bool _resultShown;
     /// <summary>The pause panel has closed and the gameplay's pause ends after <see cref="ResumeDelay"/>.</summary>
@@ -111,7 +113,7 @@ public sealed class LevelMANAGER : Component
         var menu = GUIMANAGER.Instance;
         if (menu is { Levels: true })
         {
-            Number = menu.Number;
+            Number = PlayedLevel.Of(Run);
             Scoreearn[LevelsEarn].Show(true);
             fields[ShotsField].Show(false);
             StageBackground(Number)?.Show(true);
@@ -413,15 +415,9 @@ public sealed class LevelMANAGER : Component
     private void RecordProgress()
     {
         if (StageOf(Number) is not (int stage and > 0)) return;
-        int won = GUIMANAGER.Instance?.Number ?? 0;
+        int won = Number;
         string key = StoreKeys.Stage(stage);
         if (Run.Store.GetInt(key, 0) < won) Run.Store.SetInt(key, won);
-    }
-
-    internal static void ResetStatics()
-    {
-        Nlevels = 0;
-        Lcom = false;
     }
 
     private void AddScore(int points)

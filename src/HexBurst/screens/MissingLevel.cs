@@ -22,13 +22,13 @@ public sealed class MissingLevel : Component
     {
         // A player's own level is laid out from their file, not looked up in the level text.
         if (Editor.OwnPlay.Active) return;
-        if (GUIMANAGER.Instance is not { Levels: true, Arcade: false } choice || Has(choice.Number)) return;
-        if (Line is not null) Line.Text = $"The level file has no level {choice.Number}.";
+        if (GUIMANAGER.Instance is not { Levels: true, Arcade: false } || Has(PlayedLevel.Of(Run))) return;
+        if (Line is not null) Line.Text = $"The level file has no level {PlayedLevel.Of(Run)}.";
         Panel.Show(true);
         foreach (var o in Hide) o.Show(false);
         BubbleManager.Pause = true;
         Run.Clock.TimeScale = 0;
-        Run.Log.Warning($"level {choice.Number} is not in the level text ({Levels.Instance?.Count ?? 0} levels)");
+        Run.Log.Warning($"level {PlayedLevel.Of(Run)} is not in the level text ({Levels.Instance?.Count ?? 0} levels)");
     }
 
     private static bool Has(int number)

@@ -8,14 +8,11 @@ public static class AdBreaks
 {
     public const int ResultsPerBreak = 3;
 
-    private static int _results;
-
     /// <summary>Called as the player leaves a result panel; shows an interstitial or video every few results.</summary>
     public static void LeavingResult()
     {
-        _results++;
-        if (_results % ResultsPerBreak == 0) AdsManager.Instance?.showReelAdmob();
+        var state = ServiceState.Current;
+        state.results++;
+        if (state.results % ResultsPerBreak == 0) AdsManager.Instance?.showReelAdmob();
     }
-
-    internal static void ResetStatics() => _results = 0;
 }

@@ -46,7 +46,7 @@ public sealed partial class AdsManager
         _log.Info("HandleRewardBasedVideoLoaded event received.");
 
     public void HandleRewardBasedVideoFailedToLoad(object? sender, LoadFailedEventArgs args) =>
-        _log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + LogMask.Clean(args.Message));
+        _log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + _mask.Clean(args.Message));
 
     public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) =>
         _log.Info("HandleRewardBasedVideoOpened event received");
@@ -62,7 +62,7 @@ public sealed partial class AdsManager
 
     public void HandleRewardBasedVideoRewarded(object? sender, RewardEventArgs args)
     {
-        _log.Info("HandleRewardBasedVideoRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + LogMask.Clean(args.Type));
+        _log.Info("HandleRewardBasedVideoRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + _mask.Clean(args.Type));
         if (reward_admob) reward_admob = false;
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class AdsManager : Component
     public const string AdsOffKey = "adsOff";
 
     public IRewardedVideo? rewardBasedVideo;
-    private static AdsManager? _instance;
+    private static AdsManager? _instance { get => ServiceState.Current.adsManager; set => ServiceState.Current.adsManager = value; }
     public IInterstitial? interstitial;
     public IInterstitial? interstitialVideo;
     public IBanner? bannerView;
@@ -32,6 +32,7 @@ public sealed partial class AdsManager : Component
 
     private IAdNetwork _ads = null!;
     private DebugLog _log = null!;
+    private LogMask _mask = null!;
     private bool _handlersAttached;
 
     /// <summary>
@@ -55,6 +56,7 @@ public sealed partial class AdsManager : Component
     {
         _ads = Run.Outside.Ads;
         _log = Run.Log;
+        _mask = LogMask.For(Run);
         // The start-up scene is loaded again on the way home; the AdsManager kept from the first load stays the one.
         if (_instance.Exists() && _instance != this)
         {
@@ -121,6 +123,4 @@ public sealed partial class AdsManager : Component
     }
 
     private static AdRequest createAdRequest() => new();
-
-    internal static void ResetStatics() => _instance = null;
 }

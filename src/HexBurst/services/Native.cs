@@ -13,7 +13,7 @@ public sealed class Native : Component
     public volatile bool nativeLoaded;
 
     /// <summary>The native ad unit; set by the start-up set-up, none until then (and none while ads are off).</summary>
-    public static volatile string? idNative;
+    public static string? idNative { get => ServiceState.Current.idNative; set => ServiceState.Current.idNative = value; }
 
     public SceneObject? adNativePanel;
     public SpriteView? adIcon;
@@ -64,6 +64,4 @@ public sealed class Native : Component
         adNative = args.Ad;
         nativeLoaded = true;
     }
-
-    internal static void ResetStatics() => idNative = null;
 }

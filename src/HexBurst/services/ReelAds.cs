@@ -11,7 +11,7 @@ public sealed class ReelAds : Component, IVideoNetworkListener
 {
     public const string FinishedWithError = "The ad did not finish due to an error.";
 
-    private static ReelAds? _instance;
+    private static ReelAds? _instance { get => ServiceState.Current.reelAds; set => ServiceState.Current.reelAds = value; }
     private string myPlacementId = "rewardedVideo";
 
     /// <summary>Raised in every frame in which the network has an ad ready; lowered only by the ad layer when it hands this network a show.</summary>
@@ -81,6 +81,4 @@ public sealed class ReelAds : Component, IVideoNetworkListener
     {
         if (showResult == ShowResult.Failed) _log.Warning(FinishedWithError);
     }
-
-    internal static void ResetStatics() => _instance = null;
 }

@@ -11,12 +11,12 @@ public static class ShowToast
 {
     public const string RunningOnUiThread = "Running on UI thread";
 
-    public static string? toastString;
-    public static IJavaObject? currentActivity;
+    public static string? toastString { get => ServiceState.Current.toastString; set => ServiceState.Current.toastString = value; }
+    public static IJavaObject? currentActivity { get => ServiceState.Current.currentActivity; set => ServiceState.Current.currentActivity = value; }
 
     // The bridge and the log of the request, for the part that runs on the user-interface thread.
-    private static IAndroidBridge? _bridge;
-    private static DebugLog? _log;
+    private static IAndroidBridge? _bridge { get => ServiceState.Current.bridge; set => ServiceState.Current.bridge = value; }
+    private static DebugLog? _log { get => ServiceState.Current.log; set => ServiceState.Current.log = value; }
 
     public static void showToastMessage(string toastMsg)
     {
@@ -25,25 +25,19 @@ public static class ShowToast
         _log = Runtime.Current.Log;
         currentActivity = bridge.PlayerClass.GetStatic<IJavaObject>("currentActivity");
         toastString = toastMsg;
-        currentActivity.Invoke("runOnUiThread", new JavaRunnable(showToast));
+        // Android's user-interface thread has no run of its own: the request holds this run's state.
+        var state = ServiceState.Current;
+        currentActivity.Invoke("runOnUiThread", new JavaRunnable(() => showToast(state)));
     }
 
-    private static void showToast()
+    private static void showToast(ServiceState state)
     {
-        if (_bridge is not { } bridge || currentActivity is not { } activity) return;
-        _log?.Info(RunningOnUiThread);
+        if (state.bridge is not { } bridge || state.currentActivity is not { } activity) return;
+        state.log?.Info(RunningOnUiThread);
         var context = activity.Invoke<IJavaObject>("getApplicationContext");
-        var message = bridge.NewObject("java.lang.String", toastString);
+        var message = bridge.NewObject("java.lang.String", state.toastString);
         var toastClass = bridge.FindClass("android.widget.Toast");
         var toast = toastClass.InvokeStatic<IJavaObject>("makeText", context, message, toastClass.GetStatic<int>("LENGTH_SHORT"));
         toast.Invoke("show");
-    }
-
-    internal static void ResetStatics()
-    {
-        toastString = null;
-        currentActivity = null;
-        _bridge = null;
-        _log = null;
     }
 }

@@ -12,8 +12,8 @@ public static class SocialNetworks
     public const string Copied = "Copied to the clipboard";
     public const string NoClipboard = "Sharing is not available here";
 
-    public static IJavaClass? pluginClass;
-    public static IJavaObject? jObject;
+    public static IJavaClass? pluginClass { get => ServiceState.Current.pluginClass; set => ServiceState.Current.pluginClass = value; }
+    public static IJavaObject? jObject { get => ServiceState.Current.jObject; set => ServiceState.Current.jObject = value; }
 
     public static void ShareURL(string title, string url)
     {
@@ -33,11 +33,5 @@ public static class SocialNetworks
             outside.Notices.Show(Copied);
         }
         else outside.Notices.Show(NoClipboard);
-    }
-
-    internal static void ResetStatics()
-    {
-        pluginClass = null;
-        jObject = null;
     }
 }

@@ -26,13 +26,12 @@ public sealed class adInitialize : Component
     private string reelid = "";
     private string onesignalid = "";
 
-    public static bool initializeOnce = true;
+    public static bool initializeOnce { get => ServiceState.Current.initializeOnce; set => ServiceState.Current.initializeOnce = value; }
 
     // The push test's callbacks, made on first use and handed to the push service again on every later test.
-    private static IdsAvailableCallback? _idsAvailable;
-    private static PostResponseCallback? _postSucceeded;
-    private static PostResponseCallback? _postFailed;
-    private static Runtime? _pushRun;
+    private static IdsAvailableCallback? _idsAvailable { get => ServiceState.Current.idsAvailable; set => ServiceState.Current.idsAvailable = value; }
+    private static PostResponseCallback? _postSucceeded { get => ServiceState.Current.postSucceeded; set => ServiceState.Current.postSucceeded = value; }
+    private static PostResponseCallback? _postFailed { get => ServiceState.Current.postFailed; set => ServiceState.Current.postFailed = value; }
 
     protected override void OnCreated()
     {
@@ -95,10 +94,14 @@ public sealed class adInitialize : Component
     /// <summary>Posts a notification to this device, to arrive 10 seconds later; "welcome" records how it went.</summary>
     public void OnesignalTest()
     {
-        _pushRun = Run;
-        _idsAvailable ??= IdsAvailable;
-        _postSucceeded ??= _ => Welcome(2);
-        _postFailed ??= _ => Welcome(0);
+        // The push service answers on its own thread, where this run is not current: the callbacks hold it.
+        var run = Run;
+        var mask = LogMask.For(run);
+        _postSucceeded ??= _ => Welcome(run, 2);
+        _postFailed ??= _ => Welcome(run, 0);
+        var succeeded = _postSucceeded;
+        var failed = _postFailed;
+        _idsAvailable ??= (userId, pushToken) => IdsAvailable(run, mask, succeeded, failed, userId, pushToken);
         Run.Outside.Push.RequestIds(_idsAvailable);
     }
 
@@ -112,20 +115,21 @@ public sealed class adInitialize : Component
         admobappid = settings.AdmobAppId;
         reelid = settings.ReelId;
         onesignalid = settings.OnesignalId;
-        foreach (var id in settings.Identifiers) LogMask.Add(id);
+        var mask = LogMask.For(Run);
+        foreach (var id in settings.Identifiers) mask.Add(id);
     }
 
     private static void HandleNotificationOpened(OpenedNotification result) { }
 
     // On the push service's thread.
-    private static void IdsAvailable(string userId, string? pushToken)
+    private static void IdsAvailable(Runtime run, LogMask mask, PostResponseCallback succeeded, PostResponseCallback failed,
+        string userId, string? pushToken)
     {
-        LogMask.Add(userId);
-        LogMask.Add(pushToken);
-        if (_pushRun is not { } run) return;
+        mask.Add(userId);
+        mask.Add(pushToken);
         if (pushToken is null)
         {
-            Welcome(0);
+            Welcome(run, 0);
             return;
         }
 
@@ -135,21 +139,9 @@ public sealed class adInitialize : Component
             ["include_player_ids"] = new List<string> { userId },
             ["send_after"] = run.Outside.Time.GetLocalNow().UtcDateTime.AddSeconds(10).ToString("U", CultureInfo.InvariantCulture),
         };
-        run.Outside.Push.Post(notification, _postSucceeded!, _postFailed!);
+        run.Outside.Push.Post(notification, succeeded, failed);
     }
 
     // The store belongs to the frame loop's thread; the push service answers on its own.
-    private static void Welcome(int value)
-    {
-        if (_pushRun is { } run) run.MainThread.Post(() => run.Store.SetInt(WelcomeKey, value));
-    }
-
-    internal static void ResetStatics()
-    {
-        initializeOnce = true;
-        _idsAvailable = null;
-        _postSucceeded = null;
-        _postFailed = null;
-        _pushRun = null;
-    }
+    private static void Welcome(Runtime run, int value) => run.MainThread.Post(() => run.Store.SetInt(WelcomeKey, value));
 }

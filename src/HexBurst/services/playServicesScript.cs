@@ -12,13 +12,13 @@ public sealed class playServicesScript : Component
     /// <summary>Android's gravity value for the bottom edge.</summary>
     public const int GravityBottom = 80;
 
-    private static Action<bool>? _signedIn;
-    private static Action<bool>? _incremented;
-    private static Action<bool>? _unlocked;
-    private static Action<bool>? _scored;
+    private static Action<bool>? _signedIn { get => ServiceState.Current.signedIn; set => ServiceState.Current.signedIn = value; }
+    private static Action<bool>? _incremented { get => ServiceState.Current.incremented; set => ServiceState.Current.incremented = value; }
+    private static Action<bool>? _unlocked { get => ServiceState.Current.unlocked; set => ServiceState.Current.unlocked = value; }
+    private static Action<bool>? _scored { get => ServiceState.Current.scored; set => ServiceState.Current.scored = value; }
 
     // The platform the last sign-in went to, for the sign-in callback on the services' thread.
-    private static IGameServices? _platform;
+    private static IGameServices? _platform { get => ServiceState.Current.platform; set => ServiceState.Current.platform = value; }
 
     protected override void OnSceneStart() => signin();
 
@@ -29,7 +29,9 @@ public sealed class playServicesScript : Component
         var configuration = platform.DefaultConfiguration();
         platform.Initialize(configuration);
         platform.Activate();
-        platform.Authenticate(_signedIn ??= SignedIn);
+        // The answer comes on the services' thread, where no run is current: the callback holds this run's state.
+        var state = ServiceState.Of(Run);
+        platform.Authenticate(_signedIn ??= success => SignedIn(state, success));
     }
 
     public void showLeaderboard() { }
@@ -51,20 +53,11 @@ public sealed class playServicesScript : Component
 
     private static IGameServices Platform => Runtime.Current.Outside.GameServices;
 
-    private static void SignedIn(bool success)
+    private static void SignedIn(ServiceState state, bool success)
     {
         if (!success) return;
-        if (_platform is { } platform) platform.PopupGravity = GravityBottom;
+        if (state.platform is { } platform) platform.PopupGravity = GravityBottom;
     }
 
     private static void Ignore(bool success) { }
-
-    internal static void ResetStatics()
-    {
-        _signedIn = null;
-        _incremented = null;
-        _unlocked = null;
-        _scored = null;
-        _platform = null;
-    }
 }

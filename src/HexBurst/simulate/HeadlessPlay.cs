@@ -24,9 +24,8 @@ public static class HeadlessPlay
             StoreFolder = storeFolder,
             LogToConsole = false,
             Seed = seed,
-            ResetStatics = () =>
+            Prepare = _ =>
             {
-                GameStatics.Reset();
                 Replays.LevelTape.Pending = replay;
                 Replays.LevelTape.Recording = record;
             },

@@ -65,7 +65,6 @@ public sealed class EditorRun : IDisposable
             StoreFolder = storeFolder,
             LogToConsole = false,
             Seed = 3,
-            ResetStatics = GameStatics.Reset,
             Outside = notices is null ? null : _ => new OutsideServices { Notices = notices },
         });
         EditorSession.FilePath = levelFile;

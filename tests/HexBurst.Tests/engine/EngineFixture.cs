@@ -31,7 +31,7 @@ public sealed class EngineFixture : IDisposable
     public Runtime Run => _run ?? throw new InvalidOperationException("start the run first");
 
     public Runtime Start(Action<Scene>? one = null, Action<Scene>? two = null, Action<Scene>? three = null,
-        bool rethrow = false, IAudioDevice? audio = null, Action? resetStatics = null)
+        bool rethrow = false, IAudioDevice? audio = null, Action<Runtime>? prepare = null)
     {
         _run = Runtime.StartFresh(new RuntimeOptions
         {
@@ -42,7 +42,7 @@ public sealed class EngineFixture : IDisposable
             LogToConsole = false,
             Seed = 1234,
             AudioDevice = audio,
-            ResetStatics = resetStatics,
+            Prepare = prepare,
             RethrowComponentErrors = rethrow,
         });
         return _run;

@@ -3,6 +3,7 @@ using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Engine;
 
+[Collection(AllocationCounting.Name)]
 public sealed class MusicTests
 {
     private static readonly MusicLoop _calm = new("calm");

@@ -4,6 +4,7 @@ using HexBurst.TestSupport;
 namespace HexBurst.Tests.Engine;
 
 /// <summary>A frame of the engine itself, with nothing changing, makes no garbage.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class SteadyTickTests : IDisposable
 {
     private readonly EngineFixture _fixture = new();

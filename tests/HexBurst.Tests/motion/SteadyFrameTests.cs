@@ -4,6 +4,7 @@ using HexBurst.TestSupport;
 namespace HexBurst.Tests.Motion;
 
 /// <summary>The effects allocate nothing in the frames they run: the sparks, the pop-ups, the falls and the ceiling's slide.</summary>
+[Collection(AllocationCounting.Name)]
 public class SteadyFrameTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Play;
 
+[Collection(AllocationCounting.Name)]
 public sealed class SteadyFrameTests
 {
     private static readonly string _text = PlayScene.Text(["01234567", "0123456", "01234567"]);

@@ -6,6 +6,7 @@ using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Replays;
 
+[Collection(AllocationCounting.Name)]
 public sealed class RecorderTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using HexBurst.TestSupport;
 namespace HexBurst.Tests.Screens;
 
 /// <summary>Escape in the menu and in play, and the pause a lost window focus opens.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class EscapeAndFocusTests
 {
     private static readonly string _text = PlayScene.Text(["01234567"], ["01234567"]);

@@ -96,6 +96,21 @@ public sealed class LevelScreenTests
         else Assert.Equal(new KeyValuePair<string, int>(key, level), Assert.Single(stages));
     }
 
+    [Fact]
+    public void A_choice_made_during_play_is_for_the_next_load_and_leaves_the_level_in_play_and_its_progress()
+    {
+        using var play = Play(level: 137);
+        BubbleManager.Lwin = true;
+        play.Run.Tick();
+
+        // What the demo does on a win: it chooses the next level before it loads the scene again.
+        GUIMANAGER.Instance!.Number = 250;
+        play.Click(play.Screen.LevelComplete, "Next");
+
+        Assert.Equal((137, 0), (play.Run.Store.GetInt(StoreKeys.Stage(2)), play.Run.Store.GetInt(StoreKeys.Stage(3))));
+        Assert.Equal(137, BubbleManager.Instance!.number);
+    }
+
     [Theory]
     [InlineData(137, 150, 150)]
     [InlineData(137, 137, 137)]

@@ -9,6 +9,7 @@ using HexBurst.TestSupport;
 namespace HexBurst.Tests.Screens;
 
 /// <summary>What a result panel says (why a level was lost, which level was won and what comes next) and how it comes in.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class ResultPanelTests
 {
     private static readonly string[] _confettiSprites = ["confetti1", "confetti4", "bubble1", "bubble4"];

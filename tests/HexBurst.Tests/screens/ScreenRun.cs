@@ -32,7 +32,6 @@ public sealed class ScreenRun : IDisposable
             AudioDevice = audio,
             PageOpener = pages,
             Outside = StandIns,
-            ResetStatics = GameStatics.Reset,
             RethrowComponentErrors = true,
             Resources = r =>
             {

@@ -21,7 +21,6 @@ public sealed class MissingServicesTests : IDisposable
             StoreFolder = _folder,
             LogToConsole = false,
             Seed = 3,
-            ResetStatics = GameStatics.Reset,
             RethrowComponentErrors = true,
         });
         var startup = run.Scenes.FindAll<adInitialize>().Single();

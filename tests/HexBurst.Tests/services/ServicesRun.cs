@@ -35,7 +35,6 @@ public sealed class ServicesRun : IDisposable
             StoreFolder = _folder,
             LogToConsole = false,
             Seed = 3,
-            ResetStatics = GameStatics.Reset,
             Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android)).Services,
         });
         StandIns = standIns!;
