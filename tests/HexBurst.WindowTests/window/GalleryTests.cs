@@ -126,6 +126,10 @@ public class GalleryTests
             ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
             ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
+            ["controls"] = [Fill(new(-80, -322), UiPalette.Primary, "the page's Back button"), Text(330, UiPalette.Text, "\"Controls\""),
+                Fill(new(-36, 24), UiPalette.Secondary, "fire's key button", 60), Text(-214, UiPalette.Accent, "the swap's note in gold", 150)],
+            ["controls-choose"] = [Text(22, UiPalette.Text, "\"Press a key for Fire\" on the prompt", 200),
+                Not(new(-36, 24), UiPalette.Secondary, "fire's key button, under the prompt", 60)],
             ["settings-play"] = [.. _settingsCard, Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
