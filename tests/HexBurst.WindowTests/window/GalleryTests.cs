@@ -201,6 +201,10 @@ public class GalleryTests
         return other * 3 >= points ? null : $"the ad's picture: only {other} of {points} points differ from the card";
     }
 
+    // Letters are thin strokes of the game's font, smoothed at their edges, which come near their ink only along
+    // their middles; a dark screen behind them, or a dialog's dimming over them, is far further off.
+    private const double InkTolerance = 70;
+
     /// <summary>The bottom banner's line, bright over the menu and dimmed with the rest of the view under a dialog.</summary>
     private static Func<Screenshot, string?> BannerInk(bool lit) => shot =>
     {
@@ -208,7 +212,7 @@ public class GalleryTests
         int count = 0;
         for (float x = -150; x <= 150; x += 1)
             for (float y = -420; y <= -400; y += 1)
-                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), _pageInk) <= FillTolerance) count++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), _pageInk) <= InkTolerance) count++;
         return (count >= 80) == lit ? null : $"the banner's line shows {count} bright points, {(lit ? "too few for a banner in view" : "not dimmed under the dialog")}";
     };
 
@@ -219,7 +223,7 @@ public class GalleryTests
         int count = 0;
         for (float x = -180; x <= 180; x += 1)
             for (float dy = -20; dy <= 20; dy += 1)
-                if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= FillTolerance) count++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= InkTolerance) count++;
         return count >= least ? null : $"{what}: only {count} points of {Colours.Hex(colour)} around y {y}";
     };
 
