@@ -58,6 +58,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The first gamepad, connected or not.</summary>
     public Gamepad Pad { get; } = new();
     public Camera Camera { get; }
+
+    /// <summary>How the host's font measures text (the window's font); none in a run with no window.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
     public PackagedResources Resources { get; } = new();
     public DebugLog Log { get; }
     public RandomSource Random { get; }

@@ -8,12 +8,12 @@ namespace HexBurst.StandIns;
 /// <see cref="RuntimeOptions.Outside"/>) and hands the run <see cref="Services"/>; it keeps this object for
 /// what only the desktop has, such as the overlay's first claim on the pointer. Events are delivered on a
 /// background thread unless <c>events</c> says otherwise; the stand-ins behave as <c>switches</c> say and show
-/// <c>houseAds</c> in turn, a neutral placeholder without them.
+/// <c>houseAds</c> in turn, a neutral placeholder without them; the achievements screen lists <c>achievements</c>.
 /// </summary>
 public sealed class DesktopStandIns
 {
     public DesktopStandIns(Runtime run, IEventDelivery? events = null, StandInSwitches? switches = null, IAndroidBridge? android = null,
-        IEnumerable<HouseAd>? houseAds = null)
+        IEnumerable<HouseAd>? houseAds = null, IReadOnlyList<AchievementInfo>? achievements = null)
     {
         Events = events ?? new BackgroundDelivery(e => run.Log.Error($"an outside service failed on its own thread: {e}"));
         Switches = switches ?? new StandInSwitches();
@@ -25,7 +25,7 @@ public sealed class DesktopStandIns
         // The host sets the desktop's notifier after the run has started; the push service asks for it as it delivers.
         OutsideServices? services = null;
         Push = new DesktopPushService(Events, Overlay, Switches, () => services?.Notifier);
-        GameServices = new DesktopGameServices(Events, Overlay, Switches);
+        GameServices = new DesktopGameServices(Events, Overlay, Switches, achievements);
         Services = services = new OutsideServices
         {
             Ads = Ads,

@@ -96,9 +96,17 @@ public static class ArtCatalog
         Add(GameArt.Launcher, 1f, LauncherPainter.Paint);
         Add(GameArt.LauncherBase, 1f, LauncherBasePainter.Paint);
         Add(GameArt.Compressor, 1f, CompressorPainter.Paint);
+        for (int theme = 1; theme <= GameArt.ArcadeCeiling; theme++)
+        {
+            var (light, deep) = theme == GameArt.ArcadeCeiling
+                ? (HexBurst.Scenes.UiPalette.Stage(theme), ArtPalette.ArcadeSkyTop)
+                : (HexBurst.Scenes.UiPalette.Stage(theme), ArtPalette.StagePosters[theme].Bottom);
+            Add(GameArt.CompressorBody(theme), 1f, canvas => CompressorBodyPainter.Paint(canvas, Tone.Of(light), Tone.Of(deep)));
+        }
         Add(GameArt.AimDot, 2f, AimDotPainter.Paint);
         Add(GameArt.Spark, 2f, SparkPainter.Paint);
         Add(GameArt.Hand, 1f, HandPainter.Paint);
+        Add(GameArt.OperatorHand, 1f, OperatorHandPainter.Paint);
         Add(GameArt.Star, 1.5f, StarPainter.Earned);
         Add(GameArt.StarSlot, 1.5f, StarPainter.Slot);
         Add(GameArt.Tick, 1.5f, TickPainter.Paint);

@@ -44,16 +44,17 @@ public static class ArtPalette
     /// </summary>
     public static readonly IReadOnlyList<(Rgba Top, Rgba Bottom)> StagePosters =
     [
+        // Each stage's poster in the colours of its backdrop and its buttons, so an ad looks like the stage it offers.
         (new(0, 0, 0, 0), new(0, 0, 0, 0)),
-        (Rgba.Hex("#21a39b"), Rgba.Hex("#0b3446")), // 1 teal
-        (Rgba.Hex("#b2418f"), Rgba.Hex("#3a0f3c")), // 2 plum
-        (Rgba.Hex("#5158d8"), Rgba.Hex("#161a52")), // 3 indigo
-        (Rgba.Hex("#22a56f"), Rgba.Hex("#0a382a")), // 4 emerald
-        (Rgba.Hex("#6a48d6"), Rgba.Hex("#1c1048")), // 5 violet
-        (Rgba.Hex("#f0843a"), Rgba.Hex("#6a2410")), // 6 amber
-        (Rgba.Hex("#2a86d8"), Rgba.Hex("#0c235a")), // 7 ocean
-        (Rgba.Hex("#8a46d8"), Rgba.Hex("#230f4a")), // 8 purple
-        (Rgba.Hex("#333c86"), Rgba.Hex("#0c0f2a")), // 9 royal night
+        (Rgba.Hex("#2a86d8"), Rgba.Hex("#0c235a")), // 1 ocean
+        (Rgba.Hex("#2f9e5a"), Rgba.Hex("#0b3320")), // 2 forest
+        (Rgba.Hex("#d99a3a"), Rgba.Hex("#5a3410")), // 3 dunes
+        (Rgba.Hex("#e0643a"), Rgba.Hex("#4a1208")), // 4 volcano
+        (Rgba.Hex("#e0609a"), Rgba.Hex("#4a1038")), // 5 candy
+        (Rgba.Hex("#8a46d8"), Rgba.Hex("#230f4a")), // 6 crystal cave
+        (Rgba.Hex("#21a3a0"), Rgba.Hex("#0b3446")), // 7 ice
+        (Rgba.Hex("#3a3f96"), Rgba.Hex("#0c0f2a")), // 8 night city
+        (Rgba.Hex("#b2418f"), Rgba.Hex("#1c0f3c")), // 9 space
     ];
 
     /// <summary>The big number on a poster: warm white at its top, gold at its foot.</summary>

@@ -23,10 +23,14 @@ public sealed class Bars(ArtLibrary art)
         if (!HasBars(area)) return;
         if (backdrop?.Sprite is { } sprite && art.TryGet(ArtCatalog.SurroundOf(sprite.Key), out var surround))
         {
+            // A window wider or taller than the surround's scene gets its edge carried on to the window's edge
+            // (the texture is sampled clamped), so the bars never step from the scene to a flat colour.
             Vector2 size = BackdropPainter.SurroundSize * world.Scale;
             Vector2 centre = world.ToScreen(Vector2.Zero);
-            var dest = new Rectangle(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
-            Raylib.DrawTexturePro(surround, new Rectangle(0, 0, surround.Width, surround.Height), dest, Vector2.Zero, 0f, Color.White);
+            Vector2 corner = centre - size / 2f, window = world.WindowSize;
+            float texelsX = surround.Width / size.X, texelsY = surround.Height / size.Y;
+            var source = new Rectangle(-corner.X * texelsX, -corner.Y * texelsY, window.X * texelsX, window.Y * texelsY);
+            Raylib.DrawTexturePro(surround, source, new Rectangle(0, 0, window.X, window.Y), Vector2.Zero, 0f, Color.White);
         }
         int x = (int)area.X, y = (int)area.Y, w = (int)area.Width, h = (int)area.Height, s = (int)ShadowPixels;
         if (area.X >= 1f)
@@ -54,7 +58,7 @@ public sealed class Bars(ArtLibrary art)
     }
 
     /// <summary>Draws a whole-world sheet over the whole window, bars included.</summary>
-    public static void Dim(PanelView panel, Look look, WorldView world)
+    public static void Dim(PanelView panel, HexBurst.Engine.Look look, WorldView world)
     {
         Raylib.EndScissorMode();
         Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(world.WindowSize.X), (int)MathF.Ceiling(world.WindowSize.Y), panel.Color.Faded(look.Alpha));

@@ -23,6 +23,9 @@ public sealed class Renderer(ArtLibrary art, GameFont font) : IDisposable
     /// <summary>Seconds of real time a newly loaded scene takes to fade in from the world's ground.</summary>
     public const float SceneFadeSeconds = 0.3f;
 
+    /// <summary>The font's measure the labels are laid out by when drawn.</summary>
+    public ITextMeasure Measure => _text.Measure;
+
     private Scene? _scene;
     private double _sceneSince;
 

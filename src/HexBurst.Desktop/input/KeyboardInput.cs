@@ -50,12 +50,15 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
 
     private readonly HashSet<KeyboardKey> _held = [];
     private readonly List<KeyboardKey> _released = [];
+    private bool _altWasDown;
 
     public void Feed(Keyboard keys)
     {
         int code;
-        // An Alt pressed in the same poll as the Enter after it counts as held: a quick chord is often let go by then.
-        bool altPressed = false;
+        // An Alt pressed in the same poll as the Enter after it counts as held, and so does one that was down at
+        // the end of the poll before: a quick chord is often let go in the poll that brings its Enter, and that
+        // Enter is the window's, never also a press of the focused button.
+        bool altPressed = _altWasDown;
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
             var raw = (KeyboardKey)code;
@@ -93,6 +96,7 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
         foreach (var raw in _held)
             if (!Raylib.IsKeyDown(raw)) _released.Add(raw);
         foreach (var raw in _released) Release(keys, raw);
+        _altWasDown = AltHeld();
     }
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -100,6 +104,7 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
     /// <summary>Lets go of every held key (the window lost focus and will not see their releases).</summary>
     public void ReleaseAll(Keyboard keys)
     {
+        _altWasDown = false;
         _released.Clear();
         _released.AddRange(_held);
         foreach (var raw in _released) Release(keys, raw);

@@ -62,6 +62,13 @@ public sealed unsafe class FontAtlas : IDisposable
         return new FontAtlas(path, size, codepoints.Length, glyphs, recs, atlas);
     }
 
+    /// <summary>A font of the atlas's glyphs with no texture, for measuring text without a window; valid while the atlas lives.</summary>
+    public Font Untextured()
+    {
+        ObjectDisposedException.ThrowIf(_glyphs == null, this);
+        return new Font { BaseSize = Size, GlyphCount = Count, GlyphPadding = Padding, Recs = _recs, Glyphs = _glyphs };
+    }
+
     /// <summary>The codepoints whose glyph has no ink: the spaces, and any character the font lacks.</summary>
     public List<int> Blank()
     {
@@ -82,9 +89,9 @@ public sealed unsafe class FontAtlas : IDisposable
         int sign = Array.IndexOf(codepoints, TextGlyphs.Replacement), question = Array.IndexOf(codepoints, '?');
         ref GlyphInfo glyph = ref glyphs[sign];
         GlyphInfo mark = glyphs[question];
-        if (glyph.Image.Width > 0 && glyph.Image.Height > 0 || mark.Image.Width == 0) return;
+        if ((glyph.Image.Width > 0 && glyph.Image.Height > 0) || mark.Image.Width == 0) return;
 
-        int pad = Math.Max(1, size / 10);
+        int pad = TextGlyphs.ReplacementPad(size);
         byte[] pixels = ReplacementGlyph.Paint(new ReadOnlySpan<byte>(mark.Image.Data, mark.Image.Width * mark.Image.Height),
             mark.Image.Width, mark.Image.Height, pad);
         // Native memory, as the library frees it with the other glyphs.
@@ -101,7 +108,7 @@ public sealed unsafe class FontAtlas : IDisposable
         };
         glyph.OffsetX = mark.OffsetX;
         glyph.OffsetY = mark.OffsetY - pad;
-        glyph.AdvanceX = glyph.Image.Width + 2 * mark.OffsetX;
+        glyph.AdvanceX = mark.AdvanceX + 2 * pad;
     }
 
     /// <summary>Uploads the atlas and makes the font, which owns the glyphs from now on; on the window's thread.</summary>

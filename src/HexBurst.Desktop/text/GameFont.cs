@@ -10,7 +10,7 @@ public sealed class GameFont(Font font, bool isDefault, string? path) : IDisposa
     public string? Path { get; } = path;
 
     /// <summary>Letter spacing in pixels for text drawn <paramref name="size"/> pixels high.</summary>
-    public float Spacing(float size) => IsDefault ? size / 10f : size * 0.01f;
+    public float Spacing(float size) => IsDefault ? size / 10f : size * HexBurst.Engine.TextLabel.LetterSpacing;
 
     public void Dispose()
     {

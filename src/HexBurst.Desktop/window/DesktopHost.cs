@@ -104,6 +104,7 @@ public static class DesktopHost
             {
                 fed = session.Run;
                 HostServices.AttachTo(fed);
+                fed.TextMeasure = renderer.Measure;
                 audio.AttachLog(fed.Log);
                 input = new DesktopInput(fed, services.Of(fed).Overlay, window.PointerEdges, window.PointerEdgesProblem, session.Browse,
                     GameWindow.ToggleFullscreen, _ => overlay.Shown = !overlay.Shown);

@@ -77,8 +77,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>Borderless at the monitor's own size: no change of video mode, so switching is instant and safe.</summary>
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Into or out of fullscreen; the window library puts the window back where and as large as it was.</summary>
-    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    /// <summary>
+    /// Into or out of fullscreen; the window library puts the window back where and as large as it was. It also
+    /// asks the window manager to keep its borderless window above all others, so a window the player switches to
+    /// would open behind the game: the game never asks for that.
+    /// </summary>
+    public static void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowState(ConfigFlags.TopmostWindow)) Raylib.ClearWindowState(ConfigFlags.TopmostWindow);
+    }
 
     public void Dispose()
     {

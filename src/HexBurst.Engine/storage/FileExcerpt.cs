@@ -50,6 +50,33 @@ public static class FileExcerpt
         return escaped.ToString();
     }
 
+    /// <summary>
+    /// <paramref name="text"/> with the player's home folder written as ~ wherever a path in it starts there
+    /// (~/.local/share/hexburst/my-levels.txt): the short form a player reads at a glance.
+    /// </summary>
+    public static string Homed(string text, string? home = null)
+    {
+        home ??= Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        home = home.TrimEnd('/');
+        if (home.Length == 0) return text;
+        var shortened = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length;)
+        {
+            int end = i + home.Length;
+            bool starts = (i == 0 || !IsPathCharacter(text[i - 1])) && string.CompareOrdinal(text, i, home, 0, home.Length) == 0
+                && (end == text.Length || text[end] == '/' || !IsPathCharacter(text[end]));
+            if (starts)
+            {
+                shortened.Append('~');
+                i = end;
+            }
+            else shortened.Append(text[i++]);
+        }
+        return shortened.ToString();
+    }
+
+    private static bool IsPathCharacter(char c) => char.IsLetterOrDigit(c) || c is '/' or '.' or '-' or '_';
+
     /// <summary>The character at <paramref name="i"/> as it is shown: itself, a surrogate pair whole, or an escape.</summary>
     private static string Piece(string text, int i)
     {

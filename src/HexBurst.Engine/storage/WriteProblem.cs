@@ -14,6 +14,7 @@ public static class WriteProblem
         IOException { HResult: NoSpace } => "the disk is full",
         IOException { HResult: ReadOnlyFileSystem } => "the disk is read-only",
         IOException { HResult: IsADirectory } => "a folder is in the way of the file",
-        _ => e.Message,
+        // The system's words may hold the whole path: shown from the home folder on, as ~.
+        _ => FileExcerpt.Homed(e.Message),
     };
 }

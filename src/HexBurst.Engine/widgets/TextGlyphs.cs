@@ -28,6 +28,13 @@ public static class TextGlyphs
     public static bool Has(int codepoint) => _set.Contains(codepoint);
 
     /// <summary>
+    /// The replacement sign's margin round the font's question mark, in pixels of an atlas of
+    /// <paramref name="atlasSize"/>: it advances as far as the question mark and twice this, which the headless
+    /// measure counts as the atlas draws it.
+    /// </summary>
+    public static int ReplacementPad(int atlasSize) => Math.Max(1, atlasSize / 10);
+
+    /// <summary>
     /// Writes <paramref name="text"/> into <paramref name="into"/> (at least as long) with each character the atlas
     /// lacks, a surrogate pair counting as one, replaced by <see cref="Replacement"/>; a line break stays one, as the
     /// drawing breaks the line there. Returns the length written.

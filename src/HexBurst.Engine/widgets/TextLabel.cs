@@ -1,8 +1,18 @@
 namespace HexBurst.Engine;
 
-/// <summary>A text widget drawn at its object's position.</summary>
+/// <summary>
+/// A text widget drawn at its object's position, centred in height on it. Given a <see cref="Width"/> it keeps
+/// within it: it breaks into up to <see cref="Lines"/> lines at its spaces, and shrinks towards
+/// <see cref="MinSize"/> when they still do not fit. A line break in the text always starts a new line.
+/// </summary>
 public sealed class TextLabel : Component, IDrawable
 {
+    /// <summary>From one line's baseline to the next, as a share of the size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    /// <summary>The space between letters, as a share of the size.</summary>
+    public const float LetterSpacing = 0.01f;
+
     public string Text = "";
     public float Size = 32;
     public Rgba Color = Rgba.White;
@@ -10,8 +20,37 @@ public sealed class TextLabel : Component, IDrawable
     /// <summary>A soft shadow under the text; none when the alpha is 0.</summary>
     public Rgba Shadow = new(0, 0, 0, 110);
     public int Order = 100;
+    /// <summary>The widest the text may be drawn, in the label's units; 0 for no limit.</summary>
+    public float Width;
+    /// <summary>The most lines the text may break into within <see cref="Width"/>.</summary>
+    public int Lines = 1;
+    /// <summary>The smallest size the text may shrink to within <see cref="Width"/>; 0 to keep its size.</summary>
+    public float MinSize;
+
+    private TextLayout? _layout;
 
     public int SortingOrder => Order;
 
     protected internal override bool Idle => true;
+
+    /// <summary>
+    /// Keeps the text within <paramref name="width"/>: broken into up to <paramref name="lines"/> lines at its spaces,
+    /// and smaller, down to <paramref name="minSize"/>, when they still do not fit. For laying a label out.
+    /// </summary>
+    public TextLabel Within(float width, float minSize, int lines = 1)
+    {
+        Width = width;
+        MinSize = minSize;
+        Lines = lines;
+        return this;
+    }
+
+    /// <summary>The text laid out in lines by <paramref name="measure"/>; kept until the text, its limits or the measure change.</summary>
+    public TextLayout Layout(ITextMeasure measure)
+    {
+        // A copy of a template starts with the template's layout: it needs one of its own.
+        if (_layout is null || _layout.Owner != this) _layout = new TextLayout(this);
+        _layout.Update(Text, Size, Width, Lines, MinSize, measure);
+        return _layout;
+    }
 }

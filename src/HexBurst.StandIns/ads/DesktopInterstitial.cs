@@ -85,6 +85,7 @@ public sealed class DesktopInterstitial : IInterstitial
             Title = ad.Headline,
             Body = ad.Body,
             Picture = ad.Picture,
+            Ad = ad,
             Badge = "Ad",
             Source = "interstitial",
             OnOpened = () =>

@@ -90,6 +90,7 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
             Title = ad.Headline,
             Body = ad.Body,
             Picture = ad.Picture,
+            Ad = ad,
             Badge = "Ad",
             Source = "rewarded video",
             OnOpened = () => Opened(page!, showing),

@@ -24,11 +24,15 @@ public sealed class DesktopGameServices : IGameServices
     private volatile bool _authenticated;
     private int _gravity;
 
-    public DesktopGameServices(IEventDelivery events, OverlayLayer layer, StandInSwitches switches)
+    private readonly IReadOnlyList<AchievementInfo> _catalogue;
+
+    /// <param name="catalogue">The achievements the console defines: the screen lists each, earned or greyed with its progress.</param>
+    public DesktopGameServices(IEventDelivery events, OverlayLayer layer, StandInSwitches switches, IReadOnlyList<AchievementInfo>? catalogue = null)
     {
         _events = events;
         _layer = layer;
         _switches = switches;
+        _catalogue = catalogue ?? [];
     }
 
     public IReadOnlyList<string> Calls
@@ -89,18 +93,36 @@ public sealed class DesktopGameServices : IGameServices
         Record("show achievements");
         if (!_authenticated) return;
         string[] lines;
+        PageEntry[] entries;
         lock (_gate)
         {
-            lines = [.. _progress.Select(p => p.Value >= 100 ? $"{p.Key}: unlocked" : $"{p.Key}: {p.Value.ToString("0.#", CultureInfo.InvariantCulture)}%")
-                .Concat(_steps.Where(s => !_progress.ContainsKey(s.Key)).Select(s => $"{s.Key}: {s.Value} steps"))];
+            entries = [.. _catalogue.Select(Entry)];
+            var listed = _catalogue.Select(a => a.Id).ToHashSet(StringComparer.Ordinal);
+            lines = [.. _progress.Where(p => !listed.Contains(p.Key))
+                .Select(p => p.Value >= 100 ? $"{p.Key}: unlocked" : $"{p.Key}: {p.Value.ToString("0.#", CultureInfo.InvariantCulture)}%")
+                .Concat(_steps.Where(s => !_progress.ContainsKey(s.Key) && !listed.Contains(s.Key)).Select(s => $"{s.Key}: {s.Value} steps"))];
         }
+        int earned = entries.Count(e => e.Earned);
         _layer.Open(new FullScreenPage
         {
             Title = "Achievements",
-            Body = lines.Length == 0 ? "Nothing unlocked yet" : "Local player",
+            Body = entries.Length > 0 ? $"{earned} of {entries.Length} unlocked" : lines.Length == 0 ? "Nothing unlocked yet" : "Local player",
             Lines = lines,
+            Entries = entries,
             Source = "achievements",
         });
+    }
+
+    /// <summary>An achievement's row: earned at 100%, else how to get it and, for a count, how far along it is.</summary>
+    private PageEntry Entry(AchievementInfo a)
+    {
+        double percent = _progress.GetValueOrDefault(a.Id);
+        if (percent >= 100) return new PageEntry(a.Name, a.HowTo, true);
+        if (a.Goal <= 1) return new PageEntry(a.Name, a.HowTo, false);
+        // A hair over, so a percentage that stands for a whole count (70% of 10) is never read as one less.
+        int count = (int)Math.Floor(percent * a.Goal / 100 + 1e-6);
+        string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+        return new PageEntry(a.Name, $"{a.HowTo} \u2014 {Number(count)}/{Number(a.Goal)}", false);
     }
 
     public void IncrementAchievement(string id, int steps, Action<bool> callback)

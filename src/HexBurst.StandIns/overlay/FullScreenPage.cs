@@ -13,8 +13,14 @@ public sealed class FullScreenPage
     public string Body { get; init; } = "";
     public Sprite? Picture { get; init; }
 
+    /// <summary>The house ad the page shows, if it is one: its card takes the ad's colours, and its foot the call to action and who it is from.</summary>
+    public HouseAd? Ad { get; init; }
+
     /// <summary>Lines listed under the title (the achievements); at most <see cref="OverlayLayer.MaxLines"/> are drawn.</summary>
     public IReadOnlyList<string> Lines { get; init; } = [];
+
+    /// <summary>Rows listed under the title, each with a line under it (the achievements); at most <see cref="OverlayLayer.MaxEntries"/> are drawn.</summary>
+    public IReadOnlyList<PageEntry> Entries { get; init; } = [];
 
     /// <summary>The small mark in the corner ("Ad", "Test ad").</summary>
     public string Badge { get; init; } = "";

@@ -18,13 +18,25 @@ public sealed class OverlayLayer : INoticeBoard
     public const int NoticeOrder = 9500;
     public const int PageOrder = 10000;
     public const int MaxLines = 8;
+    public const int MaxEntries = 7;
+    private const float EntriesTop = 140;
+    private const float EntryPitch = 62;
     public const float BannerHeight = 50;
     /// <summary>The gap between a banner and its edge of the view, so its rim is not cut off there.</summary>
     public const float BannerMargin = 4;
     public const float CloseRadius = 30;
+    /// <summary>The room between a notice's words and the edge of its box, each side.</summary>
+    public const float NoticePadding = 24;
+
+    /// <summary>The notice's box: room for two lines, and tall enough to cover a whole line of the screen under it.</summary>
+    public static readonly Vector2 NoticeSize = new(440, 84);
 
     /// <summary>The centre of a page's close control, in world units.</summary>
     public static readonly Vector3 CloseAt = new(176, 276, 0);
+
+    /// <summary>The centre and size of a house ad's call to action, in the lower half of its card; a press on it goes back to the game.</summary>
+    public static readonly Vector3 ActionAt = new(0, -150, 0);
+    public static readonly Vector2 ActionSize = new(240, 60);
 
     private static readonly Rgba _shade = new(10, 12, 28, 235);
     private static readonly Rgba _card = new(58, 65, 112);
@@ -32,6 +44,8 @@ public sealed class OverlayLayer : INoticeBoard
     private static readonly Rgba _ink = new(255, 246, 224);
     private static readonly Rgba _gold = new(255, 201, 74);
     private static readonly Rgba _strip = new(20, 24, 48, 245);
+    private static readonly Rgba _actionInk = new(30, 24, 48);
+    private static readonly Rgba _locked = new(84, 88, 118);
 
     private readonly Runtime _run;
     private readonly Queue<FullScreenPage> _waiting = new();
@@ -78,8 +92,19 @@ public sealed class OverlayLayer : INoticeBoard
     {
         if (_notice is { IsDestroyed: false } old) old.Destroy();
         var notice = Root("(outside) notice", new Vector3(0, -300, 0));
-        notice.Add<PanelView>(p => { p.Size = new Vector2(440, 60); p.Corner = 30; p.Color = new Rgba(0, 0, 0, 200); p.Order = NoticeOrder; });
-        notice.Add<TextLabel>(t => { t.Text = text; t.Size = 22; t.Color = _ink; t.Order = NoticeOrder + 1; });
+        // Nearly opaque: a notice comes up over whatever the screen has there, and its words must read clearly.
+        notice.Add<PanelView>(p => { p.Size = NoticeSize; p.Corner = 30; p.Color = new Rgba(12, 14, 30, 240); p.Outline = _edge; p.Order = NoticeOrder; });
+        // A notice is a sentence or two from anywhere in the game: two lines inside the box, smaller when it needs to be.
+        notice.Add<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.Size = 21;
+            t.Color = _ink;
+            t.Order = NoticeOrder + 1;
+            t.Width = NoticeSize.X - 2 * NoticePadding;
+            t.Lines = 2;
+            t.MinSize = 14;
+        });
         notice.Add<NoticeTimer>(n => n.Seconds = seconds);
         _notice = notice;
     });
@@ -94,7 +119,9 @@ public sealed class OverlayLayer : INoticeBoard
     {
         if (_current is null) return false;
         var world = _run.Camera.ScreenToWorld(new Vector3(screen, 0));
-        if (Vector2.Distance(new Vector2(world.X, world.Y), new Vector2(CloseAt.X, CloseAt.Y)) <= CloseRadius) Close();
+        var at = new Vector2(world.X, world.Y);
+        if (Vector2.Distance(at, new Vector2(CloseAt.X, CloseAt.Y)) <= CloseRadius) Close();
+        else if (_current.Ad is not null && MathF.Abs(at.X - ActionAt.X) <= ActionSize.X / 2 && MathF.Abs(at.Y - ActionAt.Y) <= ActionSize.Y / 2) Close();
         return true;
     }
 
@@ -164,22 +191,93 @@ public sealed class OverlayLayer : INoticeBoard
     {
         var root = Root("(outside) page", Vector3.Zero);
         root.Add<PanelView>(p => { p.Size = View; p.Corner = 0; p.Color = _shade; p.Order = PageOrder; });
-        Part(root, "Card", Vector3.Zero).Add<PanelView>(p => { p.Size = new Vector2(420, 620); p.Corner = 22; p.Color = _card; p.Outline = _edge; p.Order = PageOrder + 1; });
+        var ad = page.Ad;
+        Part(root, "Card", Vector3.Zero).Add<PanelView>(p =>
+        {
+            p.Size = new Vector2(420, 620);
+            p.Corner = 22;
+            p.Color = ad?.Card ?? _card;
+            p.Outline = ad?.Accent?.WithAlpha(150) ?? _edge;
+            p.Order = PageOrder + 1;
+        });
+        if (ad is not null) AdFoot(root, ad);
         if (page.Picture is { } picture)
             Part(root, "Picture", new Vector3(0, 140, 0)).Add<SpriteView>(v => { v.Sprite = picture; v.Order = PageOrder + 2; });
 
-        bool listing = page.Lines.Count > 0;
-        Label(root, "Title", new Vector3(0, listing ? 220 : -10, 0), page.Title, 38, _ink);
-        Label(root, "Body", new Vector3(0, listing ? 175 : -60, 0), page.Body, 22, _ink);
+        bool listing = page.Lines.Count > 0 || page.Entries.Count > 0;
+        // The page's words come from the service: each keeps inside the card, in one line (the body in two), smaller if it must.
+        Label(root, "Title", new Vector3(0, listing ? 240 : -10, 0), page.Title, 38, _ink).Within(PageTextWidth, 26);
+        Label(root, "Body", new Vector3(0, listing ? 198 : -60, 0), page.Body, 22, listing ? _gold : _ink).Within(PageTextWidth, 15, listing ? 1 : 2);
+        int entries = Math.Min(page.Entries.Count, MaxEntries);
+        for (int i = 0; i < entries; i++) Entry(root, i, page.Entries[i]);
+        float linesTop = entries > 0 ? EntriesTop - entries * EntryPitch : 120;
         for (int i = 0; i < Math.Min(page.Lines.Count, MaxLines); i++)
-            Label(root, $"Line{i}", new Vector3(0, 120 - i * 40, 0), page.Lines[i], 22, _ink);
-        _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, _gold);
+            Label(root, $"Line{i}", new Vector3(0, linesTop - i * 40, 0), page.Lines[i], 22, _ink).Within(PageTextWidth, 15);
+        _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, _gold).Within(PageTextWidth, 15);
         Label(root, "Badge", new Vector3(-176, 276, 0), page.Badge, 18, _gold);
 
         var close = Part(root, "Close", CloseAt);
         close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
         close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = _ink; t.Order = PageOrder + 5; });
         return root;
+    }
+
+    /// <summary>
+    /// The lower half of a house ad's card, as an app's ad fills it: the call to action in the ad's colour, and
+    /// who the ad is from, with their icon.
+    /// </summary>
+    private void AdFoot(SceneObject root, HouseAd ad)
+    {
+        var action = Part(root, "Action", ActionAt);
+        action.Add<PanelView>(p => { p.Size = ActionSize; p.Corner = ActionSize.Y / 2; p.Color = ad.Accent ?? _gold; p.Outline = _ink.WithAlpha(90); p.Order = PageOrder + 2; });
+        action.Add<TextLabel>(t => { t.Text = ad.CallToAction; t.Size = 28; t.Color = _actionInk; t.Order = PageOrder + 3; });
+        Part(root, "Icon", new Vector3(-62, -250, 0)).Add<SpriteView>(v => { v.Sprite = ad.Icon with { Width = 44, Height = 44 }; v.Order = PageOrder + 2; });
+        Part(root, "Advertiser", new Vector3(-30, -238, 0)).Add<TextLabel>(t =>
+        {
+            t.Text = ad.Advertiser;
+            t.Size = 22;
+            t.Color = _ink;
+            t.Align = TextAlign.Left;
+            t.Order = PageOrder + 3;
+        });
+        Part(root, "Sponsored", new Vector3(-30, -264, 0)).Add<TextLabel>(t =>
+        {
+            t.Text = "Free to play";
+            t.Size = 16;
+            t.Color = _ink.WithAlpha(170);
+            t.Align = TextAlign.Left;
+            t.Order = PageOrder + 3;
+        });
+    }
+
+    /// <summary>
+    /// One achievement's row: a medal, gold once earned and grey before, its name, and how to get it with the
+    /// progress towards it; a row not earned yet is drawn greyed.
+    /// </summary>
+    private void Entry(SceneObject root, int index, PageEntry entry)
+    {
+        float y = EntriesTop - index * EntryPitch;
+        var row = Part(root, $"Entry{index}", new Vector3(0, y, 0));
+        var medal = Part(row, "Medal", new Vector3(-168, 0, 0));
+        medal.Add<PanelView>(p =>
+        {
+            p.Size = new Vector2(40, 40);
+            p.Corner = 20;
+            p.Color = entry.Earned ? _gold : _locked;
+            p.Outline = entry.Earned ? _ink : _ink.WithAlpha(60);
+            p.Order = PageOrder + 2;
+        });
+        medal.Add<TextLabel>(t => { t.Text = entry.Earned ? "\u2605" : "?"; t.Size = 22; t.Color = entry.Earned ? _actionInk : _ink.WithAlpha(110); t.Order = PageOrder + 3; });
+        Rgba ink = entry.Earned ? _ink : _ink.WithAlpha(120);
+        Part(row, "Name", new Vector3(-136, 11, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 21; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; });
+        Part(row, "Detail", new Vector3(-136, -12, 0)).Add<TextLabel>(t =>
+        {
+            t.Text = entry.Detail;
+            t.Size = 16;
+            t.Color = entry.Earned ? _ink.WithAlpha(190) : _ink.WithAlpha(100);
+            t.Align = TextAlign.Left;
+            t.Order = PageOrder + 3;
+        });
     }
 
     private SceneObject Root(string name, Vector3 at)
@@ -199,4 +297,7 @@ public sealed class OverlayLayer : INoticeBoard
 
     private TextLabel Label(SceneObject parent, string name, Vector3 at, string text, float size, Rgba color) =>
         Part(parent, name, at).Add<TextLabel>(t => { t.Text = text; t.Size = size; t.Color = color; t.Order = PageOrder + 3; });
+
+    /// <summary>The widest a page's words are drawn: its card less a margin each side.</summary>
+    private const float PageTextWidth = 380;
 }

@@ -111,6 +111,7 @@ public sealed class DesktopVideoNetwork : IVideoNetwork
             Title = ad.Headline,
             Body = ad.Body,
             Picture = ad.Picture,
+            Ad = ad,
             Badge = TestMode ? "Test ad" : "Ad",
             Source = "video network",
             OnOpened = () =>

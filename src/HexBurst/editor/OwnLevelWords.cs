@@ -12,6 +12,9 @@ public static class OwnLevelWords
     public static string Complete() =>
         OwnPlay.FromEditor ? "Your level is winnable!" : string.Create(CultureInfo.InvariantCulture, $"Your level {OwnPlay.Index + 1} complete!");
 
+    /// <summary>Why the win adds nothing to the total score, in the place of its points.</summary>
+    public static string NoPoints() => OwnPlay.FromEditor ? "No points for a test play" : "No points for own levels";
+
     public static string NextUp() =>
         OwnPlay.FromEditor ? "Next takes you back to the editor."
         : OwnPlay.HasNext ? string.Create(CultureInfo.InvariantCulture, $"Your level {OwnPlay.Index + 2} is next!")

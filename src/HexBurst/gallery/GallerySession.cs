@@ -54,6 +54,13 @@ public sealed class GallerySession : IGameSession
         _stage.Hold?.Invoke(Run);
         if (++_framesShown == FramesToSettle)
         {
+            // With the host's font at hand, every text of the state is checked as the window lays it out.
+            if (Run.TextMeasure is { } measure)
+            {
+                var faults = LayoutCheck.Faults(Run, measure);
+                foreach (string fault in faults) Run.Log.Error($"gallery: {Current.Name}: {fault}");
+                if (faults.Count == 0) Run.Log.Info($"gallery: {Current.Name}: every text in place");
+            }
             _output.WriteLine(_showing);
             _output.Flush();
         }

@@ -137,6 +137,18 @@ public static class GalleryStates
             }),
         };
 
+        states.Add(new("ceiling-down", "the compressor come down three rows in stage 5, the press above it in the stage's colours", g =>
+        {
+            g.Play(["01234501", "2345012"], Scenes.MainMenuScene.LevelOf(5, 0));
+            const int parks = 12; // a descent every fourth park
+            g.Manager.shooterColours = new Queue<Bubble.Type>(Enumerable.Range(0, parks).Select(i => GalleryBoards.Strangers[i % 2]));
+            float[] aims = [62, 118, 76, 104, 90, 68, 112, 82, 98, 72, 108, 86];
+            foreach (float aim in aims) g.Fire(aim);
+            if (g.Manager.CompressorLevel != 3) throw new InvalidOperationException($"the compressor came down {g.Manager.CompressorLevel} rows, not 3");
+            // The ceiling's slide into place has ended.
+            g.Run.Run(30);
+        }));
+
         for (int stage = 1; stage <= Screens.GUIMANAGER.StageCount; stage++)
         {
             int level = Scenes.MainMenuScene.LevelOf(stage, 0);
@@ -155,26 +167,7 @@ public static class GalleryStates
             g.Menu.LevelsMode(0);
             g.Run.Tick();
         }));
-        states.Add(new("editor", "the level editor over a painted board, one bubble floating free of the top row", g =>
-        {
-            g.Title();
-            // The gallery's own file, never the player's; it is not there, so the editor opens on a new level.
-            Editor.EditorSession.FilePath = Path.Combine(g.StoreFolder, Levels.OwnLevelFile.FileName);
-            g.Menu.Buttons("Editor");
-            g.TickUntil(() => g.Run.Scenes.Active.Name == Scenes.GameScenes.Editor, "the editor");
-            g.Run.Tick();
-            var editor = g.Run.Scenes.FindAll<Editor.EditorScreen>().Single();
-            string[] rows = ["1122334", "112233", "55667700", "5566770", "xx4444xx", "-------", "--------", "---6---"];
-            for (int r = 0; r < rows.Length; r++)
-                for (int c = 0; c < rows[r].Length; c++)
-                    if (rows[r][c] != '-' && Levels.LevelCell.IsEditable(r, c))
-                    {
-                        editor.ChooseBrush(Levels.LevelCell.All.ToList().IndexOf(rows[r][c]));
-                        editor.Paint(r, c);
-                    }
-            editor.ChooseBrush(2);
-            g.Run.Tick();
-        }));
+        states.AddRange(GalleryEditor.States());
         states.Add(new("settings", "the settings panel, opened from the menu", g =>
         {
             g.Title(store => store.SetInt(Screens.StoreKeys.MusicVolume, 60));
@@ -185,7 +178,7 @@ public static class GalleryStates
         {
             g.Title(store => Settings.ControlBindings.BindKey(store, Settings.ControlAction.Fire, Engine.Key.F));
             g.Menu.ControlsPage!.Show(true);
-            g.Run.Tick();
+            g.Run.Run(30); // the page fades in
             var chooser = g.Menu.ControlsPage.Require<Settings.BindingChooser>();
             chooser.Choose(Settings.ControlAction.Pause, pad: false);
             g.Run.Tick();
@@ -198,7 +191,7 @@ public static class GalleryStates
         {
             g.Title();
             g.Menu.ControlsPage!.Show(true);
-            g.Run.Tick();
+            g.Run.Run(30); // the page fades in
             g.Menu.ControlsPage.Require<Settings.BindingChooser>().Choose(Settings.ControlAction.Fire, pad: false);
             g.Run.Tick();
         }));
@@ -219,9 +212,13 @@ public static class GalleryStates
         foreach (string ad in services.HouseAds)
             states.Add(new(AdState(ad), $"the full-screen house ad \"{ad}\"", g => ShowAd(g, ad)));
 
-        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it", g =>
+        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it, with the first twelve levels done", g =>
         {
-            g.Title();
+            g.Title(store =>
+            {
+                store.SetInt(Screens.StoreKeys.Stage(1), 12);
+                store.SetInt(Screens.StoreKeys.TotalScore, 600);
+            });
             g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
             g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();
             g.WaitFor(() => g.Services.PageUp(g.Run), "the achievements page");

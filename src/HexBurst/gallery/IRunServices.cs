@@ -20,6 +20,9 @@ public interface IRunServices
     /// <summary>A full-screen page of the run's services is up (an ad, the achievements).</summary>
     bool PageUp(Runtime run);
 
+    /// <summary>A short notice of the run's services is on screen.</summary>
+    bool NoticeUp(Runtime run);
+
     /// <summary>The run's bottom banner is on screen.</summary>
     bool BottomBannerUp(Runtime run);
 }

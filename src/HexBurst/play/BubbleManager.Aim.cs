@@ -133,7 +133,7 @@ public sealed partial class BubbleManager
     {
         if (aimLine is null) return;
         bool aiming = _keyboardAiming || touch is { Phase: TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary };
-        if (aiming && CanFire) aimLine.Trace(this, _shootingAngle, collisionEpsilon);
+        if (aiming && CanFire) aimLine.Trace(this, _shootingAngle, collisionEpsilon, _shooter?.Object.Get<SpriteView>()?.Sprite);
         else aimLine.Hide();
     }
 

@@ -56,7 +56,7 @@ public sealed partial class BubbleManager
         Pushys[Run.Random.Range(1, 6)].Show(true);
         if (Timer.Value > 1 && Timer.Value < 100)
         {
-            Timer.Value += 5;
+            Timer.Value += BurstTimeBonus;
             Secs[Run.Random.Range(0, 3)].Show(true);
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Screens;
@@ -7,6 +8,11 @@ namespace HexBurst.Play;
 public sealed partial class BubbleManager
 {
     private const float TimerDrainPerSecond = 2f;
+    /// <summary>What a burst group adds to the time bar, in the bar's units.</summary>
+    public const float BurstTimeBonus = 5f;
+
+    /// <summary>The pop-up at a burst that adds time: the seconds of play <see cref="BurstTimeBonus"/> buys at the usual drain.</summary>
+    public static string BurstTimeBonusText => string.Create(CultureInfo.InvariantCulture, $"+{BurstTimeBonus / TimerDrainPerSecond:0.##} s");
     /// <summary>The last seconds of the time bar, each marked by a tick.</summary>
     public const int FinalSeconds = 10;
 

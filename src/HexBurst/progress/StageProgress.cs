@@ -14,6 +14,40 @@ public static class StageProgress
         store.HasKey(StoreKeys.BestShots(level))
         || (LevelMANAGER.StageOf(level) is int stage and > 0 && level <= store.GetInt(StoreKeys.Stage(stage), 0));
 
+    /// <summary>
+    /// Whether the menu lets a level be pressed: up to one past its stage's stored progress, and the first level of
+    /// every stage (the menu's button rule, read from the store where no menu is up).
+    /// </summary>
+    public static bool IsOpen(KeyValueStore store, int level)
+    {
+        if (LevelMANAGER.StageOf(level) is not (int stage and > 0) || level < 1) return false;
+        int before = GUIMANAGER.LevelsPerStage * (stage - 1);
+        return level <= Math.Max(store.GetInt(StoreKeys.Stage(stage), 0), before) + 1;
+    }
+
+    /// <summary>
+    /// The level a stage's panel opens on with the focus, so the one a press plays: its first level that can be
+    /// pressed and is not won; null when every open level of the stage is won.
+    /// </summary>
+    public static int? NextToPlay(KeyValueStore store, int k)
+    {
+        foreach (int level in Levels(k))
+            if (IsOpen(store, level) && !IsWon(store, level)) return level;
+        return null;
+    }
+
+    /// <summary>
+    /// Where the way on from a won level leads: the stage of <paramref name="won"/>, or the first stage after it with
+    /// a level to play once every level of its own is won, with that level; the stage alone when no later one has any.
+    /// </summary>
+    public static (int Stage, int? Level) NextAfter(KeyValueStore store, int won)
+    {
+        int stage = LevelMANAGER.StageOf(won);
+        for (int k = stage; k >= 1 && k <= GUIMANAGER.StageCount; k++)
+            if (NextToPlay(store, k) is int level) return (k, level);
+        return (stage, null);
+    }
+
     /// <summary>0 for a level not won yet, else 1 to 3 from its fewest shots against its par.</summary>
     public static int StarsOf(KeyValueStore store, int level, LevelPar par) =>
         !IsWon(store, level) ? 0

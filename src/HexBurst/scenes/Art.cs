@@ -46,10 +46,19 @@ public static class Art
     public static readonly Sprite Launcher = new("launcher", 80, 120);
     public static readonly Sprite LauncherBase = new("launcher-base", 150, 70);
     public static readonly Sprite Compressor = new("compressor", 432, 40);
+
+    /// <summary>The theme of the arcade's compressor body; the stages' are 1 to 9.</summary>
+    public const int ArcadeCeiling = 10;
+
+    /// <summary>The machine above the compressor's bar, in the colours of stage 1 to 9 or of the arcade (<see cref="ArcadeCeiling"/>).</summary>
+    public static Sprite CompressorBody(int theme) => new($"compressor-body-{theme}", 460, 560);
     public static readonly Sprite AimDot = new("aim-dot", 10, 10);
     /// <summary>One spark of a burst, tinted in the burst bubble's colour.</summary>
     public static readonly Sprite Spark = new("spark", 16, 16);
+    /// <summary>The pointing hand of the first-play hint's gesture.</summary>
     public static readonly Sprite Hand = new("hand", 56, 56);
+    /// <summary>The launcher's operator: a fist on the firing lever beside the launcher's base (the object tagged "hand").</summary>
+    public static readonly Sprite OperatorHand = new("operator-hand", 44, 44);
 
     /// <summary>An earned star, and the empty slot of one not earned yet (level buttons, stage buttons, the win panel).</summary>
     public static readonly Sprite Star = new("star", 64, 64);

@@ -21,6 +21,9 @@ public static class EditorScene
     public const float BrushPitch = 46f;
     public const float BrushSize = 40f;
 
+    /// <summary>The widest the editor's message lines are drawn, clear of the view's edges.</summary>
+    public const float MessageWidth = 440f;
+
     private static readonly Vector2 _buttonSize = new(140, 50);
 
     public static void Build(Scene scene)
@@ -39,8 +42,9 @@ public static class EditorScene
         BoardCells(scene, screen);
         BrushRow(scene, screen);
 
-        screen.Warning = Ui.Label(scene, "Warning", null, new Vector2(0, -136), "", 15, UiPalette.Warning, UiOrder);
-        screen.Status = Ui.Label(scene, "Status", null, new Vector2(0, -232), "", 15, UiPalette.Muted, UiOrder);
+        // The messages are sentences: two lines across the view, smaller only when two lines are not enough.
+        screen.Warning = Ui.Label(scene, "Warning", null, new Vector2(0, -136), "", 15, UiPalette.Warning, UiOrder).Within(MessageWidth, 12, lines: 1);
+        screen.Status = Ui.Label(scene, "Status", null, new Vector2(0, -232), "", 15, UiPalette.Muted, UiOrder).Within(MessageWidth, 12, lines: 2);
 
         Ui.Primary(scene, "TestPlay", null, new Vector2(-150, -276), _buttonSize, "Test play", UiOrder, screen.TestPlay, 22);
         Ui.Secondary(scene, "Save", null, new Vector2(0, -276), _buttonSize, "Save", UiOrder, screen.Save, 22);

@@ -11,6 +11,9 @@ namespace HexBurst.Scenes;
 /// </summary>
 public static class LevelScreenLayout
 {
+    /// <summary>The widest a dialog's words are drawn: the card's width less a margin each side.</summary>
+    public const float TextWidth = 340f;
+
     public const int HudOrder = LevelsScene.HudOrder;
     public const int PanelOrder = 300;
     public const int SettingsOrder = Layers.Dialogs;
@@ -86,9 +89,11 @@ public static class LevelScreenLayout
         screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", UiPalette.Text, footnote: false,
             ("Resume", screen.resume), ("Settings", screen.Settings.Open), ("Restart", screen.Restart), ("Home", screen.Home));
         screen.LevelPause.Add<Motion.ShowFade>();
-        // Under the pause card, so the card's own buttons keep their places.
+        // Under the pause card, clear of its edge as "Watch replay" is under a result card, so the card's own
+        // buttons keep their places.
         screen.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
-        ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, -262), new Vector2(180, 52), screen.ControlsPage, PanelOrder + 2);
+        ControlsLayout.Opener(scene, screen.LevelPause, new Vector2(0, CardBottom(screen.LevelPause) - UnderCardGap - 26), new Vector2(180, 52),
+            screen.ControlsPage, PanelOrder + 2);
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
         screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", UiPalette.Accent, footnote: true,
@@ -210,16 +215,17 @@ public static class LevelScreenLayout
 
         (float X, float Y, float Size)[] places = [(-78, top - 86, 62), (0, top - 74, 78), (78, top - 86, 62)];
         var stars = new SceneObject[places.Length];
+        var slots = new SceneObject[places.Length];
         for (int i = 0; i < places.Length; i++)
         {
             var (x, y, size) = places[i];
-            var slot = Ui.Group(scene, $"StarSlot{i + 1}", panel, new Vector2(x, y));
+            var slot = slots[i] = Ui.Group(scene, $"StarSlot{i + 1}", panel, new Vector2(x, y));
             slot.Add<SpriteView>(v => { v.Sprite = Art.StarSlot with { Width = size, Height = size }; v.Order = PanelOrder + 2; });
             stars[i] = Ui.Group(scene, $"Star{i + 1}", panel, new Vector2(x, y), shown: false);
             stars[i].Add<SpriteView>(v => { v.Sprite = Art.Star with { Width = size, Height = size }; v.Order = PanelOrder + 3; });
         }
-        var result = Ui.Label(scene, "Result", panel, new Vector2(0, top - 146), "", 22, UiPalette.Text, PanelOrder + 2);
-        return panel.Add<WinStars>(w => { w.Stars = stars; w.Result = result; });
+        var result = Ui.Label(scene, "Result", panel, new Vector2(0, top - 146), "", 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 17);
+        return panel.Add<WinStars>(w => { w.Stars = stars; w.Slots = slots; w.Result = result; w.Card = view; w.Crown = crown; });
     }
 
     private static Action Leaving(Action leave) => () =>
@@ -232,12 +238,17 @@ public static class LevelScreenLayout
     /// "Watch replay" just under a result panel's card, apart from the column of ways on: watching stays on the
     /// level (no ad break), and the panel is back once the replay has played.
     /// </summary>
-    private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen)
+    private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen) =>
+        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, CardBottom(panel) - UnderCardGap - 28), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
+            () => Replays.LevelTape.Watch(screen), 22);
+
+    /// <summary>The space between a panel's card and a button set apart under it.</summary>
+    private const float UnderCardGap = 18;
+
+    private static float CardBottom(SceneObject panel)
     {
         var card = panel.FindChild("Card")!;
-        float bottom = card.Placement.LocalPosition.Y - card.Require<PanelView>().Size.Y / 2;
-        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, bottom - 46), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
-            () => Replays.LevelTape.Watch(screen), 22);
+        return card.Placement.LocalPosition.Y - card.Require<PanelView>().Size.Y / 2;
     }
 
     private static void WatchVideo() => AdsManager.Instance?.Reel_AdmobRewardedVideoAd();
@@ -291,9 +302,10 @@ public static class LevelScreenLayout
         float height = 176 + buttons.Length * 84 + (footnote ? footnoteHeight : 0);
         float top = height / 2;
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
-        Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2);
-        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2);
-        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2);
+        // The words change with the level and the player's own levels: each keeps inside the card, a long title smaller.
+        Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2).Within(TextWidth, 26);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 17);
+        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2).Within(TextWidth, 15);
         float first = top - 186 - (footnote ? footnoteHeight : 0);
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -26,6 +26,9 @@ public static class LevelsScene
     public const int HudOrder = 150;
     public const int PopupOrder = 200;
 
+    /// <summary>How strongly the ghost of a shot shows in the cell it will park in (of 255).</summary>
+    public const byte GhostAlpha = 80;
+
     /// <summary>The board's frame, centred on the origin; what falls is drawn inside it.</summary>
     public static readonly Vector2 FrameSize = new(G.cols * 2 * G.radius + 8, 720);
 
@@ -38,6 +41,9 @@ public static class LevelsScene
     public const float HurryY = -230f;
 
     public static readonly Vector2 ReplayTagAt = new(192, -381);
+
+    /// <summary>Where the operator's fist sits from the launcher's pivot: on the lever at the base's right side.</summary>
+    public static readonly Vector3 OperatorOffset = new(72, -6, 0);
 
     private static readonly string[] _praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
 
@@ -73,7 +79,7 @@ public static class LevelsScene
             m.aimLine = aimLine;
             m.compressor = compressor;
             m.Pushys = Popups(scene, "Pushy", _praise, first: "Hurry!");
-            m.Secs = Popups(scene, "Secs", ["+5 s", "+5 s", "+5 s", ""], first: null);
+            m.Secs = Popups(scene, "Secs", [BubbleManager.BurstTimeBonusText, BubbleManager.BurstTimeBonusText, BubbleManager.BurstTimeBonusText, ""], first: null);
             m.ShootCount = shootCount;
             m.Timer = timer;
             m.boomeffects = BurstTemplates();
@@ -133,13 +139,18 @@ public static class LevelsScene
         });
     }
 
-    /// <summary>The compressor: a bar whose lower edge is the board's top, with a plate reaching up out of view.</summary>
+    /// <summary>
+    /// The compressor: a bar whose lower edge is the board's top, under the body of the press reaching up out of
+    /// view, dressed in the stage's colours as the scene starts.
+    /// </summary>
     private static SceneObject Ceiling(Scene scene)
     {
         var compressor = scene.Create("compressor");
-        var plate = scene.Create("Plate", compressor);
-        plate.Placement.LocalPosition = new Vector3(0, 320, 0);
-        plate.Add<PanelView>(p => { p.Size = new Vector2(460, 560); p.Color = UiPalette.Plate; p.Corner = 10; p.Order = CeilingOrder; });
+        var body = scene.Create("Body", compressor);
+        var bodySprite = Art.CompressorBody(1);
+        body.Placement.LocalPosition = new Vector3(0, Art.Compressor.Height + bodySprite.Height / 2, 0);
+        var view = body.Add<SpriteView>(v => { v.Sprite = bodySprite; v.Order = CeilingOrder; });
+        compressor.Add<CeilingTheme>(t => t.Body = view);
         var bar = scene.Create("Bar", compressor);
         bar.Placement.LocalPosition = new Vector3(0, Art.Compressor.Height / 2, 0);
         bar.Add<SpriteView>(v => { v.Sprite = Art.Compressor; v.Order = CeilingOrder + 1; });
@@ -164,9 +175,12 @@ public static class LevelsScene
         pedestal.Placement.Position = NextPosition();
         pedestal.Add<PanelView>(p => { p.Size = new Vector2(52, 52); p.Corner = 26; p.Color = UiPalette.Pedestal; p.Order = LauncherOrder; });
 
+        // The operator's fist on the firing lever, which rises from behind the base's right side: part of the
+        // machine, drawn behind it, and nothing like a control (a press there aims and fires as anywhere below
+        // the board). Its bob while a bubble flies pumps the lever.
         var hand = scene.Create("Hand", tag: "hand");
-        hand.Placement.Position = NextPosition() + new Vector3(-44, 8, 0);
-        hand.Add<SpriteView>(v => { v.Sprite = Art.Hand; v.Order = LauncherOrder + 2; });
+        hand.Placement.Position = shooterAt + OperatorOffset;
+        hand.Add<SpriteView>(v => { v.Sprite = Art.OperatorHand; v.Order = LauncherOrder - 1; });
         hand.Add<Animation>(a => { a.Motion = "bob"; a.Enabled = false; });
         return (cannon, emitter, hand);
     }
@@ -227,7 +241,10 @@ public static class LevelsScene
             dots[i].Add<SpriteView>(v => { v.Sprite = Art.AimDot; v.Order = BubbleOrder - 1; v.Tint = Rgba.White.WithAlpha(alpha); });
             dots[i].Show(false);
         }
-        return line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; });
+        // Faint enough that the cell still reads as empty, under the dots that lead to it.
+        var ghost = scene.Create("Ghost", line).Add<SpriteView>(v => { v.Order = BubbleOrder - 2; v.Tint = Rgba.White.WithAlpha(GhostAlpha); });
+        ghost.Object.Show(false);
+        return line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; a.Ghost = ghost; });
     }
 
     /// <summary>Element 0 is never copied; 1 to 7 are the seven kinds of burst.</summary>

@@ -33,7 +33,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         scene.Create("Background").Add<SpriteView>(v => { v.Sprite = Art.Background; v.Order = BackOrder; });
-        RisingBubbles(scene);
+        var drifts = RisingBubbles(scene);
 
         var controller = scene.Create("GUIMANAGER");
         var gui = controller.Add<GUIMANAGER>();
@@ -57,6 +57,7 @@ public static class MainMenuScene
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
             (stages[k - 1], contents[k - 1]) = LevelPanel(scene, gui, k);
 
+        foreach (var drift in drifts) drift.AwayWhile = [panels[2], .. stages];
         gui.Panels = panels;
         gui.Level_Slection = stages;
         gui.SoundBtn = sound;
@@ -69,17 +70,19 @@ public static class MainMenuScene
     /// <summary>The level number that child <paramref name="child"/> of stage <paramref name="k"/>'s container starts.</summary>
     public static int LevelOf(int k, int child) => GUIMANAGER.LevelsPerStage * (k - 1) + child + 1;
 
-    private static void RisingBubbles(Scene scene)
+    private static DriftLoop[] RisingBubbles(Scene scene)
     {
         (float X, float Y, float D, float Tilt)[] bubbles =
         [
             (-150, -300, 70, 6), (120, -620, 46, -8), (30, 80, 30, 3), (-60, -900, 90, -4), (180, -60, 38, 10), (-190, 260, 54, -6),
         ];
+        var loops = new DriftLoop[bubbles.Length];
         for (int i = 0; i < bubbles.Length; i++)
         {
             var (x, y, d, tilt) = bubbles[i];
-            Ui.DriftingBubble(scene, $"Drift{i}", new Vector2(x, y), d, tilt, UiPalette.Stage(i + 1), DecorationOrder);
+            loops[i] = Ui.DriftingBubble(scene, $"Drift{i}", new Vector2(x, y), d, tilt, UiPalette.Stage(i + 1), DecorationOrder).Require<DriftLoop>();
         }
+        return loops;
     }
 
     /// <summary>The total score at the top left and the two sound buttons at the top right, over every panel.</summary>

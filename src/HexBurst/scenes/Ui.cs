@@ -11,6 +11,9 @@ public static class Ui
 {
     public const float ButtonTextSize = 30f;
 
+    /// <summary>The room kept between a button's word and its rim, each side.</summary>
+    public const float ButtonPadding = 8f;
+
     /// <summary>The sound toggle's words while sound plays and while it is muted, the same in the menu and in play.</summary>
     public const string SoundOnText = "Sound on";
     public const string SoundOffText = "Sound off";
@@ -88,7 +91,9 @@ public static class Ui
             b.OnClick = onClick;
             b.Interactable = interactable;
         });
-        Label(scene, "Label", obj, Vector2.Zero, text, textSize, textColor, order + 1).Shadow = new Rgba(0, 0, 0, 0);
+        // A button's word never reaches its rim: a longer one is drawn smaller.
+        var label = Label(scene, "Label", obj, Vector2.Zero, text, textSize, textColor, order + 1).Within(size.X - 2 * ButtonPadding, textSize * 0.7f);
+        label.Shadow = new Rgba(0, 0, 0, 0);
         return obj;
     }
 
@@ -120,6 +125,7 @@ public static class Ui
         });
         bubble.Add<Screens.LineRendere>();
         bubble.Add<Screens.DriftLoop>();
+        bubble.Add<Pose>();
         return bubble;
     }
 }

@@ -41,7 +41,8 @@ public static class UiPalette
     public static readonly Rgba TimeLow = Warning;
 
     // Screens: cards on the night sky, gold for the way forward, a calm blue for everything else.
-    public static readonly Rgba Card = Rgba.Hex("#262c5af2");
+    // Opaque: a card over another card or over play hides what is behind it; the dimming sheet under it sets the layers apart.
+    public static readonly Rgba Card = Rgba.Hex("#262c5a");
     public static readonly Rgba CardEdge = Rgba.Hex("#ffffff40");
     public static readonly Rgba Dim = Rgba.Hex("#0b0d20b8");
     public static readonly Rgba Primary = Rgba.Hex("#ffc94a");

@@ -16,8 +16,25 @@ public sealed class DriftLoop : Component
     public float HalfWidth = World.Width / 2f - 30f;
     public float Stride = 157f;
 
+    /// <summary>
+    /// Screens of close-set buttons (the stage tiles, the level pages): while one is up the bubble fades out, so
+    /// nothing drifts through the tiles, and it fades back in when they close.
+    /// </summary>
+    public SceneObject[] AwayWhile = [];
+
+    /// <summary>Seconds of a fade out or back in.</summary>
+    public const float FadeSeconds = 0.25f;
+
     protected override void OnFrame()
     {
+        if (AwayWhile.Length > 0)
+        {
+            var pose = Object.Require<Pose>();
+            bool away = Array.Exists(AwayWhile, o => o.Shown);
+            float step = Run.Clock.UnscaledDeltaTime / FadeSeconds;
+            pose.Alpha = Math.Clamp(pose.Alpha + (away ? -step : step), 0f, 1f);
+        }
+
         var p = Placement.Position;
         if (p.Y <= Top) return;
         float x = p.X + Stride;

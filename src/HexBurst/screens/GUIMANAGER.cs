@@ -194,7 +194,8 @@ public sealed class GUIMANAGER : Component
                 break;
             case "Back1":
                 Levels = false;
-                Panels[0].Show(true);
+                // Back to the mode choice as "Play" opened it: alone, with the main panel's buttons out of the way.
+                Panels[0].Show(false);
                 Panels[1].Show(true);
                 Panels[2].Show(false);
                 Click();

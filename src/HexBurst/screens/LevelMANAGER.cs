@@ -2,6 +2,7 @@ using System.Globalization;
 using HexBurst.Editor;
 using HexBurst.Engine;
 using HexBurst.Play;
+using HexBurst.Progress;
 using HexBurst.Scenes;
 using HexBurst.Settings;
 
@@ -169,18 +170,22 @@ public sealed class LevelMANAGER : Component
             // The score, the best results and the stage's progress of one win reach the disk in one write: a
             // crash between two writes kept the points but not the win, and the next win of the level paid again.
             using var win = Run.Store.Batch();
-            ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, LevelPoints, timeScale: 0);
+            // A player's own level (or the editor's test play) scores nothing: a board of one bubble would
+            // otherwise be a way to pile up the total.
+            ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, OwnPlay.Active ? 0 : LevelPoints, timeScale: 0);
             if (OwnPlay.Active)
             {
-                // A player's own level is no campaign level: no stars, bests or stage progress to keep, so its star slots stay empty.
-                Words(LevelComplete)?.Won(LevelPoints, OwnLevelWords.Complete(), OwnLevelWords.NextUp());
+                // A player's own level is no campaign level: no stars, bests or stage progress to keep, and no star slots.
+                Words(LevelComplete)?.WonUnscored(OwnLevelWords.NoPoints(), OwnLevelWords.Complete(), OwnLevelWords.NextUp());
+                Stars?.ShowNone();
             }
             else
             {
-                Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null, ResultWords.NextUp(Number));
                 Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
                 // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
                 RecordProgress();
+                // Said after the progress is stored, from the rule the menu opens its stage by.
+                Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null, ResultWords.NextUp(Number, Run.Store));
             }
         }
 
@@ -375,7 +380,7 @@ public sealed class LevelMANAGER : Component
     /// <summary>The same steps as <see cref="Restart"/>.</summary>
     public void Continue() => Restart();
 
-    /// <summary>Stores the stage's progress again and returns to the menu, which reopens that stage.</summary>
+    /// <summary>Stores the stage's progress again and returns to the menu, which reopens the stage of the next level to play.</summary>
     public void Next()
     {
         Click();
@@ -386,8 +391,9 @@ public sealed class LevelMANAGER : Component
         }
         if (StageOf(Number) is int stage and > 0)
         {
-            Nlevels = stage;
             RecordProgress();
+            // The stage whose panel has the next level to play: this one, or the next once this one is cleared.
+            Nlevels = StageProgress.NextAfter(Run.Store, Number).Stage;
         }
         Lcom = true;
         Run.Scenes.Load(GameScenes.MainMenu);

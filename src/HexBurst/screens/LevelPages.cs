@@ -24,7 +24,12 @@ public sealed class LevelPages : Component
 
     protected override void OnSceneStart()
     {
-        ShowPage(OpeningChild() / PerPage);
+        int opening = OpeningChild();
+        ShowPage(opening / PerPage);
+        // The level buttons mark the one to play only as their page starts, after the focus may have landed on
+        // the panel (a stage reopened as the menu comes up): the panel gives it the focus itself, so a key press
+        // plays the level that glows.
+        if (opening < Contents.Children.Count && Contents.Children[opening].Get<Button>() is { Interactable: true } button) Run.Navigation.Focus(button);
     }
 
     private int OpeningChild()

@@ -28,6 +28,15 @@ public sealed class ResultPanel : Component
         Entrance?.Play();
     }
 
+    /// <summary>Opens as a win that scores nothing, saying why on the line where the points would count up.</summary>
+    public void WonUnscored(string why, string? title = null, string? next = null)
+    {
+        if (title is not null) Title.Text = title;
+        Line.Text = why;
+        if (Footnote is not null && next is not null) Footnote.Text = next;
+        Entrance?.Play();
+    }
+
     /// <summary>Opens as a loss, saying why.</summary>
     public void Lost(LossCause cause)
     {

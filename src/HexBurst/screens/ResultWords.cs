@@ -1,5 +1,7 @@
 using System.Globalization;
+using HexBurst.Engine;
 using HexBurst.Play;
+using HexBurst.Progress;
 
 namespace HexBurst.Screens;
 
@@ -29,16 +31,16 @@ public static class ResultWords
     public static string Complete(int level) => string.Create(CultureInfo.InvariantCulture, $"Level {level} complete!");
 
     /// <summary>
-    /// What the way forward leads to after winning <paramref name="level"/>: the next level, a new stage after a
-    /// stage's last, nothing more after the last level of the last stage.
+    /// What one more press leads to after winning <paramref name="level"/> (its progress stored): the menu's next
+    /// level to play, a new stage when the level's own has none left, nothing more once every stage is cleared.
     /// </summary>
-    public static string NextUp(int level)
+    public static string NextUp(int level, KeyValueStore store)
     {
         int stage = LevelMANAGER.StageOf(level);
         if (stage == 0 || level < 1) return "";
-        if (level == LevelMANAGER.LastStagedLevel) return "Every stage is cleared!";
-        if (level % GUIMANAGER.LevelsPerStage == 0)
-            return string.Create(CultureInfo.InvariantCulture, $"Stage {stage + 1} is next!");
-        return string.Create(CultureInfo.InvariantCulture, $"Next up: Level {level + 1}");
+        var (nextStage, next) = StageProgress.NextAfter(store, level);
+        if (next is not int to) return level == LevelMANAGER.LastStagedLevel ? "Every stage is cleared!" : "";
+        if (nextStage != stage) return string.Create(CultureInfo.InvariantCulture, $"Stage {nextStage} is next!");
+        return string.Create(CultureInfo.InvariantCulture, $"Next up: Level {to}");
     }
 }

@@ -20,11 +20,17 @@ public sealed class WinStars : Component
 
     /// <summary>The earned stars, left to right, each over an empty slot of its own.</summary>
     public SceneObject[] Stars = [];
+    /// <summary>The empty slots the stars land in.</summary>
+    public SceneObject[] Slots = [];
     /// <summary>The shots of this win against the best.</summary>
     public TextLabel Result = null!;
+    /// <summary>The panel's card, grown upwards by <see cref="Crown"/> for the stars.</summary>
+    public PanelView? Card;
+    public float Crown;
 
     private Vector3[] _rest = [];
     private float _since = -1f;
+    private bool _crownless;
 
     public int Earned { get; private set; }
 
@@ -53,6 +59,25 @@ public sealed class WinStars : Component
             Stars[i].Placement.LocalScale = pop ? _rest[i] * Hidden : _rest[i];
         }
         _since = pop ? 0f : -1f;
+    }
+
+    /// <summary>
+    /// A win that earns no stars at all (a player's own level): no empty slots that would read as a failure, and
+    /// the card without its crown.
+    /// </summary>
+    public void ShowNone()
+    {
+        Earned = 0;
+        _since = -1f;
+        foreach (var star in Stars) star.Show(false);
+        foreach (var slot in Slots) slot.Show(false);
+        Result.Text = "";
+        if (Card is { } card && !_crownless)
+        {
+            card.Size -= new Vector2(0, Crown);
+            card.Object.Placement.LocalPosition -= new Vector3(0, Crown / 2, 0);
+            _crownless = true;
+        }
     }
 
     protected override void OnFrame()

@@ -39,7 +39,10 @@ public sealed class playServicesScript : Component
     public void showAchievement()
     {
         var platform = Run.Outside.GameServices;
-        if (platform.IsAuthenticated) platform.ShowAchievements();
+        if (!platform.IsAuthenticated) return;
+        // Where the player stands comes from the store, so the screen shows it however the progress was made.
+        Trophies.Report(Run.Store);
+        platform.ShowAchievements();
     }
 
     public static void IncrementAchievement(string id, int stepsToIncrement) =>
@@ -47,6 +50,10 @@ public sealed class playServicesScript : Component
 
     public static void UnlockAchievement(string id) =>
         Platform.ReportProgress(id, 100.0, _unlocked ??= Ignore);
+
+    /// <summary>Reports how far the player is towards achievement <paramref name="id"/>, as a percentage; 100 unlocks it.</summary>
+    public static void ReportProgress(string id, double percent) =>
+        Platform.ReportProgress(id, percent, _unlocked ??= Ignore);
 
     public static void AddScoreToLeaderboard(string leaderboardId, long score) =>
         Platform.ReportScore(score, leaderboardId, _scored ??= Ignore);

@@ -1,4 +1,5 @@
 using HexBurst.Editor;
+using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Levels;
 using HexBurst.Play;
@@ -50,6 +51,10 @@ public class EditorScreenTests
         Run(e, () => BubbleManager.Lwin = true);
         Assert.Equal(0, e.Run.Store.GetInt(StoreKeys.Stage(1), 0));
         Assert.False(e.Run.Store.HasKey("Best0Shots"));
+        // A test play scores nothing either, and its panel says so where the points would count up.
+        var screen = e.Run.Scenes.FindAll<LevelMANAGER>().Single();
+        Assert.Equal(("0", false), (screen.TotalScore!.Text, e.Run.Store.HasKey(StoreKeys.TotalScore)));
+        Assert.Equal("No points for a test play", screen.LevelComplete.FindChild("Line")!.Require<TextLabel>().Text);
 
         e.Run.Scenes.FindAll<LevelMANAGER>().Single().Home();
         e.TickUntilScene(GameScenes.Editor);

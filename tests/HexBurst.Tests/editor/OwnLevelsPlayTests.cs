@@ -56,6 +56,7 @@ public sealed class OwnLevelsPlayTests : IDisposable
     public void The_saved_levels_play_in_order_with_their_own_words_and_the_menu_follows_the_last()
     {
         var run = Menu("11", "2222");
+        run.Store.SetInt(StoreKeys.TotalScore, 1000);
         run.Scenes.FindAll<GUIMANAGER>().Single().Buttons("MyLevels");
         Assert.True(run.RunUntil(() => run.Scenes.Active.Name == GameScenes.Levels, 200));
         run.Run(3);
@@ -65,6 +66,9 @@ public sealed class OwnLevelsPlayTests : IDisposable
         BubbleManager.Lwin = true;
         run.Run(3);
         Assert.Contains("Your level 2 is next!", string.Join("|", run.Scenes.FindAll<TextLabel>().Select(l => l.Text)));
+        // An own level earns nothing, so a board of one bubble is no way to pile up the total; the panel says so.
+        var complete = run.Scenes.FindAll<LevelMANAGER>().Single().LevelComplete;
+        Assert.Equal("No points for own levels", complete.FindChild("Line")!.Require<TextLabel>().Text);
         run.Scenes.FindAll<LevelMANAGER>().Single().Next();
         run.Run(3);
         Assert.Equal(GameScenes.Levels, run.Scenes.Active.Name);
@@ -73,7 +77,7 @@ public sealed class OwnLevelsPlayTests : IDisposable
         Win(run);
         Assert.Equal(GameScenes.MainMenu, run.Scenes.Active.Name);
         Assert.False(OwnPlay.Active);
-        Assert.Equal(0, run.Store.GetInt(StoreKeys.Stage(1), 0));
+        Assert.Equal((0, 1000), (run.Store.GetInt(StoreKeys.Stage(1), 0), run.Store.GetInt(StoreKeys.TotalScore, 0)));
     }
 
     [Fact]

@@ -32,4 +32,17 @@ public class FileExcerptTests
         string path = "/home/player/" + new string('d', 80) + "/\u001b]0;x\u0007.txt";
         Assert.Equal("/home/player/" + new string('d', 80) + @"/\e]0;x\u0007.txt", FileExcerpt.Escape(path));
     }
+
+    [Theory]
+    [InlineData("/home/ann/.local/share/hexburst/my-levels.txt", "~/.local/share/hexburst/my-levels.txt")]
+    [InlineData("Access to the path '/home/ann/.config/hexburst/store.json' is denied.", "Access to the path '~/.config/hexburst/store.json' is denied.")]
+    [InlineData("/home/ann", "~")]
+    [InlineData("/home/anna/levels.txt", "/home/anna/levels.txt")]       // another player's folder that starts alike
+    [InlineData("/mnt/home/ann/levels.txt", "/mnt/home/ann/levels.txt")] // the same names further down another path
+    [InlineData("/tmp/levels.txt", "/tmp/levels.txt")]
+    public void A_path_shown_to_the_player_starts_from_the_home_folder_as_a_tilde(string text, string shown)
+    {
+        Assert.Equal(shown, FileExcerpt.Homed(text, "/home/ann"));
+        Assert.Equal(shown, FileExcerpt.Homed(text, "/home/ann/"));
+    }
 }

@@ -161,6 +161,8 @@ public sealed class GalleryTests
             ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.UiPalette.TimeHalf,
             ["burst"] = run => OnlyPanel(run, _ => null) && Manager().sparks!.LiveCount > 0 && Manager().dropCount!.Object.ShownSelf
                 && Manager().Pushys[1..6].Any(p => p.ShownSelf),
+            ["ceiling-down"] = run => OnlyPanel(run, _ => null) && Manager().CompressorLevel == 3
+                && run.Scenes.FindAll<CeilingTheme>().Single().Body.Sprite == Scenes.Art.CompressorBody(5),
             ["aim-20"] = _ => AimLine(20, x => x > 170),
             ["aim-160"] = _ => AimLine(160, x => x < -170),
             ["levels"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf
@@ -189,6 +191,43 @@ public sealed class GalleryTests
             shows[$"stage{k}"] = run => OnlyPanel(run, _ => null) && Manager().Object.Require<BubbleGrid>().Count > 60
                 && Screen(run).LevelsSprite.Select((b, i) => b.ShownSelf == (i == stage - 1)).All(x => x);
         }
+        static global::HexBurst.Editor.EditorScreen Editor(Runtime run) => run.Scenes.FindAll<global::HexBurst.Editor.EditorScreen>().Single();
+        // Each editor message state shows its own sentence, over a file of the state's own.
+        var messages = new Dictionary<string, string>
+        {
+            ["saved"] = global::HexBurst.Editor.EditorScreen.Saved(1, "my-levels.txt"),
+            ["cleared"] = "The board is cleared.",
+            ["empty-test-play"] = "Paint some bubbles first: an empty board is won before it starts.",
+            ["new-level"] = "A new level: paint it and save it.",
+            ["unsaved"] = global::HexBurst.Editor.EditorScreen.UnsavedChanges,
+            ["copied"] = "The level's code is on the clipboard: paste it to a friend.",
+            ["no-clipboard"] = global::HexBurst.Editor.EditorScreen.NoClipboard,
+            ["pasted"] = "The pasted level is on the board: save it to keep it.",
+            ["paste-empty"] = global::HexBurst.Levels.ShareCode.EmptyCode,
+            ["paste-not-a-code"] = global::HexBurst.Levels.ShareCode.NotACode,
+            ["paste-newer"] = global::HexBurst.Levels.ShareCode.NewerVersion(7),
+            ["paste-bad-characters"] = global::HexBurst.Levels.ShareCode.BadCharacters,
+            ["paste-cut-short"] = global::HexBurst.Levels.ShareCode.CutShort,
+            ["paste-too-long"] = global::HexBurst.Levels.ShareCode.TooLong,
+            ["paste-damaged"] = global::HexBurst.Levels.ShareCode.Damaged,
+            ["paste-reading"] = global::HexBurst.Editor.EditorScreen.ReadingClipboard,
+            ["paste-silent"] = global::HexBurst.Editor.EditorScreen.ClipboardSilent,
+            ["paste-unreadable"] = global::HexBurst.Editor.EditorScreen.ClipboardUnreadable,
+            ["file-skipped"] = "Level 2 of my-levels.txt cannot be read and is skipped.",
+            ["saved-beside"] = global::HexBurst.Editor.EditorScreen.SavedBeside(1, "my-levels-2.txt", "my-levels.txt"),
+            ["file-unreadable"] = "my-levels.txt cannot be read; it is left as it is.",
+        };
+        foreach (var (name, message) in messages)
+            shows[$"editor-{name}"] = run => Editor(run).Status!.Text == message
+                && global::HexBurst.Editor.EditorSession.Path.StartsWith(Path.GetTempPath(), StringComparison.Ordinal);
+        shows["editor-unwinnable"] = run => Editor(run).Warning!.Text.Contains(global::HexBurst.Editor.EditorScreen.Unwinnable, StringComparison.Ordinal)
+            && Editor(run).Floating.Count == 1;
+        // An own level's win keeps no stars, so it shows no empty slots either.
+        static bool OwnWin(Runtime run, string title) => OnlyPanel(run, s => s.LevelComplete) && Screen(run).Stars is { Earned: 0 } stars
+            && stars.Slots.All(s => !s.ShownSelf) && Screen(run).LevelComplete.FindChild("Title")!.Require<TextLabel>().Text == title;
+        shows["own-test-play-won"] = run => OwnWin(run, "Your level is winnable!");
+        shows["own-level-won"] = run => OwnWin(run, "Your level 1 complete!");
+        shows["own-levels-none"] = run => _services.Of(run).Overlay.NoticeText == GUIMANAGER.NoOwnLevels;
         foreach (var ad in StandInRunServices.Ads)
             shows[GalleryStates.AdState(ad.Headline)] = run => _services.Of(run).Overlay.Current?.Title == ad.Headline;
         return shows;

@@ -31,5 +31,7 @@ public sealed class StandInRunServices : IRunServices
 
     public bool PageUp(Runtime run) => Of(run).Overlay.IsOpen;
 
+    public bool NoticeUp(Runtime run) => Of(run).Overlay.NoticeText is not null;
+
     public bool BottomBannerUp(Runtime run) => Of(run).Ads.Banners.Any(b => b.Position == BannerPosition.Bottom && b.Visible);
 }

@@ -42,6 +42,25 @@ public class AimingTests
     }
 
     [Fact]
+    public void A_press_on_the_operator_s_hand_fires_as_any_press_below_the_board_does_and_its_lever_pumps_in_flight()
+    {
+        using var play = new PlayScene(PlayScene.Text([Level]));
+        var hand = play.Run.Scenes.FindByTag("hand")!;
+        var at = hand.Placement.Position;
+        Assert.True(at.Y < ShooterY, "the hand sits beside the launcher's base");
+        play.Run.Touch.PointerPressed(play.Screen(at.X, at.Y));
+        play.Run.Tick();
+        Assert.False(hand.Require<Animation>().Enabled);
+        play.Run.Touch.PointerReleased(play.Screen(at.X, at.Y));
+        play.Run.Tick();
+
+        Assert.True(play.Manager.Fired);
+        Assert.Equal(90f, play.Manager.ShootingAngle, 3); // below the launcher: the aim stays as it was
+        play.Run.Tick();
+        Assert.True(hand.Require<Animation>().Enabled);
+    }
+
+    [Fact]
     public void A_quick_click_between_two_frames_still_aims_and_fires()
     {
         using var play = new PlayScene(PlayScene.Text([Level]));
@@ -129,7 +148,7 @@ public class AimingTests
     [InlineData(139f)]
     [InlineData(160f)]
     [InlineData(165f)]
-    public void Every_dot_of_the_aim_line_lies_on_the_path_the_fired_bubble_takes(float degrees)
+    public void The_aim_line_runs_along_the_fired_bubble_s_path_to_its_touch_and_its_ghost_shows_the_cell_it_parks_in(float degrees)
     {
         using var play = new PlayScene(PlayScene.Text([.. _wall]), queue: "6");
         var line = play.Run.Scenes.FindAll<AimLine>().Single();
@@ -137,6 +156,9 @@ public class AimingTests
         play.Run.Touch.PointerPressed(play.Screen(at.X, at.Y));
         play.Run.Tick();
         var dots = line.Dots.Where(d => d.Shown).Select(d => new Vector2(d.Placement.Position.X, d.Placement.Position.Y)).ToList();
+        var ghostCell = line.GhostCell;
+        var ghost = line.Ghost!;
+        var centres = Centres(play.Manager);
 
         // The path: the launcher, then every point the bubble passes through until it parks.
         var shooter = play.Loose()[1];
@@ -150,16 +172,56 @@ public class AimingTests
         }
         Assert.False(play.Manager.Fired, "the shot never parked");
 
-        Assert.NotEmpty(dots);
+        // The path ends at the last point in flight; the step that stops runs on straight to the touch.
+        var parked = Flat(shooter.Placement.Position);
+        path.Add(path[^1] + Vector2.Normalize(path[^1] - path[^2]) * G.bubbleSpeed);
+
+        Assert.True(dots.Count >= 2);
         for (int i = 0; i < dots.Count; i++)
         {
             var (distance, along) = Nearest(path, dots[i]);
             Assert.True(distance < 0.01f, $"dot {i} at {dots[i]} lies {distance:0.###} off the path");
-            Assert.Equal(line.Lead + i * line.Spacing, along, 0.01f); // evenly spaced along the path, rebounds included
+            // Evenly spaced along the path, rebounds included; the last may be the touch itself, closer.
+            if (i < dots.Count - 1) Assert.Equal(line.Lead + i * line.Spacing, along, 0.01f);
+            else Assert.InRange(along - (line.Lead + (i - 1) * line.Spacing), line.Spacing / 3f, line.Spacing + 0.01f);
         }
-        // It runs on to where the bubble touches: what is left of the path is shorter than one gap.
-        Assert.InRange(Length(path) - (line.Lead + (dots.Count - 1) * line.Spacing), 0f, line.Spacing);
+        // The last dot is where the bubble touches the board (or the ceiling), never a gap short of it.
+        float touch = 2 * G.radius * play.Manager.collisionEpsilon;
+        var last = dots[^1];
+        float gap = MathF.Min(centres.Min(c => Vector2.Distance(c, last)), ((IBoardView)play.Manager).Rect.top - G.radius - last.Y + touch);
+        Assert.InRange(gap, touch - 0.1f, touch + line.Spacing / 3f);
+
+        Assert.Equal(play.Manager.LastShot!.Parked, ghostCell);
+        Assert.Equal(parked, Flat(Misc.IndexToPosition(((IBoardView)play.Manager).Rect, ghostCell!.Value, 0)));
+        Assert.Equal(ghost.Sprite, shooter.Object.Get<SpriteView>()!.Sprite);
+        Assert.Equal(HexBurst.Scenes.LevelsScene.GhostAlpha, ghost.Tint.A);
         if (degrees < 30 || degrees > 150) Assert.True(play.Played("rebound") > 0, "a flat shot should rebound");
+    }
+
+    [Fact]
+    public void The_ghost_shows_only_while_the_line_is_up()
+    {
+        using var play = new PlayScene(PlayScene.Text([Level]));
+        var line = play.Run.Scenes.FindAll<AimLine>().Single();
+        Assert.Null(line.GhostCell);
+        play.Run.Touch.PointerPressed(play.Screen(0, 0));
+        play.Run.Tick();
+        Assert.NotNull(line.GhostCell);
+        Assert.True(line.Ghost!.Object.Shown);
+
+        play.Run.Touch.PointerReleased(play.Screen(0, 0));
+        play.Run.Run(2);
+        Assert.Null(line.GhostCell);
+        Assert.False(line.Ghost.Object.Shown);
+    }
+
+    private static List<Vector2> Centres(IBoardView board)
+    {
+        var centres = new List<Vector2>();
+        for (int row = 0; row < G.rows; row++)
+            for (int col = 0; col < BoardGeometry.RowWidth(row); col++)
+                if (board.Taken(new Index(row, col))) centres.Add(Flat(Misc.IndexToPosition(board.Rect, new Index(row, col), 0)));
+        return centres;
     }
 
     [Fact]

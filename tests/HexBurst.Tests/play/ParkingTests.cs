@@ -103,10 +103,17 @@ public class ParkingTests
     {
         using var play = new PlayScene(PlayScene.Text(["---00---", "0"]), queue: "0");
         play.Manager.Timer.Value = before;
+        float secondsBefore = play.Manager.SecondsLeft;
         play.ParkAt(1, 3);
 
         Assert.Equal(after, play.Manager.Timer.Value, 3);
         Assert.Equal(popup ? 1 : 0, play.Manager.Secs[..3].Count(s => s.Shown));
         Assert.False(play.Manager.Secs[3].Shown);
+        if (popup && after < 100f)
+        {
+            // The pop-up says what the bar gained, in the seconds of play the bar shows.
+            string gained = (play.Manager.SecondsLeft - secondsBefore).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal($"+{gained} s", play.Manager.Secs.Single(s => s.Shown).Require<TextLabel>().Text);
+        }
     }
 }

@@ -34,8 +34,8 @@ public sealed class EscapeAndFocusTests
         menu.Click(p[2], "Stage3");
         Assert.True(gui.Level_Slection[2].ShownSelf);
 
-        // Level panel → stage choice → main with the mode choice → main alone → the exit question → "No".
-        string[] expected = ["00100", "11000", "10000", "00001", "10000", "00001"];
+        // Level panel → stage choice → the mode choice alone, as "Play" opens it → main → the exit question → "No".
+        string[] expected = ["00100", "01000", "10000", "00001", "10000", "00001"];
         foreach (string panels in expected)
         {
             Escape(menu);

@@ -16,6 +16,44 @@ public sealed class KeyboardScreenTests
 
     private static string? Focused(ScreenRun r) => r.Run.Navigation.Focused?.Object.Name;
 
+    // The level won, the stage's progress stored before it, how Next was pressed → the level the menu's focus is on
+    // (and one Enter plays), the page it shows, and what the level-complete panel promised.
+    [Theory]
+    [InlineData(38, 37, true, "Level39", 1, "Next up: Level 39")]
+    [InlineData(38, 37, false, "Level39", 1, "Next up: Level 39")]
+    [InlineData(3, 36, true, "Level37", 1, "Next up: Level 37")] // an old level played again
+    [InlineData(100, 99, true, "Level101", 0, "Stage 2 is next!")]
+    [InlineData(150, 170, false, "Level171", 2, "Next up: Level 171")]
+    public void After_Next_the_menu_s_focus_is_on_the_level_the_panel_named_and_one_press_plays_it(int won, int progress, bool keys, string focus,
+        int page, string promised)
+    {
+        int stage = LevelMANAGER.StageOf(won);
+        string text = Play.PlayScene.Text([.. Enumerable.Repeat<string[]>(["01234567"], 200)]);
+        using var play = ScreenRun.Level(text, arcade: false, level: won, stored: s => s.SetInt(StoreKeys.Stage(stage), progress));
+        HexBurst.Play.BubbleManager.Lwin = true;
+        play.Run.Run(30);
+        var complete = play.Screen.LevelComplete;
+        Assert.Equal(promised, complete.FindChild("Footnote")!.Require<TextLabel>().Text);
+
+        if (keys)
+        {
+            Press(play, Key.Down); // the ring shows on the way forward
+            Assert.Equal("Next", Focused(play));
+            Press(play, Key.Enter);
+        }
+        else play.Click(complete, "Next");
+        play.RunUntilScene(Scenes.GameScenes.MainMenu);
+        play.Run.Run(30);
+
+        int nextStage = LevelMANAGER.StageOf(int.Parse(focus["Level".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        var panel = play.Gui.Level_Slection[nextStage - 1];
+        Assert.True(panel.ShownSelf, $"stage {nextStage}'s levels are not shown");
+        Assert.Equal((focus, keys, page), (Focused(play), play.Run.Navigation.RingShown, panel.Require<LevelPages>().Page));
+
+        Press(play, Key.Enter);
+        Assert.Equal((true, int.Parse(focus["Level".Length..], System.Globalization.CultureInfo.InvariantCulture)), (play.Gui.Levels, play.Gui.Number));
+    }
+
     [Fact]
     public void Page_down_and_up_turn_a_stage_s_pages_and_the_focus_keeps_its_place_on_the_page()
     {

@@ -3,7 +3,7 @@ using HexBurst.Scenes;
 
 namespace HexBurst.Tests.Screens;
 
-/// <summary>What draws over what on the title and the menu: the rising bubbles stay behind every button and text.</summary>
+/// <summary>What draws over what on the title and the menu: the rising bubbles stay behind every button and text, and away from the tile grids.</summary>
 public class LayeringTests
 {
     [Theory]
@@ -20,5 +20,32 @@ public class LayeringTests
             .SelectMany(o => o.Components.OfType<IDrawable>().Select(d => (o.Name, d.SortingOrder)))
             .Where(d => d.SortingOrder <= highestDrift).ToList();
         Assert.Empty(over);
+    }
+
+    [Theory]
+    [InlineData(-1)] // the stage tiles
+    [InlineData(0)]  // stage 1's level page
+    [InlineData(8)]
+    public void The_rising_bubbles_fade_out_while_a_grid_of_tiles_is_up_and_come_back_when_it_closes(int stage)
+    {
+        using var menu = new ScreenRun(ScreenRun.Menu);
+        var drifts = menu.Run.Scenes.FindAll<HexBurst.Screens.DriftLoop>().Select(d => d.Object.Require<Pose>()).ToList();
+        Assert.NotEmpty(drifts);
+        int fade = (int)MathF.Ceiling(HexBurst.Screens.DriftLoop.FadeSeconds / Clock.TickSeconds) + 1;
+        menu.Run.Run(fade);
+        Assert.All(drifts, p => Assert.Equal(1f, p.Alpha)); // the main panel keeps them
+
+        menu.Gui.Buttons("Play");
+        menu.Gui.Buttons("Levels");
+        if (stage >= 0) menu.Gui.LevelsMode(stage);
+        menu.Run.Tick();
+        Assert.All(drifts, p => Assert.InRange(p.Alpha, 0.5f, 1f)); // a fade, not a jump
+        menu.Run.Run(fade);
+        Assert.All(drifts, p => Assert.Equal(0f, p.Alpha));
+
+        menu.Gui.Back();
+        if (stage >= 0) menu.Gui.Back();
+        menu.Run.Run(fade);
+        Assert.All(drifts, p => Assert.Equal(1f, p.Alpha));
     }
 }

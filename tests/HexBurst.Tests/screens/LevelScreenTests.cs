@@ -66,11 +66,12 @@ public sealed class LevelScreenTests
         if (arcade) Assert.Equal(1, play.Played("lose"));
     }
 
-    // Level number → the stage background shown (−1 none) and the progress key that Next writes (none above 900).
+    // Level number → the stage background shown (−1 none), the stage the menu reopens and the progress key that
+    // Next writes (none above 900). A stage's last level leaves nothing there to play: the menu opens the next stage.
     [Theory]
     [InlineData(0, 0, 1, null)]
     [InlineData(1, 0, 1, "Stage1")]
-    [InlineData(100, 0, 1, "Stage1")]
+    [InlineData(100, 0, 2, "Stage1")]
     [InlineData(101, 1, 2, "Stage2")]
     [InlineData(137, 1, 2, "Stage2")]
     [InlineData(201, 2, 3, "Stage3")]

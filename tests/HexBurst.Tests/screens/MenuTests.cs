@@ -91,16 +91,20 @@ public sealed class MenuTests
         Assert.Equal(("00000", true), (Shown(p), gui.Level_Slection[4].ShownSelf));
         menu.Click(gui.Level_Slection[4], "Back");
         Assert.Equal(("00100", false), (Shown(p), gui.Level_Slection[4].ShownSelf));
+        // Back from the stages: the mode choice as "Play" showed it, alone over the menu's background.
         menu.Click(p[2], "Back1");
-        Assert.Equal(("11000", false), (Shown(p), gui.Levels));
+        Assert.Equal(("01000", false), (Shown(p), gui.Levels));
+        gui.Back();
+        menu.Run.Tick();
+        Assert.Equal("10000", Shown(p));
         menu.Click(p[0], "Exit");
-        Assert.Equal("01001", Shown(p));
-        // The mode choice is still shown under the question, but its buttons cannot be reached through the sheet.
-        var overArcade = p[1].FindChild("Arcade")!.Placement.Position + new System.Numerics.Vector3(100, 20, 0);
-        Assert.Null(menu.Run.Buttons.TopmostAt(menu.Run.Camera.WorldToScreen(overArcade)));
+        Assert.Equal("00001", Shown(p));
+        // The sound button stays shown under the question, but cannot be reached through its sheet.
+        Assert.True(gui.SoundBtn[0].Shown);
+        Assert.Null(menu.Run.Buttons.TopmostAt(menu.Run.Camera.WorldToScreen(gui.SoundBtn[0].Placement.Position)));
         menu.Click(p[4], "No");
-        Assert.Equal("11000", Shown(p));
-        Assert.Equal(6, menu.Played("click")); // "No" plays none
+        Assert.Equal("10000", Shown(p));
+        Assert.Equal(7, menu.Played("click")); // "No" plays none
         Assert.False(menu.Run.QuitRequested);
 
         menu.Click(p[0], "Exit");

@@ -65,18 +65,24 @@ public sealed class InterstitialTests
         Assert.True(shown.IsLoaded());
     }
 
-    [Fact]
-    public void The_close_control_closes_the_page_and_a_press_elsewhere_is_taken_but_does_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the house ad's call to action goes back to the game too
+    public void The_close_control_closes_the_page_and_a_press_elsewhere_is_taken_but_does_nothing(bool callToAction)
     {
         using var s = new ServicesRun();
         s.Settle();
         s.Manager.ShowInterstitail();
         s.Run.Tick();
         var camera = s.Run.Camera;
+        var closing = callToAction ? OverlayLayer.ActionAt : OverlayLayer.CloseAt;
 
+        // The middle of the card, and just beside the call to action.
         Assert.True(s.Overlay.Press(camera.WorldToScreen(System.Numerics.Vector3.Zero)));
+        Assert.True(s.Overlay.Press(camera.WorldToScreen(OverlayLayer.ActionAt + new System.Numerics.Vector3(OverlayLayer.ActionSize.X / 2 + 4, 0, 0))));
         Assert.NotNull(s.Overlay.Current);
-        Assert.True(s.Overlay.Press(camera.WorldToScreen(OverlayLayer.CloseAt)));
+        Assert.NotNull(s.Overlay.PageObject!.FindChild("Action"));
+        Assert.True(s.Overlay.Press(camera.WorldToScreen(closing)));
         Assert.Null(s.Overlay.Current);
         Assert.False(s.Overlay.Press(camera.WorldToScreen(OverlayLayer.CloseAt)), "with no page up the press goes to the game");
     }

@@ -18,7 +18,7 @@ public sealed class ServicesRun : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-services-").FullName;
 
     public ServicesRun(Action<Scene>? startup = null, Action<Scene>? menu = null, Action<StandInSwitches>? switches = null,
-        IAndroidBridge? android = null, Action<string>? files = null)
+        IAndroidBridge? android = null, Action<string>? files = null, IReadOnlyList<AchievementInfo>? achievements = null)
     {
         switches?.Invoke(Switches);
         files?.Invoke(_folder);
@@ -35,7 +35,7 @@ public sealed class ServicesRun : IDisposable
             StoreFolder = _folder,
             LogToConsole = false,
             Seed = 3,
-            Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android)).Services,
+            Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android, achievements: achievements)).Services,
         });
         StandIns = standIns!;
     }

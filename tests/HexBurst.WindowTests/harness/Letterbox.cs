@@ -55,8 +55,43 @@ public readonly record struct Letterbox(int Width, int Height)
                 problems.Add($"({ix:0},{iy:0}) inside the world is bar-coloured {Colours.Hex(inside)}");
         }
         if (pairs.Count == 0) problems.Add("the test size leaves no bars to check");
+        if (backdropInBars) problems.AddRange(Steps(shot, left, right, top, bottom));
         return problems;
+    }
+
+    /// <summary>
+    /// Hard steps of tone along the middle of each bar, short of the soft shadow at the world's edge: a blurred
+    /// scene changes a little from pixel to pixel, and the edge of a picture that stops short of the window's
+    /// edge jumps.
+    /// </summary>
+    private IEnumerable<string> Steps(Screenshot shot, float left, float right, float top, float bottom)
+    {
+        const int shadow = 32;
+        const double step = 8;
+        int midX = Width / 2, midY = Height / 2;
+        var runs = new List<(int X, int Y, int Dx, int Dy, int Length)>();
+        if (left >= shadow + 2)
+        {
+            runs.Add((0, midY, 1, 0, (int)left - shadow));
+            runs.Add((Width - 1, midY, -1, 0, Width - (int)right - shadow));
+        }
+        if (top >= shadow + 2)
+        {
+            runs.Add((midX, 0, 0, 1, (int)top - shadow));
+            runs.Add((midX, Height - 1, 0, -1, Height - (int)bottom - shadow));
+        }
+        foreach (var (x, y, dx, dy, length) in runs)
+            for (int i = 1; i < length; i++)
+            {
+                Rgba before = shot.At(x + dx * (i - 1), y + dy * (i - 1)), here = shot.At(x + dx * i, y + dy * i);
+                if (Colours.Distance(before, here) > step)
+                {
+                    yield return $"the bar steps from {Colours.Hex(before)} to {Colours.Hex(here)} at ({x + dx * i},{y + dy * i})";
+                    break;
+                }
+            }
     }
 
     private static double Light(Rgba c) => 0.3 * c.R + 0.59 * c.G + 0.11 * c.B;
 }
+

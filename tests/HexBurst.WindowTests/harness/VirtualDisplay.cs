@@ -17,9 +17,12 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value, such as ":3".</summary>
     public string Name { get; }
 
-    public static VirtualDisplay Start(params string[] extraArgs)
+    public static VirtualDisplay Start(params string[] extraArgs) => Sized("1280x1024", extraArgs);
+
+    /// <summary>A server whose screen is <paramref name="size"/> ("WIDTHxHEIGHT"), for windows larger than the usual screen.</summary>
+    public static VirtualDisplay Sized(string size, params string[] extraArgs)
     {
-        var server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. extraArgs]);
+        var server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", $"{size}x24", "-nolisten", "tcp", .. extraArgs]);
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         while (DateTime.UtcNow < deadline)
         {

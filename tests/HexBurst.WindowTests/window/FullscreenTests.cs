@@ -1,9 +1,10 @@
+using System.Globalization;
 using System.Text.Json;
 using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;
 
-/// <summary>F11 and Alt+Enter, and the window's placement remembered between runs.</summary>
+/// <summary>F11 and Alt+Enter, what fullscreen asks of a window manager, and the window's placement remembered between runs.</summary>
 public class FullscreenTests
 {
     // VirtualDisplay's screen.
@@ -89,6 +90,50 @@ public class FullscreenTests
         finally
         {
             Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Under_a_window_manager_fullscreen_never_keeps_the_game_above_the_window_the_player_goes_to()
+    {
+        Tools.Need([.. Tools.Window, "openbox", "xprop"]);
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        using var manager = new ChildProcess("openbox", ["--sm-disable"], env);
+        Until(() => Xprop(display.Name, "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal), "openbox manages the display");
+
+        using var game = GameRun.Start(display.Name, [], stored: GameRun.ReturningPlayer);
+        string window = Started(game);
+        Xdo.Do(display.Name, "key", "F11");
+        WindowProbe.Until(game, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-managed");
+        // What the game asks for: to fill the screen, never to stay on top.
+        Assert.DoesNotContain("_NET_WM_STATE_ABOVE", Xprop(display.Name, "-id", window, "_NET_WM_STATE"), StringComparison.Ordinal);
+
+        // Another window the player turns to comes in front of the game.
+        using var other = new OtherWindow(display.Name);
+        string turnedTo = other.Id;
+        Xdo.Do(display.Name, "windowactivate", "--sync", turnedTo);
+        string stacking = "";
+        Until(() =>
+        {
+            stacking = Xprop(display.Name, "-root", "_NET_CLIENT_LIST_STACKING");
+            var ids = stacking.Split('#').Last().Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+                .Select(id => Convert.ToInt64(id, 16)).ToList();
+            return ids.IndexOf(long.Parse(turnedTo, CultureInfo.InvariantCulture)) > ids.IndexOf(long.Parse(window, CultureInfo.InvariantCulture));
+        }, "the other window is stacked above the game", () => $"stacking (bottom to top) {stacking}, the game {window}, the other window {turnedTo}");
+        Assert.DoesNotContain("_NET_WM_STATE_ABOVE", Xprop(display.Name, "-id", window, "_NET_WM_STATE"), StringComparison.Ordinal);
+    }
+
+    private static string Xprop(string display, params string[] args) =>
+        ChildProcess.Run("xprop", ["-display", display, .. args]).Stdout;
+
+    private static void Until(Func<bool> done, string what, Func<string>? seen = null)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) Assert.Fail($"not so in time: {what}{(seen is null ? "" : $"; {seen()}")}");
+            Thread.Sleep(100);
         }
     }
 

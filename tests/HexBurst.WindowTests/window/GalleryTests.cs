@@ -123,14 +123,15 @@ public class GalleryTests
             ["level-failed-time"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["level-failed-full"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. _twoButtonCard, Text(110, UiPalette.Accent, "\"Board cleared!\" in gold")],
-            ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red")],
+            ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red"),
+                Plain(new(-70, HexBurst.Scenes.LevelsScene.HurryY + 6), new(70, HexBurst.Scenes.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
             ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
             ["controls"] = [Fill(new(-80, -322), UiPalette.Primary, "the page's Back button"), Text(330, UiPalette.Text, "\"Controls\""),
                 Fill(new(-36, 24), UiPalette.Secondary, "fire's key button", 60), Text(-214, UiPalette.Accent, "the swap's note in gold", 150)],
             ["controls-choose"] = [Text(22, UiPalette.Text, "\"Press a key for Fire\" on the prompt", 200),
                 Not(new(-36, 24), UiPalette.Secondary, "fire's key button, under the prompt", 60)],
-            ["settings-play"] = [.. _settingsCard, Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
+            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
@@ -144,6 +145,10 @@ public class GalleryTests
             ["first-shot-hint"] = [
                 Text(-148, UiPalette.Text, "the hint's line \"Drag to aim, release to fire\""),
                 Text(-225, HexBurst.Desktop.Art.ArtPalette.HandFill, "the hand, mid-drag above the launcher", 80)],
+            // Three rows down, the bar's top is at 354 - 3 x 46.8 + 40: a chrome ram rises 80 above it at x -135, a lamp at 72 in the middle.
+            ["ceiling-down"] = [
+                Fill(new(-141, 334), HexBurst.Desktop.Art.ArtPalette.SteelLight, "the press's chrome ram over the lowered ceiling", 70),
+                Fill(new(0, 326), UiPalette.Stage(5), "a lamp of the press in stage 5's colour", 80)],
             ["aim-20"] = [Dots(right: true, expected: true), Dots(right: false, expected: false), Board(2, 2)],
             ["aim-160"] = [Dots(right: false, expected: true), Dots(right: true, expected: false), Board(2, 2)],
             ["levels"] = [
@@ -155,23 +160,59 @@ public class GalleryTests
                 Fill(new(-150 - 55, -276 - 14), UiPalette.Primary, "the Test play button"),
                 EditorCell(0, 0, colour: 2), EditorCell(2, 7, colour: 1), EditorCell(5, 0, colour: null),
                 Text(-136, UiPalette.Warning, "the floating warning in red", least: 60)],
+            ["editor-unwinnable"] = [TestPlayButton, Text(-136, UiPalette.Warning, "the warning line in red", least: 60)],
+            ["own-test-play-won"] = [.. _footnotedCard, Text(169, UiPalette.Accent, "\"Your level is winnable!\" in gold"), NoCrown],
+            ["own-level-won"] = [.. _footnotedCard, Text(169, UiPalette.Accent, "\"Your level 1 complete!\" in gold"), NoCrown],
+            ["own-levels-none"] = [Text(-300, _pageInk, "the notice's two lines", least: 200)],
             ["exit"] = [
                 Fill(new(-170, 60), UiPalette.Card, "the question's card", CardTolerance),
                 Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),
                 Fill(new(88 + 50, -42), UiPalette.Primary, "the No button"),
                 BannerInk(lit: false)],
-            ["trophies"] = [Fill(new(-190, -100), _pageCard, "the page's card", 20), Text(-10, _pageInk, "\"Achievements\" on the page")],
+            ["trophies"] = [
+                Fill(new(-200, -100), _pageCard, "the page's card", 20), Text(240, _pageInk, "\"Achievements\" on the page"),
+                Fill(new(-168, 140 - 14), UiPalette.Accent, "the medal of the earned \"First pop\"", 30),
+                Fill(new(-168, 140 - 2 * 62 - 14), new(84, 88, 118), "the grey medal of the locked \"Centurion\"", 30)],
         };
+        // The editor's messages, under the brushes: the player's slips in red, the rest in muted ink.
+        string[] slips = ["empty-test-play", "unsaved", "no-clipboard", "file-skipped", "file-unreadable"];
+        foreach (var state in _each.Where(s => s.Name.StartsWith("editor-", StringComparison.Ordinal) && s.Name != "editor-unwinnable"))
+        {
+            string message = state.Name["editor-".Length..];
+            bool slip = slips.Contains(message) || message.StartsWith("paste-", StringComparison.Ordinal) && message != "paste-reading";
+            checks[state.Name] = [TestPlayButton, slip ? Text(-232, UiPalette.Warning, "the message line in red", least: 60) : PaleText(-232, "the message line in muted ink")];
+        }
         for (int k = 1; k <= 9; k++) checks[$"stage{k}"] = [Board(0, 0), Board(4, 5), Board(9, 6), Not(_stageMargin, UiPalette.Card, "a panel over the backdrop")];
         foreach (var ad in HexBurst.Desktop.Services.HouseAds.All)
             checks[GalleryStates.AdState(ad.Headline)] =
             [
-                Fill(new(-190, -100), _pageCard, "the page's card", 20),
+                Fill(new(-190, -100), ad.Card!.Value, "the page's card, in the ad's colour", 20),
+                Fill(new(-100, -150), ad.Accent!.Value, "the call to action, in the ad's colour", 20),
                 Picture,
                 Text(-10, _pageInk, $"the headline \"{ad.Headline}\""),
             ];
         return checks;
     }
+
+    private static Func<Screenshot, string?> TestPlayButton => Fill(new(-150 - 55, -276 - 14), UiPalette.Primary, "the Test play button");
+
+    // An own level's win keeps no stars: the card has no crown for them above its title.
+    private static Func<Screenshot, string?> NoCrown => Not(new(-170, 280), UiPalette.Card, "the crown of the card, which has no stars to hold");
+
+    /// <summary>
+    /// Every pixel of a world rectangle shows <paramref name="colour"/> within two steps: an opaque card shows
+    /// nothing of what lies behind it, which a card that lets a twentieth through shows as a ghost of its text.
+    /// </summary>
+    private static Func<Screenshot, string?> Plain(Vector2 from, Vector2 to, Rgba colour, string what) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        Vector2 a = box.ToScreen(from), b = box.ToScreen(to);
+        for (int y = (int)MathF.Min(a.Y, b.Y); y <= (int)MathF.Max(a.Y, b.Y); y++)
+            for (int x = (int)a.X; x <= (int)b.X; x++)
+                if (Colours.Distance(shot.At(x, y), colour) > 2)
+                    return $"{what} should be plain {Colours.Hex(colour)} but shows {Colours.Hex(shot.At(x, y))} at ({x},{y})";
+        return null;
+    };
 
     /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
     private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
@@ -225,6 +266,23 @@ public class GalleryTests
             for (float dy = -20; dy <= 20; dy += 1)
                 if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= InkTolerance) count++;
         return count >= least ? null : $"{what}: only {count} points of {Colours.Hex(colour)} around y {y}";
+    };
+
+    /// <summary>
+    /// A line of pale text centred at height <paramref name="y"/>: muted ink is translucent, so its colour is its
+    /// blend with what is under it; enough light, nearly grey points in its band.
+    /// </summary>
+    private static Func<Screenshot, string?> PaleText(float y, string what, int least = 60) => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int count = 0;
+        for (float x = -180; x <= 180; x += 1)
+            for (float dy = -12; dy <= 12; dy += 1)
+            {
+                var c = shot.At(box.ToScreen(new(x, y + dy)));
+                if (Math.Min(c.R, Math.Min(c.G, c.B)) >= 140 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 60) count++;
+            }
+        return count >= least ? null : $"{what}: only {count} pale points around y {y}";
     };
 
     /// <summary>

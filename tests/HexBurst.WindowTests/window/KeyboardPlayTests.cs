@@ -2,6 +2,7 @@ using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.WindowTests.Harness;
+using static HexBurst.WindowTests.Harness.FocusRing;
 using static HexBurst.WindowTests.Harness.PixelChecks;
 
 namespace HexBurst.WindowTests.Window;
@@ -64,30 +65,4 @@ public class KeyboardPlayTests
             Ring(_nextButton, "the Next button")), "keys-8-won", TimeSpan.FromSeconds(15));
         Assert.Contains("\"Stage1\": 1", File.ReadAllText(game.StorePath));
     }
-
-    /// <summary>The focus ring's bright line a little above the button's top edge, on the way up from its centre.</summary>
-    private static Func<Screenshot, string?> Ring((Vector2 At, Vector2 Size) button, string what) => shot =>
-        RingSeen(shot, button) ? null : $"{what} should have the focus ring over its top edge, but {RingBand(shot, button)}";
-
-    private static Func<Screenshot, string?> NoRing((Vector2 At, Vector2 Size) button, string what) => shot =>
-        !RingSeen(shot, button) ? null : $"{what} should show no focus ring, but {RingBand(shot, button)}";
-
-    // The ring's line runs a few units outside the edge; a band from the edge up to 16 units past it holds it.
-    private static bool RingSeen(Screenshot shot, (Vector2 At, Vector2 Size) button) =>
-        Band(shot, button).Any(c => Colours.Distance(c, UiPalette.Focus) <= 40);
-
-    private static string RingBand(Screenshot shot, (Vector2 At, Vector2 Size) button) =>
-        $"the band over it shows {string.Join(' ', Band(shot, button).Select(Colours.Hex))}";
-
-    private static IEnumerable<Rgba> Band(Screenshot shot, (Vector2 At, Vector2 Size) button)
-    {
-        var box = new Letterbox(shot.Width, shot.Height);
-        // Off the label's column, so the button's own pale text is never taken for the ring.
-        var x = button.At.X - button.Size.X / 2f + 24f;
-        float top = button.At.Y + button.Size.Y / 2f;
-        for (float y = top + 2f; y <= top + 16f; y += 1f) yield return shot.At(box.ToScreen(new Vector2(x, y)));
-    }
-
-    private static List<string> Problems(Screenshot shot, params Func<Screenshot, string?>[] checks) =>
-        checks.Select(c => c(shot)).OfType<string>().ToList();
 }

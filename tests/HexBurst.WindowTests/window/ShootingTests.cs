@@ -63,6 +63,49 @@ public class ShootingTests
             : [$"the aim line should stay up after the arrow key is let go, but the field shows {AimDotPixels(shot)} dot pixels"], "keys-aiming", TimeSpan.FromSeconds(5));
     }
 
+    [SkippableFact]
+    public void The_ghost_of_a_held_aim_shows_the_cell_the_released_shot_parks_in()
+    {
+        Tools.Need(Tools.Window);
+        // Two bubbles of the one colour in the corners of the top row; a shot off the right wall parks beside
+        // one of them or under the ceiling, and two or fewer of a colour never burst, so it stays where it parks.
+        string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "ghost-shot.txt");
+        using var display = VirtualDisplay.Start();
+        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"], stored: GameRun.ReturningPlayer);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        var before = WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 7)]), "ghost-before", TimeSpan.FromSeconds(15));
+        var box = new Letterbox(before.Width, before.Height);
+        var aim = box.ToScreen(new(150, 0));
+
+        Xdo.Do(display.Name, "mousemove", "--window", window, Px(aim.X), Px(aim.Y));
+        Xdo.Do(display.Name, "mousedown", "1");
+        var held = WindowProbe.Until(game, window, shot => GhostCell(before, shot) is null ? ["no empty cell shows a ghost"] : [],
+            "ghost-held", TimeSpan.FromSeconds(10));
+        var (row, col) = GhostCell(before, held)!.Value;
+        Xdo.Do(display.Name, "mouseup", "1");
+
+        WindowProbe.Until(game, window, shot => Shows(shot, row, col) ? []
+            : [$"the shot did not park in ({row},{col}), where its ghost showed"], "ghost-parked", TimeSpan.FromSeconds(15));
+    }
+
+    // The one empty cell of the top rows whose body has changed from before the press at most of its samples:
+    // the ghost tints a whole cell; the line's pale dots are not counted.
+    private static (int Row, int Col)? GhostCell(Screenshot before, Screenshot held)
+    {
+        var box = new Letterbox(held.Width, held.Height);
+        var changed = new List<(int, int)>();
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < (row % 2 == 0 ? 8 : 7); col++)
+            {
+                if (row == 0 && col is 0 or 7) continue;
+                var centre = BoardCells.Centre(row, col);
+                int tinted = BoardCells.BodySamples.Count(s => box.ToScreen(centre + s) is var p
+                    && Colours.Distance(before.At(p), held.At(p)) > 20 && Colours.Distance(held.At(p), HexBurst.Engine.Rgba.White) > 150);
+                if (tinted >= BoardCells.BodySamples.Length - 1) changed.Add((row, col));
+            }
+        return changed.Count == 1 ? changed[0] : null;
+    }
+
     // Pale dot pixels in the empty field between the launcher and the fixture's top row, left of the middle.
     private static int AimDotPixels(Screenshot shot)
     {

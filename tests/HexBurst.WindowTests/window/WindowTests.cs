@@ -12,10 +12,11 @@ public class WindowTests
     [SkippableTheory]
     [InlineData(900, 600)]
     [InlineData(500, 940)]
+    [InlineData(1600, 600)] // wider than the backdrop's surround: its edge carries on to the window's
     public void A_resized_window_shows_the_whole_world_centred_between_bars_that_carry_its_backdrop_on_dimmed(int width, int height)
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Sized("1920x1080");
         // Stage 5's backdrop is light at its foot and bright at its sides: its continuation is told from flat bars everywhere.
         using var game = GameRun.Start(display.Name, ["--level", "450", "--seed", "3"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));

@@ -1,7 +1,6 @@
 using System.Numerics;
-using HexBurst.Engine;
 
-namespace HexBurst.Desktop.Drawing;
+namespace HexBurst.Engine;
 
 /// <summary>
 /// Where and how one object is drawn in this frame: its world position moved by the poses of the object and of
