@@ -54,6 +54,7 @@ public sealed unsafe class FontAtlas : IDisposable
             glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         PaintReplacement(glyphs, codepoints, size);
+        PaintStar(glyphs, codepoints, size);
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         // The smaller copies text drawn small is filtered from, made here rather than by the software rasteriser,
@@ -94,21 +95,32 @@ public sealed unsafe class FontAtlas : IDisposable
         int pad = TextGlyphs.ReplacementPad(size);
         byte[] pixels = ReplacementGlyph.Paint(new ReadOnlySpan<byte>(mark.Image.Data, mark.Image.Width * mark.Image.Height),
             mark.Image.Width, mark.Image.Height, pad);
-        // Native memory, as the library frees it with the other glyphs.
-        byte* data = (byte*)Raylib.MemAlloc((uint)pixels.Length);
-        pixels.CopyTo(new Span<byte>(data, pixels.Length));
-        if (glyph.Image.Data != null) Raylib.UnloadImage(glyph.Image);
-        glyph.Image = new Image
-        {
-            Data = data,
-            Width = mark.Image.Width + 2 * pad,
-            Height = mark.Image.Height + 2 * pad,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayscale,
-        };
+        SetImage(ref glyph, pixels, mark.Image.Width + 2 * pad, mark.Image.Height + 2 * pad);
         glyph.OffsetX = mark.OffsetX;
         glyph.OffsetY = mark.OffsetY - pad;
         glyph.AdvanceX = mark.AdvanceX + 2 * pad;
+    }
+
+    /// <summary>Gives the star its picture when the font has none, centred on the height of the question mark.</summary>
+    private static void PaintStar(GlyphInfo* glyphs, int[] codepoints, int size)
+    {
+        ref GlyphInfo glyph = ref glyphs[Array.IndexOf(codepoints, TextGlyphs.Star)];
+        GlyphInfo mark = glyphs[Array.IndexOf(codepoints, '?')];
+        if (glyph.Image.Width > 0 && glyph.Image.Height > 0) return;
+        int side = TextGlyphs.PaintedStarSide(size), advance = TextGlyphs.PaintedStarAdvance(size);
+        SetImage(ref glyph, StarGlyph.Paint(side), side, side);
+        glyph.OffsetX = (advance - side) / 2;
+        glyph.OffsetY = mark.OffsetY + (mark.Image.Height - side) / 2;
+        glyph.AdvanceX = advance;
+    }
+
+    // Native memory, as the library frees it with the other glyphs.
+    private static void SetImage(ref GlyphInfo glyph, byte[] pixels, int width, int height)
+    {
+        byte* data = (byte*)Raylib.MemAlloc((uint)pixels.Length);
+        pixels.CopyTo(new Span<byte>(data, pixels.Length));
+        if (glyph.Image.Data != null) Raylib.UnloadImage(glyph.Image);
+        glyph.Image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>Uploads the atlas and makes the font, which owns the glyphs from now on; on the window's thread.</summary>

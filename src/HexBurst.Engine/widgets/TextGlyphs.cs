@@ -10,14 +10,18 @@ public static class TextGlyphs
     /// <summary>The sign for a character the font cannot draw (U+FFFD); the atlas paints its own.</summary>
     public const char Replacement = '\uFFFD';
 
+    /// <summary>The star of a trophy won; the atlas paints its own when the font has none.</summary>
+    public const char Star = '\u2605';
+
     // Latin-1 and Latin Extended-A, for the languages the game is to speak, but U+0149 (a deprecated letter the
-    // shipped font lacks); then the punctuation of those languages, the arrows and the minus sign of the menus.
+    // shipped font lacks); then the punctuation of those languages, the arrows and the minus sign of the menus, the
+    // trophies' star.
     private static readonly int[] _codepoints =
     [
         .. Enumerable.Range(0x20, 0x7F - 0x20),
         .. Enumerable.Range(0xA0, 0x17F - 0xA0).Where(c => c != 0x149),
         0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC,
-        0x2190, 0x2191, 0x2192, 0x2193, 0x2212, Replacement,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x2212, Star, Replacement,
     ];
 
     private static readonly HashSet<int> _set = [.. _codepoints];
@@ -33,6 +37,12 @@ public static class TextGlyphs
     /// measure counts as the atlas draws it.
     /// </summary>
     public static int ReplacementPad(int atlasSize) => Math.Max(1, atlasSize / 10);
+
+    /// <summary>How far the atlas's own star advances, in pixels of an atlas of <paramref name="atlasSize"/>, when the font has none.</summary>
+    public static int PaintedStarAdvance(int atlasSize) => atlasSize * 4 / 5;
+
+    /// <summary>The side of the atlas's own star: a little inside its advance.</summary>
+    public static int PaintedStarSide(int atlasSize) => atlasSize * 7 / 10;
 
     /// <summary>
     /// Writes <paramref name="text"/> into <paramref name="into"/> (at least as long) with each character the atlas
