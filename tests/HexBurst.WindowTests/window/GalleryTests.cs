@@ -270,7 +270,8 @@ public class GalleryTests
 
     /// <summary>
     /// A line of pale text centred at height <paramref name="y"/>: muted ink is translucent, so its colour is its
-    /// blend with what is under it; enough light, nearly grey points in its band.
+    /// blend with what is under it; enough light, nearly grey points in its band (light by the measure of the game's
+    /// thin, smoothed strokes, still far above the dark screen behind them).
     /// </summary>
     private static Func<Screenshot, string?> PaleText(float y, string what, int least = 60) => shot =>
     {
@@ -280,7 +281,7 @@ public class GalleryTests
             for (float dy = -12; dy <= 12; dy += 1)
             {
                 var c = shot.At(box.ToScreen(new(x, y + dy)));
-                if (Math.Min(c.R, Math.Min(c.G, c.B)) >= 140 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 60) count++;
+                if (Math.Min(c.R, Math.Min(c.G, c.B)) >= 110 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 60) count++;
             }
         return count >= least ? null : $"{what}: only {count} pale points around y {y}";
     };

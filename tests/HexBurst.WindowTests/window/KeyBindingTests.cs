@@ -14,10 +14,10 @@ namespace HexBurst.WindowTests.Window;
 /// </summary>
 public class KeyBindingTests
 {
-    // As the scenes lay them out, in world units: the pause button, the pause panel's Controls button, the page's
-    // key button for fire and its Back button.
+    // As the scenes lay them out, in world units: the pause button, the pause panel's Controls button (under its
+    // card of four buttons, 512 high), the page's key button for fire and its Back button.
     private static readonly Vector2 _pauseButton = new(194, 398);
-    private static readonly Vector2 _controlsButton = new(0, -262);
+    private static readonly Vector2 _controlsButton = new(0, -256 - 18 - 26);
     private static readonly Vector2 _fireKey = new(14, 24);
     private static readonly Vector2 _pageBack = new(0, -322);
 
