@@ -19,7 +19,7 @@ public sealed record StatsReport
     public int Gen2Collections { get; init; }
     /// <summary>Frames after the first that loaded no scene: the ones the steady figures count.</summary>
     public long SteadyFrames { get; init; }
-    /// <summary>Collections of any generation in the steady frames.</summary>
+    /// <summary>Collections of any generation in the steady frames, whichever thread's allocations set them off.</summary>
     public int SteadyCollections { get; init; }
     public long AllocatedBytes { get; init; }
     /// <summary>Bytes the frame loop's thread allocated in the steady frames, per steady frame.</summary>

@@ -8,8 +8,16 @@ namespace HexBurst.WindowTests.Diagnostics;
 public class FrameStatsTests
 {
     [Fact]
-    public void The_steady_figures_count_what_steady_frames_allocate_and_leave_out_the_frames_that_load()
+    public void The_steady_figures_count_what_steady_frames_allocate_on_their_own_thread_and_leave_out_the_frames_that_load()
     {
+        // Another thread's work (the music, the painting, the runtime's own) during a steady frame is not the frame's.
+        using var go = new ManualResetEventSlim();
+        var other = new Thread(() =>
+        {
+            go.Wait();
+            GC.KeepAlive(new byte[1_000_000]);
+        });
+        other.Start();
         var stats = new FrameStats();
         stats.Drawn(0); // the first frame: never steady
         for (int i = 0; i < 4; i++) stats.Drawn(0);
@@ -17,11 +25,15 @@ public class FrameStatsTests
         stats.Drawn(0, steady: false); // a frame that loaded a scene
         for (int i = 0; i < 4; i++) stats.Drawn(0);
         GC.KeepAlive(new byte[8_000]);
+        go.Set();
+        other.Join();
         stats.Drawn(0);
         var report = stats.Report();
 
         Assert.Equal(9, report.SteadyFrames);
         Assert.InRange(report.SteadyBytesPerFrame * 9, 8_000, 8_100);
+        // It did allocate in the steady frames, and is counted apart (within the runtime's own bookkeeping).
+        Assert.InRange(report.SteadyBytesOtherThreads, 900_000, 1_100_000);
     }
 
     [Theory]

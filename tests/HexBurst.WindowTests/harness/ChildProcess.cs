@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Mono.Unix.Native;
 
 namespace HexBurst.WindowTests.Harness;
 
@@ -55,6 +56,18 @@ public sealed class ChildProcess : IDisposable
         if (!_process.WaitForExit(timeout)) return false;
         _process.WaitForExit(); // drains the redirected output
         return true;
+    }
+
+    /// <summary>
+    /// Asks the program to end (SIGTERM), as a server wants to be ended so that it cleans up after itself, and
+    /// waits for it; false when it is still running after <paramref name="grace"/> (Dispose then kills it).
+    /// </summary>
+    public bool Terminate(TimeSpan grace)
+    {
+        if (_process.HasExited) return true;
+        if (Syscall.kill(_process.Id, Signum.SIGTERM) != 0 && !_process.HasExited)
+            throw new InvalidOperationException($"SIGTERM to {_process.Id} failed: {Stdlib.GetLastError()}");
+        return WaitForExit(grace);
     }
 
     /// <summary>Runs a program to its end and returns its exit code and output.</summary>

@@ -5,6 +5,7 @@ namespace HexBurst.WindowTests.Harness;
 /// <summary>
 /// Level 1 of fixtures/funnel.txt in the real window: an all-red funnel that one shot straight up clears, the way
 /// the window tests win a level. Started with the funnel on screen; <see cref="Shoot"/> fires the winning shot.
+/// The display is the test's: disposing ends the game only.
 /// </summary>
 public sealed class FunnelWin : IDisposable
 {
@@ -22,10 +23,9 @@ public sealed class FunnelWin : IDisposable
     public XPointer XPointer { get; }
 
     /// <summary>Starts the game on the funnel and waits until it is drawn (kept as <paramref name="artifact"/>.png).</summary>
-    public static FunnelWin Start(string artifact)
+    public static FunnelWin Start(VirtualDisplay display, string artifact)
     {
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
-        var display = VirtualDisplay.Start();
         GameRun? game = null;
         try
         {
@@ -39,17 +39,13 @@ public sealed class FunnelWin : IDisposable
         catch
         {
             game?.Dispose();
-            display.Dispose();
             throw;
         }
     }
 
-    /// <summary>A shot straight up: it joins the funnel's tip and the whole funnel bursts.</summary>
-    public void Shoot() => XPointer.Drag(new Vector2(0, -100), new Vector2(0, -20), () => Thread.Sleep(300));
+    /// <summary>A shot straight up, let go once the aim line shows it: it joins the funnel's tip and the whole funnel bursts.</summary>
+    public void Shoot(string artifact) =>
+        XPointer.Drag(new Vector2(0, -100), new Vector2(0, -20), () => AimDots.UntilStraightUp(Game, Window, artifact));
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        Display.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

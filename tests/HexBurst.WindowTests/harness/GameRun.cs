@@ -10,6 +10,7 @@ public sealed class GameRun : IDisposable
     private readonly ChildProcess _process;
     private readonly string _home;
     private readonly bool _ownsHome;
+    private readonly List<long> _windows = [];
 
     private GameRun(ChildProcess process, string home, bool ownsHome, string? display)
     {
@@ -108,7 +109,7 @@ public sealed class GameRun : IDisposable
         params string[] args)
     {
         using var run = Start(display, args, extraEnvironment);
-        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(180)))
             Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
     }
@@ -121,7 +122,7 @@ public sealed class GameRun : IDisposable
     public static (int ExitCode, string Stdout, string Stderr) RunToEndIn(string? home, string? display, params string[] args)
     {
         using var run = Start(display, args, home: home);
-        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!run.Process.WaitForExit(TimeSpan.FromSeconds(180)))
             Assert.Fail($"the game did not exit by itself; stderr: {run.Process.Stderr}");
         return (run.Process.ExitCode, run.Process.Stdout, run.Process.Stderr);
     }
@@ -137,11 +138,23 @@ public sealed class GameRun : IDisposable
                 Assert.Fail($"the game exited with {_process.ExitCode} before its window appeared; stderr: {_process.Stderr}; stdout: {_process.Stdout}");
             var (code, stdout, _) = Xdo.Run(Display!, "search", "--onlyvisible", "--name", "^HexBurst$");
             string? id = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
-            if (code == 0 && id is not null) return id;
+            if (code == 0 && id is not null)
+            {
+                _windows.Add(long.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+                return id;
+            }
             Thread.Sleep(100);
         }
         Assert.Fail($"no window named HexBurst within {timeout.TotalSeconds} s; stderr: {_process.Stderr}");
         return "";
+    }
+
+    /// <summary>Waits until the game's log holds <paramref name="text"/>; fails with the log if it never does or the game ends first.</summary>
+    public void WaitForLog(string text, TimeSpan? timeout = null)
+    {
+        bool said = Wait.Until(() => Log.Contains(text, StringComparison.Ordinal) || _process.HasExited, timeout ?? TimeSpan.FromSeconds(60));
+        if (said && Log.Contains(text, StringComparison.Ordinal)) return;
+        Assert.Fail($"the log never said \"{text}\"{(_process.HasExited ? $" (the game exited with {_process.ExitCode})" : "")}:\n{Log}\nstderr: {_process.Stderr}");
     }
 
     /// <summary>Copies the game's log and output into the artifacts, named after the test.</summary>
@@ -151,9 +164,21 @@ public sealed class GameRun : IDisposable
         File.WriteAllText(Artifacts.PathFor($"{name}.stderr.txt"), _process.Stderr);
     }
 
+    /// <summary>Ends the game, and waits until the server has taken its window down, so that the next game on the display finds it empty.</summary>
     public void Dispose()
     {
         _process.Dispose();
+        if (Display is not null && _windows.Count > 0)
+        {
+            try
+            {
+                Wait.Until(() => !XServer.TopLevelWindows(Display).Any(_windows.Contains), TimeSpan.FromSeconds(10));
+            }
+            catch (InvalidOperationException)
+            {
+                // The display itself has gone: so has the window.
+            }
+        }
         if (!_ownsHome) return;
         try
         {

@@ -12,8 +12,7 @@ public sealed partial class OtherWindow : IDisposable
 
     public OtherWindow(string display)
     {
-        _connection = XOpenDisplay(display);
-        if (_connection == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
+        _connection = XServer.Open(display);
         long window = XCreateSimpleWindow(_connection, XDefaultRootWindow(_connection), 0, 0, 100, 100, 0, 0, 0);
         XMapWindow(_connection, window);
         XSync(_connection, 0);
@@ -24,9 +23,6 @@ public sealed partial class OtherWindow : IDisposable
     public string Id { get; }
 
     public void Dispose() => XCloseDisplay(_connection);
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport(Xlib)]
     private static partial void XCloseDisplay(IntPtr display);

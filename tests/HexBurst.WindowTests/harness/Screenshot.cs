@@ -20,6 +20,9 @@ public sealed class Screenshot
 
     public Rgba At(int x, int y) => _pixels[y * Width + x];
 
+    /// <summary>Whether <paramref name="other"/> shows the very same pixels.</summary>
+    public bool SameAs(Screenshot other) => Width == other.Width && Height == other.Height && _pixels.AsSpan().SequenceEqual(other._pixels);
+
     public Rgba At(System.Numerics.Vector2 p) =>
         At(Math.Clamp((int)MathF.Floor(p.X), 0, Width - 1), Math.Clamp((int)MathF.Floor(p.Y), 0, Height - 1));
 

@@ -14,8 +14,7 @@ public sealed partial class SilentClipboardOwner : IDisposable
 
     public SilentClipboardOwner(string display)
     {
-        _connection = XOpenDisplay(display);
-        if (_connection == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
+        _connection = XServer.Open(display);
         long window = XCreateSimpleWindow(_connection, XDefaultRootWindow(_connection), 0, 0, 1, 1, 0, 0, 0);
         long clipboard = XInternAtom(_connection, "CLIPBOARD", 0);
         XSetSelectionOwner(_connection, clipboard, window, 0);
@@ -23,9 +22,6 @@ public sealed partial class SilentClipboardOwner : IDisposable
     }
 
     public void Dispose() => XCloseDisplay(_connection);
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport(Xlib)]
     private static partial void XCloseDisplay(IntPtr display);

@@ -14,8 +14,7 @@ public static partial class WindowClose
 
     public static void Ask(string display, string window)
     {
-        IntPtr connection = XOpenDisplay(display);
-        if (connection == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
+        IntPtr connection = XServer.Open(display);
         try
         {
             long id = long.Parse(window, System.Globalization.CultureInfo.InvariantCulture);
@@ -36,9 +35,6 @@ public static partial class WindowClose
             XCloseDisplay(connection);
         }
     }
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport(Xlib)]
     private static partial void XCloseDisplay(IntPtr display);

@@ -28,4 +28,27 @@ public static class WindowProbe
             Assert.Fail($"{found.Count} problem(s) in the window (screenshot {png}):\n  " + string.Join("\n  ", found.Take(40)));
         return shot;
     }
+
+    /// <summary>
+    /// Waits until the window's picture has changed <paramref name="changes"/> times, for a screen that moves
+    /// by itself (the first-play hint, the menu's rising bubbles): the frame loop has drawn on over a stretch of
+    /// frames. The last screenshot is kept as <paramref name="artifact"/>.png.
+    /// </summary>
+    public static void DrawsOn(GameRun game, string window, int changes, string artifact, TimeSpan? timeout = null)
+    {
+        int seen = 0;
+        Screenshot? last = null;
+        bool drew = Wait.Until(() =>
+        {
+            if (game.Process.HasExited)
+                Assert.Fail($"the game exited with {game.Process.ExitCode}; stderr: {game.Process.Stderr}; stdout: {game.Process.Stdout}");
+            var shot = Screenshot.Take(game.Display!, window);
+            if (last is not null && !shot.SameAs(last)) seen++;
+            last = shot;
+            return seen >= changes;
+        }, timeout ?? TimeSpan.FromSeconds(60));
+        last?.SavePng(Artifacts.PathFor($"{artifact}.png"));
+        game.KeepLogs(artifact);
+        Assert.True(drew, $"the window's picture changed {seen} times, not {changes}: the frame loop stopped drawing");
+    }
 }

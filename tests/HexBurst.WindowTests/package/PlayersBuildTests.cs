@@ -9,7 +9,7 @@ namespace HexBurst.WindowTests.Package;
 /// The player's build for Linux, unpacked from its archive and run as a player runs it: from the command its
 /// desktop entry was installed with, over a home of its own, with no .NET of its own to lean on.
 /// </summary>
-public sealed class PlayersBuildTests(PlayersBuild build) : IClassFixture<PlayersBuild>
+public sealed class PlayersBuildTests(PlayersBuild build, SharedDisplay screen) : IClassFixture<PlayersBuild>, IClassFixture<SharedDisplay>
 {
     // The arch of bubbles over the name on the title, colours 1 to 7 from the left, 46 units across, as the start-up
     // scene lays it out; each is sampled in its body, clear of its mark.
@@ -43,7 +43,7 @@ public sealed class PlayersBuildTests(PlayersBuild build) : IClassFixture<Player
             Assert.True(valid == 0 && validation.Length == 0, validation);
             Assert.True(File.Exists(Path.Combine(home, "data", "icons", "hicolor", "256x256", "apps", "hexburst.png")));
 
-            using var display = VirtualDisplay.Start();
+            var display = screen.Fresh();
             using var game = GameRun.Start(display.Name, [], home: home, executable: exec[6..^1]);
             string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
             WindowProbe.Until(game, window, TitleProblems, "players-build-title", TimeSpan.FromSeconds(15));

@@ -8,7 +8,7 @@ namespace HexBurst.WindowTests.Storage;
 /// a file's place: it starts, keeps what it can and says what it left out in one line, and a replay it cannot
 /// play is refused in a sentence with exit code 1, never with the runtime's abort.
 /// </summary>
-public sealed class DamagedFileTests : IDisposable
+public sealed class DamagedFileTests(SharedDisplay screen) : IDisposable, IClassFixture<SharedDisplay>
 {
     private const string MenuLoaded = "scene 'MainMenu' loaded";
 
@@ -34,11 +34,11 @@ public sealed class DamagedFileTests : IDisposable
     {
         Tools.Need(Tools.Window);
         File.WriteAllText(Config("store.json"), store);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, [], home: _home);
 
         game.WaitForWindow(TimeSpan.FromSeconds(30));
-        WaitForLog(game, MenuLoaded);
+        game.WaitForLog(MenuLoaded);
 
         var warnings = game.Log.Split('\n').Where(l => l.Contains("[warning] the store", StringComparison.Ordinal)).ToList();
         Assert.Equal(dropped, Assert.Single(warnings).Split(": ", 2)[1].Split(';')[0]);
@@ -67,11 +67,11 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal(0, Syscall.mkfifo(pipe, FilePermissions.S_IRUSR | FilePermissions.S_IWUSR));
         string replay = Path.Combine(_home, "idle.replay");
         File.WriteAllText(replay, IdleReplay("\"ticks\":120", 120));
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, args.Select(a => a == "REPLAY" ? replay : a), home: _home);
 
         game.WaitForWindow(TimeSpan.FromSeconds(30));
-        WaitForLog(game, goesOn);
+        game.WaitForLog(goesOn);
         Assert.DoesNotContain("   at ", game.Log);
     }
 
@@ -116,14 +116,4 @@ public sealed class DamagedFileTests : IDisposable
         return header + "\n" + string.Concat(runs.Select((count, i) => $"{count} - 0 0 0 {i} 0 0\n"));
     }
 
-    private static void WaitForLog(GameRun game, string line)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (!game.Log.Contains(line, StringComparison.Ordinal))
-        {
-            if (game.Process.HasExited) Assert.Fail($"the game exited with {game.Process.ExitCode}; stderr: {game.Process.Stderr}");
-            if (DateTime.UtcNow > deadline) Assert.Fail($"the log never said \"{line}\"; log: {game.Log}; stderr: {game.Process.Stderr}");
-            Thread.Sleep(100);
-        }
-    }
 }

@@ -12,13 +12,13 @@ namespace HexBurst.WindowTests.Storage;
 /// none of it. The score saved apart from the stage's progress once let a kill keep the points, and the next win of
 /// the level paid them again.
 /// </summary>
-public sealed class KilledWinTests
+public sealed class KilledWinTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     [SkippableFact]
     public void A_game_killed_as_its_win_is_saved_leaves_the_score_the_best_and_the_stage_progress_together()
     {
         Tools.Need(Tools.Window);
-        using var win = FunnelWin.Start("killed-win-1-level");
+        using var win = FunnelWin.Start(screen.Fresh(), "killed-win-1-level");
         var (xdoCode, pidText, _) = Xdo.Run(win.Display.Name, "getwindowpid", win.Window);
         Assert.Equal(0, xdoCode);
         int pid = int.Parse(pidText.Trim(), System.Globalization.CultureInfo.InvariantCulture);
@@ -36,8 +36,8 @@ public sealed class KilledWinTests
         };
         watcher.EnableRaisingEvents = true;
 
-        win.Shoot();
-        Assert.True(win.Game.Process.WaitForExit(TimeSpan.FromSeconds(20)), "the game was not killed: no win reached its store");
+        win.Shoot("killed-win-1-aiming");
+        Assert.True(win.Game.Process.WaitForExit(TimeSpan.FromSeconds(60)), "the game was not killed: no win reached its store");
 
         var scored = landed.Where(v => v.ContainsKey(StoreKeys.TotalScore)).ToList();
         Assert.NotEmpty(scored);

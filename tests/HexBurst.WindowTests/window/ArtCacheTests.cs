@@ -3,13 +3,13 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>The art and music the first run of a build makes are kept, and later runs read them instead of making them again.</summary>
-public class ArtCacheTests
+public class ArtCacheTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     [SkippableFact]
     public void A_second_start_reads_what_the_first_painted_and_a_damaged_file_is_painted_again()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         string home = GameRun.NewHome();
         try
         {
@@ -45,7 +45,7 @@ public class ArtCacheTests
     public void A_window_resized_again_and_again_keeps_the_art_of_its_last_two_sizes_only()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         string home = GameRun.NewHome();
         try
         {
@@ -58,7 +58,7 @@ public class ArtCacheTests
                 int width = height * 480 / 880 + 60;
                 Xdo.Do(display.Name, "windowsize", "--sync", window, width.ToString(), height.ToString());
                 WindowProbe.Until(game, window, new Letterbox(width, height).Placed, $"art-cache-{height}");
-                WaitForLog(game, $"art for {height / 880.0:0.00} px per unit made in the background");
+                game.WaitForLog($"art for {height / 880.0:0.00} px per unit made in the background", TimeSpan.FromSeconds(60));
             }
 
             string build = Assert.Single(Directory.GetDirectories(GameRun.CacheFolder(home)));
@@ -71,12 +71,6 @@ public class ArtCacheTests
         }
     }
 
-    private static void WaitForLog(GameRun game, string text)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (DateTime.UtcNow < deadline && !game.Log.Contains(text, StringComparison.Ordinal)) Thread.Sleep(100);
-        Assert.True(game.Log.Contains(text, StringComparison.Ordinal), $"the log never said \"{text}\":\n{game.Log}");
-    }
 
     private static string RunAndReadLog(string home, string display)
     {

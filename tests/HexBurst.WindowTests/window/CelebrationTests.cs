@@ -5,7 +5,7 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>A win in the real window throws confetti in the level's colours over the screen, and it is gone a few seconds later.</summary>
-public class CelebrationTests
+public class CelebrationTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double CardTolerance = 10;
     // Enough red to be a burst of pieces, not a stray pixel of an edge.
@@ -16,9 +16,9 @@ public class CelebrationTests
     {
         Tools.Need(Tools.Window);
         // Level 1 of fixtures/funnel.txt is all red, and one shot clears it.
-        using var win = FunnelWin.Start("confetti-1-level");
+        using var win = FunnelWin.Start(screen.Fresh(), "confetti-1-level");
         var (game, window) = (win.Game, win.Window);
-        win.Shoot();
+        win.Shoot("confetti-1-aiming");
 
         // With the card up the board is behind the stage's backdrop, so red above the middle can only be confetti.
         WindowProbe.Until(game, window, shot =>

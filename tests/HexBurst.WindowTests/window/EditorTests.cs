@@ -11,7 +11,7 @@ namespace HexBurst.WindowTests.Window;
 /// The level editor in the real window with real clicks: paint a few cells, see the bot's verdict come back from
 /// its own process, save into the data folder, and test-play the painted board.
 /// </summary>
-public class EditorTests
+public class EditorTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double BubbleTolerance = 70;
 
@@ -33,7 +33,7 @@ public class EditorTests
         string home = GameRun.NewHome();
         try
         {
-            using var display = VirtualDisplay.Start();
+            var display = screen.Fresh();
             using var game = GameRun.Start(display.Name, ["--seed", "4"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(home, "data") }, home);
             string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
             var menu = WindowProbe.Until(game, window, shot => Problems(shot,
@@ -51,7 +51,7 @@ public class EditorTests
 
             pointer.Click(_saveButton, _rest);
             string file = Path.Combine(home, "data", "hexburst", OwnLevelFile.FileName);
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(file), TimeSpan.FromSeconds(10)), $"no {file}");
+            Assert.True(Wait.Until(() => File.Exists(file), TimeSpan.FromSeconds(30)), $"no {file}");
             Assert.Equal(["44------", "4------", "--------"], File.ReadAllLines(file).Take(3));
 
             pointer.Click(_testPlayButton, _rest);
@@ -70,7 +70,7 @@ public class EditorTests
     public void A_paste_from_a_clipboard_that_never_answers_says_so_and_the_window_stays_alive()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--seed", "4"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var menu = WindowProbe.Until(game, window, shot => Problems(shot,
@@ -84,14 +84,14 @@ public class EditorTests
         {
             pointer.Click(_pasteButton, _rest);
             WindowProbe.Until(game, window, shot => Problems(shot, StatusIn(UiPalette.Warning)), "paste-3-silent", TimeSpan.FromSeconds(15));
-            Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("paste: the program holding the clipboard did not answer", StringComparison.Ordinal),
-                TimeSpan.FromSeconds(5)), $"no word of the silent clipboard in the log: {game.Log}");
+            Assert.True(Wait.Until(() => game.Log.Contains("paste: the program holding the clipboard did not answer", StringComparison.Ordinal),
+                TimeSpan.FromSeconds(30)), $"no word of the silent clipboard in the log: {game.Log}");
         }
 
         pointer.Click(_copyButton, _rest);
         pointer.Click(_pasteButton, _rest);
-        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("paste: a level code from the clipboard is on the board", StringComparison.Ordinal),
-            TimeSpan.FromSeconds(15)), $"the copied code did not paste back; log: {game.Log}");
+        Assert.True(Wait.Until(() => game.Log.Contains("paste: a level code from the clipboard is on the board", StringComparison.Ordinal),
+            TimeSpan.FromSeconds(30)), $"the copied code did not paste back; log: {game.Log}");
 
         WindowClose.Ask(display.Name, window);
         Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(15)), "the window did not close when asked");

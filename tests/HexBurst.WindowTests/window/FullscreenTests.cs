@@ -5,10 +5,9 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>F11 and Alt+Enter, what fullscreen asks of a window manager, and the window's placement remembered between runs.</summary>
-public class FullscreenTests
+public class FullscreenTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
-    // VirtualDisplay's screen.
-    private const int ScreenWidth = 1280, ScreenHeight = 1024;
+    private const int ScreenWidth = VirtualDisplay.Width, ScreenHeight = VirtualDisplay.Height;
 
     private static JsonElement Placement(string home) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(GameRun.ConfigFolder(home), "window.json"))).RootElement;
@@ -16,27 +15,20 @@ public class FullscreenTests
     private static void WaitForPlacement(string home, Func<JsonElement, bool> saved, string what)
     {
         string path = Path.Combine(GameRun.ConfigFolder(home), "window.json");
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (DateTime.UtcNow < deadline)
+        bool Saved()
         {
             try
             {
-                if (File.Exists(path) && saved(Placement(home))) return;
+                return File.Exists(path) && saved(Placement(home));
             }
             catch (JsonException)
             {
                 // Read between the write and the rename of another file: the next look sees it whole.
+                return false;
             }
-            Thread.Sleep(100);
         }
+        if (Wait.Until(Saved, TimeSpan.FromSeconds(30))) return;
         Assert.Fail($"window.json does not say {what}: {(File.Exists(path) ? File.ReadAllText(path) : "no file")}");
-    }
-
-    private static void WaitForLog(GameRun game, string text)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
-        while (DateTime.UtcNow < deadline && !game.Log.Contains(text, StringComparison.Ordinal)) Thread.Sleep(100);
-        Assert.True(game.Log.Contains(text, StringComparison.Ordinal), $"the log never said \"{text}\":\n{game.Log}");
     }
 
     private static string Started(GameRun game)
@@ -53,7 +45,7 @@ public class FullscreenTests
     public void F11_fills_the_screen_letterboxed_the_next_run_opens_so_and_Alt_Enter_goes_back_to_the_window_as_it_was()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         string home = GameRun.NewHome();
         try
         {
@@ -64,10 +56,10 @@ public class FullscreenTests
                 Xdo.Do(display.Name, "windowsize", "--sync", window, "600", "760");
                 WindowProbe.Until(game, window, new Letterbox(600, 760).Placed, "fullscreen-windowed");
                 // The art is painted again for each size the world is drawn at, once the size has settled.
-                WaitForLog(game, "art for 0.86 px per unit made in the background");
+                game.WaitForLog("art for 0.86 px per unit made in the background", TimeSpan.FromSeconds(60));
                 Xdo.Do(display.Name, "key", "F11");
                 WindowProbe.Until(game, window, new Letterbox(ScreenWidth, ScreenHeight).Placed, "fullscreen-on");
-                WaitForLog(game, "art for 1.16 px per unit made in the background");
+                game.WaitForLog("art for 1.16 px per unit made in the background", TimeSpan.FromSeconds(60));
                 WaitForPlacement(home, p => p.GetProperty("fullscreen").GetBoolean(), "fullscreen");
                 (width, height) = (Placement(home).GetProperty("width").GetInt32(), Placement(home).GetProperty("height").GetInt32());
                 Assert.Equal((600, 760), (width, height)); // the window's own size, kept while it fills the screen
@@ -141,7 +133,7 @@ public class FullscreenTests
     public void A_remembered_size_comes_back_and_a_place_off_every_screen_is_not_used()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         string home = GameRun.NewHome();
         try
         {

@@ -12,7 +12,7 @@ namespace HexBurst.WindowTests.Window;
 /// Page Down presses: each is told by a few colours where its panels, texts and buttons are, and kept as
 /// gallery-NAME.png in the artifacts for a reviewer to look at.
 /// </summary>
-public class GalleryTests
+public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double CardTolerance = 10;
     private const double BubbleTolerance = 70;
@@ -57,7 +57,7 @@ public class GalleryTests
     {
         Tools.Need(Tools.Window);
         Assert.Equal(_each.Select(s => s.Name).Order(), _checks.Keys.Order());
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--show", "all"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var margins = new Dictionary<int, Rgba>();

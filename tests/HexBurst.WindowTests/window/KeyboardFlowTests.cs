@@ -12,7 +12,7 @@ namespace HexBurst.WindowTests.Window;
 /// Where the screens meet, with real key presses in the real window and the pointer never moved: the way on from
 /// a won level, Home from the pause panel through the title, and Alt+Enter, which is the window's alone.
 /// </summary>
-public class KeyboardFlowTests
+public class KeyboardFlowTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // Where the buttons are, in world units (origin at the centre, y up), and their sizes, as the scenes lay them out.
     private static readonly (Vector2 At, Vector2 Size) _playButton = (new(0, 120), new(260, 84));
@@ -39,7 +39,7 @@ public class KeyboardFlowTests
     public void After_Next_the_ring_is_on_the_next_level_to_play_on_its_page_and_Enter_plays_that_level()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         // Level 1 played again by a player who has won up to 37: the next to play is 38, on the second page.
         using var game = GameRun.Start(display.Name, ["--levels", _funnel, "--level", "1", "--seed", "5"], stored: Stored(37));
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
@@ -66,7 +66,7 @@ public class KeyboardFlowTests
     public void Home_replays_the_title_a_key_skips_it_to_the_menu_and_Alt_Enter_switches_the_window_without_a_press()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", _funnel, "--level", "1", "--seed", "5"],
             extraEnvironment: new Dictionary<string, string?> { ["HEXBURST_TRACE_INPUT"] = "1" }, stored: Stored(0));
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));

@@ -11,7 +11,7 @@ namespace HexBurst.WindowTests.Window;
 /// A player with no mouse: from the title into a level and a fired shot with real key presses in the real window,
 /// the focus ring seen on the way. The pointer never moves, so nothing is hovered and every step is the keys'.
 /// </summary>
-public class KeyboardPlayTests
+public class KeyboardPlayTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // Where the buttons are, in world units (origin at the centre, y up), and their sizes, as the scenes lay them out.
     private static readonly (Vector2 At, Vector2 Size) _playButton = (new(0, 120), new(260, 84));
@@ -28,7 +28,7 @@ public class KeyboardPlayTests
         Tools.Need(Tools.Window);
         // Level 1 of the funnel: a shot straight up joins the red funnel's tip and clears the board.
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--seed", "5"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         Xdo.Do(display.Name, "windowfocus", "--sync", window);

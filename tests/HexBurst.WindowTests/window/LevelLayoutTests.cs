@@ -7,7 +7,7 @@ namespace HexBurst.WindowTests.Window;
 /// The whole chain at once: a level file on the command line, laid out by the game on the hexagonal grid,
 /// drawn by the backend through the letterbox, seen in a screenshot of the real window.
 /// </summary>
-public class LevelLayoutTests
+public class LevelLayoutTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // Level 1 of fixtures/colour-rows.txt (level 0 is a decoy): every colour in an even and an odd row, and gaps.
     private static readonly string[] _rows = ["01234567", "7654321", "0-2-4-6-", "-1-3-5-"];
@@ -20,7 +20,7 @@ public class LevelLayoutTests
     {
         Tools.Need(Tools.Window);
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "colour-rows.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "7"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 

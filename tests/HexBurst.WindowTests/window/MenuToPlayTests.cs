@@ -10,7 +10,7 @@ namespace HexBurst.WindowTests.Window;
 /// A player's way from the title into a level and through the pause panel, with real clicks in the real window:
 /// every screen on the way is told apart by the colours where its panels and buttons are.
 /// </summary>
-public class MenuToPlayTests
+public class MenuToPlayTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // Level 1 of fixtures/funnel.txt (level 0 is a pink decoy): a red funnel whose tip a shot straight up joins,
     // and the empty row under it (the rows below are where the hurry warning may show).
@@ -40,7 +40,7 @@ public class MenuToPlayTests
     {
         Tools.Need(Tools.Window);
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--seed", "5"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
@@ -90,8 +90,7 @@ public class MenuToPlayTests
             Fill(_pauseButton + new Vector2(0, -12), UiPalette.Secondary, "the Pause button"))], "flow-7-resumed");
 
         // Play goes on: a shot straight up joins the funnel's tip, the whole funnel bursts and the level is won.
-        pointer.Drag(new(0, -100), new(0, -20), () =>
-            WindowProbe.Until(game, window, shot => Problems(shot, AimLine), "flow-8-aiming", TimeSpan.FromSeconds(4)));
+        pointer.Drag(new(0, -100), new(0, -20), () => AimDots.UntilStraightUp(game, window, "flow-8-aiming"));
         WindowProbe.Until(game, window, shot => Problems(shot,
             Fill(new(-170, 0), UiPalette.Card, "the result card", CardTolerance),
             Fill(_nextButton + new Vector2(-110, 0), UiPalette.Primary, "the Next button"),
@@ -115,27 +114,6 @@ public class MenuToPlayTests
                 if (!expected && red > 0)
                     yield return $"cell ({row},{col}) should show no bubble but shows {string.Join(' ', seen.Select(Colours.Hex))}";
             }
-    }
-
-
-
-    /// <summary>The dotted aim line straight up from the launcher: separate pale dots (fainter further up) on the dark field.</summary>
-    private static string? AimLine(Screenshot shot)
-    {
-        var box = new Letterbox(shot.Width, shot.Height);
-        var low = box.ToScreen(new(0, -320));
-        var high = box.ToScreen(new(0, -40));
-        int dots = 0;
-        bool inDot = false;
-        for (int y = (int)high.Y; y <= (int)low.Y; y++)
-        {
-            bool white = false;
-            for (int dx = -2; dx <= 2; dx++)
-                white |= Colours.Distance(shot.At(new Vector2(low.X + dx, y)), Rgba.White) <= 150;
-            if (white && !inDot) dots++;
-            inDot = white;
-        }
-        return dots >= 6 ? null : $"the aim line straight up should show a row of white dots over the field, but shows {dots}";
     }
 
     /// <summary>The title line of the card in gold ("Level complete!"), where the pause panel's title is in pale text.</summary>

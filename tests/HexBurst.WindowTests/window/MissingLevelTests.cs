@@ -6,7 +6,7 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>A level the menu opens that a short level file lacks, chosen with real clicks: said on screen, and left by Home.</summary>
-public class MissingLevelTests
+public class MissingLevelTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double FillTolerance = 45;
     private const double CardTolerance = 10;
@@ -30,7 +30,7 @@ public class MissingLevelTests
             // Stage 1 won up to level 2 in an earlier run with the built-in levels: levels 1 to 3 are open.
             Directory.CreateDirectory(Path.Combine(config, "hexburst"));
             File.WriteAllText(Path.Combine(config, "hexburst", KeyValueStore.FileName), """{ "Stage1": 2 }""");
-            using var display = VirtualDisplay.Start();
+            var display = screen.Fresh();
             using var game = GameRun.Start(display.Name, ["--levels", fixture, "--seed", "5"],
                 new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config });
             string window = game.WaitForWindow(TimeSpan.FromSeconds(30));

@@ -11,7 +11,7 @@ namespace HexBurst.WindowTests.Window;
 /// plays it again in place and gives the panel back; and --replay plays the file in another copy of the game, in
 /// a window of another size, to the same board and result, storing nothing.
 /// </summary>
-public class ReplayWindowTests
+public class ReplayWindowTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // The level-complete panel's way forward, and "Watch replay" under its card, in world units.
     private static readonly Vector2 _nextButton = new(0, 28);
@@ -26,7 +26,7 @@ public class ReplayWindowTests
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
         string home = GameRun.NewHome();
         string file = Path.Combine(home, "won.replay");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         try
         {
             Play(display, fixture, home, file);
@@ -48,7 +48,7 @@ public class ReplayWindowTests
             var pointer = new XPointer(display.Name, window, new Letterbox(level.Width, level.Height));
 
             // A drag that ends straight up: the funnel bursts and the level is won in one shot.
-            pointer.Drag(new(-120, -100), new(0, -20), () => Thread.Sleep(400));
+            pointer.Drag(new(-120, -100), new(0, -20), () => AimDots.UntilStraightUp(game, window, "replay-1-aiming"));
             WindowProbe.Until(game, window, shot => Problems(shot,
                 Fill(_nextButton + new Vector2(-110, 0), UiPalette.Primary, "the Next button"),
                 Fill(_watchReplay + new Vector2(-90, 0), UiPalette.Secondary, "the Watch replay button")), "replay-2-complete", TimeSpan.FromSeconds(15));

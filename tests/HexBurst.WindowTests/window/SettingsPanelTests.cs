@@ -7,7 +7,7 @@ using static HexBurst.WindowTests.Harness.PixelChecks;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>The settings panel in the real window, reached and switched with real clicks and keys.</summary>
-public class SettingsPanelTests
+public class SettingsPanelTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // Where the scenes lay things out, in world units (origin at the centre, y up).
     private static readonly Vector2 _settingsButton = new(148, -358);
@@ -25,7 +25,7 @@ public class SettingsPanelTests
     public void The_menus_Settings_button_opens_the_panel_a_switch_stores_its_key_and_Escape_closes_it()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, []);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var menu = WindowProbe.Until(game, window, shot => Problems(shot, Fill(_settingsButton + new Vector2(-50, 0), UiPalette.Secondary, "the Settings button")),
@@ -42,8 +42,7 @@ public class SettingsPanelTests
         WindowProbe.Until(game, window, shot => Problems(shot,
             Not(_marksLamp, UiPalette.Good, "the colour marks lamp"),
             Fill(_doneButton, UiPalette.Primary, "the Done button")), "settings-3-marks-off");
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
-        while (DateTime.UtcNow < deadline && !(File.Exists(game.StorePath) && File.ReadAllText(game.StorePath).Contains("colourMarks"))) Thread.Sleep(100);
+        Wait.Until(() => File.Exists(game.StorePath) && File.ReadAllText(game.StorePath).Contains("colourMarks"), TimeSpan.FromSeconds(30));
         Assert.Equal(0, JsonDocument.Parse(File.ReadAllText(game.StorePath)).RootElement.GetProperty("colourMarks").GetInt32());
 
         Xdo.Do(display.Name, "windowfocus", "--sync", window);

@@ -4,7 +4,7 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>Real X mouse input fires a shot in the real window, and the picture shows what it did.</summary>
-public class ShootingTests
+public class ShootingTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double Tolerance = 70;
 
@@ -15,21 +15,14 @@ public class ShootingTests
         // Level 1 holds one colour only, so the shooter is that colour: "0--00---", fired straight up, parks
         // under the pair at (0, 3) and (0, 4) and bursts them; (0, 0) stays.
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "one-shot-group.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
         var before = WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 3), (0, 4)]), "shot-before", TimeSpan.FromSeconds(15));
-        var box = new Letterbox(before.Width, before.Height);
-        var aim = box.ToScreen(new(0, 100));
-        var drag = box.ToScreen(new(0, 160));
-
-        Xdo.Do(display.Name, "mousemove", "--window", window, Px(aim.X), Px(aim.Y));
-        Xdo.Do(display.Name, "mousedown", "1");
-        Thread.Sleep(100);
-        Xdo.Do(display.Name, "mousemove", "--window", window, Px(drag.X), Px(drag.Y));
-        Thread.Sleep(100);
-        Xdo.Do(display.Name, "mouseup", "1");
+        // Held until the game shows the aim it took from the press, straight up, then let go.
+        var pointer = new XPointer(display.Name, window, new Letterbox(before.Width, before.Height));
+        pointer.Drag(new(0, 100), new(0, 160), () => AimDots.UntilStraightUp(game, window, "shot-aiming"));
 
         WindowProbe.Until(game, window, shot =>
         {
@@ -45,22 +38,30 @@ public class ShootingTests
     {
         Tools.Need(Tools.Window);
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "one-shot-group.txt");
-        using var display = VirtualDisplay.Start();
-        // A returning player's: a new one's first-play hint would show its own dots of aim.
-        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"], stored: GameRun.ReturningPlayer);
+        var display = screen.Fresh();
+        // A returning player's: a new one's first-play hint would show its own dots of aim. The input is traced
+        // into the log, which says when the game has let go of a key.
+        using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"],
+            new Dictionary<string, string?> { [HexBurst.Desktop.Input.DesktopInput.TraceVariable] = "1" }, stored: GameRun.ReturningPlayer);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 3), (0, 4)]), "keys-before", TimeSpan.FromSeconds(15));
         Assert.Equal(0, AimDotPixels(Screenshot.Take(display.Name, window))); // nothing aimed yet: no line
 
         Xdo.Do(display.Name, "windowfocus", "--sync", window);
         Xdo.Do(display.Name, "keydown", "Left");
-        Thread.Sleep(400);
+        // Held until the line shows the aim turned to the left of the launcher.
+        WindowProbe.Until(game, window, shot => AimDotPixels(shot) >= 60 ? []
+            : [$"the aim line should turn left while the arrow key is held, but the field shows {AimDotPixels(shot)} dot pixels"], "keys-turning");
         Xdo.Do(display.Name, "keyup", "Left");
-        Thread.Sleep(500);
+        game.WaitForLog("input: key up Left");
+        // A tap of Shift, which turns nothing by itself, reaches the game in a frame after the one that let go of
+        // Left: by its release the frames that could have taken the line down have been drawn.
+        Xdo.Do(display.Name, "key", "shift");
+        game.WaitForLog("input: key up Shift");
 
         // The keys are up and the line still shows where Space would send the bubble, to the left of the launcher.
         WindowProbe.Until(game, window, shot => AimDotPixels(shot) >= 60 ? []
-            : [$"the aim line should stay up after the arrow key is let go, but the field shows {AimDotPixels(shot)} dot pixels"], "keys-aiming", TimeSpan.FromSeconds(5));
+            : [$"the aim line should stay up after the arrow key is let go, but the field shows {AimDotPixels(shot)} dot pixels"], "keys-aiming");
     }
 
     [SkippableFact]
@@ -70,17 +71,14 @@ public class ShootingTests
         // Two bubbles of the one colour in the corners of the top row; a shot off the right wall parks beside
         // one of them or under the ceiling, and two or fewer of a colour never burst, so it stays where it parks.
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "ghost-shot.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"], stored: GameRun.ReturningPlayer);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         var before = WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 7)]), "ghost-before", TimeSpan.FromSeconds(15));
-        var box = new Letterbox(before.Width, before.Height);
-        var aim = box.ToScreen(new(150, 0));
-
-        Xdo.Do(display.Name, "mousemove", "--window", window, Px(aim.X), Px(aim.Y));
+        new XPointer(display.Name, window, new Letterbox(before.Width, before.Height)).MoveTo(new(150, 0));
         Xdo.Do(display.Name, "mousedown", "1");
         var held = WindowProbe.Until(game, window, shot => GhostCell(before, shot) is null ? ["no empty cell shows a ghost"] : [],
-            "ghost-held", TimeSpan.FromSeconds(10));
+            "ghost-held", TimeSpan.FromSeconds(20));
         var (row, col) = GhostCell(before, held)!.Value;
         Xdo.Do(display.Name, "mouseup", "1");
 
@@ -118,8 +116,6 @@ public class ShootingTests
                 if (Colours.Distance(shot.At(x, y), HexBurst.Engine.Rgba.White) <= 150) pale++;
         return pale;
     }
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static List<string> Missing(Screenshot shot, (int Row, int Col)[] cells) =>
         cells.Where(c => !Shows(shot, c.Row, c.Col)).Select(c => $"cell ({c.Row},{c.Col}) shows no bubble of colour 1").ToList();

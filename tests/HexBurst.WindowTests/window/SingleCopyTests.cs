@@ -8,7 +8,7 @@ namespace HexBurst.WindowTests.Window;
 /// Two copies of the game on one home: the second says so and ends before it opens a window; a lock that cannot be
 /// taken at all is said, and the game does not start blind.
 /// </summary>
-public sealed class SingleCopyTests : IDisposable
+public sealed class SingleCopyTests(SharedDisplay screen) : IDisposable, IClassFixture<SharedDisplay>
 {
     private readonly string _home = GameRun.NewHome();
 
@@ -39,7 +39,7 @@ public sealed class SingleCopyTests : IDisposable
     public void The_second_copy_leaves_the_first_alone_and_a_killed_first_copy_frees_the_store()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using (var first = GameRun.Start(display.Name, [], home: _home))
         {
             first.WaitForWindow(TimeSpan.FromSeconds(30));

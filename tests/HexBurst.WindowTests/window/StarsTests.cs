@@ -11,7 +11,7 @@ namespace HexBurst.WindowTests.Window;
 /// store keeps the best, and back in the stage the level's button shows them with its tick, the next level glows
 /// and the one after it is locked.
 /// </summary>
-public class StarsTests
+public class StarsTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double Tolerance = 60;
 
@@ -34,7 +34,7 @@ public class StarsTests
     {
         Tools.Need(Tools.Window);
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "5"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
@@ -43,7 +43,7 @@ public class StarsTests
         var pointer = new XPointer(display.Name, window, new Letterbox(level.Width, level.Height));
 
         // A shot straight up joins the funnel's tip: the whole funnel bursts and the level is won in one shot.
-        pointer.Drag(new(0, -100), new(0, -20), () => Thread.Sleep(300));
+        pointer.Drag(new(0, -100), new(0, -20), () => AimDots.UntilStraightUp(game, window, "stars-1-aiming"));
         WindowProbe.Until(game, window, shot => Problems(shot,
         [
             Near(_nextButton + new Vector2(-110, 0), UiPalette.Primary, "the Next button"),

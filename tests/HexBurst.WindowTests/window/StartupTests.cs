@@ -3,7 +3,7 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>What the game does before any window: bad command lines, and machines it cannot open one on.</summary>
-public class StartupTests
+public class StartupTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
@@ -38,7 +38,7 @@ public class StartupTests
     public void On_a_display_whose_OpenGL_is_too_old_it_says_so_and_exits_1_instead_of_crashing(string variable, string value)
     {
         Tools.Need("Xvfb");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
 
         var (code, stdout, stderr) = GameRun.RunToEndWith(new Dictionary<string, string?> { [variable] = value }, display.Name);
 
@@ -55,7 +55,7 @@ public class StartupTests
     public void A_display_that_refuses_the_window_library_after_the_check_passed_is_said_in_one_sentence_and_exits_1()
     {
         Tools.Need("Xvfb");
-        using var real = VirtualDisplay.Start();
+        var real = screen.Fresh();
         using var display = RefusingDisplay.InFrontOf(real.Name, letThrough: 1);
 
         var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, "--level", "1");
@@ -94,20 +94,19 @@ public class StartupTests
     public void Without_a_sound_device_it_says_once_that_it_plays_silent_and_the_sound_library_says_nothing()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         // No sound server, and a card that does not exist: no machine finds a device this way.
         using var game = GameRun.Start(display.Name, ["--level", "1"], new Dictionary<string, string?>
         {
             ["PULSE_SERVER"] = "unix:/nonexistent/hexburst-pulse",
             ["ALSA_CARD"] = "hexburst-no-such-card",
         });
-        game.WaitForWindow(TimeSpan.FromSeconds(30));
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         string said = HexBurst.Desktop.Window.DesktopHost.NoSound;
-        while (DateTime.UtcNow < deadline && !game.Process.Stderr.Contains(said, StringComparison.Ordinal)) Thread.Sleep(100);
-        // A while more, for a second time it might say it and for the frames that follow.
-        Thread.Sleep(1000);
-        game.KeepLogs("no-sound");
+        Assert.True(Wait.Until(() => game.Process.Stderr.Contains(said, StringComparison.Ordinal), TimeSpan.FromSeconds(30)),
+            $"the game never said it plays silent; stderr: {game.Process.Stderr}");
+        // The frames that follow, in which it might say it again: the first-play hint's hand drawn on through a stretch of them.
+        WindowProbe.DrawsOn(game, window, 8, "no-sound");
 
         string stderr = game.Process.Stderr;
         Assert.Equal(1, stderr.Split('\n').Count(l => l.Contains(said, StringComparison.Ordinal)));
@@ -140,7 +139,7 @@ public class StartupTests
     {
         Tools.Need("Xvfb");
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "row-too-long.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
 
         var (code, stdout, stderr) = GameRun.RunToEnd(display.Name, "--levels", fixture, "--level", "1");
 

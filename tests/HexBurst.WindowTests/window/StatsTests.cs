@@ -4,13 +4,13 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>A measured run: <c>--frames</c> ends it by itself and <c>--stats</c> leaves its figures behind.</summary>
-public class StatsTests
+public class StatsTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     [SkippableFact]
     public void A_demo_of_a_fixed_number_of_frames_quits_by_itself_and_writes_its_figures()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         string file = Path.Combine(Directory.CreateTempSubdirectory("hexburst-stats-").FullName, "stats.json");
 
         var (code, _, stderr) = GameRun.RunToEnd(display.Name, "--autoplay", "--frames", "90", "--stats", file);
@@ -31,7 +31,7 @@ public class StatsTests
     public void A_stats_file_that_cannot_be_written_is_reported_and_the_run_exits_1()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
 
         var (code, _, stderr) = GameRun.RunToEnd(display.Name, "--autoplay", "--frames", "5", "--stats", "/nonexistent-folder/stats.json");
 

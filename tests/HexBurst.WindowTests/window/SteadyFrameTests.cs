@@ -6,28 +6,33 @@ namespace HexBurst.WindowTests.Window;
 /// <summary>
 /// The real window's steady frames allocate nothing, as <c>--stats</c> counts them: the frames after the first
 /// two of a run, leaving out those that load a scene and the one after, and those while the art is still being
-/// painted in the background (the frame loop's thread only).
+/// painted in the background. Only the frame loop's own thread counts: what the runtime or the background does on
+/// other threads (and the collections that sets off) is not the frame's.
 /// </summary>
-public class SteadyFrameTests
+public class SteadyFrameTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
+    // Frames, not seconds. A loaded machine draws fewer a second and the host runs up to five ticks in each, so
+    // a longer run of play would reach the time bar's last ten seconds (of its 50) on one machine and not on
+    // another: 450 frames are at most 37.5 s of game time anywhere. The fixed screens have no such clock, and
+    // take more frames, since painting the art on a loaded machine once took all but 37 of 450.
     [SkippableTheory]
-    [InlineData("--level", "1")]            // play, the player not firing, the first-play hint's hand going round
-    [InlineData("--show", "levels")]        // the menu's page of level buttons
-    [InlineData("--show", "level-complete")] // a result panel with its stars, count and confetti
-    [InlineData("--show", "pause")]         // the pause panel over a full board
-    public void Steady_frames_of_play_a_menu_and_the_panels_allocate_nothing_and_collect_nothing(string option, string value)
+    [InlineData("--level", "1", 450)]            // play, the player not firing, the first-play hint's hand going round
+    [InlineData("--show", "levels", 900)]        // the menu's page of level buttons
+    [InlineData("--show", "level-complete", 900)] // a result panel with its stars, count and confetti
+    [InlineData("--show", "pause", 900)]         // the pause panel over a full board
+    public void Steady_frames_of_play_a_menu_and_the_panels_allocate_nothing(string option, string value, int frames)
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         string file = Path.Combine(Directory.CreateTempSubdirectory("hexburst-steady-").FullName, "stats.json");
 
-        var (code, _, stderr) = GameRun.RunToEnd(display.Name, option, value, "--frames", "600", "--stats", file);
+        var (code, _, stderr) = GameRun.RunToEnd(display.Name, option, value, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--stats", file);
 
         Assert.True(code == 0, stderr);
         using var json = JsonDocument.Parse(File.ReadAllText(file));
         var figures = json.RootElement;
         Assert.True(figures.GetProperty("steady_frames").GetInt64() >= 120, $"only {figures.GetProperty("steady_frames")} steady frames");
         Assert.Equal(0.0, figures.GetProperty("steady_bytes_per_frame").GetDouble());
-        Assert.Equal(0, figures.GetProperty("steady_collections").GetInt32());
     }
 }

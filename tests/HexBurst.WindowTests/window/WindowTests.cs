@@ -5,7 +5,7 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>The real window under Xvfb: its size, its letterbox at other sizes, and input reaching the game.</summary>
-public class WindowTests
+public class WindowTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     private const double Tolerance = 14;
 
@@ -32,7 +32,7 @@ public class WindowTests
     public void The_window_opens_portrait_in_the_worlds_shape_at_nine_tenths_of_the_screens_height()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, []);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
@@ -46,7 +46,7 @@ public class WindowTests
     public void A_quick_click_and_a_quick_key_press_both_reach_the_game_with_press_and_release()
     {
         Tools.Need(Tools.Window);
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, [], new Dictionary<string, string?> { ["HEXBURST_TRACE_INPUT"] = "1" });
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         // The frame loop runs (and the input is hooked) once the world has been drawn.
@@ -60,8 +60,7 @@ public class WindowTests
         Xdo.Do(display.Name, "key", "space");
 
         string[] expected = ["input: pointer pressed at 150,420", "input: pointer released at 150,420", "input: key down Space", "input: key up Space"];
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (DateTime.UtcNow < deadline && !expected.All(game.Log.Contains)) Thread.Sleep(100);
+        Wait.Until(() => expected.All(game.Log.Contains), TimeSpan.FromSeconds(30));
         game.KeepLogs("input");
 
         string log = game.Log;

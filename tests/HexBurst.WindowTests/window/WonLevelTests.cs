@@ -6,7 +6,7 @@ using HexBurst.WindowTests.Harness;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>A level won in the real window is kept by the real store, even when the window goes away right after.</summary>
-public class WonLevelTests
+public class WonLevelTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // A card is told from the board frame behind it (a few steps lighter) only up close.
     private const double CardTolerance = 10;
@@ -15,9 +15,9 @@ public class WonLevelTests
     public void A_level_won_and_left_by_closing_the_window_keeps_its_progress_and_score()
     {
         Tools.Need(Tools.Window);
-        using var win = FunnelWin.Start("won-1-level");
+        using var win = FunnelWin.Start(screen.Fresh(), "won-1-level");
         var (game, window) = (win.Game, win.Window);
-        win.Shoot();
+        win.Shoot("won-1-aiming");
         WindowProbe.Until(game, window, shot =>
         {
             var problems = new List<string>();
