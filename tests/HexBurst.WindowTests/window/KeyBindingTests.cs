@@ -12,7 +12,7 @@ namespace HexBurst.WindowTests.Window;
 /// A player gives fire a key of their own on the controls page under the pause panel, with real key presses in
 /// the real window, and then plays with it: Space no longer fires, the new key does.
 /// </summary>
-public class KeyBindingTests
+public class KeyBindingTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 {
     // As the scenes lay them out, in world units: the pause button, the pause panel's Controls button (under its
     // card of four buttons, 512 high), the page's key button for fire and its Back button.
@@ -27,7 +27,7 @@ public class KeyBindingTests
         Tools.Need(Tools.Window);
         // Level 1 of the funnel: a shot straight up clears the board.
         string fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
-        using var display = VirtualDisplay.Start();
+        var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "5"],
             new Dictionary<string, string?> { ["HEXBURST_TRACE_INPUT"] = "1" });
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
