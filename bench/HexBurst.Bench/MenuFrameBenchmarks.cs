@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Bench;
 

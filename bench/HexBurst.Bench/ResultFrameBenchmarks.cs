@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Play;
+using HexBurst.Screens.Result;
 using HexBurst.Simulate;
 
 namespace HexBurst.Bench;

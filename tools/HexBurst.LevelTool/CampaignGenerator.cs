@@ -16,20 +16,20 @@ public sealed class CampaignGenerator(CampaignSettings settings)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var text = new StringBuilder();
-        string previousOutline = "";
+        var previous = new HashSet<Index>();
         for (int n = 0; n < LevelCount; n++)
         {
-            // A draw that repeats an earlier level, comes out too small, or has the outline of the level before
-            // it, moves on to the next draw.
+            // A draw that repeats an earlier level, comes out too small, or reads as the level before it (its
+            // outline, its mirror image or most of its cells) moves on to the next draw.
             LevelCells? level;
             int attempt = settings.AttemptOf(n);
             while (true)
             {
                 level = Level(n, attempt, settings.ShiftOf(n));
-                if (level is not null && level.Outline() != previousOutline && seen.Add(level.Text())) break;
+                if (level is not null && !OutlineMeasure.TooAlike(previous, level.Filled().ToHashSet()) && seen.Add(level.Text())) break;
                 attempt++;
             }
-            previousOutline = level.Outline();
+            previous = level.Filled().ToHashSet();
             text.Append(level.Text()).Append('\n');
         }
         return text.ToString();

@@ -4,17 +4,25 @@ namespace HexBurst.LevelTool;
 
 /// <summary>
 /// The difficulty curve as a picture. Above: the target with its tolerance band, each level's win rate with the
-/// human model, the full-skill result, and each stage's mean. Below: each stage's mean win rate at the three paces.
+/// human model and its 95 % interval, the full-skill result, and each stage's mean. Below: each stage's mean win
+/// rate at the three paces. A rating with published games is drawn from those, an older one from the tuner's.
 /// </summary>
 public static class CurvePlot
 {
     public static void Save(IReadOnlyList<LevelRating> ratings, string file)
     {
         var levels = ratings.Where(r => r.Level >= 1).ToList();
+        if (levels.All(r => r.Published.Runs > 0))
+            levels = [.. levels.Select(r => r with
+            {
+                Runs = r.Published.Runs, Wins = r.Published.Wins, FullRuns = r.Published.FullRuns, FullWins = r.Published.FullWins,
+                PaceRuns = r.Published.PaceRuns, FastWins = r.Published.FastWins, SlowWins = r.Published.SlowWins,
+            })];
+        var (fast, slow) = levels.All(r => r.Published.Runs > 0) ? (HeldOutRating.FastPace, HeldOutRating.SlowPace) : (LevelRater.FastPace, LevelRater.SlowPace);
         var multiplot = new Multiplot();
         multiplot.AddPlots(2);
         Curve(multiplot.GetPlot(0), levels);
-        Pace(multiplot.GetPlot(1), levels);
+        Pace(multiplot.GetPlot(1), levels, fast, slow);
         multiplot.SavePng(file, 1400, 1000);
     }
 
@@ -37,6 +45,15 @@ public static class CurvePlot
         full.MarkerShape = MarkerShape.OpenCircle;
         full.Color = Colors.Gray.WithAlpha(0.6);
         full.LegendText = "full skill";
+
+        foreach (var end in new Func<(double Low, double High), double>[] { i => i.Low, i => i.High })
+        {
+            var bound = plot.Add.ScatterPoints(xs, levels.Select(r => end(HeldOutRating.Wilson(r.Wins, r.Runs)) * 100).ToArray());
+            bound.MarkerSize = 3;
+            bound.MarkerShape = MarkerShape.HorizontalBar;
+            bound.Color = Colors.Black.WithAlpha(0.3);
+            if (end((0, 1)) == 0) bound.LegendText = "95 % interval";
+        }
 
         var dots = plot.Add.ScatterPoints(xs, levels.Select(r => r.WinRate * 100).ToArray());
         dots.MarkerSize = 3;
@@ -68,15 +85,15 @@ public static class CurvePlot
         plot.ShowLegend(Alignment.LowerLeft);
     }
 
-    private static void Pace(Plot plot, List<LevelRating> levels)
+    private static void Pace(Plot plot, List<LevelRating> levels, double fast, double slow)
     {
         var stages = levels.GroupBy(r => r.Stage).OrderBy(g => g.Key).ToList();
         double[] xs = stages.Select(g => (double)g.Key).ToArray();
         foreach (var (name, rate, colour) in new (string, Func<LevelRating, double>, Color)[]
         {
-            ($"{LevelRater.FastPace} s a shot", r => r.FastWinRate, Colors.ForestGreen),
+            ($"{fast:F1} s a shot", r => r.FastWinRate, Colors.ForestGreen),
             ("2.5 s a shot", r => r.WinRate, Colors.Black),
-            ($"{LevelRater.SlowPace} s a shot", r => r.SlowWinRate, Colors.Crimson),
+            ($"{slow:F1} s a shot", r => r.SlowWinRate, Colors.Crimson),
         })
         {
             var series = plot.Add.Scatter(xs, stages.Select(g => g.Average(rate) * 100).ToArray());

@@ -5,7 +5,8 @@ namespace HexBurst.LevelTool;
 /// <summary>
 /// Rates one level by bot games: runs with the human model at its usual pace, a few at full skill, some at a
 /// quicker and a slower pace, and for a bank-shot lesson some by the same person who never banks. Each run has
-/// its own fixed seed for the game's draws and the bot's aim and pace, so a rating repeats exactly.
+/// its own fixed seed for the game's draws and the bot's aim and pace, so a rating repeats exactly. The
+/// published games play the same kinds again on their own seed set, with many more games a kind.
 /// </summary>
 public sealed class LevelRater(RatingRuns runs)
 {
@@ -29,7 +30,20 @@ public sealed class LevelRater(RatingRuns runs)
             games.Count(g => g.Loss == GameResult.Time),
             games.Count(g => g.Loss == GameResult.Row),
             games.Count(g => g.Loss is GameResult.Stuck or GameResult.OutOfShots),
-            runs.Full, fullWins, runs.Pace, fastWins, slowWins, straight, straightWins);
+            runs.Full, fullWins, runs.Pace, fastWins, slowWins, straight, straightWins, HeldOut(level, levelText));
+    }
+
+    private HeldOutRating? HeldOut(int level, string levelText)
+    {
+        if (runs.HeldHuman == 0) return null;
+        // Kinds 5 to 9 on the published seed: no game of theirs is one the tuner played.
+        int W(BotSkill skill, int count, int kind) => Games(levelText, level, skill, count, kind, runs.HeldSeed).Count(g => g.Won);
+        int straight = CampaignDesign.IsBankLesson(level) ? runs.HeldStraight : 0;
+        return new HeldOutRating(runs.HeldSeed,
+            runs.HeldHuman, W(BotSkill.Human, runs.HeldHuman, 5),
+            runs.HeldPace, W(BotSkill.Human.AtPace(HeldOutRating.FastPace), runs.HeldPace, 6), W(BotSkill.Human.AtPace(HeldOutRating.SlowPace), runs.HeldPace, 7),
+            runs.HeldFull, W(BotSkill.Full, runs.HeldFull, 8),
+            straight, W(BotSkill.StraightOnly, straight, 9));
     }
 
     /// <summary>The shots a person takes to win: the median of the won games, rounded up; 50 when none was won.</summary>
@@ -41,15 +55,29 @@ public sealed class LevelRater(RatingRuns runs)
         return (int)Math.Ceiling(median);
     }
 
-    private List<GameResult> Games(string text, int level, BotSkill skill, int count, int kind) =>
-        Enumerable.Range(0, count).Select(run => BotGame.Play(text, 0, skill, RunSeed(level, kind, run))).ToList();
+    private List<GameResult> Games(string text, int level, BotSkill skill, int count, int kind) => Games(text, level, skill, count, kind, runs.Seed);
 
-    private int RunSeed(int level, int kind, int run) => unchecked(runs.Seed * 100_003 + level * 1_009 + kind * 257 + run * 7 + 1);
+    private static List<GameResult> Games(string text, int level, BotSkill skill, int count, int kind, int seed) =>
+        Enumerable.Range(0, count).Select(run => BotGame.Play(text, 0, skill, RunSeed(seed, level, kind, run))).ToList();
+
+    /// <summary>
+    /// The seed of one game. Two seed sets never share a game of the same level: kinds and runs together move it
+    /// by far less than one step of the set's seed (runs below 8 000).
+    /// </summary>
+    public static int RunSeed(int seed, int level, int kind, int run) => unchecked(seed * 100_003 + level * 1_009 + kind * 257 + run * 7 + 1);
 
     /// <summary>The text of one level of a level text (its ten rows and separator), as a level text of its own.</summary>
     public static string LevelText(string[] lines, int level) =>
         string.Join("\n", lines.Skip(level * 11).Take(11)) + "\n";
 }
 
-/// <summary>How many games a rating plays of each kind, and the seed they are drawn from.</summary>
-public sealed record RatingRuns(int Human = 32, int Full = 3, int Pace = 8, int Straight = 16, int Seed = 1);
+/// <summary>
+/// How many games a rating plays of each kind, and the seed they are drawn from: the tuner's set, then the
+/// published set on a seed of its own (no published games when <see cref="HeldHuman"/> is 0).
+/// </summary>
+public sealed record RatingRuns(int Human = 32, int Full = 3, int Pace = 8, int Straight = 16, int Seed = 1,
+    int HeldHuman = 256, int HeldFull = 100, int HeldPace = 64, int HeldStraight = 64, int HeldSeed = 2)
+{
+    /// <summary>The tuner's games alone, for its passes; only what it writes in the end is rated in full.</summary>
+    public RatingRuns Tuning => this with { HeldHuman = 0, HeldFull = 0, HeldPace = 0, HeldStraight = 0 };
+}

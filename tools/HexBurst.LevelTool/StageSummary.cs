@@ -24,6 +24,24 @@ public static class StageSummary
         return table;
     }
 
+    /// <summary>Per stage, from the published games: the win rate at each pace, the levels inside the band, full-skill wins.</summary>
+    public static Table Published(IReadOnlyList<LevelRating> ratings)
+    {
+        var table = new Table().Border(TableBorder.Simple);
+        foreach (var column in (string[])["stage", "target", .. CurveRules.Paces.Select(p => $"at {p.Name}"), "in band", "lowest level", "full skill", "games"])
+            table.AddColumn(new TableColumn(column).RightAligned());
+        foreach (var stage in ratings.Where(r => r.Level >= 1).GroupBy(r => r.Stage).OrderBy(g => g.Key))
+            table.AddRow([
+                $"{stage.Key}", Percent(stage.Average(r => r.Target)),
+                .. CurveRules.Paces.Select(p => Percent(stage.Average(r => p.Rate(r.Published)))),
+                $"{stage.Count(r => Math.Abs(r.Published.WinRate - r.Target) <= DifficultyCurve.Tolerance)}/{stage.Count()}",
+                $"{stage.MinBy(r => r.Published.WinRate)!.Level}",
+                Percent((double)stage.Sum(r => r.Published.FullWins) / Math.Max(1, stage.Sum(r => r.Published.FullRuns))),
+                $"{stage.Min(r => r.Published.Runs)}",
+            ]);
+        return table;
+    }
+
     /// <summary>Per stage: the share of bubbles with a same-colour neighbour, designed and dealt at random.</summary>
     public static Table Colours(IReadOnlyList<string[]> levels)
     {

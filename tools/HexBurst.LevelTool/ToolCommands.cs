@@ -23,7 +23,14 @@ public sealed class ToolCommands
     private readonly Option<int> _fullRuns = Count("--full-runs", "games per level at full skill", new RatingRuns().Full, 1);
     private readonly Option<int> _paceRuns = Count("--pace-runs", $"games per level at {LevelRater.FastPace} s and at {LevelRater.SlowPace} s a shot", new RatingRuns().Pace, 0);
     private readonly Option<int> _straightRuns = Count("--straight-runs", "games per bank-shot lesson by a player who never banks", new RatingRuns().Straight, 0);
-    private readonly Option<int> _seed = new("--seed") { Description = "the seed of the rating games", DefaultValueFactory = _ => new RatingRuns().Seed };
+    private readonly Option<int> _seed = new("--seed") { Description = "the seed of the tuner's rating games", DefaultValueFactory = _ => new RatingRuns().Seed };
+    private readonly Option<int> _heldRuns = Count("--held-runs", $"published games per level with the human model at 2.5 s a shot (0: none)", new RatingRuns().HeldHuman, 0);
+    private readonly Option<int> _heldFullRuns = Count("--held-full-runs", "published games per level at full skill", new RatingRuns().HeldFull, 0);
+    private readonly Option<int> _heldPaceRuns = Count("--held-pace-runs", $"published games per level at {HeldOutRating.FastPace} s and at {HeldOutRating.SlowPace} s a shot", new RatingRuns().HeldPace, 0);
+    private readonly Option<int> _heldStraightRuns = Count("--held-straight-runs", "published games per bank-shot lesson by a player who never banks", new RatingRuns().HeldStraight, 0);
+    private readonly Option<int> _heldSeed = new("--held-seed") { Description = "the seed of the published games, which the tuner never plays", DefaultValueFactory = _ => new RatingRuns().HeldSeed };
+    private readonly Option<string> _range = Selection("--range", "rate only these levels, both ends in, as 101-200");
+    private readonly Option<string> _only = Selection("--only", "rate only these levels, as 810 or 677,747,798");
 
     public static int Run(string[] args) => new ToolCommands().Invoke(args);
 
@@ -34,6 +41,7 @@ public sealed class ToolCommands
         root.Subcommands.Add(Rate());
         root.Subcommands.Add(Tune());
         root.Subcommands.Add(PlotCommand());
+        root.Subcommands.Add(Check());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -74,13 +82,19 @@ public sealed class ToolCommands
     {
         var output = Required<FileInfo>("--out", "where to write the rating table (CSV)");
         var command = new Command("rate", "plays every level with the bots on all cores and writes each level's rating")
-            { _levels, output, _plot, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _workers };
+            { _levels, output, _plot, _range, _only, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _heldRuns, _heldFullRuns, _heldPaceRuns, _heldStraightRuns, _heldSeed, _workers };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(_range) is { Implicit: false } && r.GetResult(_only) is { Implicit: false })
+                r.AddError("--range and --only cannot be given together");
+        });
         command.SetAction(p =>
         {
             string levels = p.GetRequiredValue(_levels).FullName;
             int count = BoundedFile.ReadAllText(levels).Split('\n').Length / 11;
-            var ratings = ProgressBar.Run("rating", count, advance =>
-                RateCommand.Rate(levels, Enumerable.Range(0, count).ToList(), RunsOf(p), p.GetValue(_workers), advance));
+            var chosen = LevelSelection.Of(p.GetValue(_range), p.GetValue(_only), count);
+            var ratings = ProgressBar.Run("rating", chosen.Count, advance =>
+                RateCommand.Rate(levels, chosen, RunsOf(p), p.GetValue(_workers), advance));
             RateCommand.Write(p.GetRequiredValue(output).FullName, ratings);
             if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);
             ProgressBar.Output().Write(StageSummary.Table(ratings));
@@ -94,7 +108,7 @@ public sealed class ToolCommands
         var rating = Required<FileInfo>("--rating", "where to write the rating table (CSV)");
         var passes = Count("--passes", "rounds of rating and re-drawing", 8, 1);
         var command = new Command("tune", "generates, rates and re-draws the levels off the difficulty curve, and writes the settings, the level text and the rating")
-            { _settings, _levels, rating, _plot, passes, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _workers };
+            { _settings, _levels, rating, _plot, passes, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _heldRuns, _heldFullRuns, _heldPaceRuns, _heldStraightRuns, _heldSeed, _workers };
         command.SetAction(p =>
         {
             string settingsFile = p.GetRequiredValue(_settings).FullName;
@@ -123,8 +137,29 @@ public sealed class ToolCommands
         return command;
     }
 
+    private Command Check()
+    {
+        var rating = Required<FileInfo>("--rating", "the rating table (CSV)");
+        var command = new Command("check", "says which of the campaign's rules its published games and outlines keep, and what breaks the others") { _levels, rating };
+        command.SetAction(p =>
+        {
+            var ratings = RateCommand.Read(p.GetRequiredValue(rating).FullName);
+            var levels = Split(BoundedFile.ReadAllText(p.GetRequiredValue(_levels).FullName));
+            var output = ProgressBar.Output();
+            output.Write(StageSummary.Published(ratings));
+            foreach (var (rule, breaks) in CurveRules.All(ratings, levels))
+            {
+                output.WriteLine(breaks.Count == 0 ? $"holds   {rule}" : $"BROKEN  {rule}: {breaks.Count}");
+                foreach (var b in breaks.Take(12)) output.WriteLine($"          {b}");
+            }
+            return 0;
+        });
+        return command;
+    }
+
     private RatingRuns RunsOf(ParseResult p) =>
-        new(p.GetValue(_runs), p.GetValue(_fullRuns), p.GetValue(_paceRuns), p.GetValue(_straightRuns), p.GetValue(_seed));
+        new(p.GetValue(_runs), p.GetValue(_fullRuns), p.GetValue(_paceRuns), p.GetValue(_straightRuns), p.GetValue(_seed),
+            p.GetValue(_heldRuns), p.GetValue(_heldFullRuns), p.GetValue(_heldPaceRuns), p.GetValue(_heldStraightRuns), p.GetValue(_heldSeed));
 
     private static List<string[]> Split(string text)
     {
@@ -135,6 +170,24 @@ public sealed class ToolCommands
     }
 
     private static Option<T> Required<T>(string name, string description) => new(name) { Description = description, Required = true };
+
+    private static Option<string> Selection(string name, string description)
+    {
+        var option = new Option<string>(name) { Description = description };
+        option.Validators.Add(r =>
+        {
+            // The level text is not read yet: here only the form is checked, the levels it holds later.
+            try
+            {
+                if (r.Tokens.Count > 0) LevelSelection.Of(name == "--range" ? r.Tokens[^1].Value : null, name == "--only" ? r.Tokens[^1].Value : null, int.MaxValue);
+            }
+            catch (FormatException e)
+            {
+                r.AddError(e.Message);
+            }
+        });
+        return option;
+    }
 
     private static Option<int> Count(string name, string description, int fallback, int least)
     {

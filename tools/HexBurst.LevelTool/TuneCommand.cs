@@ -5,7 +5,9 @@ namespace HexBurst.LevelTool;
 /// is off its target (never won at full skill, or a bank-shot lesson won without banking) a step of its dial
 /// the right way, on a fresh draw, pass after pass; a level keeps the draw and shift that came closest.
 /// Ratings are kept by level text, so a level is never rated twice and the ratings written are those of the
-/// text written. Everything is seeded, so the same settings and passes give the same result.
+/// text written. The passes play the tuner's seed set alone; only the text written at the end is rated on the
+/// published set too, so no level is kept for how it did on the seeds it is published from. Everything is
+/// seeded, so the same settings and passes give the same result.
 /// </summary>
 public static class TuneCommand
 {
@@ -18,7 +20,7 @@ public static class TuneCommand
         var tried = new Dictionary<(int Level, int Attempt, int Shift), LevelRating>();
         for (int pass = 1; pass <= passes + 1; pass++)
         {
-            var levels = RateText(settings, levelsFile, byText, runs, workers, $"pass {pass}");
+            var levels = RateText(settings, levelsFile, byText, runs.Tuning, workers, $"pass {pass}");
             foreach (var (n, r) in levels.Index()) tried[(n, settings.AttemptOf(n), settings.ShiftOf(n))] = r;
             if (pass > passes) break;
 
@@ -50,7 +52,8 @@ public static class TuneCommand
             }
         }
 
-        var final = RateText(settings, levelsFile, byText, runs, workers, "final");
+        // Ratings of the tuner's games alone are all the final text needs when there is no published set.
+        var final = RateText(settings, levelsFile, runs.HeldHuman == 0 ? byText : [], runs, workers, "final");
         return (settings, final);
     }
 

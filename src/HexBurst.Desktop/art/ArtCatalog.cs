@@ -99,8 +99,8 @@ public static class ArtCatalog
         for (int theme = 1; theme <= GameArt.ArcadeCeiling; theme++)
         {
             var (light, deep) = theme == GameArt.ArcadeCeiling
-                ? (HexBurst.Scenes.UiPalette.Stage(theme), ArtPalette.ArcadeSkyTop)
-                : (HexBurst.Scenes.UiPalette.Stage(theme), ArtPalette.StagePosters[theme].Bottom);
+                ? (HexBurst.Screens.Common.UiPalette.Stage(theme), ArtPalette.ArcadeSkyTop)
+                : (HexBurst.Screens.Common.UiPalette.Stage(theme), ArtPalette.StagePosters[theme].Bottom);
             Add(GameArt.CompressorBody(theme), 1f, canvas => CompressorBodyPainter.Paint(canvas, Tone.Of(light), Tone.Of(deep)));
         }
         Add(GameArt.AimDot, 2f, AimDotPainter.Paint);

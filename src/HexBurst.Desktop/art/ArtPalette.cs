@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Screens.Common;
 
 namespace HexBurst.Desktop.Art;
 
@@ -10,7 +11,7 @@ namespace HexBurst.Desktop.Art;
 public static class ArtPalette
 {
     /// <summary>The bubble colours 1 to 8, the game's own (its trails and sparks are drawn in them too).</summary>
-    public static IReadOnlyList<Rgba> Bubbles => Scenes.UiPalette.Bubbles;
+    public static IReadOnlyList<Rgba> Bubbles => UiPalette.Bubbles;
 
     public const int BubbleColours = 8;
 

@@ -18,7 +18,7 @@ namespace HexBurst.Desktop.Cache;
 public sealed partial class BuildCache
 {
     /// <summary>The art of a 4K monitor fullscreen and windowed and the music come to about 260 MB, a 5K one's to about 440 MB.</summary>
-    public const long MaxBytes = 512L * 1024 * 1024;
+    public const long MaxBytes = 768L * 1024 * 1024;
 
     /// <summary>A temporary file this old is left from a write that never finished (one takes well under a second).</summary>
     public static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);

@@ -1,5 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.StandIns;
 
 namespace HexBurst.Desktop.Services;

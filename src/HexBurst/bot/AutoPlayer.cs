@@ -3,7 +3,8 @@ using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Levels;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Bot;
 

@@ -4,7 +4,8 @@ using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Levels;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Editor;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using HexBurst.Board;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Gallery;
 
@@ -28,7 +29,7 @@ public static class GalleryBoards
         for (int r = 0; r < G.rowsInData; r++) level.Append(r < rows.Length ? rows[r] : "").Append('\n');
         level.Append('\n');
         var text = new StringBuilder();
-        for (int n = 0; n <= Screens.LevelMANAGER.LastStagedLevel; n++) text.Append(level);
+        for (int n = 0; n <= LevelMANAGER.LastStagedLevel; n++) text.Append(level);
         return text.ToString();
     }
 

@@ -3,6 +3,8 @@ using HexBurst.Editor;
 using HexBurst.Engine;
 using HexBurst.Levels;
 using HexBurst.Play;
+using HexBurst.Scenes;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Gallery;
 
@@ -62,7 +64,7 @@ public static class GalleryEditor
             {
                 if (run.Clock.UnscaledTime - shown < 2) return;
                 shown = run.Clock.UnscaledTime;
-                run.Outside.Notices.Show(Screens.GUIMANAGER.NoOwnLevels);
+                run.Outside.Notices.Show(GUIMANAGER.NoOwnLevels);
             };
         });
     }

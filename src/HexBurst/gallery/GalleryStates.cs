@@ -3,6 +3,10 @@ using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Play;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
+using HexBurst.Screens.Result;
 using HexBurst.Services;
 
 namespace HexBurst.Gallery;
@@ -58,7 +62,7 @@ public static class GalleryStates
                 g.Fire(90);
                 g.TickUntil(() => g.Screen.LevelComplete.Shown, "the level-complete panel");
                 // The earned stars pop in one after another, in real time: shown once they have landed.
-                float popped = Screens.WinStars.FirstPopAt + 2 * Screens.WinStars.PopGap + Screens.WinStars.PopSeconds;
+                float popped = WinStars.FirstPopAt + 2 * WinStars.PopGap + WinStars.PopSeconds;
                 g.Run.Run((int)MathF.Ceiling(popped / Clock.TickSeconds) + 1);
             }),
             new("level-failed-time", "the level-failed panel when the time bar has run out", g =>
@@ -101,7 +105,7 @@ public static class GalleryStates
             {
                 g.FirstPlay();
                 // Held in the middle of the hand's drag, where its dots of aim show.
-                g.Run.Run((int)(Screens.FirstShotHint.DragMiddle / Clock.TickSeconds));
+                g.Run.Run((int)(FirstShotHint.DragMiddle / Clock.TickSeconds));
                 if (!g.Hint.Object.Shown) throw new InvalidOperationException("the first-play hint is not up");
             }),
             new("time-green", "the time bar full and green as a level starts", g => g.Play(GalleryBoards.Full)),
@@ -139,7 +143,7 @@ public static class GalleryStates
 
         states.Add(new("ceiling-down", "the compressor come down three rows in stage 5, the press above it in the stage's colours", g =>
         {
-            g.Play(["01234501", "2345012"], Scenes.MainMenuScene.LevelOf(5, 0));
+            g.Play(["01234501", "2345012"], MainMenuScene.LevelOf(5, 0));
             const int parks = 12; // a descent every fourth park
             g.Manager.shooterColours = new Queue<Bubble.Type>(Enumerable.Range(0, parks).Select(i => GalleryBoards.Strangers[i % 2]));
             float[] aims = [62, 118, 76, 104, 90, 68, 112, 82, 98, 72, 108, 86];
@@ -149,9 +153,9 @@ public static class GalleryStates
             g.Run.Run(30);
         }));
 
-        for (int stage = 1; stage <= Screens.GUIMANAGER.StageCount; stage++)
+        for (int stage = 1; stage <= GUIMANAGER.StageCount; stage++)
         {
-            int level = Scenes.MainMenuScene.LevelOf(stage, 0);
+            int level = MainMenuScene.LevelOf(stage, 0);
             states.Add(new($"stage{stage}", $"stage {stage}'s backdrop behind a full board (level {level})", g => g.Play(GalleryBoards.Full, level)));
         }
 
@@ -159,8 +163,8 @@ public static class GalleryStates
         {
             g.Title(store =>
             {
-                store.SetInt(Screens.StoreKeys.Stage(1), 12);
-                store.SetInt(Screens.StoreKeys.TotalScore, 600);
+                store.SetInt(StoreKeys.Stage(1), 12);
+                store.SetInt(StoreKeys.TotalScore, 600);
             });
             g.Menu.Buttons("Play");
             g.Menu.Buttons("Levels");
@@ -170,7 +174,7 @@ public static class GalleryStates
         states.AddRange(GalleryEditor.States());
         states.Add(new("settings", "the settings panel, opened from the menu", g =>
         {
-            g.Title(store => store.SetInt(Screens.StoreKeys.MusicVolume, 60));
+            g.Title(store => store.SetInt(StoreKeys.MusicVolume, 60));
             g.Menu.Settings!.Open();
             g.Run.Tick();
         }));
@@ -179,7 +183,7 @@ public static class GalleryStates
             g.Title(store => Settings.ControlBindings.BindKey(store, Settings.ControlAction.Fire, Engine.Key.F));
             g.Menu.ControlsPage!.Show(true);
             g.Run.Run(30); // the page fades in
-            var chooser = g.Menu.ControlsPage.Require<Settings.BindingChooser>();
+            var chooser = g.Menu.ControlsPage.Require<Screens.Controls.BindingChooser>();
             chooser.Choose(Settings.ControlAction.Pause, pad: false);
             g.Run.Tick();
             g.Run.Keys.KeyDown(Engine.Key.Left);
@@ -192,7 +196,7 @@ public static class GalleryStates
             g.Title();
             g.Menu.ControlsPage!.Show(true);
             g.Run.Run(30); // the page fades in
-            g.Menu.ControlsPage.Require<Settings.BindingChooser>().Choose(Settings.ControlAction.Fire, pad: false);
+            g.Menu.ControlsPage.Require<Screens.Controls.BindingChooser>().Choose(Settings.ControlAction.Fire, pad: false);
             g.Run.Tick();
         }));
         states.Add(new("settings-reset", "the question before the progress is reset", g =>
@@ -216,8 +220,8 @@ public static class GalleryStates
         {
             g.Title(store =>
             {
-                store.SetInt(Screens.StoreKeys.Stage(1), 12);
-                store.SetInt(Screens.StoreKeys.TotalScore, 600);
+                store.SetInt(StoreKeys.Stage(1), 12);
+                store.SetInt(StoreKeys.TotalScore, 600);
             });
             g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
             g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();

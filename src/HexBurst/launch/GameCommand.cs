@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Launch;
 
@@ -17,8 +18,8 @@ public sealed class GameCommand
     private readonly Option<int?> _level = new("--level")
     {
         HelpName = "N",
-        Description = $"play level N (1 to {Screens.LevelMANAGER.LastStagedLevel}, and in a --levels file) of the levels mode, straight past the menu",
-        CustomParser = OptionValues.WholeNumber("--level", 1, Screens.LevelMANAGER.LastStagedLevel),
+        Description = $"play level N (1 to {LevelMANAGER.LastStagedLevel}, and in a --levels file) of the levels mode, straight past the menu",
+        CustomParser = OptionValues.WholeNumber("--level", 1, LevelMANAGER.LastStagedLevel),
     };
 
     private readonly Option<bool> _arcade = new("--arcade") { Description = "play the arcade mode, straight past the menu" };

@@ -1,7 +1,9 @@
 using System.Reflection;
 using HexBurst.Engine;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Launch;
 

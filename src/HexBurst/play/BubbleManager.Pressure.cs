@@ -1,7 +1,7 @@
 using System.Globalization;
 using HexBurst.Board;
 using HexBurst.Engine;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Play;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Levels;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Play;
 

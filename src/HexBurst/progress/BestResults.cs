@@ -1,5 +1,5 @@
 using HexBurst.Engine;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
 
 namespace HexBurst.Progress;
 

@@ -1,5 +1,7 @@
 using HexBurst.Engine;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Progress;
 

@@ -2,7 +2,9 @@ using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Levels;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Replays;
 

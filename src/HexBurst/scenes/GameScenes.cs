@@ -1,4 +1,8 @@
+using HexBurst.Editor;
 using HexBurst.Engine;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
+using HexBurst.Screens.Title;
 
 namespace HexBurst.Scenes;
 

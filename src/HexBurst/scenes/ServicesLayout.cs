@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Screens.Common;
 using HexBurst.Services;
 
 namespace HexBurst.Scenes;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using HexBurst.Engine;
 using HexBurst.Progress;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Services;
 

@@ -1,7 +1,7 @@
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Replays;
-using HexBurst.Screens;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Simulate;
 

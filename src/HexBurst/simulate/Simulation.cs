@@ -1,7 +1,7 @@
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Simulate;
 

@@ -1,6 +1,6 @@
 using HexBurst.Launch;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Play;
 using HexBurst.Tests.Screens;
 

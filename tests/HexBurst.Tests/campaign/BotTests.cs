@@ -82,7 +82,7 @@ public class BotTests
     public void The_rating_of_a_level_repeats_for_its_seed()
     {
         string text = ShippedCampaign.LevelText(333);
-        var runs = new RatingRuns(Human: 3, Full: 1, Pace: 1, Straight: 1, Seed: 4);
+        var runs = new RatingRuns(Human: 3, Full: 1, Pace: 1, Straight: 1, Seed: 4, HeldHuman: 2, HeldFull: 1, HeldPace: 1, HeldStraight: 1, HeldSeed: 9);
         var first = new LevelRater(runs).Rate(333, text);
         var again = new LevelRater(runs).Rate(333, text);
 
@@ -90,6 +90,8 @@ public class BotTests
         Assert.Equal(3, first.Runs);
         Assert.Equal(first.Runs - first.Wins, first.LostToTime + first.LostToRow + first.Stuck);
         Assert.Equal(0, first.StraightRuns); // only bank-shot lessons are played without banks
+        Assert.Equal(new HeldOutRating(9, 2, first.Published.Wins, 1, first.Published.FastWins, first.Published.SlowWins, 1, first.Published.FullWins, 0, 0), first.Held);
+        Assert.Null(new LevelRater(runs.Tuning).Rate(333, text).Held);
         Assert.Equal(first.Line(), LevelRating.Parse(first.Line()).Line());
     }
 

@@ -11,6 +11,11 @@ public class LevelToolCommandTests
     [InlineData("rate")]
     [InlineData("rate --levels a.txt --out b.csv --runs 0")]
     [InlineData("rate --levels a.txt --out b.csv --runs many")]
+    [InlineData("rate --levels a.txt --out b.csv --range 9-3")]
+    [InlineData("rate --levels a.txt --out b.csv --only 8,x")]
+    [InlineData("rate --levels a.txt --out b.csv --range 1-2 --only 3")]
+    [InlineData("rate --levels a.txt --out b.csv --held-runs -1")]
+    [InlineData("check --levels a.txt")]
     [InlineData("generate --settings a.txt")]
     public void Bad_arguments_are_a_usage_error(string args) =>
         Assert.Equal(ToolCommands.UsageError, ToolCommands.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)));

@@ -17,9 +17,12 @@ public sealed class RateCommandTests : IDisposable
         int[] levels = [7, 250, 888];
         int advanced = 0;
 
-        var ratings = RateCommand.Rate(file, levels, new RatingRuns(), workers: 3, () => Interlocked.Increment(ref advanced));
+        // The tuner's games alone: the published ones run the same code on another seed, at eight times the cost.
+        var ratings = RateCommand.Rate(file, levels, new RatingRuns().Tuning, workers: 3, () => Interlocked.Increment(ref advanced));
 
         Assert.Equal(levels.Length, advanced);
-        Assert.Equal(levels.Select(l => ShippedCampaign.RatingLines[l + 1]), ratings.Select(r => r.Line()));
+        Assert.Equal(levels.Select(l => Tuner(ShippedCampaign.RatingLines[l + 1])), ratings.Select(r => Tuner(r.Line())));
     }
+
+    private static string Tuner(string line) => string.Join(",", line.Split(',').Take(LevelRating.TuningHeader.Split(',').Length));
 }

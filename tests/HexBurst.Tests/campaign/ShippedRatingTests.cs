@@ -2,7 +2,7 @@ using HexBurst.LevelTool;
 
 namespace HexBurst.Tests.Campaign;
 
-/// <summary>The rating shipped beside the levels: one line per level, each on its target, won at full skill.</summary>
+/// <summary>The rating shipped beside the levels: one line per level, every level won at full skill, the stages from easy to hard.</summary>
 public class ShippedRatingTests
 {
     private static readonly List<LevelRating> _ratings = ShippedCampaign.RatingLines.Skip(1).Select(LevelRating.Parse).ToList();
@@ -16,32 +16,27 @@ public class ShippedRatingTests
     }
 
     [Fact]
-    public void Every_campaign_level_is_won_at_full_skill_and_lies_inside_the_band()
+    public void Every_campaign_level_is_won_at_full_skill_in_its_published_games()
     {
-        var levels = _ratings.Where(r => r.Level >= 1).ToList();
-        Assert.Empty(levels.Where(r => r.FullWins == 0).Select(r => r.Level));
-        var outside = levels.Where(r => Math.Abs(r.WinRate - r.Target) > DifficultyCurve.Tolerance);
-        Assert.Empty(outside.Select(r => $"{r.Level}: {r.WinRate:P0} for {r.Target:P0}"));
+        Assert.Empty(_ratings.Where(r => r.Level >= 1 && r.Published.FullWins == 0).Select(r => r.Level));
     }
 
     [Fact]
-    public void The_bank_shot_lessons_are_lost_by_a_player_who_never_banks_and_won_by_most_who_do()
+    public void The_bank_shot_lessons_are_won_by_most_who_bank()
     {
-        // The band test holds them to their targets; here the other half of the lesson, the player who never banks.
+        // The rules' test holds them to the player who never banks; here the other half of the lesson.
         var lessons = _ratings.Where(r => CampaignDesign.IsBankLesson(r.Level)).ToList();
         Assert.Equal(20, lessons.Count);
-        Assert.All(lessons, r => Assert.True(r.StraightRuns > 0 && r.StraightWinRate <= DifficultyCurve.StraightLimit,
-            $"level {r.Level}: won {r.StraightWinRate:P0} without a bank"));
-        Assert.InRange(lessons.Average(r => r.WinRate), 0.85, 1.0);
+        Assert.All(lessons, r => Assert.True(r.Published.StraightRuns > 0, $"level {r.Level} has no never-bank games"));
+        Assert.InRange(lessons.Average(r => r.Published.WinRate), 0.85, 1.0);
     }
 
     [Fact]
-    public void Stage_means_fall_from_the_first_stage_to_the_last()
+    public void Stage_means_run_from_easy_to_hard()
     {
-        var means = _ratings.Where(r => r.Level >= 1).GroupBy(r => r.Stage).OrderBy(g => g.Key).Select(g => g.Average(r => r.WinRate)).ToList();
+        var means = CurveRules.StageMeans(_ratings, h => h.WinRate);
         Assert.InRange(means[0], 0.85, 1.0);
         Assert.InRange(means[^1], 0.25, 0.45);
-        for (int s = 1; s < means.Count; s++) Assert.True(means[s] < means[s - 1] + 0.03, $"stage {s + 1} is easier than stage {s}");
     }
 }
 

@@ -4,7 +4,8 @@ using HexBurst.Launch;
 using HexBurst.Levels;
 using HexBurst.Play;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Levels;
 
 namespace HexBurst.Tests.Editor;

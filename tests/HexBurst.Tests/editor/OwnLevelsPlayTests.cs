@@ -3,7 +3,9 @@ using HexBurst.Engine;
 using HexBurst.Levels;
 using HexBurst.Play;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Levels;
 
 namespace HexBurst.Tests.Editor;

@@ -3,7 +3,10 @@ using HexBurst.Engine;
 using HexBurst.Gallery;
 using HexBurst.Launch;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Scenes;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 
 namespace HexBurst.Tests.Gallery;
 
@@ -157,8 +160,8 @@ public sealed class GalleryTests
             ["hurry"] = run => OnlyPanel(run, _ => null) && Manager().Pushys[0].ShownSelf && Look(run).Glow.Object.Shown,
             ["first-shot-hint"] = run => OnlyPanel(run, _ => null) && Manager().ShotsFired == 0 && Hint(run) is { } hint
                 && hint.Object.Shown && hint.Hand.Object.Shown && hint.Dots.All(d => d.Shown) && !run.Scenes.FindByTag("hand")!.Shown,
-            ["time-green"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.UiPalette.TimeFull && !Hint(run).Object.Shown,
-            ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == Scenes.UiPalette.TimeHalf,
+            ["time-green"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == UiPalette.TimeFull && !Hint(run).Object.Shown,
+            ["time-amber"] = run => OnlyPanel(run, _ => null) && Look(run).Bar.Fill == UiPalette.TimeHalf,
             ["burst"] = run => OnlyPanel(run, _ => null) && Manager().sparks!.LiveCount > 0 && Manager().dropCount!.Object.ShownSelf
                 && Manager().Pushys[1..6].Any(p => p.ShownSelf),
             ["ceiling-down"] = run => OnlyPanel(run, _ => null) && Manager().CompressorLevel == 3
@@ -176,10 +179,10 @@ public sealed class GalleryTests
             ["exit"] = _ => GUIMANAGER.Instance!.Panels[4].ShownSelf,
             ["settings"] = run => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: false } && run.Store.GetInt("musicVolume") == 60,
             ["settings-reset"] = _ => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: true },
-            ["controls"] = run => GUIMANAGER.Instance!.ControlsPage!.Get<global::HexBurst.Settings.BindingChooser>() is { Choosing: null } chooser
+            ["controls"] = run => GUIMANAGER.Instance!.ControlsPage!.Get<global::HexBurst.Screens.Controls.BindingChooser>() is { Choosing: null } chooser
                 && chooser.Notice.Text.Length > 0 && global::HexBurst.Settings.ControlBindings.KeyFor(run.Store, global::HexBurst.Settings.ControlAction.Fire) == Key.F
                 && global::HexBurst.Settings.ControlBindings.KeyFor(run.Store, global::HexBurst.Settings.ControlAction.Pause) == Key.Left,
-            ["controls-choose"] = _ => GUIMANAGER.Instance!.ControlsPage!.Get<global::HexBurst.Settings.BindingChooser>() is { Choosing: global::HexBurst.Settings.ControlAction.Fire } chooser
+            ["controls-choose"] = _ => GUIMANAGER.Instance!.ControlsPage!.Get<global::HexBurst.Screens.Controls.BindingChooser>() is { Choosing: global::HexBurst.Settings.ControlAction.Fire } chooser
                 && chooser.Prompt.ShownSelf,
             ["settings-play"] = run => OnlyPanel(run, s => s.LevelPause) && run.Scenes.FindAll<LevelMANAGER>().Single().Settings is { IsOpen: true }
                 && run.Store.GetInt("colourMarks") == 0 && run.Store.GetInt("reducedMotion") == 1,

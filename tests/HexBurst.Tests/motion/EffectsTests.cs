@@ -2,7 +2,8 @@ using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Motion;
 using HexBurst.Play;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Motion;

@@ -1,5 +1,5 @@
 using HexBurst.Engine;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Motion;

@@ -194,7 +194,7 @@ public class AimingTests
         Assert.Equal(play.Manager.LastShot!.Parked, ghostCell);
         Assert.Equal(parked, Flat(Misc.IndexToPosition(((IBoardView)play.Manager).Rect, ghostCell!.Value, 0)));
         Assert.Equal(ghost.Sprite, shooter.Object.Get<SpriteView>()!.Sprite);
-        Assert.Equal(HexBurst.Scenes.LevelsScene.GhostAlpha, ghost.Tint.A);
+        Assert.Equal(HexBurst.Screens.Play.LevelsScene.GhostAlpha, ghost.Tint.A);
         if (degrees < 30 || degrees > 150) Assert.True(play.Played("rebound") > 0, "a flat shot should rebound");
     }
 

@@ -1,7 +1,8 @@
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 using HexBurst.Simulate;
 
 namespace HexBurst.Tests.Play;

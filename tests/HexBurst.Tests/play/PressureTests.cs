@@ -2,7 +2,7 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Tests.Play;
 

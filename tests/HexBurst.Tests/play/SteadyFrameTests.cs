@@ -20,6 +20,6 @@ public sealed class SteadyFrameTests
         play.Run.Run(120); // warmed up: every path of the frame has run once
         manager.Timer.Value = bar;
         // A whole gesture of the hand, its dots shown and hidden again.
-        Assert.Equal(0, Allocations.LeastOf(() => play.Run.Run((int)(HexBurst.Screens.FirstShotHint.GestureSeconds * 60) + 1)));
+        Assert.Equal(0, Allocations.LeastOf(() => play.Run.Run((int)(HexBurst.Screens.Play.FirstShotHint.GestureSeconds * 60) + 1)));
     }
 }

@@ -1,7 +1,8 @@
 using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Replays;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Play;
 using HexBurst.Simulate;
 using HexBurst.Tests.Play;
 

@@ -14,7 +14,7 @@ public class CeilingThemeTests
     public void The_press_above_the_compressor_takes_the_colours_of_the_stage_being_played(bool arcade, int level, int theme)
     {
         using var play = ScreenRun.Level(PlayScene.Text(["---00---"]), arcade, level);
-        var body = play.Run.Scenes.FindAll<HexBurst.Screens.CeilingTheme>().Single().Body;
+        var body = play.Run.Scenes.FindAll<HexBurst.Screens.Play.CeilingTheme>().Single().Body;
         Assert.Equal(Art.CompressorBody(theme), body.Sprite);
         // It hangs from the bar, so it comes down with it.
         Assert.Equal("compressor", body.Object.Parent!.Name);

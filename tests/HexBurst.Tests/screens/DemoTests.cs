@@ -2,7 +2,8 @@ using HexBurst.Bot;
 using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Screens;

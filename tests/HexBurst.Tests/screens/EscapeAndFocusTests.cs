@@ -1,6 +1,5 @@
 using HexBurst.Engine;
 using HexBurst.Play;
-using HexBurst.Screens;
 using HexBurst.Tests.Play;
 using HexBurst.TestSupport;
 

@@ -4,7 +4,7 @@ using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Screens;

@@ -1,5 +1,7 @@
 using HexBurst.Engine;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Play;
+using HexBurst.Screens.Stages;
 
 namespace HexBurst.Tests.Screens;
 

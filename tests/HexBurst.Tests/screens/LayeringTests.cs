@@ -1,5 +1,4 @@
 using HexBurst.Engine;
-using HexBurst.Scenes;
 
 namespace HexBurst.Tests.Screens;
 
@@ -13,7 +12,7 @@ public class LayeringTests
     {
         using var screens = new ScreenRun(scene);
         var objects = screens.Run.Scenes.AllObjects().ToList();
-        var drifts = objects.Where(o => o.Get<HexBurst.Screens.DriftLoop>() is not null).ToList();
+        var drifts = objects.Where(o => o.Get<HexBurst.Screens.Common.DriftLoop>() is not null).ToList();
         Assert.NotEmpty(drifts);
         int highestDrift = drifts.Max(o => o.Require<PanelView>().Order);
         var over = objects.Where(o => o.Get<Button>() is not null || o.Get<TextLabel>() is not null)
@@ -29,9 +28,9 @@ public class LayeringTests
     public void The_rising_bubbles_fade_out_while_a_grid_of_tiles_is_up_and_come_back_when_it_closes(int stage)
     {
         using var menu = new ScreenRun(ScreenRun.Menu);
-        var drifts = menu.Run.Scenes.FindAll<HexBurst.Screens.DriftLoop>().Select(d => d.Object.Require<Pose>()).ToList();
+        var drifts = menu.Run.Scenes.FindAll<HexBurst.Screens.Common.DriftLoop>().Select(d => d.Object.Require<Pose>()).ToList();
         Assert.NotEmpty(drifts);
-        int fade = (int)MathF.Ceiling(HexBurst.Screens.DriftLoop.FadeSeconds / Clock.TickSeconds) + 1;
+        int fade = (int)MathF.Ceiling(HexBurst.Screens.Common.DriftLoop.FadeSeconds / Clock.TickSeconds) + 1;
         menu.Run.Run(fade);
         Assert.All(drifts, p => Assert.Equal(1f, p.Alpha)); // the main panel keeps them
 

@@ -1,6 +1,8 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
+using HexBurst.Screens.Stages;
 using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Screens;

@@ -1,6 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Screens;

@@ -1,5 +1,5 @@
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
 using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Screens;

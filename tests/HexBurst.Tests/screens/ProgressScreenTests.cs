@@ -3,7 +3,8 @@ using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Progress;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Stages;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Screens;

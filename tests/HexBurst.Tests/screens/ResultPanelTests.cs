@@ -2,7 +2,9 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Play;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
+using HexBurst.Screens.Result;
 using HexBurst.Tests.Play;
 using HexBurst.TestSupport;
 

@@ -2,7 +2,9 @@ using System.Text.Json;
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Screens;

@@ -1,7 +1,8 @@
 using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Screens;

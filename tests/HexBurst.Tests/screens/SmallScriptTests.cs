@@ -1,7 +1,8 @@
 using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Menu;
 
 namespace HexBurst.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using HexBurst.Engine;
-using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Play;
 using HexBurst.Tests.Play;
 
 namespace HexBurst.Tests.Screens;

@@ -90,8 +90,8 @@ public sealed class GameServicesTests
         using var s = Menu();
         s.Run.Tick();
         s.Advance(s.Switches.SignInTime);
-        s.Run.Store.SetInt(HexBurst.Screens.StoreKeys.Stage(1), stage1);
-        s.Run.Store.SetInt(HexBurst.Screens.StoreKeys.TotalScore, score);
+        s.Run.Store.SetInt(HexBurst.Screens.Common.StoreKeys.Stage(1), stage1);
+        s.Run.Store.SetInt(HexBurst.Screens.Common.StoreKeys.TotalScore, score);
 
         Script(s).showAchievement();
         s.Run.Tick();

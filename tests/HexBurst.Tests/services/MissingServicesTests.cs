@@ -1,7 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Scenes;
-using HexBurst.Screens;
 using HexBurst.Services;
 
 namespace HexBurst.Tests.Services;

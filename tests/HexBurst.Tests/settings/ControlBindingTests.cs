@@ -1,7 +1,9 @@
 using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Controls;
+using HexBurst.Screens.Menu;
+using HexBurst.Screens.Play;
 using HexBurst.Settings;
 using HexBurst.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using HexBurst.Engine;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
 using HexBurst.Settings;
 using HexBurst.Tests.Play;
 using HexBurst.Tests.Screens;

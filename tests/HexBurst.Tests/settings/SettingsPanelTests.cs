@@ -2,7 +2,7 @@ using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Play;
 using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
 using HexBurst.Settings;
 using HexBurst.Tests.Play;
 using HexBurst.Tests.Screens;

@@ -229,7 +229,9 @@ public sealed class BuildCacheTests : IDisposable
         // A 5K monitor (2880 px high) fullscreen, and windowed at nine tenths of its height.
         long Art(float scale) => ArtCatalog.Names.Sum(key => ArtCatalog.SizeOf(key, scale) is var (w, h) ? w * h * 4L : 0);
         long music = MusicSynth.Names.Sum(name => NativeWav.HeaderSize + (long)LoopRenderer.FramesOf(MusicSynth.Song(name)!) * NativeWav.Channels * sizeof(short));
-        Assert.True(Art(2880 / World.Height) + Art(0.9f * 2880 / World.Height) + music < BuildCache.MaxBytes);
+        long full = Art(2880 / World.Height), windowed = Art(0.9f * 2880 / World.Height);
+        Assert.True(full + windowed + music < BuildCache.MaxBytes,
+            $"fullscreen {full >> 20} MB + windowed {windowed >> 20} MB + music {music >> 20} MB do not fit in {BuildCache.MaxBytes >> 20} MB");
     }
 
     [Fact]

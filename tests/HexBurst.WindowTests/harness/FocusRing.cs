@@ -1,5 +1,5 @@
 using System.Numerics;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 
 namespace HexBurst.WindowTests.Harness;
 

@@ -31,7 +31,7 @@ public sealed class GameRun : IDisposable
     /// <summary>What a player who has played before has stored: the first-play hints are done with.</summary>
     public static IReadOnlyDictionary<string, int> ReturningPlayer { get; } = new Dictionary<string, int>
     {
-        [HexBurst.Screens.StoreKeys.FirstShotHint] = HexBurst.Screens.StoreKeys.HintLevels | HexBurst.Screens.StoreKeys.HintArcade,
+        [HexBurst.Screens.Common.StoreKeys.FirstShotHint] = HexBurst.Screens.Common.StoreKeys.HintLevels | HexBurst.Screens.Common.StoreKeys.HintArcade,
     };
 
     /// <summary>The config folder (the store's) of a run over <paramref name="home"/>.</summary>

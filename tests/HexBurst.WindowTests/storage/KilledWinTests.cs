@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using HexBurst.Engine;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 using Mono.Unix.Native;
 

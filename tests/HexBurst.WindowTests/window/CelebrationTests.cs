@@ -1,5 +1,5 @@
 using System.Numerics;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;

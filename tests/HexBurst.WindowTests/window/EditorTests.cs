@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexBurst.Editor;
 using HexBurst.Levels;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
 

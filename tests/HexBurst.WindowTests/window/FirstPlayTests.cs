@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using HexBurst.Desktop.Art;
-using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Play;
 using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;

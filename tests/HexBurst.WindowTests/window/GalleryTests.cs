@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexBurst.Engine;
 using HexBurst.Gallery;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
 
@@ -124,7 +124,7 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
             ["level-failed-full"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Level failed\" in red")],
             ["arcade-won"] = [.. _twoButtonCard, Text(110, UiPalette.Accent, "\"Board cleared!\" in gold")],
             ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red"),
-                Plain(new(-70, HexBurst.Scenes.LevelsScene.HurryY + 6), new(70, HexBurst.Scenes.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
+                Plain(new(-70, HexBurst.Screens.Play.LevelsScene.HurryY + 6), new(70, HexBurst.Screens.Play.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
             ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
             ["controls"] = [Fill(new(-80, -322), UiPalette.Primary, "the page's Back button"), Text(330, UiPalette.Text, "\"Controls\""),
@@ -136,10 +136,10 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
                 Text(82, UiPalette.Text, "\"Reset progress?\" in pale text")],
-            ["hurry"] = [Text(HexBurst.Scenes.LevelsScene.HurryY + 20, UiPalette.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(UiPalette.TimeLow, "red, pulsing", 90)],
+            ["hurry"] = [Text(HexBurst.Screens.Play.LevelsScene.HurryY + 20, UiPalette.Warning, "\"Hurry!\" in red", 200), Board(0, 0), Board(5, 3), TimeBar(UiPalette.TimeLow, "red, pulsing", 90)],
             ["burst"] = [
-                Text(HexBurst.Scenes.LevelsScene.PraiseY + 24, UiPalette.Accent, "the praise in gold, rising", 200),
-                Text(HexBurst.Scenes.LevelsScene.BonusY + 16, UiPalette.Good, "the time bonus in green, rising", 100)],
+                Text(HexBurst.Screens.Play.LevelsScene.PraiseY + 24, UiPalette.Accent, "the praise in gold, rising", 200),
+                Text(HexBurst.Screens.Play.LevelsScene.BonusY + 16, UiPalette.Good, "the time bonus in green, rising", 100)],
             ["time-green"] = [TimeBar(UiPalette.TimeFull, "green"), Board(0, 0)],
             ["time-amber"] = [TimeBar(UiPalette.TimeHalf, "amber"), Board(0, 0)],
             ["first-shot-hint"] = [
@@ -216,7 +216,7 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 
     /// <summary>The time bar near its left end, which every level of the bar fills: its colour, within a pulse's brightening.</summary>
     private static Func<Screenshot, string?> TimeBar(Rgba colour, string what, double tolerance = FillTolerance) =>
-        Fill(new(-110, HexBurst.Scenes.LevelScreenLayout.TimerY), colour, $"the time bar, {what}", tolerance);
+        Fill(new(-110, HexBurst.Screens.Play.LevelScreenLayout.TimerY), colour, $"the time bar, {what}", tolerance);
 
     /// <summary>The bubble of the gallery's full board at a cell, in its colour (diagonal bands of six colours).</summary>
     private static Func<Screenshot, string?> Board(int row, int col) => shot =>

@@ -3,6 +3,7 @@ using System.Text.Json;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
 

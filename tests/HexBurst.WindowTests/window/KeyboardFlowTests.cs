@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using HexBurst.Scenes;
-using HexBurst.Screens;
+using HexBurst.Screens.Common;
+using HexBurst.Screens.Title;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.FocusRing;
 using static HexBurst.WindowTests.Harness.PixelChecks;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
 
@@ -25,7 +25,7 @@ public class MenuToPlayTests(SharedDisplay screen) : IClassFixture<SharedDisplay
     private static readonly Vector2 _levelsButton = new(0, -112);
     private static readonly Vector2 _stage1Button = new(-145, 180);
     private static readonly Vector2 _level1Button = new(-176, 216);
-    private static readonly Vector2 _pauseButton = HexBurst.Scenes.LevelScreenLayout.PauseAt;
+    private static readonly Vector2 _pauseButton = HexBurst.Screens.Play.LevelScreenLayout.PauseAt;
     // The pause panel: a 380 x 428 card at the centre, the way forward at (0, 28); the level-complete panel's card
     // has a line more (what comes next), which puts its way forward at (0, 11) and its title at y 169.
     private static readonly Vector2 _forwardButton = new(0, 28);

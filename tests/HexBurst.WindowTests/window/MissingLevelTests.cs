@@ -1,6 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 using static HexBurst.WindowTests.Harness.PixelChecks;
 
@@ -60,7 +60,7 @@ public class ReplayWindowTests(SharedDisplay screen) : IClassFixture<SharedDispl
 
             // Watching plays the level again under the player's eyes and gives the panel back; the store is as it was.
             pointer.Click(_watchReplay, _rest);
-            WindowProbe.Until(game, window, shot => Problems(shot, Fill(HexBurst.Scenes.LevelsScene.ReplayTagAt + new Vector2(36, 0), UiPalette.Plate, "the Replay tag")),
+            WindowProbe.Until(game, window, shot => Problems(shot, Fill(HexBurst.Screens.Play.LevelsScene.ReplayTagAt + new Vector2(36, 0), UiPalette.Plate, "the Replay tag")),
                 "replay-3-watching", TimeSpan.FromSeconds(10));
             WindowProbe.Until(game, window, shot => Problems(shot,
                 Fill(_nextButton + new Vector2(-110, 0), UiPalette.Primary, "the Next button, back after the replay")), "replay-4-back", TimeSpan.FromSeconds(30));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using HexBurst.Engine;
-using HexBurst.Scenes;
+using HexBurst.Screens.Common;
 using HexBurst.WindowTests.Harness;
 
 namespace HexBurst.WindowTests.Window;
@@ -39,7 +39,7 @@ public class StarsTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
 
         var level = WindowProbe.Until(game, window, shot => Problems(shot,
-            Near(HexBurst.Scenes.LevelScreenLayout.PauseAt + new Vector2(0, -12), UiPalette.Secondary, "the Pause button")), "stars-1-level", TimeSpan.FromSeconds(20));
+            Near(HexBurst.Screens.Play.LevelScreenLayout.PauseAt + new Vector2(0, -12), UiPalette.Secondary, "the Pause button")), "stars-1-level", TimeSpan.FromSeconds(20));
         var pointer = new XPointer(display.Name, window, new Letterbox(level.Width, level.Height));
 
         // A shot straight up joins the funnel's tip: the whole funnel bursts and the level is won in one shot.

@@ -1,0 +1,47 @@
+using System.Globalization;
+using HexBurst.Engine;
+using HexBurst.Play;
+using HexBurst.Progress;
+using HexBurst.Screens.Play;
+
+namespace HexBurst.Screens.Result;
+
+/// <summary>What the result panels say: why a level was lost, with a tip for the next try, and what comes after a win.</summary>
+public static class ResultWords
+{
+    /// <summary>The failed panels' line when the loss came with no reason.</summary>
+    public const string Lost = "The bubbles won this time.";
+
+    public static string Why(LossCause cause) => cause switch
+    {
+        LossCause.OutOfTime => "Out of time!",
+        LossCause.ReachedBottom => "The bubbles reached the bottom!",
+        LossCause.OutOfShots => "Out of shots!",
+        _ => Lost,
+    };
+
+    public static string Tip(LossCause cause) => cause switch
+    {
+        LossCause.OutOfTime => "Every group you burst adds time.",
+        LossCause.ReachedBottom => "The ceiling drops every few shots.",
+        LossCause.OutOfShots => "Drop whole clusters to save shots.",
+        _ => "",
+    };
+
+    /// <summary>The level-complete panel's title: "Level 12 complete!".</summary>
+    public static string Complete(int level) => string.Create(CultureInfo.InvariantCulture, $"Level {level} complete!");
+
+    /// <summary>
+    /// What one more press leads to after winning <paramref name="level"/> (its progress stored): the menu's next
+    /// level to play, a new stage when the level's own has none left, nothing more once every stage is cleared.
+    /// </summary>
+    public static string NextUp(int level, KeyValueStore store)
+    {
+        int stage = LevelMANAGER.StageOf(level);
+        if (stage == 0 || level < 1) return "";
+        var (nextStage, next) = StageProgress.NextAfter(store, level);
+        if (next is not int to) return level == LevelMANAGER.LastStagedLevel ? "Every stage is cleared!" : "";
+        if (nextStage != stage) return string.Create(CultureInfo.InvariantCulture, $"Stage {nextStage} is next!");
+        return string.Create(CultureInfo.InvariantCulture, $"Next up: Level {to}");
+    }
+}
