@@ -29,7 +29,7 @@ public static class TuneCommand
             {
                 var current = levels[n];
                 double off = current.WinRate - DifficultyCurve.Target(n);
-                if (DifficultyCurve.Miss(current) <= DifficultyCurve.Tolerance * 0.75) continue;
+                if (RatingMiss.Of(current) <= DifficultyCurve.Tolerance * 0.75) continue;
                 int next = settings.AttemptOf(n) + 1;
                 if (next >= MaxAttempts) continue;
                 settings.Rerolls[n] = next;
@@ -44,7 +44,7 @@ public static class TuneCommand
                 // Each level takes the closest draw it was rated at; the pass after rates whatever that changed.
                 for (int n = 0; n < levels.Count; n++)
                 {
-                    var best = tried.Where(t => t.Key.Level == n).MinBy(t => DifficultyCurve.Miss(t.Value)).Key;
+                    var best = tried.Where(t => t.Key.Level == n).MinBy(t => RatingMiss.Of(t.Value)).Key;
                     Set(settings.Rerolls, n, best.Attempt);
                     Set(settings.Shifts, n, best.Shift);
                 }

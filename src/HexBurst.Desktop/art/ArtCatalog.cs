@@ -109,6 +109,7 @@ public static class ArtCatalog
         Add(GameArt.OperatorHand, 1f, OperatorHandPainter.Paint);
         Add(GameArt.Star, 1.5f, StarPainter.Earned);
         Add(GameArt.StarSlot, 1.5f, StarPainter.Slot);
+        Add(GameArt.RelaxedStar, 1.5f, StarPainter.Relaxed);
         Add(GameArt.Tick, 1.5f, TickPainter.Paint);
         Add(GameArt.Padlock, 1.5f, PadlockPainter.Paint);
         Add(GameArt.Highlight, 1f, HighlightPainter.Paint);

@@ -84,6 +84,12 @@ public static class ArtPalette
     public static readonly Rgba StarRim = Rgba.Hex("#f08a00");
     public static readonly Rgba StarLine = Rgba.Hex("#6b3200");
 
+    /// <summary>A relaxed win's star: the same star in a calm sky blue on a deep blue line.</summary>
+    public static readonly Rgba RelaxedStarFace = Rgba.Hex("#e4f6ff");
+    public static readonly Rgba RelaxedStarBody = Rgba.Hex("#6cc8ff");
+    public static readonly Rgba RelaxedStarRim = Rgba.Hex("#2f86e0");
+    public static readonly Rgba RelaxedStarLine = Rgba.Hex("#0d2f66");
+
     /// <summary>The won badge: a fresh green with a white rim.</summary>
     public static readonly Rgba TickTop = Rgba.Hex("#5ef08f");
     public static readonly Rgba TickBottom = Rgba.Hex("#15a34a");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexBurst.Engine;
 
 namespace HexBurst.Desktop.Art;
 
@@ -8,18 +9,24 @@ namespace HexBurst.Desktop.Art;
 /// </summary>
 public static class StarPainter
 {
-    public static void Earned(Pixmap canvas)
+    public static void Earned(Pixmap canvas) => Paint(canvas, ArtPalette.StarFace, ArtPalette.StarBody, ArtPalette.StarRim, ArtPalette.StarLine);
+
+    /// <summary>The star of a relaxed win: the earned star in blue, so it never reads as timed play's gold.</summary>
+    public static void Relaxed(Pixmap canvas) =>
+        Paint(canvas, ArtPalette.RelaxedStarFace, ArtPalette.RelaxedStarBody, ArtPalette.RelaxedStarRim, ArtPalette.RelaxedStarLine);
+
+    private static void Paint(Pixmap canvas, Rgba faceColour, Rgba bodyColour, Rgba rimColour, Rgba lineColour)
     {
         float s = MathF.Min(canvas.Width, canvas.Height);
         Vector2 c = canvas.Centre + new Vector2(0, 0.03f * s);
 
         canvas.Fill(Sdf.Grow(Shape(c + new Vector2(0, 0.035f * s), s), 0.035f * s), new Vector4(0, 0, 0, 0.28f));
-        canvas.Fill(Sdf.Grow(Shape(c, s), 0.035f * s), Tone.Of(ArtPalette.StarLine));
-        canvas.Fill(Shape(c, s), p => Tone.Mix(Tone.Of(ArtPalette.StarBody), Tone.Of(ArtPalette.StarRim), Tone.SmoothStep(c.Y - 0.2f * s, c.Y + 0.45f * s, p.Y)));
+        canvas.Fill(Sdf.Grow(Shape(c, s), 0.035f * s), Tone.Of(lineColour));
+        canvas.Fill(Shape(c, s), p => Tone.Mix(Tone.Of(bodyColour), Tone.Of(rimColour), Tone.SmoothStep(c.Y - 0.2f * s, c.Y + 0.45f * s, p.Y)));
 
         // The face, inset from the rim: lighter at the top, so the star reads as raised.
         var face = Sdf.Grow(Shape(c, s), -0.07f * s);
-        canvas.Fill(face, p => Tone.Mix(Tone.Of(ArtPalette.StarFace), Tone.Of(ArtPalette.StarBody), Tone.SmoothStep(c.Y - 0.35f * s, c.Y + 0.3f * s, p.Y)));
+        canvas.Fill(face, p => Tone.Mix(Tone.Of(faceColour), Tone.Of(bodyColour), Tone.SmoothStep(c.Y - 0.35f * s, c.Y + 0.3f * s, p.Y)));
 
         // A gloss over the upper left, kept inside the face.
         var gloss = Sdf.Intersect(face, Sdf.Ellipse(c + new Vector2(-0.09f * s, -0.17f * s), new Vector2(0.2f * s, 0.11f * s), -25));

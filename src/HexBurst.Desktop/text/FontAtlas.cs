@@ -54,7 +54,8 @@ public sealed unsafe class FontAtlas : IDisposable
             glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         PaintReplacement(glyphs, codepoints, size);
-        PaintStar(glyphs, codepoints, size);
+        PaintStar(glyphs, codepoints, size, TextGlyphs.Star);
+        PaintStar(glyphs, codepoints, size, TextGlyphs.HollowStar);
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         // The smaller copies text drawn small is filtered from, made here rather than by the software rasteriser,
@@ -101,14 +102,14 @@ public sealed unsafe class FontAtlas : IDisposable
         glyph.AdvanceX = mark.AdvanceX + 2 * pad;
     }
 
-    /// <summary>Gives the star its picture when the font has none, centred on the height of the question mark.</summary>
-    private static void PaintStar(GlyphInfo* glyphs, int[] codepoints, int size)
+    /// <summary>Gives a star its picture when the font has none, centred on the height of the question mark.</summary>
+    private static void PaintStar(GlyphInfo* glyphs, int[] codepoints, int size, char star)
     {
-        ref GlyphInfo glyph = ref glyphs[Array.IndexOf(codepoints, TextGlyphs.Star)];
+        ref GlyphInfo glyph = ref glyphs[Array.IndexOf(codepoints, star)];
         GlyphInfo mark = glyphs[Array.IndexOf(codepoints, '?')];
         if (glyph.Image.Width > 0 && glyph.Image.Height > 0) return;
         int side = TextGlyphs.PaintedStarSide(size), advance = TextGlyphs.PaintedStarAdvance(size);
-        SetImage(ref glyph, StarGlyph.Paint(side), side, side);
+        SetImage(ref glyph, StarGlyph.Paint(side, hollow: star == TextGlyphs.HollowStar), side, side);
         glyph.OffsetX = (advance - side) / 2;
         glyph.OffsetY = mark.OffsetY + (mark.Image.Height - side) / 2;
         glyph.AdvanceX = advance;

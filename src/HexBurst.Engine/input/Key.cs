@@ -7,8 +7,8 @@ namespace HexBurst.Engine;
 /// </summary>
 public enum Key
 {
-    Left, Right, Up, Down, A, D, Space, Enter, Escape, P, R, M, Tab, Shift, PageUp, PageDown,
-    B, C, E, F, G, H, I, J, K, L, N, O, Q, S, T, U, V, W, X, Y, Z,
+    Left, Right, Up, Down, A, D, Space, Enter, Escape, P, R, M, Tab, Shift, PageUp, PageDown, H,
+    B, C, E, F, G, I, J, K, L, N, O, Q, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Control, Alt, Home, End, Insert, Delete,
 }

@@ -54,7 +54,7 @@ public sealed class FontMetrics : ITextMeasure
 
     /// <summary>
     /// A character's advance in whole atlas pixels. One the atlas lacks (<see cref="TextGlyphs"/>) is drawn as the
-    /// replacement sign, which advances as far as the question mark and its margins; the star the atlas paints when
+    /// replacement sign, which advances as far as the question mark and its margins; a star the atlas paints when
     /// the font has none as that; any other the font lacks as '?'.
     /// </summary>
     private int Advance(char c)
@@ -68,7 +68,7 @@ public sealed class FontMetrics : ITextMeasure
     private int GlyphAdvance(char c)
     {
         int glyph = Glyph(c);
-        if (glyph == 0 && c == TextGlyphs.Star) return TextGlyphs.PaintedStarAdvance(_atlasSize);
+        if (glyph == 0 && TextGlyphs.Painted(c)) return TextGlyphs.PaintedStarAdvance(_atlasSize);
         if (glyph == 0 && c != '?') glyph = Glyph('?');
         int units = U16(_hmtx + 4 * Math.Min(glyph, _metrics - 1));
         return (int)(units * _pixelsPerUnit);

@@ -13,15 +13,21 @@ public static class TextGlyphs
     /// <summary>The star of a trophy won; the atlas paints its own when the font has none.</summary>
     public const char Star = '\u2605';
 
+    /// <summary>The hollow star of one not won, beside <see cref="Star"/>; painted alike when the font has none.</summary>
+    public const char HollowStar = '\u2606';
+
+    /// <summary>Whether the atlas paints <paramref name="c"/> itself when the font has no glyph for it.</summary>
+    public static bool Painted(char c) => c is Star or HollowStar;
+
     // Latin-1 and Latin Extended-A, for the languages the game is to speak, but U+0149 (a deprecated letter the
     // shipped font lacks); then the punctuation of those languages, the arrows and the minus sign of the menus, the
-    // trophies' star.
+    // stars of trophies and results.
     private static readonly int[] _codepoints =
     [
         .. Enumerable.Range(0x20, 0x7F - 0x20),
         .. Enumerable.Range(0xA0, 0x17F - 0xA0).Where(c => c != 0x149),
         0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC,
-        0x2190, 0x2191, 0x2192, 0x2193, 0x2212, Star, Replacement,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x2212, Star, HollowStar, Replacement,
     ];
 
     private static readonly HashSet<int> _set = [.. _codepoints];
@@ -38,7 +44,7 @@ public static class TextGlyphs
     /// </summary>
     public static int ReplacementPad(int atlasSize) => Math.Max(1, atlasSize / 10);
 
-    /// <summary>How far the atlas's own star advances, in pixels of an atlas of <paramref name="atlasSize"/>, when the font has none.</summary>
+    /// <summary>How far each star the atlas paints advances, in pixels of an atlas of <paramref name="atlasSize"/>, when the font has none.</summary>
     public static int PaintedStarAdvance(int atlasSize) => atlasSize * 4 / 5;
 
     /// <summary>The side of the atlas's own star: a little inside its advance.</summary>

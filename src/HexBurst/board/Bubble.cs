@@ -70,4 +70,11 @@ public sealed class Bubble : Component
         _lastOne = all[i];
         return all[i];
     }
+
+    /// <summary>Forgets the colours drawn so far, as at the start of a run, so the next draws follow from the seed alone.</summary>
+    public static void ForgetColours()
+    {
+        _lastOne = Type.None;
+        _lastTwo = Type.None;
+    }
 }

@@ -47,12 +47,21 @@ public sealed class AimPicker(BotSkill skill, int seed)
     public float ChooseAngle(BubbleManager manager)
     {
         if (manager.ShooterColour is not { } colour) return manager.ShootingAngle;
-        var board = _board;
-        manager.SnapshotInto(board);
-        bool descends = manager.ParkedSinceDescent + 1 > manager.timeBeforeNewRoot;
-        bool nextDescends = manager.ParkedSinceDescent + 2 > manager.timeBeforeNewRoot && !descends;
+        manager.SnapshotInto(_board);
+        return ChooseAngle(_board, AimSituation.Of(manager, colour));
+    }
 
-        _fan.Fill(board, manager.collisionEpsilon);
+    /// <summary>
+    /// The aim to fire at next on a copy of the board the caller made (the hint's, made on the frame's thread and
+    /// read here on another); <paramref name="board"/> is only read.
+    /// </summary>
+    public float ChooseAngle(BoardSnapshot board, AimSituation situation)
+    {
+        var (colour, nextColour, parkedSinceDescent, timeBeforeNewRoot, epsilon) = situation;
+        bool descends = parkedSinceDescent + 1 > timeBeforeNewRoot;
+        bool nextDescends = parkedSinceDescent + 2 > timeBeforeNewRoot && !descends;
+
+        _fan.Fill(board, epsilon);
         var options = _options;
         options.Clear();
         foreach (var flight in _fan.Picks)
@@ -64,7 +73,7 @@ public sealed class AimPicker(BotSkill skill, int seed)
             options.Add(o);
         }
 
-        if (skill.FollowUpWeight > 0 && manager.NextColour is { } next)
+        if (skill.FollowUpWeight > 0 && nextColour is { } next)
         {
             options.Sort(static (a, b) => b.Score.CompareTo(a.Score));
             for (int i = 0; i < Math.Min(skill.LookAheadCandidates, options.Count); i++)
@@ -74,7 +83,7 @@ public sealed class AimPicker(BotSkill skill, int seed)
                 var after = _followUpBoard;
                 o.After.CopyTo(after);
                 if (descends) after.Descend();
-                _followUps.Fill(after, manager.collisionEpsilon);
+                _followUps.Fill(after, epsilon);
                 float best = float.MinValue;
                 foreach (var flight in _followUps.Picks)
                 {

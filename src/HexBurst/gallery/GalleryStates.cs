@@ -50,6 +50,36 @@ public static class GalleryStates
             throw new UsageException("--show opens a fixed state: it takes no --level, --arcade, --autoplay, --levels or --seed");
     }
 
+    /// <summary>The gallery's date for the daily screen: a Saturday, the day's board a stage 7 recipe.</summary>
+    public static readonly DateOnly DailyToday = new(2027, 1, 2);
+
+    /// <summary>
+    /// The menu's daily screen on <see cref="DailyToday"/>: the results given kept for the days before it (the
+    /// last of them yesterday, every fourth day before those missed), and today's puzzle already checked, a fixed
+    /// board standing for the bots' answer.
+    /// </summary>
+    private static Daily.DailyScreen Daily(GalleryStage g, Func<DateOnly, Daily.DailyResult[]> results)
+    {
+        g.Title(store =>
+        {
+            var played = results(DailyToday);
+            var day = DailyToday.AddDays(-1);
+            foreach (var result in played)
+            {
+                if (day.Day % 4 == 0) day = day.AddDays(-1);
+                HexBurst.Daily.DailyResults.Record(store, day, result);
+                day = day.AddDays(-1);
+            }
+        });
+        HexBurst.Daily.DailyPlay.FixToday(DailyToday);
+        var rating = new Daily.DailyRating(5, 8, 18);
+        for (var d = DailyToday.AddDays(1 - HexBurst.Daily.DailyResults.CalendarDays); d <= DailyToday; d = d.AddDays(1))
+            HexBurst.Daily.DailyPlay.Keep(d, new Daily.DailyPuzzle(d, 0, GalleryBoards.Text(GalleryBoards.Full), 1, rating));
+        g.Menu.Buttons("Daily");
+        g.Run.Tick();
+        return g.Run.Scenes.FindAll<Daily.DailyScreen>().Single();
+    }
+
     private static string Unknown(string choice) => $"--show knows no state '{choice}' (--show list names them)";
 
     private static List<GalleryState> Make(IRunServices services)
@@ -129,6 +159,13 @@ public static class GalleryStates
                     throw new InvalidOperationException("the shot did not burst the pair and drop the nine");
                 g.Run.Run(14);
             }),
+            new("hint", "a hint in play: the bot's aim as a ghost line in gold and a ghost bubble in the cell it parks in", g =>
+            {
+                g.Play(GalleryBoards.Full);
+                var hint = g.Run.Scenes.FindAll<ShotHint>().Single();
+                hint.Ask();
+                g.WaitFor(() => hint.Showing, "the hint");
+            }),
             new("aim-20", "the aim line at 20 degrees, off the right wall", g =>
             {
                 g.Play(GalleryBoards.Full);
@@ -172,6 +209,35 @@ public static class GalleryStates
             g.Run.Tick();
         }));
         states.AddRange(GalleryEditor.States());
+        states.Add(new("daily", "the daily screen: today's puzzle checked and ready, a five-day streak, the calendar of thirty days", g =>
+        {
+            Daily(g, today => new Daily.DailyResult[]
+            {
+                new(true, 14, 62, 3, true), new(true, 19, 40, 2, true), new(false, 23, 0, 0, true), new(true, 12, 71, 3, true),
+                new(true, 16, 55, 3, true), new(true, 21, 33, 2, true), new(true, 17, 48, 2, true),
+            });
+            g.Run.Tick();
+        }));
+        states.Add(new("daily-calendar", "the daily calendar with a past day chosen: its result, stars and the share button", g =>
+        {
+            var screen = Daily(g, today => new Daily.DailyResult[] { new(true, 15, 52, 3, true), new(false, 20, 0, 0, true), new(true, 18, 44, 2, false) });
+            screen.Choose(screen.FirstDay.AddDays(27));
+            g.Run.Tick();
+        }));
+        states.Add(new("levels-relaxed", "stage 1's level buttons: levels 1 to 3 won timed (gold stars), 4 and 5 won relaxed (blue stars)", g =>
+        {
+            g.Title(store =>
+            {
+                store.SetInt(StoreKeys.Stage(1), 5);
+                for (int level = 1; level <= 5; level++)
+                    Progress.BestResults.Record(store, level, 8 + 4 * level, 40, relaxed: level > 3);
+                store.SetInt(StoreKeys.Relaxed, 1);
+            });
+            g.Menu.Buttons("Play");
+            g.Menu.Buttons("Levels");
+            g.Menu.LevelsMode(0);
+            g.Run.Tick();
+        }));
         states.Add(new("settings", "the settings panel, opened from the menu", g =>
         {
             g.Title(store => store.SetInt(StoreKeys.MusicVolume, 60));

@@ -64,6 +64,9 @@ public sealed partial class BubbleManager
     /// <summary>A loaded shooter, time running and no pause: a release now would fire.</summary>
     private bool CanFire => Run.Clock.TimeScale == 1f && !Pause && _loaded;
 
+    /// <summary>A shot could be fired now: a bubble is loaded, nothing flies, no pause, no result.</summary>
+    public bool Ready => CanFire && !_fired && !ResultShown;
+
     /// <summary>Bubbles fired in this level, counted at the release (a shot that parks at once still counts).</summary>
     public int ShotsFired { get; private set; }
 

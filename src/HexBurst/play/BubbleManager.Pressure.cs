@@ -28,13 +28,25 @@ public sealed partial class BubbleManager
     /// <summary>True while a result is waiting for the level screen, the game is paused, or the shots ran out.</summary>
     public static bool Halted => arcadelose || CountShooter < 1 || arcadewin || Lwin || Llose || Pause;
 
+    /// <summary>
+    /// Relaxed play is on (the player's setting; never for the daily puzzle, whose results are compared): the
+    /// time bar is hidden and does not drain. Read every frame, so a switch from the pause panel holds at once.
+    /// </summary>
+    public bool Relaxed => !Daily.DailyPlay.Active && Settings.PlayerSettings.Relaxed(Run.Store);
+
+    /// <summary>Some of this level was played relaxed: its win is a relaxed one, kept apart from timed play's.</summary>
+    public bool PlayedRelaxed { get; private set; }
+
     /// <summary>Holds the bar while play is halted, drains it otherwise, and shows the hurry warning.</summary>
     private void HaltTimerAndWarnings()
     {
+        bool relaxed = Relaxed;
+        PlayedRelaxed |= relaxed;
+        ShowTimeBar(!relaxed);
         // A pause neither costs nor gives time: while halted the bar keeps the value it had, and cannot run out.
         bool halted = Halted;
         if (halted) HidePopups();
-        else Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
+        else if (!relaxed) Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
 
         if (CountShooter == 21 || CountShooter == 15 || (CountShooter >= 1 && CountShooter <= 10))
             Pushys[0].Show(true);
@@ -48,6 +60,13 @@ public sealed partial class BubbleManager
         if (Timer.Value > 2 && Timer.Value < 15) Pushys[0].Show(true);
 
         TickFinalSeconds(halted);
+    }
+
+    private void ShowTimeBar(bool shown)
+    {
+        if (Timer.Object.ShownSelf == shown) return;
+        Timer.Object.Show(shown);
+        Timer.Object.Parent?.FindChild("TimerGlow")?.Show(shown);
     }
 
     /// <summary>

@@ -53,7 +53,8 @@ public sealed partial class BubbleManager
         else if (choice is { Levels: true })
         {
             number = PlayedLevel.Of(Run);
-            if (Editor.OwnPlay.Current is { } own) Fill(own, number);
+            if (Daily.DailyPlay.Current is { } daily) Fill(daily.Level(), number);
+            else if (Editor.OwnPlay.Current is { } own) Fill(own, number);
             else if (store is not null && GetLevelOrNone(store, number) is { } level) Fill(level, number);
         }
 

@@ -50,17 +50,28 @@ public static class StageProgress
         return (stage, null);
     }
 
-    /// <summary>0 for a level not won yet, else 1 to 3 from its fewest shots against its par.</summary>
+    /// <summary>
+    /// Timed play's stars: 0 for a level not won yet, else 1 to 3 from its fewest shots against its par; 0 too for
+    /// a level won only in relaxed play, whose stars are <see cref="RelaxedStarsOf"/>.
+    /// </summary>
     public static int StarsOf(KeyValueStore store, int level, LevelPar par) =>
         !IsWon(store, level) ? 0
         : BestResults.Shots(store, level) is int shots ? StarRule.For(shots, par.Of(level))
+        : BestResults.Shots(store, level, relaxed: true) is not null ? 0
         : 1;
+
+    /// <summary>The stars of a level's relaxed wins, by the same rule; 0 before the first.</summary>
+    public static int RelaxedStarsOf(KeyValueStore store, int level, LevelPar par) =>
+        BestResults.Shots(store, level, relaxed: true) is int shots ? StarRule.For(shots, par.Of(level)) : 0;
 
     /// <summary>How many of stage <paramref name="k"/>'s levels are won.</summary>
     public static int WonIn(KeyValueStore store, int k) => Levels(k).Count(level => IsWon(store, level));
 
     /// <summary>The stars earned over stage <paramref name="k"/>'s levels.</summary>
     public static int StarsIn(KeyValueStore store, int k, LevelPar par) => Levels(k).Sum(level => StarsOf(store, level, par));
+
+    /// <summary>How many of stage <paramref name="k"/>'s levels have three stars in timed play.</summary>
+    public static int ThreeStarsIn(KeyValueStore store, int k, LevelPar par) => Levels(k).Count(level => StarsOf(store, level, par) == StarRule.Most);
 
     private static IEnumerable<int> Levels(int k) => Enumerable.Range(GUIMANAGER.LevelsPerStage * (k - 1) + 1, GUIMANAGER.LevelsPerStage);
 }

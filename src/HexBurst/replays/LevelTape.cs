@@ -66,7 +66,10 @@ public sealed class LevelTape : Component
         {
             // A run seeded and not drawn from yet keeps its seed, so "--seed S" plays the same first level as ever;
             // otherwise the level gets a seed of its own, drawn from the run's, and starts from it.
-            _seed = Run.Random.Untouched ? Run.Random.Seed : Run.Random.Range(int.MinValue, int.MaxValue);
+            // A daily puzzle plays the day's own game, from the colour history a fresh run has, as the bots' check played it.
+            if (Daily.DailyPlay.Active) Bubble.ForgetColours();
+            _seed = Daily.DailyPlay.Current is { } day ? day.Seed
+                : Run.Random.Untouched ? Run.Random.Seed : Run.Random.Range(int.MinValue, int.MaxValue);
             Run.Random.Reseed(_seed);
             _colours = (Bubble._lastOne, Bubble._lastTwo);
             _tape = new InputTape();
@@ -100,7 +103,8 @@ public sealed class LevelTape : Component
             };
             Last = recorded;
             // A player's own level is not in any level text a replay file can name, so it is watched here only.
-            if (!Editor.OwnPlay.Active) Library?.Save(recorded, Run.Log);
+            // Nor is a daily puzzle, which is drawn for its date.
+            if (!Editor.OwnPlay.Active && !Daily.DailyPlay.Active) Library?.Save(recorded, Run.Log);
         }
     }
 

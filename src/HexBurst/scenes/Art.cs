@@ -63,6 +63,8 @@ public static class Art
     /// <summary>An earned star, and the empty slot of one not earned yet (level buttons, stage buttons, the win panel).</summary>
     public static readonly Sprite Star = new("star", 64, 64);
     public static readonly Sprite StarSlot = new("star-slot", 64, 64);
+    /// <summary>A relaxed win's star on the level buttons, blue where timed play's are gold.</summary>
+    public static readonly Sprite RelaxedStar = new("star-relaxed", 64, 64);
     /// <summary>The badge on a won level's button.</summary>
     public static readonly Sprite Tick = new("tick", 28, 28);
     /// <summary>The lock on a level that cannot be played yet.</summary>

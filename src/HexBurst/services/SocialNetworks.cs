@@ -15,10 +15,12 @@ public static class SocialNetworks
     public static IJavaClass? pluginClass { get => ServiceState.Current.pluginClass; set => ServiceState.Current.pluginClass = value; }
     public static IJavaObject? jObject { get => ServiceState.Current.jObject; set => ServiceState.Current.jObject = value; }
 
-    public static void ShareURL(string title, string url)
+    public static void ShareURL(string title, string url) => Share(title + "\n" + url);
+
+    /// <summary>Shares one text as it is: the share plugin on Android, the clipboard on the desktop.</summary>
+    public static void Share(string text)
     {
         var outside = Runtime.Current.Outside;
-        string text = title + "\n" + url;
         if (outside.Android is { } bridge)
         {
             pluginClass = bridge.FindClass(PluginClass);

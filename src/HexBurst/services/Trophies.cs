@@ -24,7 +24,26 @@ public static class Trophies
         new("explorer", "Explorer", "Clear a level in every stage", GUIMANAGER.StageCount, StagesPlayed),
         new("score-10000", "High scorer", $"Reach {10_000.ToString("N0", CultureInfo.InvariantCulture)} points", 10_000,
             store => store.GetInt(StoreKeys.TotalScore)),
+        .. PuzzleTrophies(),
     ];
+
+    /// <summary>
+    /// The daily puzzle's trophies, then each stage's: all its levels cleared (stage 1's is "Deep end" above) and
+    /// three stars on every one.
+    /// </summary>
+    private static IEnumerable<Trophy> PuzzleTrophies()
+    {
+        yield return new("daily-first", "Daily dose", "Play a daily puzzle", 1, Daily.DailyResults.DaysPlayed);
+        yield return new("daily-streak-7", "Creature of habit", "Play the daily puzzle 7 days in a row", 7, Daily.DailyResults.LongestStreak);
+        for (int k = 1; k <= GUIMANAGER.StageCount; k++)
+        {
+            int stage = k;
+            if (k > 1) yield return new($"stage-{k}-cleared", $"Stage {k} cleared", $"Clear every level of stage {k}", GUIMANAGER.LevelsPerStage,
+                store => StageProgress.WonIn(store, stage));
+            yield return new($"stage-{k}-stars", $"Stage {k} shining", $"Earn 3 stars on every level of stage {k}", GUIMANAGER.LevelsPerStage,
+                store => StageProgress.ThreeStarsIn(store, stage, LevelPar.Packaged));
+        }
+    }
 
     /// <summary>Reports every trophy's progress from <paramref name="store"/>, as a percentage of its count (100 unlocks it).</summary>
     public static void Report(KeyValueStore store)

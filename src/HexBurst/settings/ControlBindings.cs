@@ -8,7 +8,7 @@ namespace HexBurst.Settings;
 /// <see cref="StoreKeys.PadBinding"/>) and read where they are used, every frame, without allocating. Each action
 /// has one key and one button, and no two actions share one: binding a key that is taken swaps the two. Escape
 /// and the pad's east button are the way back everywhere (in play they pause, whatever pause is bound to) and
-/// cancel choosing a key, so they are never bound. A device whose stored set is unusable (a value edited by hand
+/// cancel choosing a key, and H and the pad's north button ask for the hint, so none of them is ever bound. A device whose stored set is unusable (a value edited by hand
 /// out of range, two actions on one key) plays with its defaults.
 /// </summary>
 public static class ControlBindings
@@ -30,9 +30,9 @@ public static class ControlBindings
     public static PadButton PadFor(KeyValueStore store, ControlAction action) =>
         PadUsable(store) ? (PadButton)store.GetInt(_padNames[(int)action], (int)DefaultPad(action)) : DefaultPad(action);
 
-    public static bool KeyAllowed(Key key) => Enum.IsDefined(key) && key != Key.Escape;
+    public static bool KeyAllowed(Key key) => Enum.IsDefined(key) && key is not (Key.Escape or Key.H);
 
-    public static bool PadAllowed(PadButton button) => Enum.IsDefined(button) && button != PadButton.East;
+    public static bool PadAllowed(PadButton button) => Enum.IsDefined(button) && button is not (PadButton.East or PadButton.North);
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; returns the action that had it and now has the action's old key, if any.</summary>
     public static ControlAction? BindKey(KeyValueStore store, ControlAction action, Key key)

@@ -21,6 +21,11 @@ public static class PlayerSettings
     /// <summary>The bubbles carry the marks that tell their colours apart by shape; on unless turned off.</summary>
     public static bool ColourMarks(KeyValueStore store) => store.GetInt(StoreKeys.ColourMarks, 1) != 0;
 
+    /// <summary>Relaxed play: the time bar neither shows nor drains; off unless turned on.</summary>
+    public static bool Relaxed(KeyValueStore store) => store.GetInt(StoreKeys.Relaxed, 0) != 0;
+
+    public static void SetRelaxed(KeyValueStore store, bool on) => store.SetInt(StoreKeys.Relaxed, on ? 1 : 0);
+
     /// <summary>The two volumes put in force; at every start of a run and after every change.</summary>
     public static void Apply(Runtime run)
     {

@@ -13,7 +13,7 @@ namespace HexBurst.Settings;
 /// </summary>
 public static class SettingsLayout
 {
-    public const float RowPitch = 64f;
+    public const float RowPitch = 58f;
     private const float FirstRowY = 196f;
     private const float NameX = -180f;
     private const float ControlX = 110f;
@@ -39,6 +39,7 @@ public static class SettingsLayout
         (panel.EffectsValue, panel.EffectsBar) = VolumeRow(scene, root, "Effects", Y(), order + 2, panel.EffectsDown, panel.EffectsUp);
         panel.Marks = SwitchRow(scene, root, "ColourMarks", "Colour marks", Y(), order + 2, panel.ToggleMarks);
         panel.Motion = SwitchRow(scene, root, "ReducedMotion", "Reduced motion", Y(), order + 2, panel.ToggleMotion);
+        panel.Relaxed = SwitchRow(scene, root, "Relaxed", "Relaxed play", Y(), order + 2, panel.ToggleRelaxed);
         panel.Fullscreen = SwitchRow(scene, root, "Fullscreen", "Fullscreen", Y(), order + 2, panel.ToggleFullscreen);
         var adsLook = SwitchRow(scene, root, "Ads", "Ads", Y(), order + 2, () => { });
         var ads = adsLook.Object;

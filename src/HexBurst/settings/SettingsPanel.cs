@@ -19,6 +19,8 @@ public sealed class SettingsPanel : Component
     public Slider EffectsBar = null!;
     public SwitchLook Marks = null!;
     public SwitchLook Motion = null!;
+    /// <summary>Relaxed play: no time bar.</summary>
+    public SwitchLook Relaxed = null!;
     public SwitchLook Fullscreen = null!;
     public AdsToggle? Ads;
     public SoundSource? btnSound;
@@ -62,6 +64,13 @@ public sealed class SettingsPanel : Component
     public void ToggleMarks()
     {
         ColourMarks.Set(Run, !PlayerSettings.ColourMarks(Run.Store));
+        ShowAll();
+        Click();
+    }
+
+    public void ToggleRelaxed()
+    {
+        PlayerSettings.SetRelaxed(Run.Store, !PlayerSettings.Relaxed(Run.Store));
         ShowAll();
         Click();
     }
@@ -132,6 +141,7 @@ public sealed class SettingsPanel : Component
         EffectsBar.Value = effects;
         Marks.Show(PlayerSettings.ColourMarks(Run.Store));
         Motion.Show(Run.Motion.Reduced);
+        Relaxed.Show(PlayerSettings.Relaxed(Run.Store));
         Fullscreen.Show(Run.Window.Fullscreen);
         Ads?.Refresh();
     }

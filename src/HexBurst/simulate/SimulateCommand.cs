@@ -53,15 +53,36 @@ public sealed class SimulateCommand
         CustomParser = OptionValues.List("--queue", Colour),
     };
 
+    private readonly Option<DateOnly?> _daily = new("--daily")
+    {
+        HelpName = "YYYY-MM-DD",
+        Description = "print the daily puzzle of that date (UTC) as the game offers it: its board, seed and rating",
+        CustomParser = r => r.Tokens.Count == 1 && DateOnly.TryParseExact(r.Tokens[0].Value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+            ? d
+            : ParseError<DateOnly?>(r, $"'{(r.Tokens.Count == 1 ? r.Tokens[0].Value : "")}' is not a date YYYY-MM-DD for --daily"),
+    };
+
+    private static T? ParseError<T>(System.CommandLine.Parsing.ArgumentResult r, string message)
+    {
+        r.AddError(message);
+        return default;
+    }
+
     /// <summary>The command's definition; running it prints to the invocation's output.</summary>
     public Command Define()
     {
         var command = new Command(Name, "Fire each aim in turn through the real game, without a window, and print what each shot did as JSON.")
         {
-            _levels, _level, _arcade, _seed, _shots, _queue, _replay,
+            _levels, _level, _arcade, _seed, _shots, _queue, _replay, _daily,
         };
         command.Validators.Add(r =>
         {
+            if (r.GetResult(_daily) is not null)
+            {
+                foreach (var other in new Option[] { _levels, _level, _arcade, _seed, _shots, _queue, _replay })
+                    if (r.GetResult(other) is not null) r.AddError($"--daily prints the day's puzzle: {other.Name} does not go with it");
+                return;
+            }
             if (r.GetResult(_replay) is not null)
             {
                 foreach (var other in new Option[] { _level, _arcade, _seed, _shots, _queue })
@@ -73,7 +94,8 @@ public sealed class SimulateCommand
             if (r.GetResult(_shots) is null) r.AddError("--shots A1,A2,... is required without --replay");
             if (r.GetResult(_level) is null && r.GetResult(_arcade) is null) r.AddError("--level N is required without --arcade");
         });
-        command.SetAction(r => r.GetValue(_replay) is { } replay
+        command.SetAction(r => r.GetValue(_daily) is { } date ? ReportDaily(date, r.InvocationConfiguration.Output)
+            : r.GetValue(_replay) is { } replay
             ? ReportReplay(replay, r.GetValue(_levels), r.InvocationConfiguration.Output)
             : Report(Read(r), r.InvocationConfiguration.Output));
         return command;
@@ -89,6 +111,26 @@ public sealed class SimulateCommand
         using var simulation = new ReplaySimulation(replay, text, levelsFile is null ? "the built-in levels" : $"the level file '{Engine.FileExcerpt.Escape(levelsFile)}'");
         var ending = simulation.Play();
         WriteJson(output, json => Write(json, replay.Level, replay.Arcade, replay.Seed, simulation.Shots, ending.Outcome, ending.Board));
+        return 0;
+    }
+
+    private static int ReportDaily(DateOnly date, TextWriter output)
+    {
+        if (Daily.DailyPuzzles.For(date) is not { } puzzle)
+            throw new UsageException($"no draw of {date:yyyy-MM-dd} passed the bots' check");
+        WriteJson(output, json =>
+        {
+            json.WriteStartObject();
+            json.WriteString("date", puzzle.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            json.WriteNumber("draw", puzzle.Draw);
+            json.WriteNumber("seed", puzzle.Seed);
+            json.WriteString("difficulty", puzzle.Rating.Difficulty);
+            json.WriteNumber("humanWinRate", Math.Round(puzzle.Rating.HumanWinRate, 3));
+            json.WriteStartArray("board");
+            foreach (var row in puzzle.LevelText.Split('\n')[..Board.G.rowsInData]) json.WriteStringValue(row);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        });
         return 0;
     }
 

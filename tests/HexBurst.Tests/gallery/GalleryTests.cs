@@ -7,6 +7,7 @@ using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
 using HexBurst.Screens.Play;
+using HexBurst.Screens.Stages;
 
 namespace HexBurst.Tests.Gallery;
 
@@ -142,7 +143,7 @@ public sealed class GalleryTests
         }
         static bool AimLine(float degrees, Func<float, bool> wallSide)
         {
-            var dots = Runtime.Current.Scenes.FindAll<AimLine>().Single().Dots.Where(d => d.ShownSelf).ToList();
+            var dots = BubbleManager.Instance!.aimLine!.Dots.Where(d => d.ShownSelf).ToList();
             // The line reaches that wall first (a bubble's radius inside the board's edge) and turns back from it.
             var firstAtAWall = dots.FirstOrDefault(d => MathF.Abs(d.Placement.Position.X) > 170);
             return MathF.Abs(Manager().ShootingAngle - degrees) < 0.5f && dots.Count >= 12
@@ -187,6 +188,14 @@ public sealed class GalleryTests
             ["settings-play"] = run => OnlyPanel(run, s => s.LevelPause) && run.Scenes.FindAll<LevelMANAGER>().Single().Settings is { IsOpen: true }
                 && run.Store.GetInt("colourMarks") == 0 && run.Store.GetInt("reducedMotion") == 1,
             ["trophies"] = run => _services.Of(run).Overlay.Current?.Source == "achievements",
+            ["daily"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday && d.PlayButton.Interactable
+                && d.Streak.Text == global::HexBurst.Daily.DailyScreen.StreakText(4) && !GUIMANAGER.Instance!.Panels[0].ShownSelf,
+            ["daily-calendar"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday.AddDays(-2)
+                && d.Rings[27].ShownSelf && d.ShareButton.Interactable && d.Result.Text.StartsWith("Not cleared", StringComparison.Ordinal),
+            ["hint"] = run => OnlyPanel(run, _ => null) && run.Scenes.FindAll<ShotHint>().Single() is { Showing: true, Line.Ghost.Object.ShownSelf: true }
+                && !BubbleManager.Instance!.aimLine!.IsUp,
+            ["levels-relaxed"] = run => GUIMANAGER.Instance!.Level_Slection[0].ShownSelf
+                && GUIMANAGER.Instance.Contents[0].Children.Take(5).Select(c => c.Require<LevelButton>().RelaxedWin).SequenceEqual([false, false, false, true, true]),
         };
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
         {
@@ -194,6 +203,7 @@ public sealed class GalleryTests
             shows[$"stage{k}"] = run => OnlyPanel(run, _ => null) && Manager().Object.Require<BubbleGrid>().Count > 60
                 && Screen(run).LevelsSprite.Select((b, i) => b.ShownSelf == (i == stage - 1)).All(x => x);
         }
+        static global::HexBurst.Daily.DailyScreen Daily(Runtime run) => run.Scenes.FindAll<global::HexBurst.Daily.DailyScreen>().Single();
         static global::HexBurst.Editor.EditorScreen Editor(Runtime run) => run.Scenes.FindAll<global::HexBurst.Editor.EditorScreen>().Single();
         // Each editor message state shows its own sentence, over a file of the state's own.
         var messages = new Dictionary<string, string>

@@ -151,7 +151,7 @@ public class AimingTests
     public void The_aim_line_runs_along_the_fired_bubble_s_path_to_its_touch_and_its_ghost_shows_the_cell_it_parks_in(float degrees)
     {
         using var play = new PlayScene(PlayScene.Text([.. _wall]), queue: "6");
-        var line = play.Run.Scenes.FindAll<AimLine>().Single();
+        var line = BubbleManager.Instance!.aimLine!;
         var at = play.Manager.GetShooterPosition() + new Vector3(BoardGeometry.Direction(degrees) * 300f, 0);
         play.Run.Touch.PointerPressed(play.Screen(at.X, at.Y));
         play.Run.Tick();
@@ -202,7 +202,7 @@ public class AimingTests
     public void The_ghost_shows_only_while_the_line_is_up()
     {
         using var play = new PlayScene(PlayScene.Text([Level]));
-        var line = play.Run.Scenes.FindAll<AimLine>().Single();
+        var line = BubbleManager.Instance!.aimLine!;
         Assert.Null(line.GhostCell);
         play.Run.Touch.PointerPressed(play.Screen(0, 0));
         play.Run.Tick();
@@ -267,7 +267,7 @@ public class AimingTests
         Assert.False(play.Manager.Pushys[3].Shown); // the pop-ups are hidden anyway
     }
 
-    private static SceneObject[] Dots(PlayScene play) => play.Run.Scenes.FindAll<AimLine>().Single().Dots;
+    private static SceneObject[] Dots(PlayScene play) => BubbleManager.Instance!.aimLine!.Dots;
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 

@@ -97,8 +97,8 @@ public sealed class KeyboardScreenTests
         var page = menu.Run.Scenes.FindByName("ControlsPage")!;
         Press(menu, Key.Down);  // the ring on Play
         Press(menu, Key.Down);  // the level editor's row under it
-        Press(menu, Key.Down);  // down from the editor's button to Rate us below it
-        Press(menu, Key.Right); // the middle of that row is Controls
+        Press(menu, Key.Down);  // the daily puzzle under that row
+        Press(menu, Key.Down);  // straight below it, the middle of the bottom row: Controls
         Assert.Equal("Controls", Focused(menu));
         Press(menu, Key.Enter);
         Assert.True(page.Shown);

@@ -84,7 +84,7 @@ public sealed class ResultTests
     {
         using var play = Play(arcade);
         var manager = BubbleManager.Instance!;
-        var dots = play.Run.Scenes.FindAll<AimLine>().Single().Dots;
+        var dots = BubbleManager.Instance!.aimLine!.Dots;
         Raise(outcome);
         play.Run.Tick();
         var screen = play.Screen;

@@ -16,6 +16,8 @@ public sealed partial class ShownTextTests
     private static readonly StandInRunServices _services = new();
     private static readonly string _root = FindRoot();
     private static readonly string[] _gameSources = ["src/HexBurst", "src/HexBurst.StandIns"];
+    // Texts that leave the game, drawn by other programs with their own fonts: the share line of a day.
+    private static readonly string[] _sentOut = ["DailyShare.cs"];
 
     public static TheoryData<string> States() => GalleryTests.States();
 
@@ -37,6 +39,7 @@ public sealed partial class ShownTextTests
         var literals = _gameSources
             .SelectMany(top => Directory.EnumerateFiles(Path.Combine(_root, top), "*.cs", SearchOption.AllDirectories))
             .Where(f => !f.Contains("/obj/", StringComparison.Ordinal) && !f.Contains("/bin/", StringComparison.Ordinal))
+            .Where(f => !_sentOut.Contains(Path.GetFileName(f)))
             .SelectMany(f => Literals(File.ReadAllText(f)).Select(text => (File: Path.GetFileName(f), Text: text)))
             .ToList();
 

@@ -55,11 +55,13 @@ public sealed class ControlBindingTests : IDisposable
     }
 
     [Fact]
-    public void Escape_and_the_pad_s_east_button_are_never_bound_they_are_the_way_back()
+    public void The_way_back_and_the_hint_s_key_and_button_are_never_bound()
     {
         var store = Store();
         Assert.Throws<ArgumentException>(() => ControlBindings.BindKey(store, ControlAction.Pause, Key.Escape));
         Assert.Throws<ArgumentException>(() => ControlBindings.BindPad(store, ControlAction.Fire, PadButton.East));
+        Assert.Throws<ArgumentException>(() => ControlBindings.BindKey(store, ControlAction.Fire, Key.H));
+        Assert.Throws<ArgumentException>(() => ControlBindings.BindPad(store, ControlAction.Fire, PadButton.North));
         Assert.Equal("Left Right Shift Space P", Keys(store));
     }
 

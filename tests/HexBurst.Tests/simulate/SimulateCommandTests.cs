@@ -69,6 +69,32 @@ public sealed class SimulateCommandTests : IDisposable
         Assert.Equal(Run(args).Output, Run(args).Output);
     }
 
+    [Fact]
+    public void Daily_prints_the_days_board_as_the_game_offers_it()
+    {
+        var date = new DateOnly(2027, 1, 2);
+        var (code, json, _) = Simulate("--daily", "2027-01-02");
+
+        Assert.Equal(0, code);
+        var puzzle = global::HexBurst.Daily.DailyPuzzles.For(date)!;
+        Assert.Equal("2027-01-02", json.GetProperty("date").GetString());
+        Assert.Equal(puzzle.Seed, json.GetProperty("seed").GetInt32());
+        Assert.Equal(puzzle.Draw, json.GetProperty("draw").GetInt32());
+        Assert.Equal(puzzle.Rating.Difficulty, json.GetProperty("difficulty").GetString());
+        Assert.Equal(puzzle.LevelText.Split('\n')[..10], json.GetProperty("board").EnumerateArray().Select(r => r.GetString()!));
+    }
+
+    [Theory]
+    [InlineData("--daily", "2027-13-01")]
+    [InlineData("--daily", "tomorrow")]
+    [InlineData("--daily", "2027-01-02", "--seed", "3")]
+    public void A_bad_daily_date_or_an_option_beside_it_exits_with_code_2(params string[] args)
+    {
+        var (code, _, errors) = Simulate(args);
+        Assert.Equal(2, code);
+        Assert.Contains("--daily", errors);
+    }
+
     [Theory]
     [InlineData("--level", "1", "--seed", "1", "--shots", "90")]                                  // no level file
     [InlineData("--levels", "LEVELS", "--level", "1", "--shots", "90")]                           // no seed

@@ -5,29 +5,40 @@ using System.Reflection;
 namespace HexBurst.WindowTests.Harness;
 
 /// <summary>
-/// The player's build for Linux as a player gets it: the archive tools/package makes (it leaves one whose sources
-/// have not changed as it is, and makes it again, in a minute or more, when they have), unpacked once per test class
-/// into a folder of its own whose name has spaces, as a player's may.
+/// A player's build as a player gets it: the archive tools/package makes (it leaves one whose sources have not
+/// changed as it is, and makes it again, in a minute or more, when they have), unpacked once per test class into a
+/// folder of its own whose name has spaces, as a player's may. Linux's unless a subclass names another system.
 /// </summary>
-public sealed class PlayersBuild : IDisposable
+public class PlayersBuild : IDisposable
 {
-    public const string Rid = "linux-x64";
-
     private readonly string _parent = Path.Combine(Path.GetTempPath(), $"hexburst players build {Guid.NewGuid():N}");
-    private readonly Lazy<string> _folder;
+    private readonly Lazy<string> _unpacked;
 
-    public PlayersBuild() => _folder = new Lazy<string>(Make);
+    public PlayersBuild() : this("linux-x64")
+    {
+    }
+
+    protected PlayersBuild(string rid)
+    {
+        Rid = rid;
+        _unpacked = new Lazy<string>(Make);
+    }
+
+    public string Rid { get; }
 
     /// <summary>The game's version, as the build beside the tests has it: the archive is named by it.</summary>
     public static string Version =>
         typeof(Desktop.Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
 
-    public static string Name => $"HexBurst-{Version}-{Rid}";
+    public string Name => $"HexBurst-{Version}-{Rid}";
 
-    /// <summary>The unpacked folder; packaging on first use.</summary>
-    public string Folder => _folder.Value;
+    /// <summary>Where the archive was unpacked, holding what the archive holds at its top; packaging on first use.</summary>
+    public string Unpacked => _unpacked.Value;
 
-    public string Game => Path.Combine(Folder, "HexBurst");
+    /// <summary>The game's folder, the one entry of the archive for Linux and Windows.</summary>
+    public string Folder => Path.Combine(Unpacked, Name);
+
+    public virtual string Game => Path.Combine(Folder, "HexBurst");
 
     /// <summary>Skips (or, where the window tests are required, fails) on a machine that cannot link a native build.</summary>
     public static void NeedLinker()
@@ -38,6 +49,7 @@ public sealed class PlayersBuild : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_parent)) Directory.Delete(_parent, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     private string Make()
@@ -47,9 +59,13 @@ public sealed class PlayersBuild : IDisposable
         if (code != 0) Assert.Fail($"tools/package {Rid} failed ({code}):\n{stdout}\n{stderr}");
 
         Directory.CreateDirectory(_parent);
-        using (var archive = new GZipStream(File.OpenRead(Path.Combine(root, "artifacts", "package", $"{Name}.tar.gz")), CompressionMode.Decompress))
-            TarFile.ExtractToDirectory(archive, _parent, overwriteFiles: false);
-        return Path.Combine(_parent, Name);
+        string packed = Path.Combine(root, "artifacts", "package", Name);
+        if (File.Exists($"{packed}.zip"))
+            ZipFile.ExtractToDirectory($"{packed}.zip", _parent);
+        else
+            using (var archive = new GZipStream(File.OpenRead($"{packed}.tar.gz"), CompressionMode.Decompress))
+                TarFile.ExtractToDirectory(archive, _parent, overwriteFiles: false);
+        return _parent;
     }
 
     private static string SourceRoot()

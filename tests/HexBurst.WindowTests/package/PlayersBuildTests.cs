@@ -97,7 +97,7 @@ public sealed class PlayersBuildTests(PlayersBuild build, SharedDisplay screen) 
     }
 
     /// <summary>The title's arch of bubbles, each in its colour.</summary>
-    private static List<string> TitleProblems(Screenshot shot)
+    internal static List<string> TitleProblems(Screenshot shot)
     {
         var box = new Letterbox(shot.Width, shot.Height);
         return [.. _titleArch.Select(b => (b, Seen: shot.At(box.ToScreen(b.At))))

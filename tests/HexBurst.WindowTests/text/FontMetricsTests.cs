@@ -15,7 +15,7 @@ public class FontMetricsTests
     [InlineData("You have no levels of your own yet: make one in the level editor.", 21)]
     [InlineData("Watch replay", 22)]
     [InlineData("ééé – „quoted“ ¿Ñandú? «ça» …", 30)]
-    [InlineData("★ First win", 22)] // the star the atlas paints: the font has none
+    [InlineData("★★☆ First win", 22)] // the stars the atlas paints: the font has none
     [InlineData("漢字 ✓", 30)] // none of them in the atlas: both measure the replacement sign drawn instead
     public void The_file_measures_a_text_as_the_window_does(string text, float size)
     {

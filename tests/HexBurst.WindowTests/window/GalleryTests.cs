@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexBurst.Daily;
 using HexBurst.Engine;
 using HexBurst.Gallery;
 using HexBurst.Screens.Common;
@@ -126,12 +127,12 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
             ["game-over"] = [.. _footnotedCard, Text(169, UiPalette.Warning, "\"Game over\" in red"),
                 Plain(new(-70, HexBurst.Screens.Play.LevelsScene.HurryY + 6), new(70, HexBurst.Screens.Play.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
-            ["settings"] = [.. _settingsCard, Fill(new(70, 68), UiPalette.Good, "the lit colour marks lamp")],
-            ["controls"] = [Fill(new(-80, -322), UiPalette.Primary, "the page's Back button"), Text(330, UiPalette.Text, "\"Controls\""),
-                Fill(new(-36, 24), UiPalette.Secondary, "fire's key button", 60), Text(-214, UiPalette.Accent, "the swap's note in gold", 150)],
+            ["settings"] = [.. _settingsCard, Fill(new(70, 80), UiPalette.Good, "the lit colour marks lamp"), Not(new(70, -36), UiPalette.Good, "the relaxed play lamp (off)")],
+            ["controls"] = [Fill(new(-80, -336), UiPalette.Primary, "the page's Back button"), Text(330, UiPalette.Text, "\"Controls\""),
+                Fill(new(-36, 24), UiPalette.Secondary, "fire's key button", 60), Text(-200, UiPalette.Accent, "the swap's note in gold", 150)],
             ["controls-choose"] = [Text(22, UiPalette.Text, "\"Press a key for Fire\" on the prompt", 200),
                 Not(new(-36, 24), UiPalette.Secondary, "fire's key button, under the prompt", 60)],
-            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 68), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 4), UiPalette.Good, "the lit reduced motion lamp")],
+            ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 80), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 22), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
                 Fill(new(94 + 50, -64), UiPalette.Primary, "the Keep button"),
@@ -143,7 +144,8 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
             ["time-green"] = [TimeBar(UiPalette.TimeFull, "green"), Board(0, 0)],
             ["time-amber"] = [TimeBar(UiPalette.TimeHalf, "amber"), Board(0, 0)],
             ["first-shot-hint"] = [
-                Text(-148, UiPalette.Text, "the hint's line \"Drag to aim, release to fire\""),
+                Text(-136, UiPalette.Text, "the hint's line \"Drag to aim, release to fire\""),
+                Text(-194, UiPalette.Good, "the hint's line on relaxed play", 120),
                 Text(-225, HexBurst.Desktop.Art.ArtPalette.HandFill, "the hand, mid-drag above the launcher", 80)],
             // Three rows down, the bar's top is at 354 - 3 x 46.8 + 40: a chrome ram rises 80 above it at x -135, a lamp at 72 in the middle.
             ["ceiling-down"] = [
@@ -169,6 +171,23 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
                 Fill(new(-88 - 50, -42), UiPalette.Danger, "the Yes button"),
                 Fill(new(88 + 50, -42), UiPalette.Primary, "the No button"),
                 BannerInk(lit: false)],
+            ["daily"] = [
+                Text(340, UiPalette.Text, "\"Daily puzzle\" in pale text"),
+                Text(240, UiPalette.Accent, "the difficulty in gold", 150),
+                Fill(DaySquare(29), UiPalette.Primary, "today's square in gold"),
+                Fill(DaySquare(28), UiPalette.Good, "yesterday's square, won", 40),
+                Fill(DaySquare(0), UiPalette.Plate, "a missed day's square"),
+                Fill(new(-84 - 70, -290), UiPalette.Primary, "the Play button")],
+            ["daily-calendar"] = [
+                Fill(DaySquare(27), UiPalette.Danger, "the chosen day's square, lost"),
+                Fill(new(112 + 55, -290), UiPalette.Secondary, "the Share button, which the day's result makes pressable")],
+            ["hint"] = [
+                Board(0, 0),
+                Fill(new(HexBurst.Board.BoardGeometry.ShooterPoint.X + 182 - 30, HexBurst.Board.BoardGeometry.ShooterPoint.Y - 6), UiPalette.Secondary, "the Hint button"),
+                HintDots()],
+            ["levels-relaxed"] = [
+                Fill(new(-176 - 26, 216), UiPalette.Stage(1), "the won level 1 button"),
+                Fill(new(-176 + 4 * 88 - 26, 216), UiPalette.Stage(1), "the won level 5 button")],
             ["trophies"] = [
                 Fill(new(-200, -100), _pageCard, "the page's card", 20), Text(240, _pageInk, "\"Achievements\" on the page"),
                 Fill(new(-168, 140 - 14), UiPalette.Accent, "the medal of the earned \"First pop\"", 30),
@@ -255,6 +274,21 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
             for (float y = -420; y <= -400; y += 1)
                 if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), _pageInk) <= InkTolerance) count++;
         return (count >= 80) == lit ? null : $"the banner's line shows {count} bright points, {(lit ? "too few for a banner in view" : "not dimmed under the dialog")}";
+    };
+
+    /// <summary>The centre of the daily calendar's square <paramref name="i"/> (0 the oldest day, 29 today).</summary>
+    private static Vector2 DaySquare(int i) =>
+        new Vector2((i % DailyLayout.Columns - (DailyLayout.Columns - 1) / 2f) * DailyLayout.Pitch, 66 - i / DailyLayout.Columns * DailyLayout.Pitch) + new Vector2(-16, -16);
+
+    /// <summary>The hint's ghost aim line: gold dots between the launcher and the board.</summary>
+    private static Func<Screenshot, string?> HintDots() => shot =>
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        int gold = 0;
+        for (float x = -200; x <= 200; x += 1)
+            for (float y = -320; y <= -80; y += 2)
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), UiPalette.Accent) <= 90) gold++;
+        return gold >= 20 ? null : $"the hint's gold aim line should show below the board, but only {gold} gold points are there";
     };
 
     /// <summary>A line of text of a colour centred at height <paramref name="y"/>: enough points of that colour in its band.</summary>

@@ -20,7 +20,7 @@ public class KeyBindingTests(SharedDisplay screen) : IClassFixture<SharedDisplay
     private static readonly Vector2 _pauseButton = new(194, 398);
     private static readonly Vector2 _controlsButton = new(0, -256 - 18 - 26);
     private static readonly Vector2 _fireKey = new(14, 24);
-    private static readonly Vector2 _pageBack = new(0, -322);
+    private static readonly Vector2 _pageBack = new(0, -336);
 
     [SkippableFact]
     public void Fire_bound_to_F_on_the_controls_page_fires_with_F_and_no_longer_with_Space()

@@ -43,6 +43,15 @@ public static class StoreKeys
     /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
     public const string ReducedMotion = "reducedMotion";
 
+    /// <summary>Relaxed play: 1 for no time bar (it neither shows nor drains); absent or 0 for timed play.</summary>
+    public const string Relaxed = "relaxed";
+
+    /// <summary>The fewest shots a relaxed win of <paramref name="level"/> took, "RelaxedBest" level "Shots": kept apart from timed play's.</summary>
+    public static string RelaxedBestShots(int level) => "Relaxed" + BestShots(level);
+
+    /// <summary>The most seconds left at a relaxed win, which without a draining bar is the bar's full time.</summary>
+    public static string RelaxedBestTime(int level) => "Relaxed" + BestTime(level);
+
     /// <summary>
     /// The key the player bound to <paramref name="action"/>, "key" and the action's name (keyFire): a value of
     /// the engine's <c>Key</c>; absent for the default. See <c>ControlBindings</c>.
@@ -62,19 +71,47 @@ public static class StoreKeys
     public static string BestTime(int level) => "Best" + level.ToString(CultureInfo.InvariantCulture) + "Time";
 
     /// <summary>
+    /// The outcome of the daily puzzle of <paramref name="date"/>, "Daily" and the date as yyyyMMdd: <see cref="DailyLost"/>
+    /// or <see cref="DailyWon"/>, absent before its first result. The rest of that result sits beside it.
+    /// </summary>
+    public static string Daily(DateOnly date) => "Daily" + date.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+
+    public const int DailyLost = 1;
+    public const int DailyWon = 2;
+
+    /// <summary>The shots of a day's first result.</summary>
+    public static string DailyShots(DateOnly date) => Daily(date) + "Shots";
+
+    /// <summary>The whole seconds left on the time bar at a day's first result.</summary>
+    public static string DailyTime(DateOnly date) => Daily(date) + "Time";
+
+    /// <summary>The stars of a day's first result (0 for a loss).</summary>
+    public static string DailyStars(DateOnly date) => Daily(date) + "Stars";
+
+    /// <summary>1 when a day's first result came on a later day: it fills the calendar, not the streak.</summary>
+    public static string DailyLate(DateOnly date) => Daily(date) + "Late";
+
+    /// <summary>
     /// The keys of the player's progress, which a reset of progress clears: the total score, the stages' progress
-    /// and every level's best results. The settings, the sound, the ads choice and the services' own keys are not.
+    /// every level's best results and the daily results. The settings, the sound, the ads choice and the services' own keys are not.
     /// </summary>
     public static bool IsProgress(string key)
     {
         if (key == TotalScore) return true;
         if (key.StartsWith("Stage", StringComparison.Ordinal)) return Number(key.AsSpan(5)) is >= 1 and <= 9;
-        if (!key.StartsWith("Best", StringComparison.Ordinal)) return false;
-        var rest = key.AsSpan(4);
+        if (key.StartsWith("Daily", StringComparison.Ordinal)) return IsDailyKey(key.AsSpan(5));
+        var best = key.AsSpan(key.StartsWith("Relaxed", StringComparison.Ordinal) ? 7 : 0);
+        if (!best.StartsWith("Best", StringComparison.Ordinal)) return false;
+        var rest = best[4..];
         foreach (string end in (ReadOnlySpan<string>)["Shots", "Time"])
             if (rest.EndsWith(end, StringComparison.Ordinal) && Number(rest[..^end.Length]) is not null) return true;
         return false;
     }
+
+    // A date as yyyyMMdd, then nothing or the name of one part of that day's result.
+    private static bool IsDailyKey(ReadOnlySpan<char> rest) =>
+        rest.Length >= 8 && DateOnly.TryParseExact(rest[..8], "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _)
+        && rest[8..] is "" or "Shots" or "Time" or "Stars" or "Late";
 
     // The decimal digits of a key as BestShots and Stage write them: no sign, no leading zero.
     private static int? Number(ReadOnlySpan<char> digits) =>

@@ -15,16 +15,19 @@ namespace HexBurst.Screens.Controls;
 public static class ControlsLayout
 {
     public const int Order = 700;
-    private const float LineHeight = 24f, RowHeight = 40f;
+    private const float LineHeight = 22f, RowHeight = 40f;
     private const float KeyX = -192f, WhatX = -72f, KeyColumn = 14f, PadColumn = 150f;
     private static readonly Vector2 _keyButton = new(124, 34), _padButton = new(132, 34);
+
+    /// <summary>The line under the controls about playing without the clock.</summary>
+    public const string RelaxedNote = "No rush? Relaxed in Settings hides the timer.";
 
     private static readonly (string Key, string What)[] _mouse = [("Aim", "drag above the launcher"), ("Fire", "let go")];
 
     private static readonly (string Key, string What)[] _fixed =
     [
-        ("Stick", "the left stick aims too"), ("Back", "Escape, or the pad's east (B)"), ("Menus", "arrows or Tab, then Enter"),
-        ("", "d-pad or stick, then A"), ("Pages", "Page Up / Down, shoulders"),
+        ("Stick", "the left stick aims too"), ("Hint", "H, or the pad's north (Y)"), ("Back", "Escape, or the pad's east (B)"),
+        ("Menus", "arrows or Tab, then Enter"), ("", "d-pad or stick, then A"), ("Pages", "Page Up / Down, shoulders"),
     ];
 
     /// <summary>The page, hidden, at the root of the scene.</summary>
@@ -62,9 +65,10 @@ public static class ControlsLayout
 
         y -= 4f;
         Lines(scene, page, "Fixed", _fixed, y);
-        chooser.Notice = Ui.Label(scene, "Notice", page, new Vector2(0, -214), "", 17, UiPalette.Accent, Order + 2);
-        Ui.Secondary(scene, "ControlsReset", page, new Vector2(0, -256), new Vector2(240, 46), "Reset to defaults", Order + 2, chooser.ResetAll, 20);
-        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -322), new Vector2(200, 60), "Back", Order + 2, () => page.Show(false));
+        chooser.Notice = Ui.Label(scene, "Notice", page, new Vector2(0, -200), "", 17, UiPalette.Accent, Order + 2);
+        Ui.Secondary(scene, "ControlsReset", page, new Vector2(0, -240), new Vector2(240, 44), "Reset to defaults", Order + 2, chooser.ResetAll, 20);
+        Ui.Label(scene, "RelaxedNote", page, new Vector2(0, -282), RelaxedNote, 17, UiPalette.Good, Order + 2);
+        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -336), new Vector2(200, 52), "Back", Order + 2, () => page.Show(false));
         BuildPrompt(scene, page, chooser);
         return page;
     }

@@ -59,6 +59,9 @@ public sealed class GUIMANAGER : Component
     /// <summary>The settings panel, opened from the main panel; Escape closes it first.</summary>
     public Settings.SettingsPanel? Settings;
 
+    /// <summary>The daily puzzle's screen, opened from the main panel ("Daily"), and again on the way back from a daily game.</summary>
+    public SceneObject? DailyPanel;
+
     /// <summary>The controls page, which Escape closes before anything else.</summary>
     public SceneObject? ControlsPage;
     public int totalscore;
@@ -89,6 +92,13 @@ public sealed class GUIMANAGER : Component
             }
         }
 
+        if (Daily.DailyPlay.ReturnToScreen && DailyPanel is not null)
+        {
+            Daily.DailyPlay.ReturnToScreen = false;
+            Panels[0].Show(false);
+            DailyPanel.Show(true);
+        }
+
         ApplyStoredSound(Run, SoundBtn);
     }
 
@@ -108,6 +118,7 @@ public sealed class GUIMANAGER : Component
         if (ControlsLayout.Close(ControlsPage)) return;
         if (Panels[3].ShownSelf || Settings?.Back() == true) return;
         if (Panels[4].ShownSelf) Buttons("No");
+        else if (DailyPanel is { ShownSelf: true }) Buttons("DailyBack");
         else if (Level_Slection.Any(p => p.ShownSelf)) Buttons("Back");
         else if (Panels[2].ShownSelf) Buttons("Back1");
         else if (Panels[1].ShownSelf)
@@ -203,6 +214,16 @@ public sealed class GUIMANAGER : Component
                 Panels[2].Show(false);
                 Click();
                 break;
+            case "Daily":
+                Panels[0].Show(false);
+                DailyPanel?.Show(true);
+                Click();
+                break;
+            case "DailyBack":
+                DailyPanel?.Show(false);
+                Panels[0].Show(true);
+                Click();
+                break;
             case "Editor":
                 Click();
                 Run.Scenes.Load(GameScenes.Editor);
@@ -235,6 +256,18 @@ public sealed class GUIMANAGER : Component
                 Run.Pages.Open(GameSettings.For(Run).OtherGame(Btn[0] - '1'));
                 break;
         }
+    }
+
+    /// <summary>The daily puzzle that <see cref="Daily.DailyPlay"/> holds, played after the loading panel has shown a moment.</summary>
+    public void PlayDaily()
+    {
+        Click();
+        Levels = true;
+        Arcade = false;
+        Number = 0;
+        DailyPanel?.Show(false);
+        Panels[3].Show(true);
+        CallLater(levelsscene, LoadDelay);
     }
 
     /// <summary>

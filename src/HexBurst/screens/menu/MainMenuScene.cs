@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using HexBurst.Daily;
 using HexBurst.Engine;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
@@ -61,6 +62,7 @@ public static class MainMenuScene
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
             (stages[k - 1], contents[k - 1]) = LevelPanel(scene, gui, k);
 
+        gui.DailyPanel = DailyLayout.AddTo(scene, gui, PanelOrder);
         foreach (var drift in drifts) drift.AwayWhile = [panels[2], .. stages];
         gui.Panels = panels;
         gui.Level_Slection = stages;
@@ -116,6 +118,10 @@ public static class MainMenuScene
         Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), "pop, drop and clear the board", 22, UiPalette.Muted, PanelOrder);
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
+
+        // A new board every day, the same for everyone.
+        Ui.Button(scene, "Daily", panel, new Vector2(0, -92), new Vector2(260, 64), "Daily puzzle", UiPalette.Good, UiPalette.PrimaryText, PanelOrder,
+            () => gui.Buttons("Daily"), 28);
 
         // The player's own levels: make them, then play the saved ones in a row.
         Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), _small, "Level editor", PanelOrder, () => gui.Buttons("Editor"), 21);

@@ -20,6 +20,7 @@ public static class FirstShotHintLayout
     /// <summary>The line for the keys, as the player has bound them: "or ← → to aim, Space to fire" by default.</summary>
     public static string KeysLine(Key left, Key right, Key fire) =>
         $"or {ControlNames.Of(left)} {ControlNames.Of(right)} to aim, {ControlNames.Of(fire)} to fire";
+    public const string RelaxedLine = "No rush? Turn on Relaxed in Settings";
 
     private const float HandSize = 72f;
     private const float CaptionY = -162f;
@@ -35,14 +36,15 @@ public static class FirstShotHintLayout
         var caption = Ui.Group(scene, "Caption", root, new Vector2(0, CaptionY));
         var back = caption.Add<PanelView>(p =>
         {
-            p.Size = new Vector2(396, 82);
+            p.Size = new Vector2(396, 108);
             p.Corner = 24;
             p.Color = UiPalette.Dim;
             p.Outline = UiPalette.CardEdge;
             p.Order = HintOrder;
         });
-        var line = Ui.Label(scene, "Line", caption, new Vector2(0, 14), Line, 26, UiPalette.Text, HintOrder + 1);
-        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -20), "", 18, UiPalette.Muted, HintOrder + 1);
+        var line = Ui.Label(scene, "Line", caption, new Vector2(0, 26), Line, 26, UiPalette.Text, HintOrder + 1);
+        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), "", 18, UiPalette.Muted, HintOrder + 1);
+        var relaxed = Ui.Label(scene, "Relaxed", caption, new Vector2(0, -32), RelaxedLine, 17, UiPalette.Good, HintOrder + 1);
 
         var dots = new SceneObject[4];
         for (int i = 0; i < dots.Length; i++)
@@ -73,7 +75,7 @@ public static class FirstShotHintLayout
             h.Dots = dots;
             h.Caption = caption;
             h.CaptionBack = back;
-            h.CaptionLines = [line, keys];
+            h.CaptionLines = [line, keys, relaxed];
             h.KeysLine = keys;
             h.Aim = aim;
             h.Pivot = BoardGeometry.ShooterPoint;

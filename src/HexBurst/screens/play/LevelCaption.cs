@@ -13,6 +13,6 @@ public sealed class LevelCaption : Component
 
     // A player's own level has no number among the campaign's: its name stands where the number's words would.
     protected override void OnSceneStart() =>
-        Label.Text = string.Format(CultureInfo.InvariantCulture,
+        Label.Text = Daily.DailyPlay.Current is { } daily ? Format.Replace("Level {0}", Daily.DailyWords.Caption(daily.Date), StringComparison.Ordinal) : string.Format(CultureInfo.InvariantCulture,
             OwnPlay.Active ? Format.Replace("Level {0}", OwnLevelWords.Caption(), StringComparison.Ordinal) : Format, PlayedLevel.Of(Run));
 }

@@ -43,6 +43,13 @@ public sealed class LevelMANAGER : Component
     /// <summary>The level being played: the menu's number in the levels mode, 0 in the arcade mode.</summary>
     public int Number { get; private set; }
 
+    /// <summary>The hint of the level in play; a win with it earns two stars at most.</summary>
+    public ShotHint? Hint;
+    /// <summary>The failed panel's offer of a hint, in the place of its video button, after the third loss of a level in a row.</summary>
+    public SceneObject? HintOfferButton;
+    /// <summary>The failed panel's video button, which the offer of a hint stands in for.</summary>
+    public SceneObject? VideoButton;
+
     public SceneObject LevelFail = null!;
     public SceneObject LevelComplete = null!;
     public SceneObject LevelPause = null!;
@@ -174,10 +181,12 @@ public sealed class LevelMANAGER : Component
             // The score, the best results and the stage's progress of one win reach the disk in one write: a
             // crash between two writes kept the points but not the win, and the next win of the level paid again.
             using var win = Run.Store.Batch();
+            HexBurst.Play.HintOffer.Won();
             // A player's own level (or the editor's test play) scores nothing: a board of one bubble would
             // otherwise be a way to pile up the total.
             ShowResult(LevelComplete, LevelFail, StageBackground(Number), won: true, OwnPlay.Active ? 0 : LevelPoints, timeScale: 0);
-            if (OwnPlay.Active)
+            if (Daily.DailyPlay.Current is { } daily) DailyResult(daily, won: true);
+            else if (OwnPlay.Active)
             {
                 // A player's own level is no campaign level: no stars, bests or stage progress to keep, and no star slots.
                 Words(LevelComplete)?.WonUnscored(OwnLevelWords.NoPoints(), OwnLevelWords.Complete(), OwnLevelWords.NextUp());
@@ -185,11 +194,13 @@ public sealed class LevelMANAGER : Component
             }
             else
             {
-                Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0);
+                Stars?.Show(Number, BubbleManager.ShotsUsed, BubbleManager.Instance?.SecondsLeft ?? 0, Hinted ? ShotHint.MostStars : Progress.StarRule.Most,
+                    relaxed: BubbleManager.Instance?.PlayedRelaxed == true);
                 // Recorded now, not only on Next: a player who leaves a won level any other way keeps it.
                 RecordProgress();
                 // Said after the progress is stored, from the rule the menu opens its stage by.
-                Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null, ResultWords.NextUp(Number, Run.Store));
+                Words(LevelComplete)?.Won(LevelPoints, Number >= 1 ? ResultWords.Complete(Number) : null,
+                    Hinted ? ResultWords.HintUsed : ResultWords.NextUp(Number, Run.Store));
             }
         }
 
@@ -198,9 +209,39 @@ public sealed class LevelMANAGER : Component
             lcheck = false;
             BubbleManager.Lwin = false;
             BubbleManager.Llose = false;
+            using var loss = Run.Store.Batch();
             ShowResult(LevelFail, LevelComplete, StageBackground(Number), won: false, points: 0, timeScale: 0);
             Words(LevelFail)?.Lost(BubbleManager.LostBy);
+            if (Daily.DailyPlay.Current is { } daily) DailyResult(daily, won: false);
+            bool offer = HexBurst.Play.HintOffer.Lost(Daily.DailyPlay.Current is { } day ? -day.Date.DayNumber : Number);
+            HintOfferButton?.Show(offer);
+            VideoButton?.Show(!offer);
         }
+    }
+
+    private bool Hinted => Hint?.Used == true;
+
+    /// <summary>The failed panel's offer taken: the level starts over with the hint asked for at once.</summary>
+    public void TryHint()
+    {
+        HexBurst.Play.HintOffer.AtStart = true;
+        Restart();
+    }
+
+    /// <summary>
+    /// A daily puzzle's result: kept as the day's unless the day already has one (a replay of it shows its stars,
+    /// but the first result stands); stars against the par the human model set.
+    /// </summary>
+    private void DailyResult(Daily.DailyPuzzle daily, bool won)
+    {
+        int shots = BubbleManager.ShotsUsed;
+        int left = (int)MathF.Floor(MathF.Max(0, BubbleManager.Instance?.SecondsLeft ?? 0));
+        int stars = won ? Math.Min(Progress.StarRule.For(shots, daily.Rating.Par), Hinted ? ShotHint.MostStars : Progress.StarRule.Most) : 0;
+        bool kept = Daily.DailyResults.Record(Run.Store, daily.Date, new Daily.DailyResult(won, shots, left, stars, daily.Date == Daily.DailyPlay.Today));
+        if (!won) return;
+        Words(LevelComplete)?.Won(LevelPoints, Daily.DailyWords.Complete,
+            !kept ? Daily.DailyWords.AlreadyPlayed : Hinted ? ResultWords.HintUsed : Daily.DailyWords.NextUp);
+        Stars?.ShowEarned(stars, string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}  ·  {left} s left"));
     }
 
     /// <summary>
@@ -331,6 +372,7 @@ public sealed class LevelMANAGER : Component
     public void Home()
     {
         Run.Clock.TimeScale = 1;
+        Daily.DailyPlay.Stop();
         if (OwnPlay.FromEditor) Run.Scenes.Load(GameScenes.Editor);
         else
         {
@@ -388,6 +430,17 @@ public sealed class LevelMANAGER : Component
     public void Next()
     {
         Click();
+        if (Daily.DailyPlay.Active)
+        {
+            // Back to the daily screen, which shows the day's result.
+            Daily.DailyPlay.Stop();
+            Daily.DailyPlay.ReturnToScreen = true;
+            Run.Clock.TimeScale = 1;
+            BubbleManager.Lwin = false;
+            BubbleManager.Llose = false;
+            Run.Scenes.Load(GameScenes.MainMenu);
+            return;
+        }
         if (OwnPlay.Active)
         {
             NextOwnLevel();

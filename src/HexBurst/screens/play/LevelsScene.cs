@@ -109,6 +109,7 @@ public static class LevelsScene
         });
 
         LevelScreenLayout.Build(scene, screen, topBar, timer, shots, hurry: manager.Pushys[0]);
+        HintLayout.AddTo(scene, manager, screen, ShooterPosition());
         FirstShotHintLayout.Build(scene, hand, aimLine);
         scene.Create("Music").Add<SceneMusic>(m => m.Loop = Loops.Play);
         // Last in scene order: in the frame the level screen shows the result, the recording ends with it.

@@ -22,7 +22,7 @@ public sealed class MissingLevel : Component
     protected override void OnSceneStart()
     {
         // A player's own level is laid out from their file, not looked up in the level text.
-        if (Editor.OwnPlay.Active) return;
+        if (Editor.OwnPlay.Active || Daily.DailyPlay.Active) return;
         if (GUIMANAGER.Instance is not { Levels: true, Arcade: false } || Has(PlayedLevel.Of(Run))) return;
         if (Line is not null) Line.Text = $"The level file has no level {PlayedLevel.Of(Run)}.";
         Panel.Show(true);

@@ -12,6 +12,12 @@ public static class ResultWords
     /// <summary>The failed panels' line when the loss came with no reason.</summary>
     public const string Lost = "The bubbles won this time.";
 
+    /// <summary>A win's footnote when a hint was used in it.</summary>
+    public const string HintUsed = "A hint was used: two stars at most.";
+
+    /// <summary>The failed panel's offer after the third loss of a level in a row.</summary>
+    public const string TryHint = "Stuck? Try a hint";
+
     public static string Why(LossCause cause) => cause switch
     {
         LossCause.OutOfTime => "Out of time!",

@@ -38,18 +38,22 @@ public sealed class WinStars : Component
     protected override void OnCreated() => _ = LevelPar.Packaged;
 
     /// <summary>Keeps the win of <paramref name="level"/> and shows its stars.</summary>
-    public void Show(int level, int shots, float secondsLeft)
+    public void Show(int level, int shots, float secondsLeft, int most = StarRule.Most, bool relaxed = false)
     {
         var store = Run.Store;
-        int? before = BestResults.Shots(store, level);
-        bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)));
-        Earned = StarRule.For(shots, LevelPar.Packaged.Of(level));
-
+        int? before = BestResults.Shots(store, level, relaxed);
+        bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)), relaxed);
         string shotText = string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}");
-        Result.Text = before is null ? shotText
-            : best ? $"{shotText}  ·  new best!"
-            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  best {before}");
+        ShowEarned(Math.Min(most, StarRule.For(shots, LevelPar.Packaged.Of(level))), before is null ? shotText
+            : best ? $"{shotText}  ·  new {(relaxed ? "relaxed " : "")}best!"
+            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  {(relaxed ? "relaxed " : "")}best {before}"));
+    }
 
+    /// <summary>Shows <paramref name="earned"/> stars over the result's line, for a win whose bests are kept elsewhere (or not at all).</summary>
+    public void ShowEarned(int earned, string result)
+    {
+        Earned = earned;
+        Result.Text = result;
         if (_rest.Length != Stars.Length) _rest = [.. Stars.Select(s => s.Placement.LocalScale)];
         // With reduced motion the stars are simply there, at their own size.
         bool pop = !Run.Motion.Reduced;

@@ -24,6 +24,9 @@ public sealed class LevelButton : Component
 
     public int StarCount { get; private set; }
 
+    /// <summary>The level's only wins were relaxed ones: its stars are theirs, drawn blue (<see cref="Scenes.Art.RelaxedStar"/>).</summary>
+    public bool RelaxedWin { get; private set; }
+
     /// <summary>It can be pressed and is not won yet.</summary>
     public bool ToPlay => Object.Require<Button>().Interactable && !StageProgress.IsWon(Run.Store, Level);
 
@@ -35,6 +38,9 @@ public sealed class LevelButton : Component
         // The keys and the pad start on the level to play, as the eye does on its glow.
         button.FocusFirst = Look == LevelLook.Next;
         StarCount = Look == LevelLook.Won ? StageProgress.StarsOf(Run.Store, Level, LevelPar.Packaged) : 0;
+        // A level won only in relaxed play shows that win's stars in the relaxed colour, never as timed ones.
+        RelaxedWin = Look == LevelLook.Won && StarCount == 0 && StageProgress.RelaxedStarsOf(Run.Store, Level, LevelPar.Packaged) > 0;
+        if (RelaxedWin) StarCount = StageProgress.RelaxedStarsOf(Run.Store, Level, LevelPar.Packaged);
 
         Number.Object.Show(Look != LevelLook.Locked);
         Lock.Show(Look == LevelLook.Locked);
@@ -43,7 +49,7 @@ public sealed class LevelButton : Component
         for (int i = 0; i < Stars.Length; i++)
         {
             Stars[i].Object.Show(Look == LevelLook.Won);
-            var art = i < StarCount ? Scenes.Art.Star : Scenes.Art.StarSlot;
+            var art = i >= StarCount ? Scenes.Art.StarSlot : RelaxedWin ? Scenes.Art.RelaxedStar : Scenes.Art.Star;
             Stars[i].Sprite = Stars[i].Sprite is { } shown ? art with { Width = shown.Width, Height = shown.Height } : art;
         }
         if (Look == LevelLook.Won) Number.Placement.LocalPosition = Number.Placement.LocalPosition with { Y = NumberLift };

@@ -1,4 +1,4 @@
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// The win rate the campaign aims for with the human model, and how far a level may stray from it. The base
@@ -35,10 +35,6 @@ public static class DifficultyCurve
             : RestLift - Climb * place;
         return Math.Clamp(Base(level) + offset, 0.05, 0.99);
     }
-
-    /// <summary>How far a level's rating is from its target, counting a level never won at full skill as far off.</summary>
-    public static double Miss(LevelRating r) =>
-        (r.FullWins == 0 ? 1 : 0) + (CampaignDesign.IsBankLesson(r.Level) && r.StraightWinRate > StraightLimit ? 1 : 0) + Math.Abs(r.WinRate - Target(r.Level));
 
     /// <summary>The most a straight-shots-only player may win a bank-shot lesson.</summary>
     public const double StraightLimit = 0.2;

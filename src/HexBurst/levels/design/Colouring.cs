@@ -1,4 +1,4 @@
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>How a shape's cells are given colours; every one follows the outline it colours.</summary>
 public enum Colouring

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// Writes the level text from the campaign settings: level 0 opens the arcade, levels 1 to 900 are the nine

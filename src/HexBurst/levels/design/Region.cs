@@ -1,6 +1,6 @@
 using HexBurst.Board;
 
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>Grows a patch of cells the way a blob or a cluster spreads: a random free neighbour of a random member at a time.</summary>
 public static class Region

@@ -1,4 +1,4 @@
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// How alike two levels' outlines are, whatever their colours: the cells both fill over the cells either fills,

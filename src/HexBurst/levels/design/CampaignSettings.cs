@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// What the campaign is generated from: a seed, the levels that rating sent back for another draw (level

@@ -1,6 +1,6 @@
 using HexBurst.Board;
 
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// The cells of each <see cref="Shape"/>, for a given number of rows; every cell hangs from the ceiling. Each

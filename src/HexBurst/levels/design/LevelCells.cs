@@ -1,7 +1,7 @@
 using System.Text;
 using HexBurst.Board;
 
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// The ten rows of a level being designed: "-" for empty, "0" to "7" for colours, "x" for a bubble whose colour

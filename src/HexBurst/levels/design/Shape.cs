@@ -1,4 +1,4 @@
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>The outlines a level is drawn from; each names a figure a player recognises.</summary>
 public enum Shape

@@ -1,4 +1,4 @@
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// The design rules of the campaign, from gentle to hard. Stage 1 teaches one idea at a time: a straight shot,

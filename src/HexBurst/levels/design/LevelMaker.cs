@@ -1,5 +1,5 @@
 
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// Draws one level from its recipe: the shape's cells, trimmed, then coloured by a pattern that follows the

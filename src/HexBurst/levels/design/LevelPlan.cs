@@ -1,4 +1,4 @@
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// The recipe of one level: its outline and colouring, how many rows deep it may reach, how many colours it

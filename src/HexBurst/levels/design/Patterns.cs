@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HexBurst.LevelTool;
+namespace HexBurst.Levels.Design;
 
 /// <summary>
 /// The colour patterns. Each works from the outline it colours (its left edge, its top, its middle, its cells),

@@ -1,0 +1,11 @@
+namespace HexBurst.LevelTool;
+
+/// <summary>How far a level's rating is from its target on the difficulty curve, as the tuner weighs it.</summary>
+public static class RatingMiss
+{
+    /// <summary>The distance from the target, counting a level never won at full skill, or a bank-shot lesson won without banking, as far off.</summary>
+    public static double Of(LevelRating r) =>
+        (r.FullWins == 0 ? 1 : 0)
+        + (CampaignDesign.IsBankLesson(r.Level) && r.StraightWinRate > DifficultyCurve.StraightLimit ? 1 : 0)
+        + Math.Abs(r.WinRate - DifficultyCurve.Target(r.Level));
+}
