@@ -5,6 +5,7 @@ using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens;
 using HexBurst.Screens.Common;
+using HexBurst.Settings;
 
 namespace HexBurst.Screens.Play;
 
@@ -16,7 +17,10 @@ public static class FirstShotHintLayout
 {
     public const int HintOrder = 180;
     public static Say Line => Words.Key("hint.line");
-    public static Say KeysLine => Words.Key("hint.keys");
+
+    /// <summary>The line for the keys, as the player has bound them: "or ← → to aim, Space to fire" by default.</summary>
+    public static string KeysLine(Key left, Key right, Key fire) =>
+        Words.Format("hint.keys", ControlNames.Of(left), ControlNames.Of(right), ControlNames.Of(fire));
     public static Say RelaxedLine => Words.Key("hint.relaxed");
 
     private const float HandSize = 72f;
@@ -43,7 +47,7 @@ public static class FirstShotHintLayout
             p.Order = HintOrder;
         });
         var line = Ui.Label(scene, "Line", caption, new Vector2(0, 26), Line, 26, UiPalette.Text, HintOrder + 1).Within(CaptionWidth, 16);
-        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), KeysLine, 18, UiPalette.Muted, HintOrder + 1).Within(CaptionWidth, 12);
+        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), "", 18, UiPalette.Muted, HintOrder + 1).Within(CaptionWidth, 12);
         var relaxed = Ui.Label(scene, "Relaxed", caption, new Vector2(0, -32), RelaxedLine, 17, UiPalette.Good, HintOrder + 1).Within(CaptionWidth, 12);
 
         var dots = new SceneObject[4];
@@ -76,6 +80,7 @@ public static class FirstShotHintLayout
             h.Caption = caption;
             h.CaptionBack = back;
             h.CaptionLines = [line, keys, relaxed];
+            h.KeysLine = keys;
             h.Aim = aim;
             h.Pivot = BoardGeometry.ShooterPoint;
             h.RestingHand = restingHand;

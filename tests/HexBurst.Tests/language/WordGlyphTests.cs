@@ -1,7 +1,7 @@
-using HexBurst.Desktop.Text;
+using HexBurst.Engine;
 using HexBurst.Language;
 
-namespace HexBurst.WindowTests.Text;
+namespace HexBurst.Tests.Language;
 
 /// <summary>The font atlas holds every character the game's words use, in every language it speaks.</summary>
 public sealed class WordGlyphTests
@@ -9,7 +9,6 @@ public sealed class WordGlyphTests
     [Fact]
     public void Every_character_of_every_language_s_words_is_in_the_atlas()
     {
-        var atlas = FontLoader.Codepoints().ToHashSet();
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string code in Languages.Known)
             foreach (var (key, words) in WordTable.For(code).Entries)
@@ -17,7 +16,7 @@ public sealed class WordGlyphTests
                 {
                     int c = char.ConvertToUtf32(words, i);
                     if (char.IsSurrogatePair(words, i)) i++;
-                    if (c != '\n' && !atlas.Contains(c)) missing.Add($"U+{c:X4} in {code} {key}");
+                    if (c != '\n' && !TextGlyphs.Has(c)) missing.Add($"U+{c:X4} in {code} {key}");
                 }
         Assert.Empty(missing);
     }
