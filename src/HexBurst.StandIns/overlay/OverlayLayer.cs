@@ -312,7 +312,7 @@ public sealed class OverlayLayer : INoticeBoard
         foreach (var row in _rows!.Children.ToArray()) row.Destroy();
         int first = _entryPage * MaxEntries;
         int count = Math.Min(MaxEntries, page.Entries.Count - first);
-        for (int i = 0; i < count; i++) Entry(_rows, i, page.Entries[first + i]);
+        for (int i = 0; i < count; i++) Entry(_rows, i, first + i, page.Entries[first + i]);
         if (_pageNumber is null) return;
         int pages = PagesFor(page.Entries.Count);
         _pageNumber.Text = $"{_entryPage + 1} / {pages}";
@@ -357,12 +357,13 @@ public sealed class OverlayLayer : INoticeBoard
 
     /// <summary>
     /// One achievement's row: a medal, gold once earned and grey before, its name, and how to get it with the
-    /// progress towards it; a row not earned yet is drawn greyed.
+    /// progress towards it; a row not earned yet is drawn greyed. It is named for its place in the whole list
+    /// and drawn in its <paramref name="slot"/> on the page.
     /// </summary>
-    private void Entry(SceneObject root, int index, PageEntry entry)
+    private void Entry(SceneObject rows, int slot, int index, PageEntry entry)
     {
-        float y = EntriesTop - index * EntryPitch;
-        var row = Part(root, $"Entry{index}", new Vector3(0, y, 0));
+        float y = EntriesTop - slot * EntryPitch;
+        var row = Part(rows, $"Entry{index}", new Vector3(0, y, 0));
         var medal = Part(row, "Medal", new Vector3(-168, 0, 0));
         medal.Add<PanelView>(p =>
         {
