@@ -375,7 +375,7 @@ public sealed class OverlayLayer : INoticeBoard
         });
         medal.Add<TextLabel>(t => { t.Text = entry.Earned ? "\u2605" : "?"; t.Size = 22; t.Color = entry.Earned ? _actionInk : _ink.WithAlpha(110); t.Order = PageOrder + 3; });
         Rgba ink = entry.Earned ? _ink : _ink.WithAlpha(120);
-        Part(row, "Name", new Vector3(-136, 11, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 21; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; });
+        Part(row, "Name", new Vector3(-136, 11, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 21; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; }).Within(RowTextWidth, 16);
         Part(row, "Detail", new Vector3(-136, -12, 0)).Add<TextLabel>(t =>
         {
             t.Text = entry.Detail;
@@ -383,7 +383,7 @@ public sealed class OverlayLayer : INoticeBoard
             t.Color = entry.Earned ? _ink.WithAlpha(190) : _ink.WithAlpha(100);
             t.Align = TextAlign.Left;
             t.Order = PageOrder + 3;
-        });
+        }).Within(RowTextWidth, 12);
     }
 
     private SceneObject Root(string name, Vector3 at)
@@ -403,6 +403,9 @@ public sealed class OverlayLayer : INoticeBoard
 
     private TextLabel Label(SceneObject parent, string name, Vector3 at, string text, float size, Rgba color) =>
         Part(parent, name, at).Add<TextLabel>(t => { t.Text = text; t.Size = size; t.Color = color; t.Order = PageOrder + 3; });
+
+    /// <summary>The widest a row's words are drawn: from beside its medal to a margin short of the card's right edge.</summary>
+    private const float RowTextWidth = 330;
 
     /// <summary>The widest a page's words are drawn: its card less a margin each side.</summary>
     private const float PageTextWidth = 380;
