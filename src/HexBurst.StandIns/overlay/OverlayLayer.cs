@@ -21,7 +21,7 @@ public sealed class OverlayLayer : INoticeBoard
     /// <summary>The rows on one page of a listing; a longer list turns through pages of this many.</summary>
     public const int MaxEntries = 7;
     private const float EntriesTop = 150;
-    private const float EntryPitch = 60;
+    private const float EntryPitch = 58;
     public const float BannerHeight = 50;
     /// <summary>The gap between a banner and its edge of the view, so its rim is not cut off there.</summary>
     public const float BannerMargin = 4;
@@ -36,8 +36,8 @@ public sealed class OverlayLayer : INoticeBoard
     public static readonly Vector3 CloseAt = new(176, 276, 0);
 
     /// <summary>The centres of a long listing's page controls, under its rows, with the page number between them.</summary>
-    public static readonly Vector3 PreviousAt = new(-120, -268, 0);
-    public static readonly Vector3 NextAt = new(120, -268, 0);
+    public static readonly Vector3 PreviousAt = new(-120, -270, 0);
+    public static readonly Vector3 NextAt = new(120, -270, 0);
     public static readonly Vector2 TurnSize = new(84, 48);
 
     /// <summary>The centre and size of a house ad's call to action, in the lower half of its card; a press on it goes back to the game.</summary>
@@ -322,9 +322,9 @@ public sealed class OverlayLayer : INoticeBoard
 
     private static void Ends(Button button, bool open)
     {
+        // The button greys its own colours while it takes no press; its rim goes quiet with them.
         button.Interactable = open;
-        button.Object.Get<PanelView>()!.Color = open ? _strip : _strip.WithAlpha(110);
-        button.Object.Get<TextLabel>()!.Color = open ? _gold : _ink.WithAlpha(70);
+        button.Object.Get<PanelView>()!.Outline = open ? _gold.WithAlpha(200) : _ink.WithAlpha(50);
     }
 
     /// <summary>
