@@ -5,8 +5,11 @@ Each pair runs the game (--autoplay, a fixed number of frames) and the bare wind
 size, flags and pacing, a full board of circles and a few lines of text), in alternating order, each writing its
 figures with --stats. A busy machine slows both sides of a pair alike, so the ratios of the pairs are the figures
 to trust; the script prints each figure's median, min and max for both programs and for their ratio.
---bare-args passes arguments on to the bare window: --bare-args=--no-msaa measures against one without the 4x
-multisampling hint it asks for by default.
+The bare window is built twice, JIT-compiled (dotnet build) and natively compiled (dotnet publish with
+PublishAot): a game whose executable has its own .dll beside it (the Release build) is measured against the JIT
+one, the player's natively compiled build against the native one, both in the same rounds.
+--bare-args passes arguments on to the bare window: --bare-args=--msaa measures against one with the 4x
+multisampling hint the game's window once asked for (by default it opens with the game's own flags).
 
 Every run has a fresh home (store, log, settings). Where PulseAudio is installed, the runs play into a private
 PulseAudio server's null sink, which takes the sound at the pace a sound card would, so the game's music and
@@ -37,7 +40,11 @@ import time
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 GAME = os.path.join(ROOT, "src", "HexBurst.Desktop", "bin", "Release", "net10.0", "HexBurst.Desktop")
-BARE = os.path.join(ROOT, "bench", "window", "BareWindow", "bin", "Release", "net10.0", "HexBurst.BareWindow")
+BARE_PROJECT = os.path.join(ROOT, "bench", "window", "BareWindow")
+BARES = {
+    "bare-jit": os.path.join(BARE_PROJECT, "bin", "Release", "net10.0", "HexBurst.BareWindow"),
+    "bare-native": os.path.join(BARE_PROJECT, "bin", "native", "HexBurst.BareWindow"),
+}
 
 # (key in the stats file, label, unit scale, unit)
 FIGURES = [
@@ -54,11 +61,21 @@ FIGURES = [
 ]
 
 
-def build(release_game):
-    projects = ["bench/window/BareWindow"] + (["src/HexBurst.Desktop"] if release_game else [])
+def build(release_game, anchors):
+    projects = (["bench/window/BareWindow"] if "bare-jit" in anchors else []) + (["src/HexBurst.Desktop"] if release_game else [])
     for project in projects:
         subprocess.run(["dotnet", "build", project, "-c", "Release", "-v", "q", "-nologo"], cwd=ROOT, check=True,
                        stdout=subprocess.DEVNULL)
+    if "bare-native" in anchors:
+        subprocess.run(["dotnet", "publish", "bench/window/BareWindow", "-c", "Release", "-r", "linux-x64",
+                        "-p:PublishAot=true", "-p:SelfContained=true", "-p:StripSymbols=true",
+                        "-o", os.path.dirname(BARES["bare-native"]), "-v", "q", "-nologo"], cwd=ROOT, check=True,
+                       stdout=subprocess.DEVNULL)
+
+
+def anchor_for(game):
+    """The bare window compiled as the game is: JIT for a build run through its .dll, native otherwise."""
+    return "bare-jit" if os.path.exists(game + ".dll") else "bare-native"
 
 
 def start_display(screen):
@@ -105,7 +122,7 @@ def run(program, args, display, frames, cache, sound, size):
             os.makedirs(config)
             with open(os.path.join(config, "window.json"), "w") as f:
                 json.dump({"x": 0, "y": 0, "width": width, "height": height, "fullscreen": False}, f)
-            args = [*args, "--size", f"{width}x{height}"] if program == BARE else args
+            args = [*args, "--size", f"{width}x{height}"] if program in BARES.values() else args
         stats = os.path.join(home, "stats.json")
         env = dict(os.environ, DISPLAY=display, HOME=home, XDG_CACHE_HOME=cache or os.path.join(home, "cache"),
                    **{f"XDG_{k}_HOME": os.path.join(home, k.lower()) for k in ("CONFIG", "STATE", "DATA")})
@@ -138,31 +155,34 @@ def main():
                         help="the game's executable (default: the Release build); given more than once, each round "
                              "runs every one of them beside the same bare window")
     parser.add_argument("--bare-args", default="", help="arguments for the bare window, split on spaces "
-                        "(give them with '=': --bare-args=--no-msaa)")
+                        "(give them with '=': --bare-args=--msaa)")
     options = parser.parse_args()
     games = [os.path.abspath(g) for g in options.game or [GAME]]
     size = tuple(int(v) for v in options.size.split("x")) if options.size else None
     screen = f"{max(1280, size[0])}x{max(1024, size[1])}" if size else "1280x1024"
 
+    anchors = sorted({anchor_for(game) for game in games})
     if not options.no_build:
-        build(GAME in games)
+        build(GAME in games, anchors)
     server, display = start_display(screen)
     sound_server, sound = start_sound()
     caches = {game: None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-") for game in games}
     rounds = []
+    loads = [os.getloadavg()[0]]
     try:
         for game, cache in caches.items():
             if cache:
                 run(game, ["--autoplay"], display, 300, cache, sound, size)
         for i in range(options.pairs):
             # The order turns round each time, so no side always runs first (or last) in a round.
-            sides = [(game, game, ["--autoplay"]) for game in games] + [("bare", BARE, options.bare_args.split())]
+            sides = [(game, game, ["--autoplay"]) for game in games] + [(a, BARES[a], options.bare_args.split()) for a in anchors]
             shift = i % len(sides)
             sides = sides[shift:] + sides[:shift]
             one = {name: run(program, args, display, options.frames, caches.get(name), sound, size) for name, program, args in sides}
             rounds.append(one)
             firsts = ", ".join(f"{label(name)} {one[name]['first_frame_seconds']:.3f} s" for name, _, _ in sides)
-            print(f"round {i + 1}/{options.pairs}: first frame {firsts}", file=sys.stderr)
+            loads.append(os.getloadavg()[0])
+            print(f"round {i + 1}/{options.pairs}: load average {loads[-1]:.1f}, first frame {firsts}", file=sys.stderr)
     finally:
         server.kill()
         server.wait()
@@ -179,16 +199,17 @@ def main():
 
     print(f"{options.pairs} interleaved rounds of {options.frames} frames, one Xvfb {screen}x24 display, "
           f"{'windows of ' + options.size + ', ' if size else ''}"
-          f"{os.cpu_count()} CPUs, load average {os.getloadavg()[0]:.1f}, "
+          f"{os.cpu_count()} CPUs, load average {min(loads):.1f}-{max(loads):.1f} over the rounds, "
           f"{'an empty cache every run' if options.cold else 'the cache kept from run to run'}, "
           f"{'sound into a PulseAudio null sink' if sound else 'no sound device'}"
           + (f", bare window {options.bare_args}" if options.bare_args else ""))
     for game in games:
-        print(f"\ngame: {label(game)}")
+        anchor = anchor_for(game)
+        print(f"\ngame: {label(game)}, against {anchor}")
         print(f"{'figure':28} {'game: median [min-max]':>30} {'bare: median [min-max]':>30} {'game/bare: median [min-max]':>30}")
         for key, name, scale, unit in FIGURES:
             mine = [r[game][key] * scale if r[game][key] is not None else None for r in rounds]
-            bare = [r["bare"][key] * scale if r["bare"][key] is not None else None for r in rounds]
+            bare = [r[anchor][key] * scale if r[anchor][key] is not None else None for r in rounds]
             ratios = [g / b if g is not None and b else None for g, b in zip(mine, bare)]
             print(f"{name + (' (' + unit + ')' if unit else ''):28} {spread(mine):>30} {spread(bare):>30} {spread(ratios):>30}")
 

@@ -1,29 +1,32 @@
 using System.Diagnostics;
 using System.Numerics;
 using HexBurst.Desktop.Diagnostics;
+using HexBurst.Desktop.Window;
 using Raylib_cs;
 
 // The yardstick of bench/window: the least a window like the game's costs. The same size, flags and pacing as the
-// game's window, a full board of circles and a few lines of text, measured as the game measures itself. It asks
-// for 4x multisampling as the game's window once did, the yardstick the goals were set against; --no-msaa leaves it
-// out, as the game now does.
-// Usage: HexBurst.BareWindow --frames N --stats FILE [--size WxH] [--no-msaa]
+// game's window, a full board of circles and a few lines of text, measured as the game measures itself. It opens
+// with the game's own window flags; --msaa adds the 4x multisampling hint the game's window once asked for, the
+// yardstick the first goals were set against. bench/window/measure.py builds it both JIT-compiled and natively
+// compiled, so each build of the game is measured against a bare window compiled the same way.
+// Usage: HexBurst.BareWindow --frames N --stats FILE [--size WxH] [--msaa] (--no-msaa, the default, is still taken)
 int frames = 600;
 string? statsFile = null;
 (int Width, int Height)? size = null;
-var multisampling = ConfigFlags.Msaa4xHint;
+ConfigFlags multisampling = 0;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else if (args[i] == "--stats" && i + 1 < args.Length) statsFile = args[++i];
     else if (args[i] == "--size" && i + 1 < args.Length && args[++i].Split('x') is [var w, var h])
         size = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
+    else if (args[i] == "--msaa") multisampling = ConfigFlags.Msaa4xHint;
     else if (args[i] == "--no-msaa") multisampling = 0;
 }
 
 const float worldWidth = 480f, worldHeight = 800f, radius = 30f;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | multisampling | ConfigFlags.HiddenWindow);
+Raylib.SetConfigFlags(WindowFlags.Opening | multisampling);
 Raylib.InitWindow(540, 990, "HexBurst bare window");
 if (!Raylib.IsWindowReady()) return 1;
 int monitor = Raylib.GetCurrentMonitor();

@@ -59,7 +59,9 @@ public static class DesktopHost
         var keeper = window.Keeper;
         if (keeper?.StartProblem is { } placementProblem) session.Run.Log.Warning(placementProblem);
 
-        Loop(session, services, window, art, renderer, audio, keeper, stats, overlay, launch.Options.Frames, marks);
+        // The gallery shows its states for looking at and measuring frame by frame: it never rests.
+        var rest = launch.Options.Show is null ? new FrameRest() : null;
+        Loop(session, services, window, art, renderer, audio, keeper, stats, overlay, launch.Options.Frames, marks, rest);
         keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
         return WriteStats(stats, marks, launch.Options.StatsFile, session.Run.Log) ? 0 : 1;
@@ -81,8 +83,11 @@ public static class DesktopHost
         }
     }
 
+    // How often a resting window reads its input: about a display frame, so play resumes on the first press.
+    private const int RestPollMilliseconds = 15;
+
     private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, ArtLibrary art, Renderer renderer, RaylibAudioDevice audio,
-        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames, StartupMarks marks)
+        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames, StartupMarks marks, FrameRest? rest)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -93,6 +98,7 @@ public static class DesktopHost
         // are not steady: the one it happens in and the next; nor are those while the art is still painted.
         Runtime? measured = null;
         int unsteady = 0;
+        var seen = new SeenState();
         while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
         {
             TimeSpan now = clock.Elapsed;
@@ -125,6 +131,18 @@ public static class DesktopHost
             stats.Ticked(ticks, Stopwatch.GetTimestamp() - ticking);
             audio.Update();
 
+            bool changed = seen.Changed(run, overlay.Shown || art.Painting || run != measured || run.Scenes.Loads != loads || !started);
+            // Still: a level paused as its window lost the focus. Game time stands still on a result panel too, but
+            // its celebration runs on, so a stopped clock alone does not make a still screen.
+            bool still = run.Clock.TimeScale == 0 && !run.Focus.Focused;
+            if (rest?.ShouldDraw(now.TotalSeconds, still, Raylib.IsWindowMinimized(), changed) == false)
+            {
+                // A pass that draws nothing still answers the window and reads its input, a display frame apart;
+                // a sleep, as the frame pacing's own wait would spin the last part of it.
+                Raylib.PollInputEvents();
+                Thread.Sleep(RestPollMilliseconds);
+                continue;
+            }
             art.Update(GameWindow.DrawnScale, now.TotalSeconds);
             long drawing = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();

@@ -42,10 +42,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? TryOpen(out string? problem, string? placementFolder = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Hidden until it has its size and place on the monitor, so it never shows at its first size and jumps.
-        // No multisampling: every edge is smoothed in its texture (the art, the panels' corners), and on a software
-        // renderer the hint alone doubles the cost of each frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(WindowFlags.Opening);
         // A platform that fails inside this call ends the process there with a sentence (see WindowLibraryWatch).
         WindowLibraryWatch.During(() => Raylib.InitWindow(PreferredWidth, PreferredHeight, Title));
         problem = GlContext.Problem(Raylib.IsWindowReady());
