@@ -153,26 +153,32 @@ public sealed class OverlayLayer : INoticeBoard
     }
 
     /// <summary>
-    /// A key press: Escape closes the page, Page Up and Page Down turn a listing's pages, and the arrows, Tab,
-    /// Enter and Space move the focus over the page's controls and press them, as on the game's own screens.
+    /// A key press: Escape closes the page; on a listing Page Up and Page Down turn its pages, and the arrows,
+    /// Tab, Enter and Space move the focus over its controls and press them, as on the game's own screens.
     /// Every key is taken while a page is up.
     /// </summary>
     public bool KeyPressed(Key key)
     {
         if (_current is null) return false;
+        if (key == Key.Escape) Close();
+        else if (_close is not null) Browse(key);
+        return true;
+    }
+
+    private void Browse(Key key)
+    {
+        var focus = _run.Navigation;
         switch (key)
         {
-            case Key.Escape: Close(); break;
             case Key.PageUp: TurnPage(-1); break;
             case Key.PageDown: TurnPage(1); break;
-            case Key.Up: _run.Navigation.Move(NavDirection.Up); break;
-            case Key.Down: _run.Navigation.Move(NavDirection.Down); break;
-            case Key.Left: _run.Navigation.Move(NavDirection.Left); break;
-            case Key.Right: _run.Navigation.Move(NavDirection.Right); break;
-            case Key.Tab: _run.Navigation.Step(1); break;
-            case Key.Enter or Key.Space: _run.Navigation.Press()?.OnClick?.Invoke(); break;
+            case Key.Up: focus.Move(NavDirection.Up); break;
+            case Key.Down: focus.Move(NavDirection.Down); break;
+            case Key.Left: focus.Move(NavDirection.Left); break;
+            case Key.Right: focus.Move(NavDirection.Right); break;
+            case Key.Tab: focus.Step(1); break;
+            case Key.Enter or Key.Space: focus.Press()?.OnClick?.Invoke(); break;
         }
-        return true;
     }
 
     /// <summary>Shows the listing's next (+1) or previous (−1) page of rows; false at either end, where it stays.</summary>
@@ -192,6 +198,8 @@ public sealed class OverlayLayer : INoticeBoard
     public void Close()
     {
         if (_current is not { } page) return;
+        // Hidden at once: it goes at the end of the next frame, and a press in that frame is the game's again.
+        _page?.Show(false);
         _page?.Destroy();
         _page = null;
         _status = null;
@@ -284,7 +292,9 @@ public sealed class OverlayLayer : INoticeBoard
         var close = Part(root, "Close", CloseAt);
         close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
         close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = _ink; t.Order = PageOrder + 5; });
-        _close = close.Add<Button>(b => { b.Size = new Vector2(48, 48); b.OnClick = Close; });
+        // A listing is for browsing with keys or a pad too, so its close control takes the focus; an ad's page
+        // closes only by the pointer or Escape, so a key held from play cannot dismiss it.
+        if (page.Entries.Count > 0) _close = close.Add<Button>(b => { b.Size = new Vector2(48, 48); b.OnClick = Close; });
         return root;
     }
 
