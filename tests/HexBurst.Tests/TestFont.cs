@@ -3,16 +3,14 @@ using HexBurst.Engine;
 namespace HexBurst.Tests;
 
 /// <summary>
-/// The metrics of the font the window draws with on this machine and in CI (DejaVu Sans Bold, from
-/// fonts-dejavu-core), for measuring texts as the window lays them out.
+/// The metrics of the font the window draws with, the game's own (copied beside the tests from
+/// src/HexBurst.Desktop/fonts), for measuring texts as the window lays them out on every machine.
 /// </summary>
 public static class TestFont
 {
-    public const string Path = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public static readonly string Path = System.IO.Path.Combine(AppContext.BaseDirectory, "fonts", "Comfortaa-Bold.ttf");
 
-    private static readonly Lazy<FontMetrics> _metrics = new(() => File.Exists(Path)
-        ? FontMetrics.Load(Path)
-        : throw new InvalidOperationException($"the tests measure text by {Path}: install fonts-dejavu-core"));
+    private static readonly Lazy<FontMetrics> _metrics = new(() => FontMetrics.Load(Path));
 
     public static FontMetrics Metrics => _metrics.Value;
 }

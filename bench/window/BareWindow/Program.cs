@@ -39,7 +39,7 @@ Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 int refresh = Raylib.GetMonitorRefreshRate(monitor);
 Raylib.SetTargetFPS(refresh is >= 30 and <= 360 ? refresh : 60);
 
-const string fontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+string fontPath = Path.Combine(AppContext.BaseDirectory, "Comfortaa-Bold.ttf");
 Font font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, 48, null, 0) : Raylib.GetFontDefault();
 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
 

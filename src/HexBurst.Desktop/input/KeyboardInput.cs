@@ -14,28 +14,39 @@ namespace HexBurst.Desktop.Input;
 public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null, Action? fullscreen = null,
     Action<KeyboardKey>? window = null)
 {
-    private static readonly Dictionary<KeyboardKey, Key> _keys = new()
+    private static readonly Dictionary<KeyboardKey, Key> _keys = Keys();
+
+    private static Dictionary<KeyboardKey, Key> Keys()
     {
-        [KeyboardKey.Left] = Key.Left,
-        [KeyboardKey.Right] = Key.Right,
-        [KeyboardKey.Up] = Key.Up,
-        [KeyboardKey.Down] = Key.Down,
-        [KeyboardKey.A] = Key.A,
-        [KeyboardKey.D] = Key.D,
-        [KeyboardKey.Space] = Key.Space,
-        [KeyboardKey.Enter] = Key.Enter,
-        [KeyboardKey.KpEnter] = Key.Enter,
-        [KeyboardKey.Escape] = Key.Escape,
-        [KeyboardKey.P] = Key.P,
-        [KeyboardKey.R] = Key.R,
-        [KeyboardKey.M] = Key.M,
-        [KeyboardKey.Tab] = Key.Tab,
-        [KeyboardKey.LeftShift] = Key.Shift,
-        [KeyboardKey.RightShift] = Key.Shift,
-        [KeyboardKey.PageUp] = Key.PageUp,
-        [KeyboardKey.PageDown] = Key.PageDown,
-        [KeyboardKey.H] = Key.H,
-    };
+        var keys = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.Left] = Key.Left,
+            [KeyboardKey.Right] = Key.Right,
+            [KeyboardKey.Up] = Key.Up,
+            [KeyboardKey.Down] = Key.Down,
+            [KeyboardKey.Space] = Key.Space,
+            [KeyboardKey.Enter] = Key.Enter,
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.Escape] = Key.Escape,
+            [KeyboardKey.Tab] = Key.Tab,
+            [KeyboardKey.LeftShift] = Key.Shift,
+            [KeyboardKey.RightShift] = Key.Shift,
+            [KeyboardKey.LeftControl] = Key.Control,
+            [KeyboardKey.RightControl] = Key.Control,
+            [KeyboardKey.LeftAlt] = Key.Alt,
+            [KeyboardKey.RightAlt] = Key.Alt,
+            [KeyboardKey.PageUp] = Key.PageUp,
+            [KeyboardKey.PageDown] = Key.PageDown,
+            [KeyboardKey.Home] = Key.Home,
+            [KeyboardKey.End] = Key.End,
+            [KeyboardKey.Insert] = Key.Insert,
+            [KeyboardKey.Delete] = Key.Delete,
+        };
+        // The window library numbers the letters and digits by their characters.
+        for (char c = 'A'; c <= 'Z'; c++) keys[(KeyboardKey)c] = Enum.Parse<Key>(c.ToString());
+        for (int d = 0; d <= 9; d++) keys[KeyboardKey.Zero + d] = Key.Digit0 + d;
+        return keys;
+    }
 
     private readonly HashSet<KeyboardKey> _held = [];
     private readonly List<KeyboardKey> _released = [];

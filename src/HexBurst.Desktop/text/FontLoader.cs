@@ -27,11 +27,11 @@ public static class FontLoader
 
     /// <summary>
     /// The font at <paramref name="loadSize"/> pixels: the one <paramref name="prepared"/> rasterised while the
-    /// window opened, made again from the same file when the monitor wants another size, or found and made now.
+    /// window opened, made again from the same file when the monitor wants another size, or made now.
     /// </summary>
     public static GameFont Load(DebugLog log, int loadSize = MinLoadSize, Task<FontAtlas?>? prepared = null)
     {
-        var atlas = prepared?.Result ?? (FontFinder.Find() is { } found ? FontAtlas.Make(found, loadSize) : null);
+        var atlas = prepared?.Result ?? FontAtlas.Make(FontFile.Path, loadSize);
         if (atlas is not null && atlas.Size != loadSize)
         {
             string again = atlas.Path;
@@ -40,7 +40,7 @@ public static class FontLoader
         }
         if (atlas is null)
         {
-            log.Warning("no TrueType font could be found and loaded: using the built-in bitmap font");
+            log.Warning($"the game's font {FontFile.Path} could not be read: using the built-in bitmap font");
             return new GameFont(Raylib.GetFontDefault(), true, null);
         }
 
@@ -58,15 +58,5 @@ public static class FontLoader
         Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
         log.Info($"font {path} at {loadSize} px");
         return new GameFont(font, false, path);
-    }
-
-    /// <summary>Latin-1 and the few typographic signs a game's texts use (the minus sign on the volume buttons among them).</summary>
-    public static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713]);
-        return list.ToArray();
     }
 }

@@ -42,20 +42,36 @@ public sealed class FontMetrics : ITextMeasure
     {
         if (text.IsEmpty) return 0;
         long pixels = 0;
-        foreach (char c in text) pixels += Advance(c);
-        return pixels * size / _atlasSize + (text.Length - 1) * TextLabel.LetterSpacing * size;
+        int signs = 0;
+        for (int i = 0; i < text.Length; i++, signs++)
+        {
+            // A pair of surrogates is one sign drawn (the replacement, as no such character is in the atlas).
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            pixels += Advance(text[i]);
+        }
+        return pixels * size / _atlasSize + (signs - 1) * TextLabel.LetterSpacing * size;
     }
 
-    /// <summary>A character's advance in whole atlas pixels; a character the font lacks measures as '?', which the window draws for it.</summary>
+    /// <summary>
+    /// A character's advance in whole atlas pixels. One the atlas lacks (<see cref="TextGlyphs"/>) is drawn as the
+    /// replacement sign, which advances as far as the question mark and its margins; a star the atlas paints when
+    /// the font has none as that; any other the font lacks as '?'.
+    /// </summary>
     private int Advance(char c)
     {
         if (_advances.TryGetValue(c, out int known)) return known;
-        int glyph = Glyph(c);
-        if (glyph == 0 && c != '?') glyph = Glyph('?');
-        int units = U16(_hmtx + 4 * Math.Min(glyph, _metrics - 1));
-        int advance = (int)(units * _pixelsPerUnit);
+        int advance = c != '\n' && !TextGlyphs.Has(c) ? Advance('?') + 2 * TextGlyphs.ReplacementPad(_atlasSize) : GlyphAdvance(c);
         _advances[c] = advance;
         return advance;
+    }
+
+    private int GlyphAdvance(char c)
+    {
+        int glyph = Glyph(c);
+        if (glyph == 0 && TextGlyphs.Painted(c)) return TextGlyphs.PaintedStarAdvance(_atlasSize);
+        if (glyph == 0 && c != '?') glyph = Glyph('?');
+        int units = U16(_hmtx + 4 * Math.Min(glyph, _metrics - 1));
+        return (int)(units * _pixelsPerUnit);
     }
 
     /// <summary>The glyph of a character by the character map's segments (format 4, the basic plane).</summary>

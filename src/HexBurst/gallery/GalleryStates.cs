@@ -244,6 +244,27 @@ public static class GalleryStates
             g.Menu.Settings!.Open();
             g.Run.Tick();
         }));
+        states.Add(new("controls", "the controls page, fire bound to F and a swap just made", g =>
+        {
+            g.Title(store => Settings.ControlBindings.BindKey(store, Settings.ControlAction.Fire, Engine.Key.F));
+            g.Menu.ControlsPage!.Show(true);
+            g.Run.Run(30); // the page fades in
+            var chooser = g.Menu.ControlsPage.Require<Screens.Controls.BindingChooser>();
+            chooser.Choose(Settings.ControlAction.Pause, pad: false);
+            g.Run.Tick();
+            g.Run.Keys.KeyDown(Engine.Key.Left);
+            g.Run.Tick();
+            g.Run.Keys.KeyUp(Engine.Key.Left);
+            g.Run.Tick();
+        }));
+        states.Add(new("controls-choose", "the controls page waiting for a new key for fire", g =>
+        {
+            g.Title();
+            g.Menu.ControlsPage!.Show(true);
+            g.Run.Run(30); // the page fades in
+            g.Menu.ControlsPage.Require<Screens.Controls.BindingChooser>().Choose(Settings.ControlAction.Fire, pad: false);
+            g.Run.Tick();
+        }));
         states.Add(new("settings-reset", "the question before the progress is reset", g =>
         {
             g.Title();

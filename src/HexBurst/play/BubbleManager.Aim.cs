@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Settings;
 
 namespace HexBurst.Play;
 
@@ -12,7 +13,7 @@ public sealed partial class BubbleManager
     /// <summary>Degrees per frame the pad's stick turns the aim when pushed all the way.</summary>
     public float stickTurnSpeed = 2.5f;
 
-    /// <summary>The share of the turn kept while Shift or a shoulder button is held, for lining up a fine shot.</summary>
+    /// <summary>The share of the turn kept while finer aim's key or button is held (Shift, the left shoulder), for lining up a fine shot.</summary>
     public float fineAim = 0.25f;
 
     public void HandleTouchBegan(Finger f) => HandleTouchMoved(f);
@@ -105,24 +106,27 @@ public sealed partial class BubbleManager
         ShowAimLine(first);
     }
 
-    /// <summary>The keys and the pad turn the aim and fire, through the same operations as the pointer.</summary>
+    /// <summary>The player's keys and pad buttons (<see cref="ControlBindings"/>) turn the aim and fire, through the same operations as the pointer.</summary>
     private void ReadKeyboard()
     {
         var keys = Run.Keys;
         var pad = Run.Pad;
+        var store = Run.Store;
         float turn = 0;
-        if (keys.IsHeld(Key.Left) || keys.IsHeld(Key.A) || pad.IsHeld(PadButton.DpadLeft)) turn += keyboardTurnSpeed;
-        if (keys.IsHeld(Key.Right) || keys.IsHeld(Key.D) || pad.IsHeld(PadButton.DpadRight)) turn -= keyboardTurnSpeed;
+        if (Held(ControlAction.AimLeft)) turn += keyboardTurnSpeed;
+        if (Held(ControlAction.AimRight)) turn -= keyboardTurnSpeed;
         // Squared, so a light push turns slowly enough to line up a bank shot and a full one still sweeps.
         float stick = pad.Stick.X;
         turn -= stick * MathF.Abs(stick) * stickTurnSpeed;
-        if (keys.IsHeld(Key.Shift) || pad.IsHeld(PadButton.LeftShoulder) || pad.IsHeld(PadButton.RightShoulder)) turn *= fineAim;
+        if (Held(ControlAction.FineAim)) turn *= fineAim;
         if (turn != 0)
         {
             AimAt(_shootingAngle + turn);
             _keyboardAiming = true;
         }
-        if (keys.WasPressed(Key.Space) || pad.WasPressed(PadButton.South)) StartFire();
+        if (keys.WasPressed(ControlBindings.KeyFor(store, ControlAction.Fire)) || pad.WasPressed(ControlBindings.PadFor(store, ControlAction.Fire))) StartFire();
+
+        bool Held(ControlAction action) => keys.IsHeld(ControlBindings.KeyFor(store, action)) || pad.IsHeld(ControlBindings.PadFor(store, action));
     }
 
     // The line is up whenever a shot is being aimed and could be fired: while a press is held, and from the

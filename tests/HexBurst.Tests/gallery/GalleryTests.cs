@@ -180,6 +180,11 @@ public sealed class GalleryTests
             ["exit"] = _ => GUIMANAGER.Instance!.Panels[4].ShownSelf,
             ["settings"] = run => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: false } && run.Store.GetInt("musicVolume") == 60,
             ["settings-reset"] = _ => GUIMANAGER.Instance!.Settings is { IsOpen: true, Confirm.ShownSelf: true },
+            ["controls"] = run => GUIMANAGER.Instance!.ControlsPage!.Get<global::HexBurst.Screens.Controls.BindingChooser>() is { Choosing: null } chooser
+                && chooser.Notice.Text.Length > 0 && global::HexBurst.Settings.ControlBindings.KeyFor(run.Store, global::HexBurst.Settings.ControlAction.Fire) == Key.F
+                && global::HexBurst.Settings.ControlBindings.KeyFor(run.Store, global::HexBurst.Settings.ControlAction.Pause) == Key.Left,
+            ["controls-choose"] = _ => GUIMANAGER.Instance!.ControlsPage!.Get<global::HexBurst.Screens.Controls.BindingChooser>() is { Choosing: global::HexBurst.Settings.ControlAction.Fire } chooser
+                && chooser.Prompt.ShownSelf,
             ["settings-play"] = run => OnlyPanel(run, s => s.LevelPause) && run.Scenes.FindAll<LevelMANAGER>().Single().Settings is { IsOpen: true }
                 && run.Store.GetInt("colourMarks") == 0 && run.Store.GetInt("reducedMotion") == 1,
             ["trophies"] = run => _services.Of(run).Overlay is { Current.Source: "achievements", EntryPage: 0 },

@@ -87,14 +87,14 @@ public class AimingTests
     [Theory]
     [InlineData(-1f, false, 60, 90f + 60 * 2.5f)]        // the stick full left: full speed, 2.5 degrees a frame
     [InlineData(0.6f, false, 20, 90f - 20 * 2.5f * 0.25f)] // half right past the dead zone: a quarter of the speed (squared)
-    [InlineData(-1f, true, 20, 90f + 20 * 2.5f * 0.25f)]   // a shoulder held: a quarter of it again
+    [InlineData(-1f, true, 20, 90f + 20 * 2.5f * 0.25f)]   // the left shoulder held: a quarter of it again
     [InlineData(0.15f, false, 30, 90f)]                    // inside the dead zone: no drift
     public void The_pad_s_stick_turns_the_aim_finer_with_a_shoulder_held(float stickX, bool shoulder, int frames, float expected)
     {
         using var play = new PlayScene(PlayScene.Text([Level]));
         var pad = play.Run.Pad;
         pad.Connect("test pad");
-        if (shoulder) pad.ButtonDown(PadButton.RightShoulder);
+        if (shoulder) pad.ButtonDown(PadButton.LeftShoulder); // finer aim's button unless the player chose another
         pad.StickMoved(new Vector2(stickX, 0));
         play.Run.Run(frames);
         Assert.Equal(Math.Clamp(expected, 15f, 165f), play.Manager.ShootingAngle, 2);

@@ -37,14 +37,15 @@ public class FrameStatsTests
     }
 
     [Theory]
-    [InlineData("Level 12")]
-    [InlineData("+1,250 points · ✓")]
-    [InlineData("")]
-    public void Native_text_is_the_text_in_UTF_8_ended_by_a_zero_and_writing_it_again_allocates_nothing(string text)
+    [InlineData("Level 12", "Level 12")]
+    [InlineData("+1,250 points · Ärger – ½", "+1,250 points · Ärger – ½")]
+    [InlineData("✓ done 🫧", "\uFFFD done \uFFFD")] // the atlas has neither: each shows as the replacement sign
+    [InlineData("", "")]
+    public void Native_text_is_the_text_in_UTF_8_ended_by_a_zero_and_writing_it_again_allocates_nothing(string text, string shown)
     {
         var native = new NativeText();
         native.Write(text);
-        byte[] expected = [.. System.Text.Encoding.UTF8.GetBytes(text), 0];
+        byte[] expected = [.. System.Text.Encoding.UTF8.GetBytes(shown), 0];
         Assert.Equal(expected, System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpan(ref native.First, expected.Length).ToArray());
         Assert.Equal(0, Allocations.Of(() => native.Write(text)));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexBurst.Desktop.Text;
 using HexBurst.Desktop.Window;
 using HexBurst.WindowTests.Harness;
 
@@ -25,6 +26,8 @@ public sealed class PlayersBuildTests(PlayersBuild build, SharedDisplay screen) 
         PlayersBuild.NeedLinker();
         Assert.Equal(["HexBurst", "hexburst.desktop", "hexburst.png", "install-desktop-entry", "libMono.Unix.so", "libraylib.so"],
             Directory.GetFiles(build.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        string font = Path.Combine(build.Folder, "fonts", FontFile.Name);
+        Assert.Equal([FontFile.Name, "OFL.txt"], Directory.GetFiles(Path.GetDirectoryName(font)!).Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
         string home = GameRun.NewHome();
         try
@@ -52,6 +55,8 @@ public sealed class PlayersBuildTests(PlayersBuild build, SharedDisplay screen) 
             Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end after its window was asked to close");
             Assert.True(game.Process.ExitCode == 0, $"exit code {game.Process.ExitCode}; stderr: {game.Process.Stderr}");
             Assert.Contains("window closed", game.Log);
+            // Its own font, not the machine's.
+            Assert.Contains($"font {font} at ", game.Log);
         }
         finally
         {

@@ -1,6 +1,5 @@
 using HexBurst.Desktop.Text;
 using HexBurst.Engine;
-using Raylib_cs;
 
 namespace HexBurst.WindowTests.Text;
 
@@ -10,37 +9,22 @@ namespace HexBurst.WindowTests.Text;
 /// </summary>
 public class FontMetricsTests
 {
-    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-
-    [SkippableTheory]
+    [Theory]
     [InlineData("Level 1 complete!", 36)]
     [InlineData("The level code is damaged: a character has changed on the way. Ask for it again.", 15)]
     [InlineData("You have no levels of your own yet: make one in the level editor.", 21)]
     [InlineData("Watch replay", 22)]
-    [InlineData("ééé – “quoted” ✓ ★", 30)]
-    [InlineData("漢字", 30)] // no such glyphs: both measure the '?' drawn instead
-    public unsafe void The_file_measures_a_text_as_the_window_does(string text, float size)
+    [InlineData("ééé – „quoted“ ¿Ñandú? «ça» …", 30)]
+    [InlineData("★★☆ First win", 22)] // the stars the atlas paints: the font has none
+    [InlineData("漢字 ✓", 30)] // none of them in the atlas: both measure the replacement sign drawn instead
+    public void The_file_measures_a_text_as_the_window_does(string text, float size)
     {
-        Skip.IfNot(File.Exists(DejaVu), $"{DejaVu} is not installed");
-        byte[] file = File.ReadAllBytes(DejaVu);
-        int[] codepoints = FontLoader.Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, FontLoader.MinLoadSize, wanted, codepoints.Length, FontType.Default);
-        Assert.True(glyphs != null, "the window's library could not read the font");
-        try
-        {
-            var font = new Font { BaseSize = FontLoader.MinLoadSize, GlyphCount = codepoints.Length, Glyphs = glyphs };
-            var measure = new FontMeasure(new GameFont(font, isDefault: false, DejaVu));
-            var metrics = new FontMetrics(file, FontLoader.MinLoadSize);
+        using var atlas = FontAtlas.Make(FontFile.Path, FontLoader.MinLoadSize);
+        Assert.NotNull(atlas);
+        var measure = new FontMeasure(new GameFont(atlas.Untextured(), isDefault: false, FontFile.Path));
+        var metrics = new FontMetrics(File.ReadAllBytes(FontFile.Path), FontLoader.MinLoadSize);
 
-            Assert.Equal(measure.Width(text, size), metrics.Width(text, size), 0.01f);
-        }
-        finally
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-        }
+        Assert.Equal(measure.Width(text, size), metrics.Width(text, size), 0.01f);
     }
 
     [Fact]

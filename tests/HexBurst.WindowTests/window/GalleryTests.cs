@@ -128,6 +128,10 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
                 Plain(new(-70, HexBurst.Screens.Play.LevelsScene.HurryY + 6), new(70, HexBurst.Screens.Play.LevelsScene.HurryY + 9), UiPalette.Card, "the card's foot over the hurry warning")],
             ["pause"] = [.. _fourButtonCard, Text(194, UiPalette.Text, "\"Paused\" in pale text")],
             ["settings"] = [.. _settingsCard, Fill(new(70, 80), UiPalette.Good, "the lit colour marks lamp"), Not(new(70, -36), UiPalette.Good, "the relaxed play lamp (off)")],
+            ["controls"] = [Fill(new(-80, -336), UiPalette.Primary, "the page's Back button"), Text(330, UiPalette.Text, "\"Controls\""),
+                Fill(new(-36, 24), UiPalette.Secondary, "fire's key button", 60), Text(-200, UiPalette.Accent, "the swap's note in gold", 150)],
+            ["controls-choose"] = [Text(22, UiPalette.Text, "\"Press a key for Fire\" on the prompt", 200),
+                Not(new(-36, 24), UiPalette.Secondary, "fire's key button, under the prompt", 60)],
             ["settings-play"] = [.. _settingsCard, Plain(new(-60, 186), new(10, 204), UiPalette.Card, "the card over the pause panel's \"Paused\""), Not(new(70, 80), UiPalette.Good, "the colour marks lamp (off)"), Fill(new(70, 22), UiPalette.Good, "the lit reduced motion lamp")],
             ["settings-reset"] = [
                 Fill(new(-94 - 50, -64), UiPalette.Danger, "the Reset button"),
@@ -262,6 +266,10 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         return other * 3 >= points ? null : $"the ad's picture: only {other} of {points} points differ from the card";
     }
 
+    // Letters are thin strokes of the game's font, smoothed at their edges, which come near their ink only along
+    // their middles; a dark screen behind them, or a dialog's dimming over them, is far further off.
+    private const double InkTolerance = 70;
+
     /// <summary>The bottom banner's line, bright over the menu and dimmed with the rest of the view under a dialog.</summary>
     private static Func<Screenshot, string?> BannerInk(bool lit) => shot =>
     {
@@ -269,7 +277,7 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         int count = 0;
         for (float x = -150; x <= 150; x += 1)
             for (float y = -420; y <= -400; y += 1)
-                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), _pageInk) <= FillTolerance) count++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), _pageInk) <= InkTolerance) count++;
         return (count >= 80) == lit ? null : $"the banner's line shows {count} bright points, {(lit ? "too few for a banner in view" : "not dimmed under the dialog")}";
     };
 
@@ -295,13 +303,14 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         int count = 0;
         for (float x = -180; x <= 180; x += 1)
             for (float dy = -20; dy <= 20; dy += 1)
-                if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= FillTolerance) count++;
+                if (Colours.Distance(shot.At(box.ToScreen(new(x, y + dy))), colour) <= InkTolerance) count++;
         return count >= least ? null : $"{what}: only {count} points of {Colours.Hex(colour)} around y {y}";
     };
 
     /// <summary>
     /// A line of pale text centred at height <paramref name="y"/>: muted ink is translucent, so its colour is its
-    /// blend with what is under it; enough light, nearly grey points in its band.
+    /// blend with what is under it; enough light, nearly grey points in its band (light by the measure of the game's
+    /// thin, smoothed strokes, still far above the dark screen behind them).
     /// </summary>
     private static Func<Screenshot, string?> PaleText(float y, string what, int least = 60) => shot =>
     {
@@ -311,7 +320,7 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
             for (float dy = -12; dy <= 12; dy += 1)
             {
                 var c = shot.At(box.ToScreen(new(x, y + dy)));
-                if (Math.Min(c.R, Math.Min(c.G, c.B)) >= 140 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 60) count++;
+                if (Math.Min(c.R, Math.Min(c.G, c.B)) >= 110 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 60) count++;
             }
         return count >= least ? null : $"{what}: only {count} pale points around y {y}";
     };

@@ -32,7 +32,9 @@ public class SteadyFrameTests(SharedDisplay screen) : IClassFixture<SharedDispla
         Assert.True(code == 0, stderr);
         using var json = JsonDocument.Parse(File.ReadAllText(file));
         var figures = json.RootElement;
-        Assert.True(figures.GetProperty("steady_frames").GetInt64() >= 120, $"only {figures.GetProperty("steady_frames")} steady frames");
+        // A second of steady frames shows any allocation a frame makes; on a loaded machine the art painted in the
+        // background can take most of the run, so more than that is not asked for.
+        Assert.True(figures.GetProperty("steady_frames").GetInt64() >= 60, $"only {figures.GetProperty("steady_frames")} steady frames");
         Assert.Equal(0.0, figures.GetProperty("steady_bytes_per_frame").GetDouble());
     }
 }

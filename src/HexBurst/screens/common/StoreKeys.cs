@@ -52,6 +52,15 @@ public static class StoreKeys
     /// <summary>The most seconds left at a relaxed win, which without a draining bar is the bar's full time.</summary>
     public static string RelaxedBestTime(int level) => "Relaxed" + BestTime(level);
 
+    /// <summary>
+    /// The key the player bound to <paramref name="action"/>, "key" and the action's name (keyFire): a value of
+    /// the engine's <c>Key</c>; absent for the default. See <c>ControlBindings</c>.
+    /// </summary>
+    public static string KeyBinding(Settings.ControlAction action) => "key" + action.ToString();
+
+    /// <summary>The pad button bound to <paramref name="action"/>, "pad" and the action's name: a value of the engine's <c>PadButton</c>.</summary>
+    public static string PadBinding(Settings.ControlAction action) => "pad" + action.ToString();
+
     /// <summary>The progress of stage <paramref name="k"/> (1 to 9), "Stage" followed by k: the highest level number won in it.</summary>
     public static string Stage(int k) => "Stage" + k.ToString(CultureInfo.InvariantCulture);
 

@@ -1,34 +1,33 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Scenes;
 using HexBurst.Screens.Common;
+using HexBurst.Settings;
 
 namespace HexBurst.Screens.Controls;
 
 /// <summary>
-/// The controls page, the same in the menu and on the pause panel: what the mouse, the keyboard and a gamepad
-/// each do, over a dimming sheet that keeps the screen behind it from presses and from the focus. Its one
-/// button closes it, and the focus goes back to the button that opened it.
+/// The controls page, the same in the menu and on the pause panel: what the mouse does, a table of the actions
+/// of play with the key and the pad button each is bound to (a press on one chooses a new one), and the keys of
+/// the menus, which stay as they are; over a dimming sheet that keeps the screen behind it from presses and from
+/// the focus. Back closes it, and the focus goes back to the button that opened it.
 /// </summary>
 public static class ControlsLayout
 {
     public const int Order = 700;
-    private const float LineHeight = 22f;
+    private const float LineHeight = 22f, RowHeight = 40f;
+    private const float KeyX = -192f, WhatX = -72f, KeyColumn = 14f, PadColumn = 150f;
+    private static readonly Vector2 _keyButton = new(124, 34), _padButton = new(132, 34);
 
     /// <summary>The line under the controls about playing without the clock.</summary>
     public const string RelaxedNote = "No rush? Relaxed in Settings hides the timer.";
-    private const float KeyX = -192f, WhatX = -72f;
 
-    private static readonly (string Heading, (string Key, string What)[] Lines)[] _sections =
+    private static readonly (string Key, string What)[] _mouse = [("Aim", "drag above the launcher"), ("Fire", "let go")];
+
+    private static readonly (string Key, string What)[] _fixed =
     [
-        ("Mouse", [("Aim", "drag above the launcher"), ("Fire", "let go"), ("Menus", "click a button")]),
-        ("Keyboard", [
-            ("Aim", "Left / Right or A / D"), ("Finer", "hold Shift while aiming"), ("Fire", "Space"), ("Hint", "H"), ("Pause", "Escape"),
-            ("Menus", "arrows or Tab, then Enter"), ("Pages", "Page Up / Page Down"),
-        ]),
-        ("Gamepad", [
-            ("Aim", "left stick or d-pad"), ("Finer", "hold a shoulder button"), ("Fire", "south button (A)"), ("Hint", "north button (Y)"),
-            ("Pause", "Start"), ("Back", "east button (B)"), ("Menus", "d-pad or stick, then A"), ("Pages", "shoulder buttons"),
-        ]),
+        ("Stick", "the left stick aims too"), ("Hint", "H, or the pad's north (Y)"), ("Back", "Escape, or the pad's east (B)"),
+        ("Menus", "arrows or Tab, then Enter"), ("", "d-pad or stick, then A"), ("Pages", "Page Up / Down, shoulders"),
     ];
 
     /// <summary>The page, hidden, at the root of the scene.</summary>
@@ -39,29 +38,80 @@ public static class ControlsLayout
         Ui.Overlay(scene, page, Order);
         Ui.Card(scene, "Card", page, new Vector2(0, 0), new Vector2(448, 760), Order + 1);
         Ui.Label(scene, "Title", page, new Vector2(0, 330), "Controls", 40, UiPalette.Text, Order + 2);
+        var chooser = page.Add<BindingChooser>();
 
-        float y = 276f;
-        foreach (var (heading, lines) in _sections)
+        float y = 278f;
+        Ui.Label(scene, "Mouse", page, new Vector2(KeyX, y), "Mouse", 22, UiPalette.Accent, Order + 2, TextAlign.Left);
+        y -= LineHeight + 6f;
+        y = Lines(scene, page, "Mouse", _mouse, y);
+
+        y -= 16f;
+        Ui.Label(scene, "KeyboardHeading", page, new Vector2(KeyColumn, y), "Keyboard", 22, UiPalette.Accent, Order + 2);
+        Ui.Label(scene, "GamepadHeading", page, new Vector2(PadColumn, y), "Gamepad", 22, UiPalette.Accent, Order + 2);
+        y -= RowHeight;
+        var actions = ControlBindings.Actions;
+        chooser.KeyLabels = new TextLabel[actions.Length];
+        chooser.PadLabels = new TextLabel[actions.Length];
+        foreach (var action in actions)
         {
-            Ui.Label(scene, heading, page, new Vector2(KeyX, y), heading, 24, UiPalette.Accent, Order + 2, TextAlign.Left);
-            y -= LineHeight + 8f;
-            foreach (var (key, what) in lines)
-            {
-                Ui.Label(scene, $"{heading}{key}", page, new Vector2(KeyX, y), key, 18, UiPalette.Muted, Order + 2, TextAlign.Left);
-                Ui.Label(scene, $"{heading}{key}What", page, new Vector2(WhatX, y), what, 18, UiPalette.Text, Order + 2, TextAlign.Left);
-                y -= LineHeight;
-            }
-            y -= 14f;
+            int i = (int)action;
+            Ui.Label(scene, $"{action}Name", page, new Vector2(KeyX, y), ControlNames.Of(action), 18, UiPalette.Text, Order + 2, TextAlign.Left);
+            var key = Ui.Secondary(scene, $"{action}Key", page, new Vector2(KeyColumn, y), _keyButton, "", Order + 2, () => chooser.Choose(action, pad: false), 18);
+            var pad = Ui.Secondary(scene, $"{action}Pad", page, new Vector2(PadColumn, y), _padButton, "", Order + 2, () => chooser.Choose(action, pad: true), 16);
+            chooser.KeyLabels[i] = key.FindChild("Label")!.Require<TextLabel>();
+            chooser.PadLabels[i] = pad.FindChild("Label")!.Require<TextLabel>();
+            y -= RowHeight;
         }
-        Ui.Label(scene, "RelaxedNote", page, new Vector2(0, -308), RelaxedNote, 17, UiPalette.Good, Order + 2);
-        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -346), new Vector2(200, 52), "Back", Order + 2, () => page.Show(false));
+
+        y -= 4f;
+        Lines(scene, page, "Fixed", _fixed, y);
+        chooser.Notice = Ui.Label(scene, "Notice", page, new Vector2(0, -200), "", 17, UiPalette.Accent, Order + 2);
+        Ui.Secondary(scene, "ControlsReset", page, new Vector2(0, -240), new Vector2(240, 44), "Reset to defaults", Order + 2, chooser.ResetAll, 20);
+        Ui.Label(scene, "RelaxedNote", page, new Vector2(0, -282), RelaxedNote, 17, UiPalette.Good, Order + 2);
+        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -336), new Vector2(200, 52), "Back", Order + 2, () => page.Show(false));
+        BuildPrompt(scene, page, chooser);
         return page;
     }
 
-    /// <summary>Closes the page if it is up, as its Back button would; true when it was (Escape then does nothing else).</summary>
+    private static float Lines(Scene scene, SceneObject page, string section, (string Key, string What)[] lines, float y)
+    {
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var (key, what) = lines[i];
+            Ui.Label(scene, $"{section}{i}", page, new Vector2(KeyX, y), key, 18, UiPalette.Muted, Order + 2, TextAlign.Left);
+            Ui.Label(scene, $"{section}{i}What", page, new Vector2(WhatX, y), what, 18, UiPalette.Text, Order + 2, TextAlign.Left);
+            y -= LineHeight;
+        }
+        return y;
+    }
+
+    // Over the whole page, so no button on it can hold the focus and every key pressed is the chooser's; a click
+    // anywhere on it cancels, as Escape does.
+    private static void BuildPrompt(Scene scene, SceneObject page, BindingChooser chooser)
+    {
+        var prompt = Ui.Group(scene, "Prompt", page, Vector2.Zero, shown: false);
+        Ui.Overlay(scene, prompt, Order + 10);
+        var anywhere = Ui.Group(scene, "Cancel", prompt, Vector2.Zero);
+        anywhere.Add<Button>(b =>
+        {
+            b.Size = World.Size;
+            b.Focusable = false;
+            b.OnClick = () => chooser.Cancel();
+        });
+        Ui.Card(scene, "PromptCard", prompt, Vector2.Zero, new Vector2(400, 150), Order + 11);
+        chooser.PromptText = Ui.Label(scene, "PromptText", prompt, new Vector2(0, 22), "", 24, UiPalette.Text, Order + 12);
+        Ui.Label(scene, "PromptHint", prompt, new Vector2(0, -26), "Escape cancels", 18, UiPalette.Muted, Order + 12);
+        chooser.Prompt = prompt;
+    }
+
+    /// <summary>
+    /// The step back on the page: it stops choosing a key if it is, else closes the page if it is up, as its Back
+    /// button would; true when it did either (Escape then does nothing else).
+    /// </summary>
     public static bool Close(SceneObject? page)
     {
         if (page is not { ShownSelf: true }) return false;
+        if (page.Get<BindingChooser>()?.Cancel() == true) return true;
         page.Show(false);
         return true;
     }

@@ -4,6 +4,7 @@ using HexBurst.Engine;
 using HexBurst.Play;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
+using HexBurst.Settings;
 
 namespace HexBurst.Screens.Play;
 
@@ -38,6 +39,8 @@ public sealed class FirstShotHint : Component
     public SceneObject Caption = null!;
     public PanelView CaptionBack = null!;
     public TextLabel[] CaptionLines = [];
+    /// <summary>The caption's line for the keys, which names the keys as bound (they may change on the pause panel).</summary>
+    public TextLabel? KeysLine;
     /// <summary>The player's own aim line, which the hint makes way for.</summary>
     public AimLine? Aim;
     /// <summary>The scene's other hand (the one by the preview): two hands at once would say two things.</summary>
@@ -54,6 +57,7 @@ public sealed class FirstShotHint : Component
     private float _captionShare = 1f;
     private Rgba _backRest;
     private Rgba[] _linesRest = [];
+    private (Key Left, Key Right, Key Fire) _keysShown = ((Key)(-1), (Key)(-1), (Key)(-1));
 
     /// <summary>The mode's bit in <see cref="StoreKeys.FirstShotHint"/>: the arcade's, the levels mode's, or 0 for neither.</summary>
     public static int ModeBit(GUIMANAGER? choice) =>
@@ -69,6 +73,7 @@ public sealed class FirstShotHint : Component
         _backRest = CaptionBack.Color;
         _linesRest = new Rgba[CaptionLines.Length];
         for (int i = 0; i < CaptionLines.Length; i++) _linesRest[i] = CaptionLines[i].Color;
+        ShowKeys();
         bool demo = Run.Scenes.FindAll<Bot.AutoPlayer>().Count > 0;
         if (_mode == 0 || demo || Seen(Run.Store, _mode))
         {
@@ -91,6 +96,7 @@ public sealed class FirstShotHint : Component
             return;
         }
 
+        ShowKeys();
         bool covered = BubbleManager.Pause || BubbleManager.ResultShown;
         // While the player aims, the gesture makes way and the words let the aim line read through them.
         bool aiming = Aim is { IsUp: true } || Run.Touch.First is { Phase: TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary };
@@ -101,6 +107,18 @@ public sealed class FirstShotHint : Component
         Press.Object.Show(gesture);
         _time = (_time + Run.Clock.DeltaTime) % GestureSeconds;
         Pose(_time, gesture);
+    }
+
+    // Written again only when a binding changed: the line is a new string each time.
+    private void ShowKeys()
+    {
+        if (KeysLine is null) return;
+        var store = Run.Store;
+        var keys = (ControlBindings.KeyFor(store, ControlAction.AimLeft), ControlBindings.KeyFor(store, ControlAction.AimRight),
+            ControlBindings.KeyFor(store, ControlAction.Fire));
+        if (keys == _keysShown) return;
+        _keysShown = keys;
+        KeysLine.Text = FirstShotHintLayout.KeysLine(keys.Item1, keys.Item2, keys.Item3);
     }
 
     private void FadeCaption(float target)

@@ -2,7 +2,9 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
 using HexBurst.Scenes;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
+using HexBurst.Settings;
 
 namespace HexBurst.Screens.Play;
 
@@ -14,7 +16,10 @@ public static class FirstShotHintLayout
 {
     public const int HintOrder = 180;
     public const string Line = "Drag to aim, release to fire";
-    public const string KeysLine = "or \u2190 \u2192 to aim, Space to fire";
+
+    /// <summary>The line for the keys, as the player has bound them: "or ← → to aim, Space to fire" by default.</summary>
+    public static string KeysLine(Key left, Key right, Key fire) =>
+        $"or {ControlNames.Of(left)} {ControlNames.Of(right)} to aim, {ControlNames.Of(fire)} to fire";
     public const string RelaxedLine = "No rush? Turn on Relaxed in Settings";
 
     private const float HandSize = 72f;
@@ -38,7 +43,7 @@ public static class FirstShotHintLayout
             p.Order = HintOrder;
         });
         var line = Ui.Label(scene, "Line", caption, new Vector2(0, 26), Line, 26, UiPalette.Text, HintOrder + 1);
-        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), KeysLine, 18, UiPalette.Muted, HintOrder + 1);
+        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), "", 18, UiPalette.Muted, HintOrder + 1);
         var relaxed = Ui.Label(scene, "Relaxed", caption, new Vector2(0, -32), RelaxedLine, 17, UiPalette.Good, HintOrder + 1);
 
         var dots = new SceneObject[4];
@@ -71,6 +76,7 @@ public static class FirstShotHintLayout
             h.Caption = caption;
             h.CaptionBack = back;
             h.CaptionLines = [line, keys, relaxed];
+            h.KeysLine = keys;
             h.Aim = aim;
             h.Pivot = BoardGeometry.ShooterPoint;
             h.RestingHand = restingHand;

@@ -8,6 +8,7 @@ using HexBurst.Screens.Common;
 using HexBurst.Screens.Controls;
 using HexBurst.Screens.Menu;
 using HexBurst.Screens.Result;
+using HexBurst.Settings;
 
 namespace HexBurst.Screens.Play;
 
@@ -144,8 +145,10 @@ public sealed class LevelMANAGER : Component
     protected override void OnFrame()
     {
         // Before the gameplay's frame (this screen is first in scene order), so a pause holds from this frame on.
-        // The pad's Start is the pad's Escape here: it pauses, and on the pause panel it resumes.
-        if (Run.Keys.WasPressed(Key.Escape) || Run.Pad.WasPressed(PadButton.Start)) Escape();
+        // Escape is one step back; the player's pause key and pad button pause, and on the pause panel resume.
+        if (Run.Keys.WasPressed(Key.Escape)) Escape();
+        else if (Run.Keys.WasPressed(ControlBindings.KeyFor(Run.Store, ControlAction.Pause))
+            || Run.Pad.WasPressed(ControlBindings.PadFor(Run.Store, ControlAction.Pause))) PauseKey();
         else if (Run.Focus.LostThisFrame && CanPause) OpenPause();
 
         // Asked once, before the checks: all checks of the frame that first shows a result still run.
@@ -292,6 +295,14 @@ public sealed class LevelMANAGER : Component
     {
         if (ControlsLayout.Close(ControlsPage)) return;
         if (Settings?.Back() == true) return;
+        if (LevelPause.ShownSelf) resume();
+        else if (CanPause) pause();
+    }
+
+    // Only over play and the pause panel itself: on the controls page it may be the key being chosen.
+    private void PauseKey()
+    {
+        if (ControlsPage is { ShownSelf: true } || Settings is { IsOpen: true }) return;
         if (LevelPause.ShownSelf) resume();
         else if (CanPause) pause();
     }
