@@ -9,7 +9,7 @@ namespace HexBurst.Desktop.Input;
 /// The first gamepad the window library knows, read once per drawn frame, plugged in or out at any time: a pad
 /// that appears is used from the next frame and logged, one that goes away lets go of everything. Edges come
 /// from the button state between two reads. The east button is also Escape, the game's one key for going back.
-/// While a page of the overlay is up the pad is kept from the game, and east or Start closes the page.
+/// While a page of the overlay is up the pad is kept from the game and given to the page as keys: east or Start closes it.
 /// </summary>
 public sealed class GamepadInput(OverlayRouter router, Action<string> log, Action<string>? trace)
 {
@@ -62,7 +62,21 @@ public sealed class GamepadInput(OverlayRouter router, Action<string> log, Actio
     {
         if (router.PageIsUp)
         {
-            if (button is PadButton.East or PadButton.Start) router.TakesKey(Key.Escape);
+            // The page's own controls answer the pad as the game's screens do: the d-pad moves the focus, the
+            // shoulders turn a listing's pages, south presses.
+            Key? key = button switch
+            {
+                PadButton.East or PadButton.Start => Key.Escape,
+                PadButton.South => Key.Enter,
+                PadButton.LeftShoulder => Key.PageUp,
+                PadButton.RightShoulder => Key.PageDown,
+                PadButton.DpadUp => Key.Up,
+                PadButton.DpadDown => Key.Down,
+                PadButton.DpadLeft => Key.Left,
+                PadButton.DpadRight => Key.Right,
+                _ => null,
+            };
+            if (key is { } taken) router.TakesKey(taken);
             trace?.Invoke($"pad {button} (kept from the game)");
             return;
         }

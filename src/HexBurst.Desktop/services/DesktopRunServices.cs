@@ -34,6 +34,8 @@ public sealed class DesktopRunServices : IRunServices
 
     public bool PageUp(Runtime run) => Of(run).Overlay.IsOpen;
 
+    public void TurnPage(Runtime run, int pages) => Of(run).Overlay.TurnPage(pages);
+
     public bool NoticeUp(Runtime run) => Of(run).Overlay.NoticeText is not null;
 
     public bool BottomBannerUp(Runtime run) => Of(run).Ads.Banners.Any(b => b.Position == BannerPosition.Bottom && b.Visible);

@@ -19,7 +19,7 @@ public sealed class FullScreenPage
     /// <summary>Lines listed under the title (the achievements); at most <see cref="OverlayLayer.MaxLines"/> are drawn.</summary>
     public IReadOnlyList<string> Lines { get; init; } = [];
 
-    /// <summary>Rows listed under the title, each with a line under it (the achievements); at most <see cref="OverlayLayer.MaxEntries"/> are drawn.</summary>
+    /// <summary>Rows listed under the title, each with a line under it (the achievements); <see cref="OverlayLayer.MaxEntries"/> to a page, turned with the page's controls.</summary>
     public IReadOnlyList<PageEntry> Entries { get; init; } = [];
 
     /// <summary>The small mark in the corner ("Ad", "Test ad").</summary>

@@ -18,9 +18,10 @@ public sealed class OverlayLayer : INoticeBoard
     public const int NoticeOrder = 9500;
     public const int PageOrder = 10000;
     public const int MaxLines = 8;
+    /// <summary>The rows on one page of a listing; a longer list turns through pages of this many.</summary>
     public const int MaxEntries = 7;
-    private const float EntriesTop = 140;
-    private const float EntryPitch = 62;
+    private const float EntriesTop = 150;
+    private const float EntryPitch = 58;
     public const float BannerHeight = 50;
     /// <summary>The gap between a banner and its edge of the view, so its rim is not cut off there.</summary>
     public const float BannerMargin = 4;
@@ -33,6 +34,11 @@ public sealed class OverlayLayer : INoticeBoard
 
     /// <summary>The centre of a page's close control, in world units.</summary>
     public static readonly Vector3 CloseAt = new(176, 276, 0);
+
+    /// <summary>The centres of a long listing's page controls, under its rows, with the page number between them.</summary>
+    public static readonly Vector3 PreviousAt = new(-120, -270, 0);
+    public static readonly Vector3 NextAt = new(120, -270, 0);
+    public static readonly Vector2 TurnSize = new(84, 48);
 
     /// <summary>The centre and size of a house ad's call to action, in the lower half of its card; a press on it goes back to the game.</summary>
     public static readonly Vector3 ActionAt = new(0, -150, 0);
@@ -53,6 +59,12 @@ public sealed class OverlayLayer : INoticeBoard
     private SceneObject? _page;
     private TextLabel? _status;
     private SceneObject? _notice;
+    private SceneObject? _rows;
+    private TextLabel? _pageNumber;
+    private Button? _previous;
+    private Button? _next;
+    private Button? _close;
+    private int _entryPage;
     private volatile bool _open;
 
     public OverlayLayer(Runtime run) => _run = run;
@@ -68,6 +80,19 @@ public sealed class OverlayLayer : INoticeBoard
 
     /// <summary>The scene object that draws the current page.</summary>
     public SceneObject? PageObject => _page;
+
+    /// <summary>Which page of the current listing's rows is shown, from 0.</summary>
+    public int EntryPage => _entryPage;
+
+    /// <summary>How many pages the current listing's rows take (1 for a short list or none).</summary>
+    public int EntryPages => _current is { } page ? PagesFor(page.Entries.Count) : 1;
+
+    /// <summary>The listing's page controls; none on a page whose rows fit on one.</summary>
+    public Button? PreviousButton => _previous;
+    public Button? NextButton => _next;
+
+    /// <summary>The close control, which keys and the pad can reach as well as the pointer.</summary>
+    public Button? CloseButton => _close;
 
     /// <summary>Pages opened so far in the run.</summary>
     public int PagesOpened { get; private set; }
@@ -121,25 +146,68 @@ public sealed class OverlayLayer : INoticeBoard
         var world = _run.Camera.ScreenToWorld(new Vector3(screen, 0));
         var at = new Vector2(world.X, world.Y);
         if (Vector2.Distance(at, new Vector2(CloseAt.X, CloseAt.Y)) <= CloseRadius) Close();
+        else if (_previous is { TakesTouches: true } previous && previous.Contains(world)) TurnPage(-1);
+        else if (_next is { TakesTouches: true } next && next.Contains(world)) TurnPage(1);
         else if (_current.Ad is not null && MathF.Abs(at.X - ActionAt.X) <= ActionSize.X / 2 && MathF.Abs(at.Y - ActionAt.Y) <= ActionSize.Y / 2) Close();
         return true;
     }
 
-    /// <summary>A key press: Escape closes the page; every key is taken while a page is up.</summary>
+    /// <summary>
+    /// A key press: Escape closes the page; on a listing Page Up and Page Down turn its pages, and the arrows,
+    /// Tab, Enter and Space move the focus over its controls and press them, as on the game's own screens.
+    /// Every key is taken while a page is up.
+    /// </summary>
     public bool KeyPressed(Key key)
     {
         if (_current is null) return false;
         if (key == Key.Escape) Close();
+        else if (_close is not null) Browse(key);
         return true;
     }
+
+    private void Browse(Key key)
+    {
+        var focus = _run.Navigation;
+        switch (key)
+        {
+            case Key.PageUp: TurnPage(-1); break;
+            case Key.PageDown: TurnPage(1); break;
+            case Key.Up: focus.Move(NavDirection.Up); break;
+            case Key.Down: focus.Move(NavDirection.Down); break;
+            case Key.Left: focus.Move(NavDirection.Left); break;
+            case Key.Right: focus.Move(NavDirection.Right); break;
+            case Key.Tab: focus.Step(1); break;
+            case Key.Enter or Key.Space: focus.Press()?.OnClick?.Invoke(); break;
+        }
+    }
+
+    /// <summary>Shows the listing's next (+1) or previous (−1) page of rows; false at either end, where it stays.</summary>
+    public bool TurnPage(int step)
+    {
+        if (_current is not { } page || _page is null) return false;
+        int to = _entryPage + step;
+        if (to < 0 || to >= PagesFor(page.Entries.Count)) return false;
+        _entryPage = to;
+        ShowRows(page);
+        return true;
+    }
+
+    private static int PagesFor(int entries) => Math.Max(1, (entries + MaxEntries - 1) / MaxEntries);
 
     /// <summary>Closes the page that is up (the player's close control); the next waiting page opens.</summary>
     public void Close()
     {
         if (_current is not { } page) return;
+        // Hidden at once: it goes at the end of the next frame, and a press in that frame is the game's again.
+        _page?.Show(false);
         _page?.Destroy();
         _page = null;
         _status = null;
+        _rows = null;
+        _pageNumber = null;
+        _previous = null;
+        _next = null;
+        _close = null;
         _current = null;
         _open = false;
         page.OnClosed?.Invoke();
@@ -181,6 +249,7 @@ public sealed class OverlayLayer : INoticeBoard
             _stoppedTime = true;
         }
         _current = page;
+        _entryPage = 0;
         _page = Build(page);
         _open = true;
         PagesOpened++;
@@ -191,6 +260,8 @@ public sealed class OverlayLayer : INoticeBoard
     {
         var root = Root("(outside) page", Vector3.Zero);
         root.Add<PanelView>(p => { p.Size = View; p.Corner = 0; p.Color = _shade; p.Order = PageOrder; });
+        // Over the game's screen, so the focus of keys and the pad stays on the page's own controls.
+        root.Add<TouchBlocker>(b => b.Size = View);
         var ad = page.Ad;
         Part(root, "Card", Vector3.Zero).Add<PanelView>(p =>
         {
@@ -209,7 +280,9 @@ public sealed class OverlayLayer : INoticeBoard
         Label(root, "Title", new Vector3(0, listing ? 240 : -10, 0), page.Title, 38, _ink).Within(PageTextWidth, 26);
         Label(root, "Body", new Vector3(0, listing ? 198 : -60, 0), page.Body, 22, listing ? _gold : _ink).Within(PageTextWidth, 15, listing ? 1 : 2);
         int entries = Math.Min(page.Entries.Count, MaxEntries);
-        for (int i = 0; i < entries; i++) Entry(root, i, page.Entries[i]);
+        _rows = Part(root, "Entries", Vector3.Zero);
+        if (page.Entries.Count > MaxEntries) Pager(root);
+        ShowRows(page);
         float linesTop = entries > 0 ? EntriesTop - entries * EntryPitch : 120;
         for (int i = 0; i < Math.Min(page.Lines.Count, MaxLines); i++)
             Label(root, $"Line{i}", new Vector3(0, linesTop - i * 40, 0), page.Lines[i], 22, _ink).Within(PageTextWidth, 15);
@@ -219,7 +292,49 @@ public sealed class OverlayLayer : INoticeBoard
         var close = Part(root, "Close", CloseAt);
         close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
         close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = _ink; t.Order = PageOrder + 5; });
+        // A listing is for browsing with keys or a pad too, so its close control takes the focus; an ad's page
+        // closes only by the pointer or Escape, so a key held from play cannot dismiss it.
+        if (page.Entries.Count > 0) _close = close.Add<Button>(b => { b.Size = new Vector2(48, 48); b.OnClick = Close; });
         return root;
+    }
+
+    /// <summary>A long listing's foot: the previous and next controls with the page number between them.</summary>
+    private void Pager(SceneObject root)
+    {
+        _previous = TurnButton(root, "Previous", PreviousAt, "<", () => TurnPage(-1));
+        _next = TurnButton(root, "Next", NextAt, ">", () => TurnPage(1));
+        // The player who came to see the list goes on through it.
+        _next.FocusFirst = true;
+        _pageNumber = Label(root, "PageNumber", new Vector3(0, PreviousAt.Y, 0), "", 24, _ink);
+    }
+
+    private Button TurnButton(SceneObject root, string name, Vector3 at, string arrow, Action turn)
+    {
+        var obj = Part(root, name, at);
+        obj.Add<PanelView>(p => { p.Size = TurnSize; p.Corner = TurnSize.Y / 2; p.Color = _strip; p.Outline = _gold.WithAlpha(200); p.Order = PageOrder + 4; });
+        obj.Add<TextLabel>(t => { t.Text = arrow; t.Size = 30; t.Color = _gold; t.Order = PageOrder + 5; });
+        return obj.Add<Button>(b => { b.Size = TurnSize; b.OnClick = turn; });
+    }
+
+    /// <summary>The rows of the page shown, in the list's own order, and the foot's state: a control at its end of the list is greyed and takes no press.</summary>
+    private void ShowRows(FullScreenPage page)
+    {
+        foreach (var row in _rows!.Children.ToArray()) row.Destroy();
+        int first = _entryPage * MaxEntries;
+        int count = Math.Min(MaxEntries, page.Entries.Count - first);
+        for (int i = 0; i < count; i++) Entry(_rows, i, first + i, page.Entries[first + i]);
+        if (_pageNumber is null) return;
+        int pages = PagesFor(page.Entries.Count);
+        _pageNumber.Text = $"{_entryPage + 1} / {pages}";
+        Ends(_previous!, _entryPage > 0);
+        Ends(_next!, _entryPage < pages - 1);
+    }
+
+    private static void Ends(Button button, bool open)
+    {
+        // The button greys its own colours while it takes no press; its rim goes quiet with them.
+        button.Interactable = open;
+        button.Object.Get<PanelView>()!.Outline = open ? _gold.WithAlpha(200) : _ink.WithAlpha(50);
     }
 
     /// <summary>
@@ -252,12 +367,13 @@ public sealed class OverlayLayer : INoticeBoard
 
     /// <summary>
     /// One achievement's row: a medal, gold once earned and grey before, its name, and how to get it with the
-    /// progress towards it; a row not earned yet is drawn greyed.
+    /// progress towards it; a row not earned yet is drawn greyed. It is named for its place in the whole list
+    /// and drawn in its <paramref name="slot"/> on the page.
     /// </summary>
-    private void Entry(SceneObject root, int index, PageEntry entry)
+    private void Entry(SceneObject rows, int slot, int index, PageEntry entry)
     {
-        float y = EntriesTop - index * EntryPitch;
-        var row = Part(root, $"Entry{index}", new Vector3(0, y, 0));
+        float y = EntriesTop - slot * EntryPitch;
+        var row = Part(rows, $"Entry{index}", new Vector3(0, y, 0));
         var medal = Part(row, "Medal", new Vector3(-168, 0, 0));
         medal.Add<PanelView>(p =>
         {
@@ -269,7 +385,7 @@ public sealed class OverlayLayer : INoticeBoard
         });
         medal.Add<TextLabel>(t => { t.Text = entry.Earned ? "\u2605" : "?"; t.Size = 22; t.Color = entry.Earned ? _actionInk : _ink.WithAlpha(110); t.Order = PageOrder + 3; });
         Rgba ink = entry.Earned ? _ink : _ink.WithAlpha(120);
-        Part(row, "Name", new Vector3(-136, 11, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 21; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; });
+        Part(row, "Name", new Vector3(-136, 11, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 21; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; }).Within(RowTextWidth, 16);
         Part(row, "Detail", new Vector3(-136, -12, 0)).Add<TextLabel>(t =>
         {
             t.Text = entry.Detail;
@@ -277,7 +393,7 @@ public sealed class OverlayLayer : INoticeBoard
             t.Color = entry.Earned ? _ink.WithAlpha(190) : _ink.WithAlpha(100);
             t.Align = TextAlign.Left;
             t.Order = PageOrder + 3;
-        });
+        }).Within(RowTextWidth, 12);
     }
 
     private SceneObject Root(string name, Vector3 at)
@@ -297,6 +413,9 @@ public sealed class OverlayLayer : INoticeBoard
 
     private TextLabel Label(SceneObject parent, string name, Vector3 at, string text, float size, Rgba color) =>
         Part(parent, name, at).Add<TextLabel>(t => { t.Text = text; t.Size = size; t.Color = color; t.Order = PageOrder + 3; });
+
+    /// <summary>The widest a row's words are drawn: from beside its medal to a margin short of the card's right edge.</summary>
+    private const float RowTextWidth = 330;
 
     /// <summary>The widest a page's words are drawn: its card less a margin each side.</summary>
     private const float PageTextWidth = 380;

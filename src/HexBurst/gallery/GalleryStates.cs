@@ -282,18 +282,26 @@ public static class GalleryStates
         foreach (string ad in services.HouseAds)
             states.Add(new(AdState(ad), $"the full-screen house ad \"{ad}\"", g => ShowAd(g, ad)));
 
-        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it, with the first twelve levels done", g =>
+        states.Add(new("trophies", "the achievements page, as the menu's Trophies button opens it, with the first twelve levels done", Trophies));
+        states.Add(new("trophies-page-2", "the achievements page turned to its second page, as its next control turns it", g =>
         {
-            g.Title(store =>
-            {
-                store.SetInt(StoreKeys.Stage(1), 12);
-                store.SetInt(StoreKeys.TotalScore, 600);
-            });
-            g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
-            g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();
-            g.WaitFor(() => g.Services.PageUp(g.Run), "the achievements page");
+            Trophies(g);
+            g.Services.TurnPage(g.Run, 1);
+            g.Run.Tick();
         }));
         return states;
+    }
+
+    private static void Trophies(GalleryStage g)
+    {
+        g.Title(store =>
+        {
+            store.SetInt(StoreKeys.Stage(1), 12);
+            store.SetInt(StoreKeys.TotalScore, 600);
+        });
+        g.WaitFor(() => g.Run.Outside.GameServices.IsAuthenticated, "the game services' sign-in");
+        g.Run.Scenes.FindAll<playServicesScript>().Single().showAchievement();
+        g.WaitFor(() => g.Services.PageUp(g.Run), "the achievements page");
     }
 
     /// <summary>Shots straight up in colours of no bubble on the board: each sticks under the last, until the field reaches the launcher.</summary>

@@ -20,6 +20,9 @@ public interface IRunServices
     /// <summary>A full-screen page of the run's services is up (an ad, the achievements).</summary>
     bool PageUp(Runtime run);
 
+    /// <summary>Turns the listing on the page that is up by <paramref name="pages"/> pages (the achievements' next control).</summary>
+    void TurnPage(Runtime run, int pages);
+
     /// <summary>A short notice of the run's services is on screen.</summary>
     bool NoticeUp(Runtime run);
 

@@ -187,7 +187,8 @@ public sealed class GalleryTests
                 && chooser.Prompt.ShownSelf,
             ["settings-play"] = run => OnlyPanel(run, s => s.LevelPause) && run.Scenes.FindAll<LevelMANAGER>().Single().Settings is { IsOpen: true }
                 && run.Store.GetInt("colourMarks") == 0 && run.Store.GetInt("reducedMotion") == 1,
-            ["trophies"] = run => _services.Of(run).Overlay.Current?.Source == "achievements",
+            ["trophies"] = run => _services.Of(run).Overlay is { Current.Source: "achievements", EntryPage: 0 },
+            ["trophies-page-2"] = run => _services.Of(run).Overlay is { Current.Source: "achievements", EntryPage: 1 },
             ["daily"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday && d.PlayButton.Interactable
                 && d.Streak.Text == global::HexBurst.Daily.DailyScreen.StreakText(4) && !GUIMANAGER.Instance!.Panels[0].ShownSelf,
             ["daily-calendar"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday.AddDays(-2)

@@ -14,13 +14,17 @@ public sealed class StandInRunServices : IRunServices
         new("Stage 2", "Levels 101 to 200", "Stage 2", "Play", "HexBurst", new Sprite("house-stage2", 280, 200), new Sprite("house-icon-stage2", 64, 64)),
     ];
 
+    private static readonly IReadOnlyList<AchievementInfo> _achievements =
+        [.. HexBurst.Services.Trophies.All.Select(t => new AchievementInfo(t.Id, t.Name, t.HowTo, t.Goal))];
+
     private readonly ConditionalWeakTable<Runtime, DesktopStandIns> _standIns = [];
 
     public IReadOnlyList<string> HouseAds { get; } = [.. Ads.Select(a => a.Headline)];
 
     public OutsideServices ServicesFor(Runtime run)
     {
-        var standIns = new DesktopStandIns(run, houseAds: Ads);
+        // The console holds the game's own trophies, as the desktop's does, so the achievements page lists them all.
+        var standIns = new DesktopStandIns(run, houseAds: Ads, achievements: _achievements);
         _standIns.AddOrUpdate(run, standIns);
         return standIns.Services;
     }
@@ -30,6 +34,8 @@ public sealed class StandInRunServices : IRunServices
     public void ShowOnly(Runtime run, string headline) => Of(run).HouseAds.Set(Ads.Where(a => a.Headline == headline));
 
     public bool PageUp(Runtime run) => Of(run).Overlay.IsOpen;
+
+    public void TurnPage(Runtime run, int pages) => Of(run).Overlay.TurnPage(pages);
 
     public bool NoticeUp(Runtime run) => Of(run).Overlay.NoticeText is not null;
 

@@ -190,8 +190,13 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
                 Fill(new(-176 + 4 * 88 - 26, 216), UiPalette.Stage(1), "the won level 5 button")],
             ["trophies"] = [
                 Fill(new(-200, -100), _pageCard, "the page's card", 20), Text(240, _pageInk, "\"Achievements\" on the page"),
-                Fill(new(-168, 140 - 14), UiPalette.Accent, "the medal of the earned \"First pop\"", 30),
-                Fill(new(-168, 140 - 2 * 62 - 14), new(84, 88, 118), "the grey medal of the locked \"Centurion\"", 30)],
+                Fill(new(-168, 150 - 14), UiPalette.Accent, "the medal of the earned \"First pop\"", 30),
+                Fill(new(-168, 150 - 2 * 58 - 14), new(84, 88, 118), "the grey medal of the locked \"Centurion\"", 30),
+                Text(-270, _pageInk, "the page number \"1 / 4\"", least: 40)],
+            ["trophies-page-2"] = [
+                Fill(new(-200, -100), _pageCard, "the page's card", 20), Text(240, _pageInk, "\"Achievements\" on the page"),
+                Fill(new(-168, 150 - 14), new(84, 88, 118), "the grey medal of the locked \"Daily dose\", first on the second page", 30),
+                Text(-270, _pageInk, "the page number \"2 / 4\"", least: 40)],
         };
         // The editor's messages, under the brushes: the player's slips in red, the rest in muted ink.
         string[] slips = ["empty-test-play", "unsaved", "no-clipboard", "file-skipped", "file-unreadable"];
