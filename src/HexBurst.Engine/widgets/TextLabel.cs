@@ -27,11 +27,41 @@ public sealed class TextLabel : Component, IDrawable
     /// <summary>The smallest size the text may shrink to within <see cref="Width"/>; 0 to keep its size.</summary>
     public float MinSize;
 
+    /// <summary>
+    /// Where the text comes from when it follows the player's language: read as the label is made and again at
+    /// each <see cref="Reread"/>, so a switch of language takes effect on screen without building it again.
+    /// </summary>
+    public Func<string>? Source;
+
     private TextLayout? _layout;
 
     public int SortingOrder => Order;
 
     protected internal override bool Idle => true;
+
+    /// <summary>Takes the text from <see cref="Source"/> again; nothing when the label has none.</summary>
+    public void Reread()
+    {
+        if (Source is not null) Text = Source();
+    }
+
+    /// <summary>The text follows <paramref name="source"/> from now on.</summary>
+    public TextLabel Says(Func<string> source)
+    {
+        Source = source;
+        Text = source();
+        return this;
+    }
+
+    /// <summary>Every label of the run's live objects, shown or not, takes its text from its source again.</summary>
+    public static void RereadAll(Runtime run)
+    {
+        foreach (var o in run.Scenes.AllObjects())
+            foreach (var component in o.Components)
+                if (component is TextLabel label) label.Reread();
+    }
+
+    protected internal override void OnCreated() => Reread();
 
     /// <summary>
     /// Keeps the text within <paramref name="width"/>: broken into up to <paramref name="lines"/> lines at its spaces,

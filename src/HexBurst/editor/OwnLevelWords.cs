@@ -1,4 +1,4 @@
-using System.Globalization;
+using HexBurst.Language;
 
 namespace HexBurst.Editor;
 
@@ -6,17 +6,15 @@ namespace HexBurst.Editor;
 public static class OwnLevelWords
 {
     /// <summary>The play scene's caption in place of a campaign level's number.</summary>
-    public static string Caption() =>
-        OwnPlay.FromEditor ? "Test play" : string.Create(CultureInfo.InvariantCulture, $"My level {OwnPlay.Index + 1}");
+    public static string Caption() => OwnPlay.FromEditor ? Words.Get("own.testplay") : Words.Format("own.caption", OwnPlay.Index + 1);
 
-    public static string Complete() =>
-        OwnPlay.FromEditor ? "Your level is winnable!" : string.Create(CultureInfo.InvariantCulture, $"Your level {OwnPlay.Index + 1} complete!");
+    public static string Complete() => OwnPlay.FromEditor ? Words.Get("own.winnable") : Words.Format("own.complete", OwnPlay.Index + 1);
 
     /// <summary>Why the win adds nothing to the total score, in the place of its points.</summary>
-    public static string NoPoints() => OwnPlay.FromEditor ? "No points for a test play" : "No points for own levels";
+    public static string NoPoints() => Words.Get(OwnPlay.FromEditor ? "own.nopoints.test" : "own.nopoints");
 
     public static string NextUp() =>
-        OwnPlay.FromEditor ? "Next takes you back to the editor."
-        : OwnPlay.HasNext ? string.Create(CultureInfo.InvariantCulture, $"Your level {OwnPlay.Index + 2} is next!")
-        : "That was the last of your levels!";
+        OwnPlay.FromEditor ? Words.Get("own.back")
+        : OwnPlay.HasNext ? Words.Format("own.next", OwnPlay.Index + 2)
+        : Words.Get("own.last");
 }

@@ -21,6 +21,7 @@ public sealed class GallerySession : IGameSession
     private readonly IPageOpener? _pages;
     private readonly TextWriter _output;
     private readonly bool _logToConsole;
+    private readonly string? _language;
     private readonly string _storeRoot = Directory.CreateTempSubdirectory("hexburst-gallery-").FullName;
     private GalleryStage _stage = null!;
     private int _index;
@@ -30,8 +31,9 @@ public sealed class GallerySession : IGameSession
     private string _showing = "";
 
     public GallerySession(IReadOnlyList<GalleryState> states, IRunServices services, string? logFile, IPageOpener? pages, TextWriter output,
-        bool logToConsole = true)
+        bool logToConsole = true, string? language = null)
     {
+        _language = language;
         if (states.Count == 0) throw new ArgumentException("the gallery needs a state to show", nameof(states));
         _states = states;
         _services = services;
@@ -90,7 +92,7 @@ public sealed class GallerySession : IGameSession
         _framesShown = 0;
         var state = _states[index];
         _showing = $"showing {state.Name}";
-        _stage = new GalleryStage(_services, Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole);
+        _stage = new GalleryStage(_services, Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole) { Language = _language };
         state.SetUp(_stage);
         // A look, not a game: nothing may change on its own while the state is up.
         if (!_stage.RunsGameTime) Run.Clock.TimeScale = 0;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using HexBurst.Language;
 using HexBurst.Screens.Play;
 
 namespace HexBurst.Launch;
@@ -45,6 +46,14 @@ public sealed class GameCommand
     private readonly Option<bool> _reducedMotion = new("--reduced-motion")
     {
         Description = "no shakes, sparks or flashes (also kept as \"reducedMotion\": 1 in the store)",
+    };
+
+    private readonly Option<string?> _language = new("--language")
+    {
+        HelpName = "CODE",
+        Description = $"the language of this run ({string.Join(", ", Languages.Known)}; {Languages.Pseudo} lengthens and accents "
+            + "every string, for checking layouts); otherwise the one picked in the settings, else the system's",
+        CustomParser = OptionValues.LanguageCode("--language"),
     };
 
     private readonly Option<string> _record = new("--record")
@@ -137,6 +146,7 @@ public sealed class GameCommand
         root.Options.Add(_seed);
         root.Options.Add(_autoplay);
         root.Options.Add(_reducedMotion);
+        root.Options.Add(_language);
         root.Options.Add(_record);
         root.Options.Add(_replay);
         root.Options.Add(_show);
@@ -168,6 +178,7 @@ public sealed class GameCommand
             Seed = result.GetValue(_seed),
             Autoplay = result.GetValue(_autoplay),
             ReducedMotion = result.GetValue(_reducedMotion),
+            Language = result.GetValue(_language),
             Show = result.GetValue(_show),
             Record = result.GetValue(_record),
             Replay = result.GetValue(_replay),

@@ -1,6 +1,8 @@
 using System.Reflection;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
 using HexBurst.Screens.Play;
@@ -65,7 +67,7 @@ public sealed class GameLaunch : IDisposable
     /// <exception cref="UsageException"><c>--show</c> names no state</exception>
     public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
         Options.Show is { } show
-            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out)
+            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out, language: Options.Language)
             : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.ServicesFor,
                 replays: Replays.ReplayLibrary.InFolder(Replays.ReplayLibrary.DefaultFolder())));
 
@@ -103,11 +105,17 @@ public sealed class GameLaunch : IDisposable
             AudioDevice = audio,
             PageOpener = pages,
             Outside = outside,
-            Prepare = _ => Replays.LevelTape.Pending = Replay,
+            Prepare = r =>
+            {
+                Replays.LevelTape.Pending = Replay;
+                // Before the first scene is laid out, so its labels are made in the run's language.
+                LanguageState.Use(r, LanguageState.Choose(Options.Language, r.Store, Environment.GetEnvironmentVariable));
+            },
             Resources = RegisterResources,
             ReducedMotion = Options.ReducedMotion,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
+        run.Log.Info($"language {Words.Current.Code}");
         run.Navigation.RingColor = UiPalette.Focus;
         // The one place the choice is read: the engine's motion settings are what every effect asks.
         if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;

@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using HexBurst.Language;
 
 namespace HexBurst.Launch;
 
@@ -15,6 +16,15 @@ internal static class OptionValues
         else if (n < min || n > max)
             result.AddError(max == int.MaxValue ? $"{option} needs {min} or more, not {n}" : $"{option} needs {min} to {max}, not {n}");
         else return n;
+        return null;
+    };
+
+    /// <summary>A language the game knows, spelt as it spells them ("pt-br" is "pt-BR").</summary>
+    public static Func<ArgumentResult, string?> LanguageCode(string option) => result =>
+    {
+        string text = result.Tokens[0].Value;
+        if (Languages.Normalize(text) is { } code) return code;
+        result.AddError($"{option} needs one of {string.Join(", ", Languages.Known)}, not '{text}'");
         return null;
     };
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Language;
+using HexBurst.Screens;
 using HexBurst.Screens.Menu;
 
 namespace HexBurst.Play;
@@ -12,7 +14,7 @@ public sealed partial class BubbleManager
     public const float BurstTimeBonus = 5f;
 
     /// <summary>The pop-up at a burst that adds time: the seconds of play <see cref="BurstTimeBonus"/> buys at the usual drain.</summary>
-    public static string BurstTimeBonusText => string.Create(CultureInfo.InvariantCulture, $"+{BurstTimeBonus / TimerDrainPerSecond:0.##} s");
+    public static string BurstTimeBonusText => Words.Format("play.timebonus", BurstTimeBonus / TimerDrainPerSecond);
     /// <summary>The last seconds of the time bar, each marked by a tick.</summary>
     public const int FinalSeconds = 10;
 

@@ -1,7 +1,9 @@
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Levels;
 using HexBurst.Play;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
 using HexBurst.Screens.Play;
@@ -165,7 +167,7 @@ public sealed class LevelTape : Component
         Run.Audio.Paused = _audioPaused;
         // The replay scored its win again on the held store: the panel shows the player's real total.
         Screen.totalscore = Run.Store.GetInt(StoreKeys.TotalScore, 0);
-        if (Screen.TotalScore is { } total) total.Text = Screen.totalscore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Screen.TotalScore is { } total) total.Text = Words.Number(Screen.totalscore);
         Tag?.Show(false);
         string outcome = Screen.Won switch { true => "won", false => "lost", null => "unfinished" };
         var board = BoardText.Rows(BubbleManager.Instance!.Object.Require<BubbleGrid>());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Services;
@@ -21,6 +22,8 @@ public static class SettingsLayout
     private static readonly Vector2 _switch = new(124, 46);
     private static readonly Vector2 _step = new(48, 46);
     private static readonly Vector2 _wide = new(260, 60);
+    private const float QuestionWidth = 372f;
+    private static readonly Vector2 _language = new(180, 46);
 
     /// <param name="order">The sorting order of the card; the question sits above it.</param>
     /// <param name="inPlay">Turning ads on in play brings no banner back (the menu has the banner).</param>
@@ -30,18 +33,18 @@ public static class SettingsLayout
         var root = Ui.Group(scene, "Settings", null, Vector2.Zero, shown: false);
         var panel = root.Add<SettingsPanel>();
         Ui.Overlay(scene, root, order);
-        Ui.Card(scene, "Card", root, new Vector2(0, 4), new Vector2(420, 668), order + 1);
-        Ui.Label(scene, "Title", root, new Vector2(0, 288), "Settings", 40, UiPalette.Text, order + 2);
+        Ui.Card(scene, "Card", root, new Vector2(0, -28), new Vector2(420, 732), order + 1);
+        Ui.Label(scene, "Title", root, new Vector2(0, 288), Words.Key("settings.title"), 40, UiPalette.Text, order + 2);
 
         int row = 0;
         float Y() => FirstRowY - row++ * RowPitch;
-        (panel.MusicValue, panel.MusicBar) = VolumeRow(scene, root, "Music", Y(), order + 2, panel.MusicDown, panel.MusicUp);
-        (panel.EffectsValue, panel.EffectsBar) = VolumeRow(scene, root, "Effects", Y(), order + 2, panel.EffectsDown, panel.EffectsUp);
-        panel.Marks = SwitchRow(scene, root, "ColourMarks", "Colour marks", Y(), order + 2, panel.ToggleMarks);
-        panel.Motion = SwitchRow(scene, root, "ReducedMotion", "Reduced motion", Y(), order + 2, panel.ToggleMotion);
-        panel.Relaxed = SwitchRow(scene, root, "Relaxed", "Relaxed play", Y(), order + 2, panel.ToggleRelaxed);
-        panel.Fullscreen = SwitchRow(scene, root, "Fullscreen", "Fullscreen", Y(), order + 2, panel.ToggleFullscreen);
-        var adsLook = SwitchRow(scene, root, "Ads", "Ads", Y(), order + 2, () => { });
+        (panel.MusicValue, panel.MusicBar) = VolumeRow(scene, root, "Music", "settings.music", Y(), order + 2, panel.MusicDown, panel.MusicUp);
+        (panel.EffectsValue, panel.EffectsBar) = VolumeRow(scene, root, "Effects", "settings.effects", Y(), order + 2, panel.EffectsDown, panel.EffectsUp);
+        panel.Marks = SwitchRow(scene, root, "ColourMarks", "settings.marks", Y(), order + 2, panel.ToggleMarks);
+        panel.Motion = SwitchRow(scene, root, "ReducedMotion", "settings.motion", Y(), order + 2, panel.ToggleMotion);
+        panel.Relaxed = SwitchRow(scene, root, "Relaxed", "settings.relaxed", Y(), order + 2, panel.ToggleRelaxed);
+        panel.Fullscreen = SwitchRow(scene, root, "Fullscreen", "settings.fullscreen", Y(), order + 2, panel.ToggleFullscreen);
+        var adsLook = SwitchRow(scene, root, "Ads", "settings.ads", Y(), order + 2, () => { });
         var ads = adsLook.Object;
         var toggle = ads.Add<AdsToggle>(t =>
         {
@@ -50,10 +53,15 @@ public static class SettingsLayout
         });
         ads.Require<Engine.Button>().OnClick = toggle.Toggle;
         panel.Ads = toggle;
+        float languageY = Y();
+        Name(scene, root, "Language", "settings.language", languageY, order + 2);
+        // Wider than a switch: a language's own name can be long ("Português (Brasil)").
+        var language = Ui.Secondary(scene, "Language", root, new Vector2(ControlX, languageY), _language, "", order + 2, panel.NextLanguage, 20);
+        panel.LanguageName = language.FindChild("Label")!.Require<TextLabel>();
 
-        Ui.Button(scene, "ResetProgress", root, new Vector2(0, -214), _wide, "Reset progress", UiPalette.Plate, UiPalette.Warning, order + 2,
+        Ui.Button(scene, "ResetProgress", root, new Vector2(0, -278), _wide, Words.Key("settings.reset"), UiPalette.Plate, UiPalette.Warning, order + 2,
             panel.AskReset, 24);
-        Ui.Primary(scene, "Done", root, new Vector2(0, -286), _wide, "Done", order + 2, panel.Close);
+        Ui.Primary(scene, "Done", root, new Vector2(0, -350), _wide, Words.Key("settings.done"), order + 2, panel.Close);
 
         panel.Confirm = Question(scene, root, order + 10, panel);
         panel.btnSound = scene.Create("SettingsClick", root).Add<SoundSource>();
@@ -62,13 +70,13 @@ public static class SettingsLayout
         return panel;
     }
 
-    private static TextLabel Name(Scene scene, SceneObject root, string name, string text, float y, int order) =>
-        Ui.Label(scene, name + "Name", root, new Vector2(NameX, y), text, 24, UiPalette.Text, order, TextAlign.Left);
+    private static TextLabel Name(Scene scene, SceneObject root, string name, string key, float y, int order) =>
+        Ui.Label(scene, name + "Name", root, new Vector2(NameX, y), Words.Key(key), 24, UiPalette.Text, order, TextAlign.Left);
 
     /// <summary>A volume: its name over a bar of its level, and − and + either side of the percentage.</summary>
-    private static (TextLabel Value, Slider Bar) VolumeRow(Scene scene, SceneObject root, string name, float y, int order, Action down, Action up)
+    private static (TextLabel Value, Slider Bar) VolumeRow(Scene scene, SceneObject root, string name, string key, float y, int order, Action down, Action up)
     {
-        Name(scene, root, name, name, y + 9, order);
+        Name(scene, root, name, key, y + 9, order);
         var bar = Ui.Group(scene, name + "Bar", root, new Vector2(NameX + 70, y - 17)).Add<Slider>(s =>
         {
             s.Min = 0;
@@ -78,15 +86,16 @@ public static class SettingsLayout
             s.Order = order;
         });
         Ui.Secondary(scene, name + "Down", root, new Vector2(ControlX - 62, y), _step, "\u2212", order, down, 28);
-        var value = Ui.Label(scene, name + "Value", root, new Vector2(ControlX, y), "", 22, UiPalette.Text, order);
+        // Between the two step buttons.
+        var value = Ui.Label(scene, name + "Value", root, new Vector2(ControlX, y), "", 22, UiPalette.Text, order).Within(124 - _step.X - 4, 10);
         Ui.Secondary(scene, name + "Up", root, new Vector2(ControlX + 62, y), _step, "+", order, up, 28);
         return (value, bar);
     }
 
     /// <summary>An on/off setting: its name, and a button that says which it is, with a lamp lit while on, and switches it.</summary>
-    private static SwitchLook SwitchRow(Scene scene, SceneObject root, string name, string text, float y, int order, Action toggle)
+    private static SwitchLook SwitchRow(Scene scene, SceneObject root, string name, string key, float y, int order, Action toggle)
     {
-        Name(scene, root, name, text, y, order);
+        Name(scene, root, name, key, y, order);
         var button = Ui.Secondary(scene, name, root, new Vector2(ControlX, y), _switch, "", order, toggle, 22);
         var label = button.FindChild("Label")!.Require<TextLabel>();
         label.Object.Placement.LocalPosition = new Vector3(10, 0, 0);
@@ -115,18 +124,18 @@ public static class SettingsLayout
         return lamp;
     }
 
-    /// <summary>"Reset progress?" with what it clears and what it keeps; "Keep" is the safe way out.</summary>
+    /// <summary>Words.Key("settings.reset.question") with what it clears and what it keeps; "Keep" is the safe way out.</summary>
     private static SceneObject Question(Scene scene, SceneObject root, int order, SettingsPanel panel)
     {
         var question = Ui.Group(scene, "ResetQuestion", root, Vector2.Zero, shown: false);
         Ui.Overlay(scene, question, order);
         Ui.Card(scene, "Card", question, Vector2.Zero, new Vector2(400, 270), order + 1);
-        Ui.Label(scene, "Question", question, new Vector2(0, 82), "Reset progress?", 34, UiPalette.Text, order + 2);
-        Ui.Label(scene, "Line1", question, new Vector2(0, 34), "Scores, stars and opened levels", 20, UiPalette.Muted, order + 2);
-        Ui.Label(scene, "Line2", question, new Vector2(0, 8), "are cleared. Settings stay.", 20, UiPalette.Muted, order + 2);
-        Ui.Button(scene, "Reset", question, new Vector2(-94, -64), new Vector2(160, 64), "Reset", UiPalette.Danger, UiPalette.Text, order + 2,
+        Ui.Label(scene, "Question", question, new Vector2(0, 82), Words.Key("settings.reset.question"), 34, UiPalette.Text, order + 2).Within(QuestionWidth, 20);
+        Ui.Label(scene, "Line1", question, new Vector2(0, 34), Words.Key("settings.reset.line1"), 20, UiPalette.Muted, order + 2).Within(QuestionWidth, 11);
+        Ui.Label(scene, "Line2", question, new Vector2(0, 8), Words.Key("settings.reset.line2"), 20, UiPalette.Muted, order + 2).Within(QuestionWidth, 11);
+        Ui.Button(scene, "Reset", question, new Vector2(-94, -64), new Vector2(160, 64), Words.Key("settings.reset.yes"), UiPalette.Danger, UiPalette.Text, order + 2,
             panel.ConfirmReset);
-        Ui.Primary(scene, "Keep", question, new Vector2(94, -64), new Vector2(160, 64), "Keep", order + 2, panel.CancelReset);
+        Ui.Primary(scene, "Keep", question, new Vector2(94, -64), new Vector2(160, 64), Words.Key("settings.reset.keep"), order + 2, panel.CancelReset);
         return question;
     }
 }

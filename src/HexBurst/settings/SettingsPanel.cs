@@ -1,5 +1,5 @@
-using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Services;
 
 namespace HexBurst.Settings;
@@ -23,13 +23,12 @@ public sealed class SettingsPanel : Component
     public SwitchLook Relaxed = null!;
     public SwitchLook Fullscreen = null!;
     public AdsToggle? Ads;
+    /// <summary>The language row's button word: the language in force, in its own words.</summary>
+    public TextLabel LanguageName = null!;
     public SoundSource? btnSound;
     public AudioClip? soundclip;
     /// <summary>Where the player goes once the progress is gone: a menu built afresh from the emptied store.</summary>
     public Action? AfterReset;
-
-    public const string On = "On";
-    public const string Off = "Off";
 
     public bool IsOpen => Object.ShownSelf;
 
@@ -89,6 +88,16 @@ public sealed class SettingsPanel : Component
         Click();
     }
 
+    /// <summary>The next shipped language, in force at once and stored; after the last comes the first.</summary>
+    public void NextLanguage()
+    {
+        var shipped = Languages.Shipped;
+        int at = shipped.ToList().IndexOf(Words.Current.Code);
+        LanguageState.Pick(Run, shipped[(at + 1) % shipped.Count]);
+        ShowAll();
+        Click();
+    }
+
     public void AskReset()
     {
         Confirm.Show(true);
@@ -144,9 +153,10 @@ public sealed class SettingsPanel : Component
         Relaxed.Show(PlayerSettings.Relaxed(Run.Store));
         Fullscreen.Show(Run.Window.Fullscreen);
         Ads?.Refresh();
+        LanguageName.Text = Words.Get("language.name");
     }
 
-    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(int value) => Words.Format("settings.percent", value);
 
     private void Click() => btnSound?.PlayOnce(soundclip);
 }

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Language;
 
 namespace HexBurst.Settings;
 
@@ -8,12 +9,13 @@ public sealed class SwitchLook : Component
     public TextLabel Label = null!;
     public SceneObject Lamp = null!;
 
-    public bool IsOn => Label.Text == SettingsPanel.On;
+    public bool IsOn { get; private set; }
 
     public void Show(bool on)
     {
         // The same two strings every time: a label set to what it shows already allocates nothing.
-        Label.Text = on ? SettingsPanel.On : SettingsPanel.Off;
+        IsOn = on;
+        Label.Text = Words.Get(on ? "settings.on" : "settings.off");
         Lamp.Show(on);
     }
 }

@@ -1,21 +1,30 @@
 using HexBurst.Engine;
 using HexBurst.Gallery;
+using HexBurst.Language;
 
 namespace HexBurst.Tests.Gallery;
 
-/// <summary>Every gallery state lays its texts out cleanly, measured by the window's font.</summary>
+/// <summary>Every gallery state lays its texts out cleanly, measured by the window's font, in every language the game speaks.</summary>
 public sealed class GalleryLayoutTests
 {
     private static readonly StandInRunServices _services = new();
 
-    public static TheoryData<string> States() => GalleryTests.States();
+    public static TheoryData<string, string> StatesInEveryLanguage()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string state in GalleryTests.States())
+            foreach (var code in Languages.Known)
+                data.Add(state, code);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(States))]
-    public void Every_text_of_a_state_fits_its_panel_and_the_view_and_overlaps_no_other(string name)
+    [MemberData(nameof(StatesInEveryLanguage))]
+    public void Every_text_of_a_state_fits_its_panel_and_the_view_and_overlaps_no_other(string name, string language)
     {
-        using var session = new GallerySession(GalleryStates.Chosen(name, _services), _services, null, null, TextWriter.Null, logToConsole: false);
+        using var session = new GallerySession(GalleryStates.Chosen(name, _services), _services, null, null, TextWriter.Null, logToConsole: false,
+            language: language);
         var faults = LayoutCheck.Faults(session.Run, TestFont.Metrics);
-        Assert.True(faults.Count == 0, $"{name}:\n{string.Join('\n', faults)}");
+        Assert.True(faults.Count == 0, $"{name} in {language}:\n{string.Join('\n', faults)}");
     }
 }

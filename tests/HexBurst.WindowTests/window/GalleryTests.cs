@@ -36,7 +36,7 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
 
     // The settings card: its title and its Done button.
     private static readonly Func<Screenshot, string?>[] _settingsCard =
-        [Fill(new(-190, 120), UiPalette.Card, "the card", CardTolerance), Fill(new(100, -300), UiPalette.Primary, "the Done button"), Text(288, UiPalette.Text, "\"Settings\"")];
+        [Fill(new(-190, 120), UiPalette.Card, "the card", CardTolerance), Fill(new(100, -350), UiPalette.Primary, "the Done button"), Text(288, UiPalette.Text, "\"Settings\"")];
 
     private static readonly IReadOnlyList<GalleryState> _each = GalleryStates.Each(new HexBurst.Desktop.Services.DesktopRunServices());
 
@@ -297,7 +297,7 @@ public class GalleryTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
     };
 
     /// <summary>A line of text of a colour centred at height <paramref name="y"/>: enough points of that colour in its band.</summary>
-    private static Func<Screenshot, string?> Text(float y, Rgba colour, string what, int least = 300) => shot =>
+    internal static Func<Screenshot, string?> Text(float y, Rgba colour, string what, int least = 300) => shot =>
     {
         var box = new Letterbox(shot.Width, shot.Height);
         int count = 0;

@@ -12,7 +12,7 @@ public class SettingsPanelTests(SharedDisplay screen) : IClassFixture<SharedDisp
     // Where the scenes lay things out, in world units (origin at the centre, y up).
     private static readonly Vector2 _settingsButton = new(148, -358);
     // Over the menu's teal "7" button once the panel has closed, so it tells the two apart.
-    private static readonly Vector2 _doneButton = new(100, -300);
+    private static readonly Vector2 _doneButton = new(100, -350);
     // The colour marks row's switch: its lamp at the left, a plain part of the button at the right.
     private static readonly Vector2 _marksLamp = new(70, 80);
     private static readonly Vector2 _marksSwitch = new(150, 68);

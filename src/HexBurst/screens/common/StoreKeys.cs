@@ -40,6 +40,12 @@ public static class StoreKeys
     public const int HintLevels = 1;
     public const int HintArcade = 2;
 
+    /// <summary>
+    /// The language the player picked in the settings, as its place in <c>Languages.Shipped</c> (0 English, 1 German,
+    /// 2 French, 3 Spanish, 4 Brazilian Portuguese; a new language takes the next number); absent for the system's.
+    /// </summary>
+    public const string Language = "language";
+
     /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
     public const string ReducedMotion = "reducedMotion";
 

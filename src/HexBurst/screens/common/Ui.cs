@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 
 namespace HexBurst.Screens.Common;
@@ -16,8 +17,8 @@ public static class Ui
     public const float ButtonPadding = 8f;
 
     /// <summary>The sound toggle's words while sound plays and while it is muted, the same in the menu and in play.</summary>
-    public const string SoundOnText = "Sound on";
-    public const string SoundOffText = "Sound off";
+    public static Say SoundOnText => Words.Key("sound.on");
+    public static Say SoundOffText => Words.Key("sound.off");
 
     /// <summary>An empty object that holds others (a panel of the screen, a row), shown or hidden as one.</summary>
     public static SceneObject Group(Scene scene, string name, SceneObject? parent, Vector2 at, bool shown = true)
@@ -59,13 +60,14 @@ public static class Ui
         return sheet;
     }
 
-    public static TextLabel Label(Scene scene, string name, SceneObject? parent, Vector2 at, string text, float size, Rgba color, int order,
+    public static TextLabel Label(Scene scene, string name, SceneObject? parent, Vector2 at, Say text, float size, Rgba color, int order,
         TextAlign align = TextAlign.Center)
     {
         var obj = Group(scene, name, parent, at);
         return obj.Add<TextLabel>(t =>
         {
-            t.Text = text;
+            t.Text = text.Text;
+            t.Source = text.Source;
             t.Size = size;
             t.Color = color;
             t.Order = order;
@@ -74,7 +76,7 @@ public static class Ui
     }
 
     /// <summary>A rounded button with a centred label; <paramref name="onClick"/> runs on release over it.</summary>
-    public static SceneObject Button(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text,
+    public static SceneObject Button(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, Say text,
         Rgba fill, Rgba textColor, int order, Action onClick, float textSize = ButtonTextSize, bool interactable = true)
     {
         var obj = Group(scene, name, parent, at);
@@ -99,7 +101,7 @@ public static class Ui
     }
 
     /// <summary>The way forward of its screen, in gold; the keys' and the pad's focus lands on it when the screen comes up.</summary>
-    public static SceneObject Primary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
+    public static SceneObject Primary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, Say text, int order, Action onClick,
         float textSize = ButtonTextSize)
     {
         var button = Button(scene, name, parent, at, size, text, UiPalette.Primary, UiPalette.PrimaryText, order, onClick, textSize);
@@ -107,7 +109,7 @@ public static class Ui
         return button;
     }
 
-    public static SceneObject Secondary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, string text, int order, Action onClick,
+    public static SceneObject Secondary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, Say text, int order, Action onClick,
         float textSize = ButtonTextSize) =>
         Button(scene, name, parent, at, size, text, UiPalette.Secondary, UiPalette.Text, order, onClick, textSize);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Settings;
@@ -20,7 +21,7 @@ public static class ControlsLayout
     private static readonly Vector2 _keyButton = new(124, 34), _padButton = new(132, 34);
 
     /// <summary>The line under the controls about playing without the clock.</summary>
-    public const string RelaxedNote = "No rush? Relaxed in Settings hides the timer.";
+    public static Say RelaxedNote => Words.Key("controls.relaxed");
 
     private static readonly (string Key, string What)[] _mouse = [("Aim", "drag above the launcher"), ("Fire", "let go")];
 
@@ -37,7 +38,7 @@ public static class ControlsLayout
         page.Add<Motion.ShowFade>();
         Ui.Overlay(scene, page, Order);
         Ui.Card(scene, "Card", page, new Vector2(0, 0), new Vector2(448, 760), Order + 1);
-        Ui.Label(scene, "Title", page, new Vector2(0, 330), "Controls", 40, UiPalette.Text, Order + 2);
+        Ui.Label(scene, "Title", page, new Vector2(0, 330), Words.Key("controls.title"), 40, UiPalette.Text, Order + 2);
         var chooser = page.Add<BindingChooser>();
 
         float y = 278f;
@@ -66,9 +67,9 @@ public static class ControlsLayout
         y -= 4f;
         Lines(scene, page, "Fixed", _fixed, y);
         chooser.Notice = Ui.Label(scene, "Notice", page, new Vector2(0, -200), "", 17, UiPalette.Accent, Order + 2);
-        Ui.Secondary(scene, "ControlsReset", page, new Vector2(0, -240), new Vector2(240, 44), "Reset to defaults", Order + 2, chooser.ResetAll, 20);
-        Ui.Label(scene, "RelaxedNote", page, new Vector2(0, -282), RelaxedNote, 17, UiPalette.Good, Order + 2);
-        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -336), new Vector2(200, 52), "Back", Order + 2, () => page.Show(false));
+        Ui.Secondary(scene, "ControlsReset", page, new Vector2(0, -240), new Vector2(240, 44), Words.Key("controls.reset"), Order + 2, chooser.ResetAll, 20);
+        Ui.Label(scene, "RelaxedNote", page, new Vector2(0, -282), RelaxedNote, 17, UiPalette.Good, Order + 2).Within(420, 11);
+        Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -336), new Vector2(200, 52), Words.Key("menu.back"), Order + 2, () => page.Show(false));
         BuildPrompt(scene, page, chooser);
         return page;
     }
@@ -118,5 +119,5 @@ public static class ControlsLayout
 
     /// <summary>A button that opens <paramref name="page"/>.</summary>
     public static SceneObject Opener(Scene scene, SceneObject? parent, Vector2 at, Vector2 size, SceneObject page, int order, float textSize = 22) =>
-        Ui.Secondary(scene, "Controls", parent, at, size, "Controls", order, () => page.Show(true), textSize);
+        Ui.Secondary(scene, "Controls", parent, at, size, Words.Key("controls.title"), order, () => page.Show(true), textSize);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Launch;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
@@ -78,7 +79,7 @@ public sealed class GUIMANAGER : Component
         Run.Clock.TimeScale = 1;
 
         totalscore = Run.Store.GetInt(StoreKeys.TotalScore, 0);
-        if (TotalScore is not null) TotalScore.Text = totalscore.ToString(CultureInfo.InvariantCulture);
+        if (TotalScore is not null) TotalScore.Text = Words.Number(totalscore);
 
         if (LevelMANAGER.Lcom)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HexBurst.Daily;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Controls;
@@ -94,7 +95,7 @@ public static class MainMenuScene
     /// <summary>The total score at the top left and the two sound buttons at the top right, over every panel.</summary>
     private static (TextLabel Total, SceneObject[] Sound) TopBar(Scene scene, GUIMANAGER gui)
     {
-        Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), "TOTAL SCORE", 16, UiPalette.Muted, TopOrder, TextAlign.Left);
+        Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), Words.Key("menu.total"), 16, UiPalette.Muted, TopOrder, TextAlign.Left);
         var total = Ui.Label(scene, "TotalScore", null, new Vector2(-214, 386), "0", 30, UiPalette.Accent, TopOrder, TextAlign.Left);
 
         var on = Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOnText, TopOrder, () => gui.sound("Soundon"), 20);
@@ -115,24 +116,24 @@ public static class MainMenuScene
             bubble.Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(44, 44); r.Order = PanelOrder; });
         }
         Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, UiPalette.Text, PanelOrder);
-        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), "pop, drop and clear the board", 22, UiPalette.Muted, PanelOrder);
+        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), Words.Key("menu.subtitle"), 22, UiPalette.Muted, PanelOrder).Within(World.Width - 40, 14);
 
-        Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), "Play", PanelOrder, () => gui.Buttons("Play"), 40);
+        Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), Words.Key("menu.play"), PanelOrder, () => gui.Buttons("Play"), 40);
 
         // A new board every day, the same for everyone.
         Ui.Button(scene, "Daily", panel, new Vector2(0, -92), new Vector2(260, 64), "Daily puzzle", UiPalette.Good, UiPalette.PrimaryText, PanelOrder,
             () => gui.Buttons("Daily"), 28);
 
         // The player's own levels: make them, then play the saved ones in a row.
-        Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), _small, "Level editor", PanelOrder, () => gui.Buttons("Editor"), 21);
-        Ui.Secondary(scene, "MyLevels", panel, new Vector2(105, 10), _small, "My levels", PanelOrder, () => gui.Buttons("MyLevels"), 21);
+        Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), _small, Words.Key("menu.editor"), PanelOrder, () => gui.Buttons("Editor"), 21);
+        Ui.Secondary(scene, "MyLevels", panel, new Vector2(105, 10), _small, Words.Key("menu.mylevels"), PanelOrder, () => gui.Buttons("MyLevels"), 21);
 
-        Ui.Secondary(scene, "Rateus", panel, new Vector2(-150, -206), _small, "Rate us", PanelOrder, () => gui.Buttons("Rateus"), 22);
+        Ui.Secondary(scene, "Rateus", panel, new Vector2(-150, -206), _small, Words.Key("menu.rate"), PanelOrder, () => gui.Buttons("Rateus"), 22);
         gui.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
         ControlsLayout.Opener(scene, panel, new Vector2(0, -206), _small, gui.ControlsPage, PanelOrder);
-        Ui.Secondary(scene, "privacy", panel, new Vector2(150, -206), _small, "Privacy", PanelOrder, () => gui.Buttons("privacy"), 22);
+        Ui.Secondary(scene, "privacy", panel, new Vector2(150, -206), _small, Words.Key("menu.privacy"), PanelOrder, () => gui.Buttons("privacy"), 22);
 
-        Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), "More games", 20, UiPalette.Muted, PanelOrder);
+        Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), Words.Key("menu.moregames"), 20, UiPalette.Muted, PanelOrder);
         for (int i = 1; i <= 9; i++)
         {
             string name = i.ToString(CultureInfo.InvariantCulture);
@@ -142,7 +143,7 @@ public static class MainMenuScene
 
         ServicesRow(scene, panel, settings);
         // At the top, clear of the banner strip that the bottom edge carries.
-        Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), "Exit", UiPalette.Danger, UiPalette.Text, TopOrder, () => gui.Buttons("Exit"), 20);
+        Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), Words.Key("menu.exit"), UiPalette.Danger, UiPalette.Text, TopOrder, () => gui.Buttons("Exit"), 20);
         return panel;
     }
 
@@ -152,10 +153,10 @@ public static class MainMenuScene
         var (play, _) = ServicesLayout.AddMenuServicesTo(scene);
         scene.Create("MenuBanner").Add<MenuBanner>();
         var size = new Vector2(136, 44);
-        Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -358), size, "Trophies", PanelOrder, play.showAchievement, 20);
-        Ui.Secondary(scene, "Share", panel, new Vector2(0, -358), size, "Share", PanelOrder,
-            () => SocialNetworks.ShareURL("HexBurst", "Pop, drop and clear the board: play HexBurst!"), 20);
-        Ui.Secondary(scene, "SettingsButton", panel, new Vector2(148, -358), size, "Settings", PanelOrder, settings.Open, 20);
+        Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -358), size, Words.Key("menu.trophies"), PanelOrder, play.showAchievement, 20);
+        Ui.Secondary(scene, "Share", panel, new Vector2(0, -358), size, Words.Key("menu.share"), PanelOrder,
+            () => SocialNetworks.ShareURL("HexBurst", Words.Get("menu.share.text")), 20);
+        Ui.Secondary(scene, "SettingsButton", panel, new Vector2(148, -358), size, Words.Key("menu.settings"), PanelOrder, settings.Open, 20);
     }
 
     /// <summary>The mode choice sits between the Play button and the footer, so it reads well alone and with the main panel.</summary>
@@ -163,22 +164,22 @@ public static class MainMenuScene
     {
         var panel = Ui.Group(scene, "ModePanel", null, Vector2.Zero, shown: false);
         Ui.Card(scene, "Card", panel, new Vector2(0, -52), new Vector2(340, 232), ModeOrder);
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 30), "Choose a mode", 28, UiPalette.Text, ModeOrder + 2);
-        Ui.Primary(scene, "Arcade", panel, new Vector2(0, -28), _wide, "Arcade", ModeOrder + 2, () => gui.Buttons("Arcade"));
-        Ui.Primary(scene, "Levels", panel, new Vector2(0, -112), _wide, "Levels", ModeOrder + 2, () => gui.Buttons("Levels"));
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 30), Words.Key("menu.mode"), 28, UiPalette.Text, ModeOrder + 2);
+        Ui.Primary(scene, "Arcade", panel, new Vector2(0, -28), _wide, Words.Key("menu.arcade"), ModeOrder + 2, () => gui.Buttons("Arcade"));
+        Ui.Primary(scene, "Levels", panel, new Vector2(0, -112), _wide, Words.Key("menu.levels"), ModeOrder + 2, () => gui.Buttons("Levels"));
         return panel;
     }
 
     private static SceneObject StagePanel(Scene scene, GUIMANAGER gui)
     {
         var panel = Ui.Group(scene, "StagePanel", null, Vector2.Zero, shown: false);
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 320), "Choose a stage", 44, UiPalette.Text, PanelOrder);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 320), Words.Key("menu.stage.choose"), 44, UiPalette.Text, PanelOrder);
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
         {
             int index = k - 1;
             var at = new Vector2(-145 + (index % 3) * 145, 180 - (index / 3) * 145);
             var size = new Vector2(130, 126);
-            var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, $"Stage {k}", UiPalette.Stage(k), UiPalette.Text, PanelOrder,
+            var stage = Ui.Button(scene, $"Stage{k}", panel, at, size, Words.Key("menu.stage", k), UiPalette.Stage(k), UiPalette.Text, PanelOrder,
                 () => gui.LevelsMode(index), 24);
             // The stage's own look, framed in its colour, under its title and progress.
             Ui.Group(scene, "Tile", stage, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.StageTile(k); v.Order = PanelOrder; });
@@ -186,7 +187,7 @@ public static class MainMenuScene
             // Stage 1 is where a new player starts, so the focus lands there when the stages come up.
             if (k == 1) stage.Require<Button>().FocusFirst = true;
         }
-        Ui.Secondary(scene, "Back1", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back1"));
+        Ui.Secondary(scene, "Back1", panel, new Vector2(0, -330), new Vector2(200, 60), Words.Key("menu.back"), PanelOrder, () => gui.Buttons("Back1"));
         return panel;
     }
 
@@ -195,8 +196,8 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, "LoadingPanel", null, Vector2.Zero, shown: false);
         Ui.Overlay(scene, panel, LoadingOrder);
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(300, 150), LoadingOrder + 1);
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 18), "Get ready!", 38, UiPalette.Accent, LoadingOrder + 2);
-        Ui.Label(scene, "Loading", panel, new Vector2(0, -30), "loading the board", 20, UiPalette.Muted, LoadingOrder + 2);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 18), Words.Key("menu.ready"), 38, UiPalette.Accent, LoadingOrder + 2);
+        Ui.Label(scene, "Loading", panel, new Vector2(0, -30), Words.Key("menu.loading"), 20, UiPalette.Muted, LoadingOrder + 2);
         return panel;
     }
 
@@ -205,10 +206,10 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, "ExitPanel", null, Vector2.Zero, shown: false);
         Ui.Overlay(scene, panel, DialogOrder);
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, 230), DialogOrder + 1);
-        Ui.Label(scene, "Question", panel, new Vector2(0, 52), "Leave HexBurst?", 34, UiPalette.Text, DialogOrder + 2);
-        Ui.Button(scene, "Yes", panel, new Vector2(-88, -42), new Vector2(150, 64), "Yes", UiPalette.Danger, UiPalette.Text, DialogOrder + 2,
+        Ui.Label(scene, "Question", panel, new Vector2(0, 52), Words.Key("menu.leave"), 34, UiPalette.Text, DialogOrder + 2).Within(356, 20);
+        Ui.Button(scene, "Yes", panel, new Vector2(-88, -42), new Vector2(150, 64), Words.Key("menu.yes"), UiPalette.Danger, UiPalette.Text, DialogOrder + 2,
             () => gui.Buttons("Yes"));
-        Ui.Primary(scene, "No", panel, new Vector2(88, -42), new Vector2(150, 64), "No", DialogOrder + 2, () => gui.Buttons("No"));
+        Ui.Primary(scene, "No", panel, new Vector2(88, -42), new Vector2(150, 64), Words.Key("menu.no"), DialogOrder + 2, () => gui.Buttons("No"));
         return panel;
     }
 
@@ -222,8 +223,8 @@ public static class MainMenuScene
         var panel = Ui.Group(scene, $"Level_Slection{k}", null, Vector2.Zero, shown: false);
         // The stage's backdrop over the menu's while its levels are open.
         Ui.Group(scene, "Backdrop", panel, Vector2.Zero).Add<SpriteView>(v => { v.Sprite = Art.StageBackdrop(k); v.Order = BackOrder + 1; });
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 330), $"Stage {k}", 44, UiPalette.Stage(k), PanelOrder);
-        Ui.Label(scene, "Range", panel, new Vector2(0, 288), $"levels {LevelOf(k, 0)} to {LevelOf(k, GUIMANAGER.LevelsPerStage - 1)}", 20,
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 330), Words.Key("menu.stage", k), 44, UiPalette.Stage(k), PanelOrder);
+        Ui.Label(scene, "Range", panel, new Vector2(0, 288), Words.Key("menu.range", LevelOf(k, 0), LevelOf(k, GUIMANAGER.LevelsPerStage - 1)), 20,
             UiPalette.Muted, PanelOrder);
 
         var contents = Ui.Group(scene, $"Contents{k}", panel, new Vector2(0, 40));
@@ -246,7 +247,7 @@ public static class MainMenuScene
         pages.PreviousButton = previous.Require<Button>();
         pages.NextButton = next.Require<Button>();
 
-        Ui.Secondary(scene, "Back", panel, new Vector2(0, -330), new Vector2(200, 60), "Back", PanelOrder, () => gui.Buttons("Back"));
+        Ui.Secondary(scene, "Back", panel, new Vector2(0, -330), new Vector2(200, 60), Words.Key("menu.back"), PanelOrder, () => gui.Buttons("Back"));
         return (panel, contents);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens;
 using HexBurst.Screens.Common;
@@ -15,12 +16,12 @@ namespace HexBurst.Screens.Play;
 public static class FirstShotHintLayout
 {
     public const int HintOrder = 180;
-    public const string Line = "Drag to aim, release to fire";
+    public static Say Line => Words.Key("hint.line");
 
     /// <summary>The line for the keys, as the player has bound them: "or ← → to aim, Space to fire" by default.</summary>
     public static string KeysLine(Key left, Key right, Key fire) =>
-        $"or {ControlNames.Of(left)} {ControlNames.Of(right)} to aim, {ControlNames.Of(fire)} to fire";
-    public const string RelaxedLine = "No rush? Turn on Relaxed in Settings";
+        Words.Format("hint.keys", ControlNames.Of(left), ControlNames.Of(right), ControlNames.Of(fire));
+    public static Say RelaxedLine => Words.Key("hint.relaxed");
 
     private const float HandSize = 72f;
     private const float CaptionY = -162f;
@@ -29,6 +30,9 @@ public static class FirstShotHintLayout
     /// Made after the gameplay controller, so in each frame the hint sees the shot fired in it and the aim line
     /// traced in it; the hand that waits by the preview stands down while the hint's own shows.
     /// </summary>
+    // The caption's words keep inside its backing, a longer language's smaller.
+    private const float CaptionWidth = 372f;
+
     public static FirstShotHint Build(Scene scene, SceneObject restingHand, HexBurst.Play.AimLine aim)
     {
         var root = scene.Create("FirstShotHint");
@@ -42,9 +46,9 @@ public static class FirstShotHintLayout
             p.Outline = UiPalette.CardEdge;
             p.Order = HintOrder;
         });
-        var line = Ui.Label(scene, "Line", caption, new Vector2(0, 26), Line, 26, UiPalette.Text, HintOrder + 1);
-        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), "", 18, UiPalette.Muted, HintOrder + 1);
-        var relaxed = Ui.Label(scene, "Relaxed", caption, new Vector2(0, -32), RelaxedLine, 17, UiPalette.Good, HintOrder + 1);
+        var line = Ui.Label(scene, "Line", caption, new Vector2(0, 26), Line, 26, UiPalette.Text, HintOrder + 1).Within(CaptionWidth, 16);
+        var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), "", 18, UiPalette.Muted, HintOrder + 1).Within(CaptionWidth, 12);
+        var relaxed = Ui.Label(scene, "Relaxed", caption, new Vector2(0, -32), RelaxedLine, 17, UiPalette.Good, HintOrder + 1).Within(CaptionWidth, 12);
 
         var dots = new SceneObject[4];
         for (int i = 0; i < dots.Length; i++)

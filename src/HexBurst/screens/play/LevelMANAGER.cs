@@ -1,6 +1,7 @@
 using System.Globalization;
 using HexBurst.Editor;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Play;
 using HexBurst.Progress;
 using HexBurst.Scenes;
@@ -494,7 +495,7 @@ public sealed class LevelMANAGER : Component
 
     private void ShowTotal()
     {
-        if (TotalScore is not null) TotalScore.Text = totalscore.ToString(CultureInfo.InvariantCulture);
+        if (TotalScore is not null) TotalScore.Text = HexBurst.Language.Words.Number(totalscore);
     }
 
     /// <summary>The background of a level number's stage; none above 900.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Controls;
@@ -59,11 +60,12 @@ public static class LevelScreenLayout
             s.Order = HudOrder;
         });
         timer.Add<TimeBarLook>(l => { l.Bar = slider; l.Glow = glow.Require<PanelView>(); });
-        var pause = Ui.Secondary(scene, "Pause", bar, new Vector2(PauseAt.X, 0), _iconButton, "Pause", HudOrder + 2, screen.pause, IconTextSize);
+        var pause = Ui.Secondary(scene, "Pause", bar, new Vector2(PauseAt.X, 0), _iconButton, Words.Key("play.pause"), HudOrder + 2, screen.pause, IconTextSize);
         NotInPlayFocus(pause);
 
         float info = InfoRowY - TopBarY;
-        Ui.Label(scene, "TotalCaption", bar, new Vector2(30, info), "Total", 16, UiPalette.Muted, HudOrder, TextAlign.Left);
+        // The caption ends where the number starts, whatever its length in the player's language.
+        Ui.Label(scene, "TotalCaption", bar, new Vector2(72, info), Words.Key("play.total"), 16, UiPalette.Muted, HudOrder, TextAlign.Right).Within(78, 9);
         screen.TotalScore = Ui.Label(scene, "TotalScore", bar, new Vector2(76, info), "0", 16, UiPalette.Accent, HudOrder, TextAlign.Left);
         return (bar, slider);
     }
@@ -73,7 +75,7 @@ public static class LevelScreenLayout
     {
         var group = Ui.Group(scene, "Shots", null, new Vector2(shooter.X + 120, shooter.Y));
         var count = Ui.Label(scene, "ShootCount", group, new Vector2(0, -8), "", 34, UiPalette.Text, HudOrder);
-        Ui.Label(scene, "ShotsCaption", group, new Vector2(0, 20), "shots", 18, UiPalette.Text.WithAlpha(180), HudOrder);
+        Ui.Label(scene, "ShotsCaption", group, new Vector2(0, 20), Words.Key("play.shots"), 18, UiPalette.Text.WithAlpha(180), HudOrder);
         return (group, count);
     }
 
@@ -90,8 +92,9 @@ public static class LevelScreenLayout
 
         // Clearing the progress mid-level leaves the level: the menu it comes back to is built from the emptied store.
         screen.Settings = SettingsLayout.AddTo(scene, SettingsOrder, inPlay: true, afterReset: screen.Home);
-        screen.LevelPause = Dialog(scene, "LevelPause", "Paused", "Take a breath.", UiPalette.Text, footnote: false,
-            ("Resume", screen.resume), ("Settings", screen.Settings.Open), ("Restart", screen.Restart), ("Home", screen.Home));
+        screen.LevelPause = Dialog(scene, "LevelPause", Words.Key("play.paused"), Words.Key("play.breath"), UiPalette.Text, footnote: false,
+            ("Resume", "play.resume", screen.resume), ("Settings", "menu.settings", screen.Settings.Open), ("Restart", "play.restart", screen.Restart),
+            ("Home", "play.home", screen.Home));
         screen.LevelPause.Add<Motion.ShowFade>();
         // Under the pause card, clear of its edge as "Watch replay" is under a result card, so the card's own
         // buttons keep their places.
@@ -100,25 +103,25 @@ public static class LevelScreenLayout
             screen.ControlsPage, PanelOrder + 2);
         // Leaving a result panel is the one moment a full-screen ad may come (every few results); a failed
         // level also offers a rewarded video.
-        screen.LevelComplete = Dialog(scene, "LevelComplete", "Level complete!", $"+{LevelMANAGER.LevelPoints} points", UiPalette.Accent, footnote: true,
-            ("Next", Leaving(screen.Next)), ("Replay", Leaving(screen.Restart)), ("Home", Leaving(screen.Home)));
+        screen.LevelComplete = Dialog(scene, "LevelComplete", Words.Key("play.complete"), Words.Key("play.points", LevelMANAGER.LevelPoints), UiPalette.Accent, footnote: true,
+            ("Next", "play.next", Leaving(screen.Next)), ("Replay", "play.replay", Leaving(screen.Restart)), ("Home", "play.home", Leaving(screen.Home)));
         Result(screen.LevelComplete, EntranceStyle.Pop);
         screen.Stars = WinStarsOn(scene, screen.LevelComplete);
-        screen.LevelFail = Dialog(scene, "LevelFail", "Level failed", ResultWords.Lost, UiPalette.Warning, footnote: true,
-            ("Try again", Leaving(screen.Restart)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
+        screen.LevelFail = Dialog(scene, "LevelFail", Words.Key("play.failed"), Words.Key("result.lost"), UiPalette.Warning, footnote: true,
+            ("Try again", "play.tryagain", Leaving(screen.Restart)), ("Watch a video", "play.video", WatchVideo), ("Home", "play.home", Leaving(screen.Home)));
         Result(screen.LevelFail, EntranceStyle.Slam);
-        screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", "Board cleared!", $"+{LevelMANAGER.ArcadePoints} points", UiPalette.Accent,
-            footnote: false, ("Play again", Leaving(screen.Continue)), ("Home", Leaving(screen.Home)));
+        screen.LevelCompleteArcade = Dialog(scene, "LevelCompleteArcade", Words.Key("play.cleared"), Words.Key("play.points", LevelMANAGER.ArcadePoints), UiPalette.Accent,
+            footnote: false, ("Play again", "play.again", Leaving(screen.Continue)), ("Home", "play.home", Leaving(screen.Home)));
         Result(screen.LevelCompleteArcade, EntranceStyle.Pop);
-        screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", "Game over", ResultWords.Lost, UiPalette.Warning, footnote: true,
-            ("Try again", Leaving(screen.Continue)), ("Watch a video", WatchVideo), ("Home", Leaving(screen.Home)));
+        screen.Levelfailarcade = Dialog(scene, "Levelfailarcade", Words.Key("play.gameover"), Words.Key("result.lost"), UiPalette.Warning, footnote: true,
+            ("Try again", "play.tryagain", Leaving(screen.Continue)), ("Watch a video", "play.video", WatchVideo), ("Home", "play.home", Leaving(screen.Home)));
         Result(screen.Levelfailarcade, EntranceStyle.Slam);
         screen.Party = Confetti(scene);
 
         foreach (var result in new[] { screen.LevelComplete, screen.LevelFail, screen.LevelCompleteArcade, screen.Levelfailarcade })
             WatchReplayUnder(scene, result, screen);
 
-        var missing = Dialog(scene, "LevelMissing", "Level missing", "", UiPalette.Warning, footnote: false, ("Home", screen.Home));
+        var missing = Dialog(scene, "LevelMissing", Words.Key("play.missing"), "", UiPalette.Warning, footnote: false, ("Home", "play.home", screen.Home));
         missing.Add<Motion.ShowFade>();
         scene.Create("MissingLevel").Add<MissingLevel>(m =>
         {
@@ -174,13 +177,16 @@ public static class LevelScreenLayout
     /// </summary>
     private static void NotInPlayFocus(SceneObject button) => button.Require<Button>().Focusable = false;
 
+    // From the left end of the time bar to short of the total's caption.
+    private const float EarnWidth = 112f;
+
     private static SceneObject[] ScoreEarn(Scene scene)
     {
         float left = -(PauseAt.X - IconWidth / 2 - Margin);
-        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(left, InfoRowY), "", 16, UiPalette.Text, HudOrder, TextAlign.Left);
-        levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Format = $"Level {{0}}  +{LevelMANAGER.LevelPoints}"; });
-        var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(left, InfoRowY), $"Arcade  +{LevelMANAGER.ArcadePoints}", 16,
-            UiPalette.Text, HudOrder, TextAlign.Left);
+        var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(left, InfoRowY), "", 16, UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
+        levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Points = LevelMANAGER.LevelPoints; });
+        var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(left, InfoRowY), Words.Key("play.earn", Words.Get("menu.arcade"), LevelMANAGER.ArcadePoints), 16,
+            UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
         levels.Object.Show(false);
         arcade.Object.Show(false);
         return [levels.Object, arcade.Object];
@@ -243,7 +249,7 @@ public static class LevelScreenLayout
     /// level (no ad break), and the panel is back once the replay has played.
     /// </summary>
     private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen) =>
-        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, CardBottom(panel) - UnderCardGap - 28), new Vector2(220, 56), "Watch replay", PanelOrder + 2,
+        Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, CardBottom(panel) - UnderCardGap - 28), new Vector2(220, 56), Words.Key("play.watch"), PanelOrder + 2,
             () => Replays.LevelTape.Watch(screen), 22);
 
     /// <summary>The space between a panel's card and a button set apart under it.</summary>
@@ -265,7 +271,7 @@ public static class LevelScreenLayout
     {
         var entrance = panel.Add<PanelEntrance>(e => e.Style = style);
         var line = panel.FindChild("Line")!.Require<TextLabel>();
-        CountUp? points = style == EntranceStyle.Pop ? panel.Add<CountUp>(c => { c.Label = line; c.Format = "+{0} points"; }) : null;
+        CountUp? points = style == EntranceStyle.Pop ? panel.Add<CountUp>(c => { c.Label = line; c.FormatKey = "play.points"; }) : null;
         panel.Add<ResultPanel>(r =>
         {
             r.Title = panel.FindChild("Title")!.Require<TextLabel>();
@@ -298,8 +304,8 @@ public static class LevelScreenLayout
     /// A result or pause panel: a card with a title, a line under it, a smaller footnote when asked for, and a column
     /// of buttons, the first the way forward. The caller gives it its entrance.
     /// </summary>
-    private static SceneObject Dialog(Scene scene, string name, string title, string line, Rgba titleColor, bool footnote,
-        params (string Text, Action Click)[] buttons)
+    private static SceneObject Dialog(Scene scene, string name, Say title, Say line, Rgba titleColor, bool footnote,
+        params (string Name, string Key, Action Click)[] buttons)
     {
         const float footnoteHeight = 34;
         var panel = Ui.Group(scene, name, null, Vector2.Zero, shown: false);
@@ -308,15 +314,15 @@ public static class LevelScreenLayout
         Ui.Card(scene, "Card", panel, Vector2.Zero, new Vector2(380, height), PanelOrder);
         // The words change with the level and the player's own levels: each keeps inside the card, a long title smaller.
         Ui.Label(scene, "Title", panel, new Vector2(0, top - 62), title, 36, titleColor, PanelOrder + 2).Within(TextWidth, 26);
-        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 17);
-        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2).Within(TextWidth, 15);
+        Ui.Label(scene, "Line", panel, new Vector2(0, top - 108), line, 22, UiPalette.Text, PanelOrder + 2).Within(TextWidth, 11);
+        if (footnote) Ui.Label(scene, "Footnote", panel, new Vector2(0, top - 142), "", 19, UiPalette.Muted, PanelOrder + 2).Within(TextWidth, 10);
         float first = top - 186 - (footnote ? footnoteHeight : 0);
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (text, click) = buttons[i];
+            var (button, key, click) = buttons[i];
             var at = new Vector2(0, first - i * 84);
-            if (i == 0) Ui.Primary(scene, text, panel, at, _wide, text, PanelOrder + 2, click);
-            else Ui.Secondary(scene, text, panel, at, _wide, text, PanelOrder + 2, click);
+            if (i == 0) Ui.Primary(scene, button, panel, at, _wide, Words.Key(key), PanelOrder + 2, click);
+            else Ui.Secondary(scene, button, panel, at, _wide, Words.Key(key), PanelOrder + 2, click);
         }
         return panel;
     }

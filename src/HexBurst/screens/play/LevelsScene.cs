@@ -1,9 +1,11 @@
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Motion;
 using HexBurst.Play;
 using HexBurst.Scenes;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
 
 namespace HexBurst.Screens.Play;
@@ -46,7 +48,8 @@ public static class LevelsScene
     /// <summary>Where the operator's fist sits from the launcher's pivot: on the lever at the base's right side.</summary>
     public static readonly Vector3 OperatorOffset = new(72, -6, 0);
 
-    private static readonly string[] _praise = ["", "Great!", "Awesome!", "Super!", "Fantastic!", "Brilliant!", ""];
+    // The keys of their words: the first is the hurry warning's place, the last an empty spare.
+    private static readonly string[] _praise = ["", "play.praise1", "play.praise2", "play.praise3", "play.praise4", "play.praise5", ""];
 
     public static void Build(Scene scene)
     {
@@ -79,8 +82,8 @@ public static class LevelsScene
             m.Bullet = BulletTemplate();
             m.aimLine = aimLine;
             m.compressor = compressor;
-            m.Pushys = Popups(scene, "Pushy", _praise, first: "Hurry!");
-            m.Secs = Popups(scene, "Secs", [BubbleManager.BurstTimeBonusText, BubbleManager.BurstTimeBonusText, BubbleManager.BurstTimeBonusText, ""], first: null);
+            m.Pushys = Popups(scene, "Pushy", _praise, first: "play.hurry");
+            m.Secs = Popups(scene, "Secs", ["play.timebonus", "play.timebonus", "play.timebonus", ""], first: null);
             m.ShootCount = shootCount;
             m.Timer = timer;
             m.boomeffects = BurstTemplates();
@@ -124,7 +127,7 @@ public static class LevelsScene
     {
         var tag = Ui.Group(scene, "ReplayTag", null, ReplayTagAt, shown: false);
         tag.Add<PanelView>(p => { p.Size = new Vector2(92, 32); p.Corner = 16; p.Color = UiPalette.Plate; p.Outline = UiPalette.Accent; p.Order = HudOrder; });
-        Ui.Label(scene, "ReplayLabel", tag, new Vector2(0, -2), "Replay", 18, UiPalette.Accent, HudOrder + 1);
+        Ui.Label(scene, "ReplayLabel", tag, new Vector2(0, -2), Words.Key("play.replay.tag"), 18, UiPalette.Accent, HudOrder + 1);
         return tag;
     }
 
@@ -187,18 +190,19 @@ public static class LevelsScene
         return (cannon, emitter, hand);
     }
 
-    private static SceneObject[] Popups(Scene scene, string name, string[] texts, string? first)
+    private static SceneObject[] Popups(Scene scene, string name, string[] keys, string? first)
     {
-        var popups = new SceneObject[texts.Length];
-        for (int i = 0; i < texts.Length; i++)
+        var popups = new SceneObject[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
         {
-            string text = i == 0 && first is not null ? first : texts[i];
+            string key = i == 0 && first is not null ? first : keys[i];
             var popup = scene.Create($"{name}{i}");
             bool hurry = i == 0 && first is not null;
             popup.Placement.Position = new Vector3(0, first is null ? BonusY : hurry ? HurryY : PraiseY, 0);
             popup.Add<TextLabel>(t =>
             {
-                t.Text = text;
+                if (key == "play.timebonus") t.Source = () => BubbleManager.BurstTimeBonusText;
+                else if (key.Length > 0) t.Source = () => Words.Get(key);
                 t.Size = first is null ? 34 : hurry ? 48 : 56;
                 t.Color = hurry ? UiPalette.Warning : first is null ? UiPalette.Good : UiPalette.Accent;
                 t.Shadow = new Rgba(0, 0, 0, 150);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 
 namespace HexBurst.Screens.Result;
 
@@ -14,8 +14,8 @@ public sealed class CountUp : Component
     public const int MaxSteps = 60;
 
     public TextLabel Label = null!;
-    /// <summary>The text, with {0} where the number goes.</summary>
-    public string Format = "{0}";
+    /// <summary>The key of the words, with {0} where the number goes; the bare number when null.</summary>
+    public string? FormatKey;
     public float Seconds = 0.8f;
     /// <summary>Real time before the count starts, holding the first number.</summary>
     public float Delay = 0.2f;
@@ -32,10 +32,11 @@ public sealed class CountUp : Component
         int span = Math.Abs(to - from);
         int steps = Math.Min(span, MaxSteps);
         _texts = new string[steps + 1];
+        string format = FormatKey is null ? "{0}" : Words.Get(FormatKey);
         for (int i = 0; i <= steps; i++)
         {
             int value = steps == 0 ? to : from + (int)MathF.Round((to - from) * (i / (float)steps));
-            _texts[i] = string.Format(CultureInfo.InvariantCulture, Format, value);
+            _texts[i] = string.Format(Words.Culture, format, Words.Number(value));
         }
         _shown = -1;
         _since = 0f;

@@ -1,5 +1,5 @@
-using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Play;
 
 namespace HexBurst.Screens.Result;
@@ -23,7 +23,7 @@ public sealed class ResultPanel : Component
     {
         if (title is not null) Title.Text = title;
         if (Points is not null) Points.Play(0, points);
-        else Line.Text = string.Create(CultureInfo.InvariantCulture, $"+{points} points");
+        else Line.Text = Words.Format("play.points", Words.Number(points));
         if (Footnote is not null && next is not null) Footnote.Text = next;
         Entrance?.Play();
     }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Play;
 using HexBurst.Progress;
 using HexBurst.Screens.Play;
@@ -10,7 +10,7 @@ namespace HexBurst.Screens.Result;
 public static class ResultWords
 {
     /// <summary>The failed panels' line when the loss came with no reason.</summary>
-    public const string Lost = "The bubbles won this time.";
+    public static string Lost => Words.Get("result.lost");
 
     /// <summary>A win's footnote when a hint was used in it.</summary>
     public const string HintUsed = "A hint was used: two stars at most.";
@@ -20,22 +20,22 @@ public static class ResultWords
 
     public static string Why(LossCause cause) => cause switch
     {
-        LossCause.OutOfTime => "Out of time!",
-        LossCause.ReachedBottom => "The bubbles reached the bottom!",
-        LossCause.OutOfShots => "Out of shots!",
+        LossCause.OutOfTime => Words.Get("result.why.time"),
+        LossCause.ReachedBottom => Words.Get("result.why.bottom"),
+        LossCause.OutOfShots => Words.Get("result.why.shots"),
         _ => Lost,
     };
 
     public static string Tip(LossCause cause) => cause switch
     {
-        LossCause.OutOfTime => "Every group you burst adds time.",
-        LossCause.ReachedBottom => "The ceiling drops every few shots.",
-        LossCause.OutOfShots => "Drop whole clusters to save shots.",
+        LossCause.OutOfTime => Words.Get("result.tip.time"),
+        LossCause.ReachedBottom => Words.Get("result.tip.bottom"),
+        LossCause.OutOfShots => Words.Get("result.tip.shots"),
         _ => "",
     };
 
     /// <summary>The level-complete panel's title: "Level 12 complete!".</summary>
-    public static string Complete(int level) => string.Create(CultureInfo.InvariantCulture, $"Level {level} complete!");
+    public static string Complete(int level) => Words.Format("result.complete", level);
 
     /// <summary>
     /// What one more press leads to after winning <paramref name="level"/> (its progress stored): the menu's next
@@ -46,8 +46,8 @@ public static class ResultWords
         int stage = LevelMANAGER.StageOf(level);
         if (stage == 0 || level < 1) return "";
         var (nextStage, next) = StageProgress.NextAfter(store, level);
-        if (next is not int to) return level == LevelMANAGER.LastStagedLevel ? "Every stage is cleared!" : "";
-        if (nextStage != stage) return string.Create(CultureInfo.InvariantCulture, $"Stage {nextStage} is next!");
-        return string.Create(CultureInfo.InvariantCulture, $"Next up: Level {to}");
+        if (next is not int to) return level == LevelMANAGER.LastStagedLevel ? Words.Get("result.allclear") : "";
+        if (nextStage != stage) return Words.Format("result.stagenext", nextStage);
+        return Words.Format("result.nextup", to);
     }
 }

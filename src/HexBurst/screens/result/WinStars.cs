@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Progress;
 
 namespace HexBurst.Screens.Result;
@@ -43,10 +44,10 @@ public sealed class WinStars : Component
         var store = Run.Store;
         int? before = BestResults.Shots(store, level, relaxed);
         bool best = BestResults.Record(store, level, shots, (int)MathF.Floor(MathF.Max(0, secondsLeft)), relaxed);
-        string shotText = string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}");
+        string shotText = Words.Format(shots == 1 ? "result.shot" : "result.shots", shots);
         ShowEarned(Math.Min(most, StarRule.For(shots, LevelPar.Packaged.Of(level))), before is null ? shotText
-            : best ? $"{shotText}  ·  new {(relaxed ? "relaxed " : "")}best!"
-            : string.Create(CultureInfo.InvariantCulture, $"{shotText}  ·  {(relaxed ? "relaxed " : "")}best {before}"));
+            : best ? Words.Format(relaxed ? "result.newbest.relaxed" : "result.newbest", shotText)
+            : Words.Format(relaxed ? "result.best.relaxed" : "result.best", shotText, before));
     }
 
     /// <summary>Shows <paramref name="earned"/> stars over the result's line, for a win whose bests are kept elsewhere (or not at all).</summary>

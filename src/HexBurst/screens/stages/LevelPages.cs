@@ -1,5 +1,6 @@
 using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 
 namespace HexBurst.Screens.Stages;
 
@@ -59,7 +60,7 @@ public sealed class LevelPages : Component
         var children = Contents.Children;
         for (int i = 0; i < children.Count; i++) children[i].Show(i / PerPage == Page);
         if (PageLabel is not null)
-            PageLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{Page + 1} / {PageCount}");
+            PageLabel.Text = Words.Format("play.page", Page + 1, PageCount);
         if (PreviousButton is not null) PreviousButton.Interactable = Page > 0;
         if (NextButton is not null) NextButton.Interactable = Page < PageCount - 1;
         if (focusedSlot >= 0)

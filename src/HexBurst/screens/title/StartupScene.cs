@@ -1,6 +1,8 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
+using HexBurst.Screens;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
 
@@ -31,8 +33,8 @@ public static class StartupScene
                 .Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(46, 46); r.Order = TitleOrder; });
         }
         Ui.Label(scene, "Name", title, new Vector2(0, 20), "HexBurst", 80, UiPalette.Text, TitleOrder);
-        Ui.Label(scene, "Tagline", title, new Vector2(0, -40), "a bubble shooter", 26, UiPalette.Accent, TitleOrder);
-        Ui.Label(scene, "Hint", null, new Vector2(0, -360), "click or press a key to start", 20, UiPalette.Muted, TitleOrder);
+        Ui.Label(scene, "Tagline", title, new Vector2(0, -40), Words.Key("title.tagline"), 26, UiPalette.Accent, TitleOrder);
+        Ui.Label(scene, "Hint", null, new Vector2(0, -360), Words.Key("title.hint"), 20, UiPalette.Muted, TitleOrder);
 
         // The ad layer and the once-per-run set-up of the outside services.
         ServicesLayout.AddTo(scene);
