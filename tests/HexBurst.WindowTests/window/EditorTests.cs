@@ -98,13 +98,13 @@ public class EditorTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         Assert.Equal(0, game.Process.ExitCode);
     }
 
-    /// <summary>The status line under the board's buttons has text of the colour.</summary>
+    /// <summary>The status line under the board's buttons (one line or two) has text of the colour.</summary>
     private static Func<Screenshot, string?> StatusIn(HexBurst.Engine.Rgba colour) => shot =>
     {
         var box = new Letterbox(shot.Width, shot.Height);
         int seen = 0;
         for (float x = -200; x <= 200; x += 1)
-            for (float y = -240; y <= -224; y += 1)
+            for (float y = -256; y <= -208; y += 1)
                 if (Colours.Distance(shot.At(box.ToScreen(new(x, y))), colour) <= 60) seen++;
         return seen >= 40 ? null : $"the status line should have text in {Colours.Hex(colour)} but has {seen} such points";
     };
