@@ -37,7 +37,8 @@ public static class GalleryEditor
             // The bot's answer as the solve command gives it, without a child process.
             editor.WinCheck = (_, _) => Task.FromResult<SolveAnswer?>(new SolveAnswer(false, 0, 1, "the bubbles reached the bottom"));
             Paint(g, editor, Painted);
-            g.TickUntil(() => editor.Verdict == EditorScreen.Unwinnable, "the bot's answer");
+            // The answer comes back through a pool thread: waited for in real time, as a busy machine may be slow to run it.
+            g.WaitFor(() => editor.Verdict == EditorScreen.Unwinnable, "the bot's answer", TimeSpan.FromSeconds(60));
         });
         yield return new("own-test-play-won", "the level-complete panel after a test play from the editor, with no stars", g =>
         {

@@ -128,12 +128,13 @@ public sealed class GalleryStage
     }
 
     /// <summary>Runs frames at the game's own pace until <paramref name="done"/>: the outside services answer in real time.</summary>
-    public void WaitFor(Func<bool> done, string what)
+    public void WaitFor(Func<bool> done, string what, TimeSpan? within = null)
     {
+        var limit = within ?? ServiceWait;
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            if (clock.Elapsed > ServiceWait) throw new InvalidOperationException($"{what} did not come within {ServiceWait.TotalSeconds} s");
+            if (clock.Elapsed > limit) throw new InvalidOperationException($"{what} did not come within {limit.TotalSeconds} s");
             Thread.Sleep(TimeSpan.FromSeconds(Clock.TickSeconds));
             Run.Tick();
         }

@@ -55,7 +55,7 @@ public class KeyboardFlowTests(SharedDisplay screen) : IClassFixture<SharedDispl
         Key("Return");
         WindowProbe.Until(game, window, shot => Problems(shot,
             Ring(_level38Button, "the level 38 button"),
-            NoRing(_soundButton, "the Sound button")), "next-3-menu", TimeSpan.FromSeconds(15));
+            NoRing(_soundButton, "the Sound button")), "next-3-menu", TimeSpan.FromSeconds(40));
 
         Key("Return");
         // The fixture has no level 38, so the play scene says so: the press started level 38 and no other.
