@@ -16,7 +16,7 @@ public class ShippedFontTests
         Assert.NotNull(atlas);
         Assert.Equal(TextGlyphs.Codepoints.Length, atlas.Count);
         // The replacement sign is painted when the font lacks one, so it is never among the blank.
-        Assert.Equal([0x20, 0xA0], atlas.Blank());
+        Assert.Equal([0x20, 0xA0, 0x202F], atlas.Blank()); // the space, the no-break space and the narrow one French groups digits with
     }
 
     [Fact]
