@@ -74,6 +74,9 @@ public class ShootingTests(SharedDisplay screen) : IClassFixture<SharedDisplay>
         var display = screen.Fresh();
         using var game = GameRun.Start(display.Name, ["--levels", fixture, "--level", "1", "--seed", "3"], stored: GameRun.ReturningPlayer);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
+        // The picture before the press is compared cell by cell with the held one: taken while the art is still
+        // painted in the background (a slow machine), the art arriving later changes every cell at once.
+        game.WaitForLog("made in the background", TimeSpan.FromSeconds(120));
         var before = WindowProbe.Until(game, window, shot => Missing(shot, [(0, 0), (0, 7)]), "ghost-before", TimeSpan.FromSeconds(15));
         new XPointer(display.Name, window, new Letterbox(before.Width, before.Height)).MoveTo(new(150, 0));
         Xdo.Do(display.Name, "mousedown", "1");
