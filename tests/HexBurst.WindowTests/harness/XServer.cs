@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static HexBurst.WindowTests.Harness.Xlib;
 
 namespace HexBurst.WindowTests.Harness;
 
@@ -8,7 +9,6 @@ namespace HexBurst.WindowTests.Harness;
 /// </summary>
 public static partial class XServer
 {
-    private const string Xlib = "libX11.so.6";
     private const string XTest = "libXtst.so.6";
     // Button1Mask to Button5Mask of a pointer query's state.
     private const uint FirstButtonMask = 1 << 8;
@@ -71,30 +71,22 @@ public static partial class XServer
         }
     }
 
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
 
-    [LibraryImport(Xlib)]
-    private static partial void XCloseDisplay(IntPtr display);
 
-    [LibraryImport(Xlib)]
-    private static partial long XDefaultRootWindow(IntPtr display);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Xlib.Library)]
     private static partial int XQueryTree(IntPtr display, long window, out long root, out long parent, out IntPtr children, out uint count);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Xlib.Library)]
     private static partial void XFree(IntPtr data);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Xlib.Library)]
     private static partial void XQueryKeymap(IntPtr display, [Out] byte[] keys);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(Xlib.Library)]
     private static partial int XQueryPointer(IntPtr display, long window, out long root, out long child, out int rootX, out int rootY,
         out int windowX, out int windowY, out uint mask);
 
-    [LibraryImport(Xlib)]
-    private static partial void XSync(IntPtr display, int discard);
 
     [LibraryImport(XTest)]
     private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
