@@ -17,6 +17,7 @@ public static class SettingsLayout
     public const float RowPitch = 58f;
     private const float FirstRowY = 196f;
     private const float NameX = -180f;
+    private const float NameGap = 10f;
     private const float ControlX = 110f;
 
     private static readonly Vector2 _switch = new(124, 46);
@@ -54,7 +55,7 @@ public static class SettingsLayout
         ads.Require<Engine.Button>().OnClick = toggle.Toggle;
         panel.Ads = toggle;
         float languageY = Y();
-        Name(scene, root, "Language", "settings.language", languageY, order + 2);
+        Name(scene, root, "Language", "settings.language", languageY, order + 2, ControlX - _language.X / 2);
         // Wider than a switch: a language's own name can be long ("Português (Brasil)").
         var language = Ui.Secondary(scene, "Language", root, new Vector2(ControlX, languageY), _language, "", order + 2, panel.NextLanguage, 20);
         panel.LanguageName = language.FindChild("Label")!.Require<TextLabel>();
@@ -70,13 +71,15 @@ public static class SettingsLayout
         return panel;
     }
 
-    private static TextLabel Name(Scene scene, SceneObject root, string name, string key, float y, int order) =>
-        Ui.Label(scene, name + "Name", root, new Vector2(NameX, y), Words.Key(key), 24, UiPalette.Text, order, TextAlign.Left);
+    /// <summary>A row's name, kept clear of the control that starts at <paramref name="controlLeft"/>: a long word shrinks.</summary>
+    private static TextLabel Name(Scene scene, SceneObject root, string name, string key, float y, int order, float controlLeft) =>
+        Ui.Label(scene, name + "Name", root, new Vector2(NameX, y), Words.Key(key), 24, UiPalette.Text, order, TextAlign.Left)
+            .Within(controlLeft - NameX - NameGap, 14);
 
     /// <summary>A volume: its name over a bar of its level, and − and + either side of the percentage.</summary>
     private static (TextLabel Value, Slider Bar) VolumeRow(Scene scene, SceneObject root, string name, string key, float y, int order, Action down, Action up)
     {
-        Name(scene, root, name, key, y + 9, order);
+        Name(scene, root, name, key, y + 9, order, ControlX - 62 - _step.X / 2);
         var bar = Ui.Group(scene, name + "Bar", root, new Vector2(NameX + 70, y - 17)).Add<Slider>(s =>
         {
             s.Min = 0;
@@ -95,10 +98,12 @@ public static class SettingsLayout
     /// <summary>An on/off setting: its name, and a button that says which it is, with a lamp lit while on, and switches it.</summary>
     private static SwitchLook SwitchRow(Scene scene, SceneObject root, string name, string key, float y, int order, Action toggle)
     {
-        Name(scene, root, name, key, y, order);
+        Name(scene, root, name, key, y, order, ControlX - _switch.X / 2);
         var button = Ui.Secondary(scene, name, root, new Vector2(ControlX, y), _switch, "", order, toggle, 22);
         var label = button.FindChild("Label")!.Require<TextLabel>();
         label.Object.Placement.LocalPosition = new Vector3(10, 0, 0);
+        // Right of the lamp: a long word shrinks rather than run over it.
+        label.Within(_switch.X - 48, 12);
         var at = new Vector2(-_switch.X / 2 + 22, 0);
         // The unlit socket stays; the lit lamp shows over it while the setting is on.
         Lamp(scene, "LampSocket", button, at, new Rgba(0, 0, 0, 80), order + 1);

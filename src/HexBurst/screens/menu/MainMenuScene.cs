@@ -64,7 +64,7 @@ public static class MainMenuScene
             (stages[k - 1], contents[k - 1]) = LevelPanel(scene, gui, k);
 
         gui.DailyPanel = DailyLayout.AddTo(scene, gui, PanelOrder);
-        foreach (var drift in drifts) drift.AwayWhile = [panels[2], .. stages];
+        foreach (var drift in drifts) drift.AwayWhile = [panels[2], gui.DailyPanel, .. stages];
         gui.Panels = panels;
         gui.Level_Slection = stages;
         gui.SoundBtn = sound;
