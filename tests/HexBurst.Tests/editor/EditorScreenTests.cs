@@ -129,7 +129,7 @@ public class EditorScreenTests
     [InlineData("timeout", EditorScreen.ClipboardSilent, "11111111")]
     [InlineData("unreachable", EditorScreen.ClipboardUnreadable, "11111111")]
     [InlineData("cancelled", EditorScreen.ClipboardSilent, "11111111")]
-    public async Task A_paste_waits_for_the_clipboard_without_holding_up_the_frames_and_says_what_came(string answer, string said, string row)
+    public void A_paste_waits_for_the_clipboard_without_holding_up_the_frames_and_says_what_came(string answer, string said, string row)
     {
         using var e = new EditorRun(_twoLevels);
         var held = new TaskCompletionSource<string?>();
@@ -142,14 +142,16 @@ public class EditorScreenTests
         e.Screen.PasteCode();
         Assert.Equal((EditorScreen.ReadingClipboard, 1, frame + 30), (Status(), e.Clipboard.Reads, e.Run.Clock.Frame));
 
-        // The answer comes from another thread, as the desktop's does.
-        await Task.Run(() =>
+        // The answer comes from another thread, as the desktop's does. Waited for on this thread, not awaited: while
+        // a test awaits, another may start a run on its thread, which ends the run this test holds.
+        var answering = Task.Run(() =>
         {
             if (answer == "code") held.SetResult(ShareCode.Encode(LevelRows.Of("22222222")));
             else if (answer == "timeout") held.SetException(new TimeoutException("no answer in 2 s"));
             else if (answer == "unreachable") held.SetException(new IOException("no display"));
             else held.SetCanceled();
         });
+        Assert.True(((IAsyncResult)answering).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(5)), "the answer was never given");
         Assert.True(SpinWait.SpinUntil(() =>
         {
             e.Run.Tick();
