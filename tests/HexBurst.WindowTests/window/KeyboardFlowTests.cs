@@ -24,6 +24,8 @@ public class KeyboardFlowTests(SharedDisplay screen) : IClassFixture<SharedDispl
     private static readonly (Vector2 At, Vector2 Size) _resumeButton = (new(0, 70), new(260, 72));
     private static readonly (Vector2 At, Vector2 Size) _homeButton = (new(0, -182), new(260, 72));
     private static readonly Vector2 _pauseButton = new(194, 414);
+    private static readonly Vector2 _lastStar = new(78, 281);
+    private static readonly Engine.Rgba _starGold = Engine.Rgba.Hex("#ffd23a");
     private const int ScreenWidth = 1280;
 
     private static readonly string _funnel = Path.Combine(AppContext.BaseDirectory, "fixtures", "funnel.txt");
@@ -48,8 +50,12 @@ public class KeyboardFlowTests(SharedDisplay screen) : IClassFixture<SharedDispl
 
         InLevel(game, window);
         Key("space"); // straight up into the funnel's tip: the board clears
+        // The panel takes no press for a moment after it comes up by itself (the guard against a hammered Space),
+        // and its last star lands well after that: under load the game's clock runs slow, so the star, not the
+        // wall clock, says when Enter counts.
         WindowProbe.Until(game, window, shot => Problems(shot,
-            Fill(_nextButton.At + new Vector2(-110, 0), UiPalette.Primary, "the Next button")), "next-1-won", TimeSpan.FromSeconds(15));
+            Fill(_nextButton.At + new Vector2(-110, 0), UiPalette.Primary, "the Next button"),
+            Fill(_lastStar, _starGold, "the last star of the panel, landed", 60)), "next-1-won", TimeSpan.FromSeconds(15));
         Key("Down"); // the first key shows where the focus is: on the way forward
         WindowProbe.Until(game, window, shot => Problems(shot, Ring(_nextButton, "the Next button")), "next-2-ring");
         Key("Return");
