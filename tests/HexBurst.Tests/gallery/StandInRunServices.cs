@@ -24,7 +24,9 @@ public sealed class StandInRunServices : IRunServices
     public OutsideServices ServicesFor(Runtime run)
     {
         // The console holds the game's own trophies, as the desktop's does, so the achievements page lists them all.
-        var standIns = new DesktopStandIns(run, houseAds: Ads, achievements: _achievements);
+        // A look at a state, not a wait for a network: the stand-ins answer at once, as soon as their thread runs.
+        var quick = new StandInSwitches { AdLoadTime = TimeSpan.Zero, SignInTime = TimeSpan.Zero, PushResponseTime = TimeSpan.Zero };
+        var standIns = new DesktopStandIns(run, switches: quick, houseAds: Ads, achievements: _achievements);
         _standIns.AddOrUpdate(run, standIns);
         return standIns.Services;
     }
