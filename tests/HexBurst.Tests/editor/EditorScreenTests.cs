@@ -7,6 +7,7 @@ using HexBurst.Scenes;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Play;
 using HexBurst.Tests.Levels;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Editor;
 
@@ -144,7 +145,7 @@ public class EditorScreenTests
 
         // The answer comes from another thread, as the desktop's does. Waited for on this thread, not awaited: while
         // a test awaits, another may start a run on its thread, which ends the run this test holds.
-        var answering = Task.Run(() =>
+        var answering = OwnThread.Run(() =>
         {
             if (answer == "code") held.SetResult(ShareCode.Encode(LevelRows.Of("22222222")));
             else if (answer == "timeout") held.SetException(new TimeoutException("no answer in 2 s"));

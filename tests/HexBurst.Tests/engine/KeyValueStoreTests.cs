@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Engine;
 
@@ -251,7 +252,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Directory.CreateDirectory(_folder);
         Fifo.Make(StoreFile);
 
-        var opening = Task.Run(() => new KeyValueStore(_folder, _log));
+        var opening = OwnThread.Run(() => new KeyValueStore(_folder, _log));
         bool done = await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening;
         if (!done) Fifo.Release(StoreFile);
 

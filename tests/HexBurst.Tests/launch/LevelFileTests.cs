@@ -1,6 +1,7 @@
 using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Tests.Engine;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Launch;
 
@@ -36,7 +37,7 @@ public sealed class LevelFileTests : IDisposable
                 break;
         }
 
-        var preparing = Task.Run(() => GameLaunch.Prepare(LaunchOptions.Parse(["--levels", path])));
+        var preparing = OwnThread.Run(() => GameLaunch.Prepare(LaunchOptions.Parse(["--levels", path])));
         bool done = await Task.WhenAny(preparing, Task.Delay(TimeSpan.FromSeconds(10))) == preparing;
         if (!done) Fifo.Release(path);
 

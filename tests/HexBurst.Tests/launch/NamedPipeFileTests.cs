@@ -2,6 +2,7 @@ using HexBurst.Engine;
 using HexBurst.Launch;
 using HexBurst.Services;
 using HexBurst.Tests.Engine;
+using HexBurst.TestSupport;
 
 namespace HexBurst.Tests.Launch;
 
@@ -29,7 +30,7 @@ public sealed class NamedPipeFileTests : IDisposable
         string path = Path.Combine(_folder, file);
         Fifo.Make(path);
 
-        var reading = Task.Run(() => Read(file, path));
+        var reading = OwnThread.Run(() => Read(file, path));
         bool done = await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))) == reading;
         if (!done) Fifo.Release(path);
 
