@@ -67,6 +67,9 @@ public sealed class ArtLibrary : IDisposable
         placeholder.Return();
     }
 
+    /// <summary>How many pictures a frame has needed before they were there, and had painted or read there and then.</summary>
+    public int MadeOnDemand { get; private set; }
+
     /// <summary>Whether a background painting is still under way.</summary>
     public bool Painting => !_painting.IsCompleted || !_arrived.IsEmpty;
 
@@ -93,6 +96,7 @@ public sealed class ArtLibrary : IDisposable
             return false;
         }
         long started = Stopwatch.GetTimestamp();
+        MadeOnDemand++;
         var picture = Make(key, _scale, out bool painted, writeLater: true);
         texture = Keep(new Painted(key, _generation, picture));
         if (painted) _log?.Info($"art '{key}' painted on demand in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");

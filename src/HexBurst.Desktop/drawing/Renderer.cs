@@ -59,6 +59,9 @@ public sealed class Renderer(ArtLibrary art, GameFont font) : IDisposable
         Raylib.EndScissorMode();
     }
 
+    /// <summary>How many textures the drawing itself has made so far (a panel's corners, the first time at a size).</summary>
+    public int TexturesMade => _shapes.Painted;
+
     /// <summary>Lets go of the panels' and the ring's textures; before the window closes.</summary>
     public void Dispose() => _shapes.Dispose();
 

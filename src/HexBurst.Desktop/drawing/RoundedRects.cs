@@ -20,6 +20,9 @@ public sealed class RoundedRects : IDisposable
 
     private readonly Dictionary<(int Radius, int QuarterBand), Texture2D> _textures = [];
 
+    /// <summary>How many corner textures have been painted: each the first time a radius and band are drawn.</summary>
+    public int Painted => _textures.Count;
+
     /// <summary>A filled rectangle; a corner larger than the rectangle allows is fitted to it.</summary>
     public void Fill(Rectangle rect, float corner, Color color) => Draw(rect, corner, float.PositiveInfinity, color);
 

@@ -98,6 +98,7 @@ public static class DesktopHost
         // are not steady: the one it happens in and the next; nor are those while the art is still painted.
         Runtime? measured = null;
         int unsteady = 0;
+        int made = 0;
         var seen = new SeenState();
         while (!GameWindow.CloseRequested && !session.Run.QuitRequested && (frames is not int n || stats.Frames < n))
         {
@@ -161,6 +162,14 @@ public static class DesktopHost
             // Pictures still coming in from the painting in the background are start-up too, and so are the two
             // frames after the last (the art reports its painting done in the next).
             if (art.Painting) unsteady = 3;
+            // So is a frame that made a texture there and then (a picture the background had not brought yet, a
+            // panel's corners at a size not drawn before): a first showing, not what every frame costs.
+            int madeNow = art.MadeOnDemand + renderer.TexturesMade;
+            if (madeNow != made)
+            {
+                made = madeNow;
+                unsteady = Math.Max(unsteady, 1);
+            }
             stats.Drawn(drawn, steady: unsteady == 0);
             if (unsteady > 0) unsteady--;
             if (stats.Frames == 1)

@@ -67,6 +67,12 @@ public sealed class FocusNavigation
         _lostAt = null;
     }
 
+    /// <summary>
+    /// The player's own key has just changed what the screen offers (Escape or the pause key opened a panel, or
+    /// went back one): the buttons that come up now are theirs to press at once, as after a press of a button.
+    /// </summary>
+    public void ChangedByPlayer() => _pressedAt = _clock.UnscaledTime;
+
     /// <summary>The pointer was used: the ring goes until the next key or pad move.</summary>
     public void HideRing() => RingShown = false;
 

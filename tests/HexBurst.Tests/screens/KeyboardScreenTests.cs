@@ -116,6 +116,35 @@ public sealed class KeyboardScreenTests
         Assert.Equal("00001", ScreenRun.Panels(play.Screen)); // still paused under it
     }
 
+    // Keys in the frames straight after a panel came up: one the player's own Escape opened takes them at once,
+    // however slowly the game's clock runs; one that came up by itself (a win) holds them off for a moment, so a
+    // Space still being hammered for the last shot presses nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_panel_the_player_s_own_key_opened_takes_the_next_press_at_once(bool paused)
+    {
+        static void Tap(ScreenRun r, Key key)
+        {
+            r.Run.Keys.KeyDown(key);
+            r.Run.Tick();
+            r.Run.Keys.KeyUp(key);
+            r.Run.Tick();
+        }
+        using var play = ScreenRun.Level(_playText, arcade: false, level: 1);
+        play.Run.Run(30);
+        if (paused) Tap(play, Key.Escape);
+        else HexBurst.Play.BubbleManager.Lwin = true;
+        play.Run.Tick();
+        var panel = paused ? play.Screen.LevelPause : play.Screen.LevelComplete;
+        Assert.True(panel.ShownSelf);
+
+        Tap(play, Key.Down);  // shows the ring on the way on: Resume, or Next
+        Tap(play, Key.Enter);
+
+        Assert.Equal(!paused, panel.ShownSelf);
+    }
+
     [Fact]
     public void Escape_closes_the_controls_page_first_in_the_menu_and_on_the_pause_panel()
     {

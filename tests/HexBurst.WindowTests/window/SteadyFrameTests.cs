@@ -25,11 +25,24 @@ public class SteadyFrameTests(SharedDisplay screen) : IClassFixture<SharedDispla
         Tools.Need(Tools.Window);
         var display = screen.Fresh();
         string file = Path.Combine(Directory.CreateTempSubdirectory("hexburst-steady-").FullName, "stats.json");
+        string home = GameRun.NewHome();
+        try
+        {
+            // A player's every start but the first reads its art from the cache. Filled by a start of its own first,
+            // the measured run has its art within a few frames however loaded the machine: painting it all took
+            // every one of 450 frames once, which left none steady to count.
+            using (var first = GameRun.Start(display.Name, [option, value], home: home))
+                first.WaitForLog("made in the background", TimeSpan.FromSeconds(120));
 
-        var (code, _, stderr) = GameRun.RunToEnd(display.Name, option, value, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--stats", file);
+            var (code, _, stderr) = GameRun.RunToEndIn(home, display.Name, option, value,
+                "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stats", file);
+            Assert.True(code == 0, stderr);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
 
-        Assert.True(code == 0, stderr);
         using var json = JsonDocument.Parse(File.ReadAllText(file));
         var figures = json.RootElement;
         // A second of steady frames shows any allocation a frame makes; on a loaded machine the art painted in the

@@ -105,7 +105,11 @@ public sealed class GUIMANAGER : Component
 
     protected override void OnFrame()
     {
-        if (Run.Keys.WasPressed(Key.Escape)) Back();
+        if (Run.Keys.WasPressed(Key.Escape))
+        {
+            Run.Navigation.ChangedByPlayer();
+            Back();
+        }
     }
 
     /// <summary>

@@ -147,9 +147,17 @@ public sealed class LevelMANAGER : Component
     {
         // Before the gameplay's frame (this screen is first in scene order), so a pause holds from this frame on.
         // Escape is one step back; the player's pause key and pad button pause, and on the pause panel resume.
-        if (Run.Keys.WasPressed(Key.Escape)) Escape();
+        if (Run.Keys.WasPressed(Key.Escape))
+        {
+            Run.Navigation.ChangedByPlayer();
+            Escape();
+        }
         else if (Run.Keys.WasPressed(ControlBindings.KeyFor(Run.Store, ControlAction.Pause))
-            || Run.Pad.WasPressed(ControlBindings.PadFor(Run.Store, ControlAction.Pause))) PauseKey();
+            || Run.Pad.WasPressed(ControlBindings.PadFor(Run.Store, ControlAction.Pause)))
+        {
+            Run.Navigation.ChangedByPlayer();
+            PauseKey();
+        }
         else if (Run.Focus.LostThisFrame && CanPause) OpenPause();
 
         // Asked once, before the checks: all checks of the frame that first shows a result still run.
