@@ -67,7 +67,14 @@ public sealed class OverlayLayer : INoticeBoard
     private int _entryPage;
     private volatile bool _open;
 
-    public OverlayLayer(Runtime run) => _run = run;
+    public OverlayLayer(Runtime run, Func<StandInWords>? words = null)
+    {
+        _run = run;
+        Words = words ?? (() => StandInWords.English);
+    }
+
+    /// <summary>The services' own words, in the player's language as it is now; any thread may ask.</summary>
+    public Func<StandInWords> Words { get; }
 
     /// <summary>Width and height of the view the layer covers: the game's world.</summary>
     public Vector2 View => _run.Camera.WorldSize;
@@ -233,7 +240,8 @@ public sealed class OverlayLayer : INoticeBoard
         strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = _ink; t.Order = BannerOrder + 1; });
         var badge = _run.Scenes.Active.Create("Badge", strip);
         badge.Placement.LocalPosition = new Vector3(-width / 2 + 14, 16, 0); // in the corner, clear of the line
-        badge.Add<TextLabel>(t => { t.Text = "Ad"; t.Size = 14; t.Color = _gold; t.Order = BannerOrder + 1; });
+        string badgeWords = Words().Ad;
+        badge.Add<TextLabel>(t => { t.Text = badgeWords; t.Size = 14; t.Color = _gold; t.Order = BannerOrder + 1; });
         strip.Show(false);
         return strip;
     }
@@ -291,7 +299,7 @@ public sealed class OverlayLayer : INoticeBoard
 
         var close = Part(root, "Close", CloseAt);
         close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
-        close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = _ink; t.Order = PageOrder + 5; });
+        close.Add<TextLabel>(t => { t.Text = "\u00d7"; t.Size = 30; t.Color = _ink; t.Order = PageOrder + 5; });
         // A listing is for browsing with keys or a pad too, so its close control takes the focus; an ad's page
         // closes only by the pointer or Escape, so a key held from play cannot dismiss it.
         if (page.Entries.Count > 0) _close = close.Add<Button>(b => { b.Size = new Vector2(48, 48); b.OnClick = Close; });
@@ -355,9 +363,10 @@ public sealed class OverlayLayer : INoticeBoard
             t.Align = TextAlign.Left;
             t.Order = PageOrder + 3;
         });
+        string sponsored = Words().FreeToPlay;
         Part(root, "Sponsored", new Vector3(-30, -264, 0)).Add<TextLabel>(t =>
         {
-            t.Text = "Free to play";
+            t.Text = sponsored;
             t.Size = 16;
             t.Color = _ink.WithAlpha(170);
             t.Align = TextAlign.Left;

@@ -35,7 +35,7 @@ public sealed class ServicesRun : IDisposable
             StoreFolder = _folder,
             LogToConsole = false,
             Seed = 3,
-            Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android, achievements: achievements)).Services,
+            Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android, achievements: achievements is null ? null : () => achievements)).Services,
         });
         StandIns = standIns!;
     }
