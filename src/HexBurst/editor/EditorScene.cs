@@ -38,7 +38,7 @@ public static class EditorScene
         screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();
         screen.soundclip = Clips.Click;
 
-        Ui.Label(scene, "Title", null, new Vector2(0, 404), Words.Key("menu.editor"), 34, UiPalette.Text, UiOrder);
+        Ui.Label(scene, "Title", null, new Vector2(0, 404), Words.Key("menu.editor"), 34, UiPalette.Text, UiOrder).Within(236, 20);
         Ui.Secondary(scene, "Back", null, new Vector2(-178, 404), new Vector2(100, 44), Words.Key("menu.back"), UiOrder, screen.Back, 20);
         Ui.Secondary(scene, "New", null, new Vector2(178, 404), new Vector2(100, 44), Words.Key("editor.new"), UiOrder, screen.NewLevel, 20);
 
@@ -59,7 +59,7 @@ public static class EditorScene
         var next = Ui.Secondary(scene, "NextLevel", null, new Vector2(150, -400), new Vector2(64, 48), ">", UiOrder, screen.Next, 28);
         screen.PreviousSlot = previous.Require<Button>();
         screen.NextSlot = next.Require<Button>();
-        screen.SlotLabel = Ui.Label(scene, "Slot", null, new Vector2(0, -400), "", 22, UiPalette.Text, UiOrder);
+        screen.SlotLabel = Ui.Label(scene, "Slot", null, new Vector2(0, -400), "", 22, UiPalette.Text, UiOrder).Within(220, 14);
     }
 
     private static void BoardCells(Scene scene, EditorScreen screen)

@@ -70,7 +70,8 @@ public sealed class ShownWordsTests
                 .. Enum.GetValues<ControlAction>().Select(ControlNames.Of),
                 .. Enumerable.Range(1, 12).Select(m => DailyWords.InFull(new DateOnly(2027, m, 1 + m))),
             ];
-            Assert.DoesNotContain(messages, Untranslated);
+            var english = messages.Where(Untranslated).ToList();
+            Assert.True(english.Count == 0, $"words that are not the player's language's:\n{string.Join('\n', english)}");
         }
         finally
         {
