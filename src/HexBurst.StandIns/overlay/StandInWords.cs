@@ -28,8 +28,8 @@ public sealed class StandInWords(Func<string, string> get, CultureInfo culture)
 
     public static StandInWords English { get; } = new(key => _english[key], CultureInfo.InvariantCulture);
 
-    /// <summary>The keys the host's words must hold.</summary>
-    public static IEnumerable<string> Keys => _english.Keys;
+    /// <summary>The keys the host's words must hold, each with its English words.</summary>
+    public static IReadOnlyDictionary<string, string> EnglishWords => _english;
 
     /// <summary>How the language writes numbers.</summary>
     public CultureInfo Culture { get; } = culture;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using HexBurst.Language;
+using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Language;
 
@@ -76,6 +77,10 @@ public sealed partial class WordsTests
         var culture = WordTable.For(code).Culture;
         Assert.Equal((full, day), (date.ToString("D", culture), date.ToString("M", culture)));
     }
+
+    [Fact]
+    public void The_services_own_words_are_in_the_game_s_words_as_the_services_say_them_without_a_host() =>
+        Assert.All(StandInWords.EnglishWords, e => Assert.Equal(e.Value, _english.Has(e.Key) ? _english.Get(e.Key) : $"no key {e.Key}"));
 
     [Fact]
     public void A_key_no_language_has_fails_loudly() =>
