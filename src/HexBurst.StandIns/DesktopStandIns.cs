@@ -8,16 +8,18 @@ namespace HexBurst.StandIns;
 /// <see cref="RuntimeOptions.Outside"/>) and hands the run <see cref="Services"/>; it keeps this object for
 /// what only the desktop has, such as the overlay's first claim on the pointer. Events are delivered on a
 /// background thread unless <c>events</c> says otherwise; the stand-ins behave as <c>switches</c> say and show
-/// <c>houseAds</c> in turn, a neutral placeholder without them; the achievements screen lists <c>achievements</c>.
+/// <c>houseAds</c> in turn, a neutral placeholder without them (or the ads the host sets later in the
+/// <see cref="HouseAds"/>); the achievements screen lists <c>achievements</c>. Their own pages speak <c>words</c>,
+/// asked as each is shown, so they follow the player's language; English without them.
 /// </summary>
 public sealed class DesktopStandIns
 {
     public DesktopStandIns(Runtime run, IEventDelivery? events = null, StandInSwitches? switches = null, IAndroidBridge? android = null,
-        IEnumerable<HouseAd>? houseAds = null, IReadOnlyList<AchievementInfo>? achievements = null)
+        IEnumerable<HouseAd>? houseAds = null, Func<IReadOnlyList<AchievementInfo>>? achievements = null, Func<StandInWords>? words = null)
     {
         Events = events ?? new BackgroundDelivery(e => run.Log.Error($"an outside service failed on its own thread: {e}"));
         Switches = switches ?? new StandInSwitches();
-        Overlay = new OverlayLayer(run);
+        Overlay = new OverlayLayer(run, words);
         HouseAds = new HouseAdCatalog();
         if (houseAds is not null) HouseAds.Set(houseAds);
         Ads = new DesktopAdNetwork(Events, Overlay, HouseAds, Switches);

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using HexBurst.Engine;
 using HexBurst.Gallery;
+using HexBurst.Language;
 using HexBurst.StandIns;
 
 namespace HexBurst.Desktop.Services;
@@ -8,6 +9,7 @@ namespace HexBurst.Desktop.Services;
 /// <summary>
 /// The desktop's outside services for each run it starts: stand-ins showing the game's house ads, kept per run
 /// for what only the desktop has (the overlay's first claim on the pointer) and for the gallery's questions.
+/// Their pages speak the run's language as it is when each is shown.
 /// </summary>
 public sealed class DesktopRunServices : IRunServices
 {
@@ -15,7 +17,11 @@ public sealed class DesktopRunServices : IRunServices
 
     public OutsideServices ServicesFor(Runtime run)
     {
-        var standIns = new DesktopStandIns(run, houseAds: Services.HouseAds.All, achievements: Achievements);
+        // The run's language, read by the services on their own threads too: a switch replaces its table whole.
+        var language = run.StateOf<LanguageState>();
+        var standIns = new DesktopStandIns(run, achievements: () => Achievements(language.Table),
+            words: () => new StandInWords(language.Table.Get, language.Table.Culture));
+        standIns.HouseAds.Set(() => Services.HouseAds.In(language.Table));
         _standIns.AddOrUpdate(run, standIns);
         return standIns.Services;
     }
@@ -24,13 +30,19 @@ public sealed class DesktopRunServices : IRunServices
     public DesktopStandIns Of(Runtime run) =>
         _standIns.TryGetValue(run, out var standIns) ? standIns : throw new InvalidOperationException("the run was not given the desktop's services");
 
-    /// <summary>The game's trophies, as the stand-ins' achievements screen lists them.</summary>
-    public static IReadOnlyList<AchievementInfo> Achievements { get; } =
-        [.. HexBurst.Services.Trophies.All.Select(t => new AchievementInfo(t.Id, t.Name, t.HowTo, t.Goal))];
+    /// <summary>The game's trophies in <paramref name="words"/>, as the stand-ins' achievements screen lists them.</summary>
+    public static IReadOnlyList<AchievementInfo> Achievements(WordTable words) =>
+        [.. HexBurst.Services.Trophies.All.Select(t => new AchievementInfo(t.Id, t.NameIn(words), t.HowToIn(words), t.Goal))];
 
     public IReadOnlyList<string> HouseAds { get; } = [.. Services.HouseAds.All.Select(a => a.Headline)];
 
-    public void ShowOnly(Runtime run, string headline) => Of(run).HouseAds.Set(Services.HouseAds.All.Where(a => a.Headline == headline));
+    public void ShowOnly(Runtime run, string headline)
+    {
+        // By its place among the English ads: the one ad in the run's language.
+        int index = HouseAds.ToList().IndexOf(headline);
+        var language = run.StateOf<LanguageState>();
+        Of(run).HouseAds.Set(() => [.. Services.HouseAds.In(language.Table).Where((_, i) => i == index)]);
+    }
 
     public bool PageUp(Runtime run) => Of(run).Overlay.IsOpen;
 

@@ -1,6 +1,8 @@
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
+using HexBurst.Services;
 using HexBurst.StandIns;
 
 namespace HexBurst.Desktop.Services;
@@ -14,22 +16,22 @@ public static class HouseAds
     public static Sprite Picture(string name) => new($"house-{name}", 280, 200);
     public static Sprite Icon(string name) => new($"house-icon-{name}", 64, 64);
 
-    public static IReadOnlyList<HouseAd> All { get; } = Make();
+    /// <summary>The ads in English, as the gallery names them.</summary>
+    public static IReadOnlyList<HouseAd> All { get; } = In(WordTable.For(Languages.English));
 
-    private static List<HouseAd> Make()
+    /// <summary>The ads in the words of <paramref name="words"/>: the arcade's first, then stages 1 to 9.</summary>
+    public static IReadOnlyList<HouseAd> In(WordTable words)
     {
-        var ads = new List<HouseAd>
-        {
-            new("Arcade mode", "A new random board every game", "Arcade: a new board every game",
-                "Play now", "HexBurst", Picture("arcade"), Icon("arcade"), CardOf(UiPalette.Stage(10)), UiPalette.Stage(10)),
-        };
+        var ads = new List<HouseAd> { Make(words, 0, "arcade", CardOf(UiPalette.Stage(10)), UiPalette.Stage(10)) };
         for (int stage = 1; stage <= 9; stage++)
-        {
-            ads.Add(new($"Stage {stage}", $"Levels {100 * (stage - 1) + 1} to {100 * stage} are waiting",
-                $"Stage {stage}: 100 levels to clear", "Play", "HexBurst", Picture($"stage{stage}"), Icon($"stage{stage}"),
-                CardOf(Art.ArtPalette.StagePosters[stage].Top), UiPalette.Stage(stage)));
-        }
+            ads.Add(Make(words, stage, $"stage{stage}", CardOf(Art.ArtPalette.StagePosters[stage].Top), UiPalette.Stage(stage)));
         return ads;
+    }
+
+    private static HouseAd Make(WordTable words, int stage, string picture, Rgba card, Rgba accent)
+    {
+        var text = HouseAdWords.Of(words, stage);
+        return new(text.Headline, text.Body, text.Banner, text.Action, "HexBurst", Picture(picture), Icon(picture), card, accent);
     }
 
     /// <summary>The page's card in the colour of the ad's picture: a deep shade of it, dark enough for the page's pale text.</summary>

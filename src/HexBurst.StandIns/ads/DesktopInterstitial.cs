@@ -86,7 +86,7 @@ public sealed class DesktopInterstitial : IInterstitial
             Body = ad.Body,
             Picture = ad.Picture,
             Ad = ad,
-            Badge = "Ad",
+            Badge = _network.Layer.Words().Ad,
             Source = "interstitial",
             OnOpened = () =>
             {

@@ -91,7 +91,7 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
             Body = ad.Body,
             Picture = ad.Picture,
             Ad = ad,
-            Badge = "Ad",
+            Badge = _network.Layer.Words().Ad,
             Source = "rewarded video",
             OnOpened = () => Opened(page!, showing),
             OnClosed = () =>
@@ -106,7 +106,7 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
     private void Opened(FullScreenPage page, int showing)
     {
         lock (_gate) _shows++;
-        _network.Layer.SetStatus(page, "Watch to the end for your reward");
+        _network.Layer.SetStatus(page, _network.Layer.Words().WatchForReward);
         var events = _network.Events;
         events.Schedule(TimeSpan.Zero, () =>
         {
@@ -117,7 +117,7 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
         {
             lock (_gate)
                 if (!_showing || showing != _showingGeneration) return;
-            _network.Layer.SetStatus(page, "Reward earned");
+            _network.Layer.SetStatus(page, _network.Layer.Words().RewardEarned);
             Rewarded?.Invoke(this, new RewardEventArgs(_network.Switches.RewardType, _network.Switches.RewardAmount));
         });
     }

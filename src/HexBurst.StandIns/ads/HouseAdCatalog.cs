@@ -13,14 +13,21 @@ public sealed class HouseAdCatalog
         new Sprite("house-ad", 280, 200), new Sprite("house-ad-icon", 64, 64));
 
     private readonly Lock _gate = new();
-    private HouseAd[] _ads = [];
+    private Func<IReadOnlyList<HouseAd>> _ads = () => [];
     private int _next;
 
     public void Set(IEnumerable<HouseAd> ads)
     {
+        HouseAd[] given = [.. ads];
+        Set(() => given);
+    }
+
+    /// <summary>Ads made as each is shown, so their words are in the player's language at the time.</summary>
+    public void Set(Func<IReadOnlyList<HouseAd>> ads)
+    {
         lock (_gate)
         {
-            _ads = [.. ads];
+            _ads = ads;
             _next = 0;
         }
     }
@@ -30,9 +37,10 @@ public sealed class HouseAdCatalog
     {
         lock (_gate)
         {
-            if (_ads.Length == 0) return _placeholder;
-            var ad = _ads[_next];
-            _next = (_next + 1) % _ads.Length;
+            var ads = _ads();
+            if (ads.Count == 0) return _placeholder;
+            var ad = ads[_next % ads.Count];
+            _next = (_next + 1) % ads.Count;
             return ad;
         }
     }

@@ -24,15 +24,18 @@ public sealed class DesktopGameServices : IGameServices
     private volatile bool _authenticated;
     private int _gravity;
 
-    private readonly IReadOnlyList<AchievementInfo> _catalogue;
+    private readonly Func<IReadOnlyList<AchievementInfo>> _catalogue;
 
-    /// <param name="catalogue">The achievements the console defines: the screen lists each, earned or greyed with its progress.</param>
-    public DesktopGameServices(IEventDelivery events, OverlayLayer layer, StandInSwitches switches, IReadOnlyList<AchievementInfo>? catalogue = null)
+    /// <param name="catalogue">
+    /// The achievements the console defines, in the player's language as the screen opens: the screen lists each,
+    /// earned or greyed with its progress.
+    /// </param>
+    public DesktopGameServices(IEventDelivery events, OverlayLayer layer, StandInSwitches switches, Func<IReadOnlyList<AchievementInfo>>? catalogue = null)
     {
         _events = events;
         _layer = layer;
         _switches = switches;
-        _catalogue = catalogue ?? [];
+        _catalogue = catalogue ?? (() => []);
     }
 
     public IReadOnlyList<string> Calls
@@ -94,19 +97,21 @@ public sealed class DesktopGameServices : IGameServices
         if (!_authenticated) return;
         string[] lines;
         PageEntry[] entries;
+        var words = _layer.Words();
+        var catalogue = _catalogue();
         lock (_gate)
         {
-            entries = [.. _catalogue.Select(Entry)];
-            var listed = _catalogue.Select(a => a.Id).ToHashSet(StringComparer.Ordinal);
+            entries = [.. catalogue.Select(a => Entry(a, words))];
+            var listed = catalogue.Select(a => a.Id).ToHashSet(StringComparer.Ordinal);
             lines = [.. _progress.Where(p => !listed.Contains(p.Key))
-                .Select(p => p.Value >= 100 ? $"{p.Key}: unlocked" : $"{p.Key}: {p.Value.ToString("0.#", CultureInfo.InvariantCulture)}%")
-                .Concat(_steps.Where(s => !_progress.ContainsKey(s.Key) && !listed.Contains(s.Key)).Select(s => $"{s.Key}: {s.Value} steps"))];
+                .Select(p => p.Value >= 100 ? words.LineUnlocked(p.Key) : $"{p.Key}: {p.Value.ToString("0.#", words.Culture)}%")
+                .Concat(_steps.Where(s => !_progress.ContainsKey(s.Key) && !listed.Contains(s.Key)).Select(s => words.LineSteps(s.Key, s.Value)))];
         }
         int earned = entries.Count(e => e.Earned);
         _layer.Open(new FullScreenPage
         {
-            Title = "Achievements",
-            Body = entries.Length > 0 ? $"{earned} of {entries.Length} unlocked" : lines.Length == 0 ? "Nothing unlocked yet" : "Local player",
+            Title = words.Achievements,
+            Body = entries.Length > 0 ? words.Unlocked(earned, entries.Length) : lines.Length == 0 ? words.NothingUnlocked : words.LocalPlayer,
             Lines = lines,
             Entries = entries,
             Source = "achievements",
@@ -114,15 +119,14 @@ public sealed class DesktopGameServices : IGameServices
     }
 
     /// <summary>An achievement's row: earned at 100%, else how to get it and, for a count, how far along it is.</summary>
-    private PageEntry Entry(AchievementInfo a)
+    private PageEntry Entry(AchievementInfo a, StandInWords words)
     {
         double percent = _progress.GetValueOrDefault(a.Id);
         if (percent >= 100) return new PageEntry(a.Name, a.HowTo, true);
         if (a.Goal <= 1) return new PageEntry(a.Name, a.HowTo, false);
         // A hair over, so a percentage that stands for a whole count (70% of 10) is never read as one less.
         int count = (int)Math.Floor(percent * a.Goal / 100 + 1e-6);
-        string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
-        return new PageEntry(a.Name, $"{a.HowTo} \u2014 {Number(count)}/{Number(a.Goal)}", false);
+        return new PageEntry(a.Name, $"{a.HowTo} \u2014 {words.Number(count)}/{words.Number(a.Goal)}", false);
     }
 
     public void IncrementAchievement(string id, int steps, Action<bool> callback)

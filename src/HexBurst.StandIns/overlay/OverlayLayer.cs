@@ -67,7 +67,14 @@ public sealed class OverlayLayer : INoticeBoard
     private int _entryPage;
     private volatile bool _open;
 
-    public OverlayLayer(Runtime run) => _run = run;
+    public OverlayLayer(Runtime run, Func<StandInWords>? words = null)
+    {
+        _run = run;
+        Words = words ?? (() => StandInWords.English);
+    }
+
+    /// <summary>The services' own words, in the player's language as it is now; any thread may ask.</summary>
+    public Func<StandInWords> Words { get; }
 
     /// <summary>Width and height of the view the layer covers: the game's world.</summary>
     public Vector2 View => _run.Camera.WorldSize;
@@ -230,10 +237,12 @@ public sealed class OverlayLayer : INoticeBoard
         float y = ((View.Y - BannerHeight) / 2 - BannerMargin) * (top ? 1 : -1);
         var strip = Root(name, new Vector3(0, y, 0));
         strip.Add<PanelView>(p => { p.Size = new Vector2(width, BannerHeight); p.Corner = 6; p.Color = _strip; p.Outline = _gold.WithAlpha(200); p.Order = BannerOrder; });
-        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = _ink; t.Order = BannerOrder + 1; });
+        // The line keeps clear of the badge's corner, smaller when it must.
+        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = _ink; t.Order = BannerOrder + 1; t.Width = width - 2 * 36; t.MinSize = 12; });
         var badge = _run.Scenes.Active.Create("Badge", strip);
-        badge.Placement.LocalPosition = new Vector3(-width / 2 + 14, 16, 0); // in the corner, clear of the line
-        badge.Add<TextLabel>(t => { t.Text = "Ad"; t.Size = 14; t.Color = _gold; t.Order = BannerOrder + 1; });
+        badge.Placement.LocalPosition = new Vector3(-width / 2 + 8, 16, 0); // in the corner, clear of the line, however long its word
+        string badgeWords = Words().Ad;
+        badge.Add<TextLabel>(t => { t.Text = badgeWords; t.Align = TextAlign.Left; t.Size = 14; t.Color = _gold; t.Order = BannerOrder + 1; });
         strip.Show(false);
         return strip;
     }
@@ -287,11 +296,12 @@ public sealed class OverlayLayer : INoticeBoard
         for (int i = 0; i < Math.Min(page.Lines.Count, MaxLines); i++)
             Label(root, $"Line{i}", new Vector3(0, linesTop - i * 40, 0), page.Lines[i], 22, _ink).Within(PageTextWidth, 15);
         _status = Label(root, "Status", new Vector3(0, -200, 0), page.Status, 22, _gold).Within(PageTextWidth, 15);
-        Label(root, "Badge", new Vector3(-176, 276, 0), page.Badge, 18, _gold);
+        // From the card's corner inwards, however long the badge's word is in the player's language.
+        Label(root, "Badge", new Vector3(-194, 276, 0), page.Badge, 18, _gold).Align = TextAlign.Left;
 
         var close = Part(root, "Close", CloseAt);
         close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
-        close.Add<TextLabel>(t => { t.Text = "X"; t.Size = 26; t.Color = _ink; t.Order = PageOrder + 5; });
+        close.Add<TextLabel>(t => { t.Text = "\u00d7"; t.Size = 30; t.Color = _ink; t.Order = PageOrder + 5; });
         // A listing is for browsing with keys or a pad too, so its close control takes the focus; an ad's page
         // closes only by the pointer or Escape, so a key held from play cannot dismiss it.
         if (page.Entries.Count > 0) _close = close.Add<Button>(b => { b.Size = new Vector2(48, 48); b.OnClick = Close; });
@@ -355,9 +365,10 @@ public sealed class OverlayLayer : INoticeBoard
             t.Align = TextAlign.Left;
             t.Order = PageOrder + 3;
         });
+        string sponsored = Words().FreeToPlay;
         Part(root, "Sponsored", new Vector3(-30, -264, 0)).Add<TextLabel>(t =>
         {
-            t.Text = "Free to play";
+            t.Text = sponsored;
             t.Size = 16;
             t.Color = _ink.WithAlpha(170);
             t.Align = TextAlign.Left;
@@ -385,15 +396,16 @@ public sealed class OverlayLayer : INoticeBoard
         });
         medal.Add<TextLabel>(t => { t.Text = entry.Earned ? "\u2605" : "?"; t.Size = 22; t.Color = entry.Earned ? _actionInk : _ink.WithAlpha(110); t.Order = PageOrder + 3; });
         Rgba ink = entry.Earned ? _ink : _ink.WithAlpha(120);
-        Part(row, "Name", new Vector3(-136, 11, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 21; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; }).Within(RowTextWidth, 16);
+        // The name at the top of the row; under it how to get it, on a second line when the words are long.
+        Part(row, "Name", new Vector3(-136, 16, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 20; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; }).Within(RowTextWidth, 15);
         Part(row, "Detail", new Vector3(-136, -12, 0)).Add<TextLabel>(t =>
         {
             t.Text = entry.Detail;
-            t.Size = 16;
+            t.Size = 15;
             t.Color = entry.Earned ? _ink.WithAlpha(190) : _ink.WithAlpha(100);
             t.Align = TextAlign.Left;
             t.Order = PageOrder + 3;
-        }).Within(RowTextWidth, 12);
+        }).Within(RowTextWidth, 11, lines: 2);
     }
 
     private SceneObject Root(string name, Vector3 at)

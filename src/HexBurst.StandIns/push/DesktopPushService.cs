@@ -145,7 +145,7 @@ public sealed class DesktopPushService : IPushService
         lock (_gate) opened = _opened;
         void Open() => _events.Schedule(TimeSpan.Zero, () => opened?.Invoke(new OpenedNotification(text, data)));
         string title = data.TryGetValue("headings", out var headings) && headings is IReadOnlyDictionary<string, string> byLanguage
-            && byLanguage.TryGetValue("en", out var heading) ? heading : "Notification";
+            && byLanguage.TryGetValue("en", out var heading) ? heading : _layer.Words().Notification;
         if (_notifier() is { } desktop && desktop.Show(title, text, Open)) return;
         _layer.Notice(text, 4f);
     }

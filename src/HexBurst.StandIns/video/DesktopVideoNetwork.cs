@@ -112,7 +112,7 @@ public sealed class DesktopVideoNetwork : IVideoNetwork
             Body = ad.Body,
             Picture = ad.Picture,
             Ad = ad,
-            Badge = TestMode ? "Test ad" : "Ad",
+            Badge = TestMode ? _layer.Words().TestAd : _layer.Words().Ad,
             Source = "video network",
             OnOpened = () =>
             {
@@ -121,7 +121,7 @@ public sealed class DesktopVideoNetwork : IVideoNetwork
                 _events.Schedule(_switches.VideoLength, () =>
                 {
                     Volatile.Write(ref watched, true);
-                    _layer.SetStatus(page!, "Finished: close when you like");
+                    _layer.SetStatus(page!, _layer.Words().VideoFinished);
                 });
             },
             OnClosed = () =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexBurst.Daily;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
 
@@ -20,15 +21,15 @@ public static class DailyLayout
     public static SceneObject AddTo(Scene scene, GUIMANAGER gui, int order)
     {
         var panel = Ui.Group(scene, "DailyPanel", null, Vector2.Zero, shown: false);
-        Ui.Label(scene, "Heading", panel, new Vector2(0, 340), "Daily puzzle", 44, UiPalette.Text, order);
-        var date = Ui.Label(scene, "Date", panel, new Vector2(0, 296), "", 21, UiPalette.Muted, order);
+        Ui.Label(scene, "Heading", panel, new Vector2(0, 340), Words.Key("daily.title"), 44, UiPalette.Text, order).Within(TextWidth + 20, 28);
+        var date = Ui.Label(scene, "Date", panel, new Vector2(0, 296), "", 21, UiPalette.Muted, order).Within(TextWidth + 20, 13);
 
         Ui.Card(scene, "Card", panel, new Vector2(0, 200), new Vector2(420, 132), order);
-        var difficulty = Ui.Label(scene, "Difficulty", panel, new Vector2(0, 240), DailyScreen.Checking, 24, UiPalette.Accent, order + 2);
-        var result = Ui.Label(scene, "Result", panel, new Vector2(0, 202), "", 22, UiPalette.Text, order + 2);
-        var streak = Ui.Label(scene, "Streak", panel, new Vector2(0, 164), "", 20, UiPalette.Good, order + 2);
+        var difficulty = Ui.Label(scene, "Difficulty", panel, new Vector2(0, 240), Words.Key("daily.checking"), 24, UiPalette.Accent, order + 2).Within(TextWidth, 14);
+        var result = Ui.Label(scene, "Result", panel, new Vector2(0, 202), "", 22, UiPalette.Text, order + 2).Within(TextWidth, 13);
+        var streak = Ui.Label(scene, "Streak", panel, new Vector2(0, 164), "", 20, UiPalette.Good, order + 2).Within(TextWidth, 12);
 
-        Ui.Label(scene, "CalendarCaption", panel, new Vector2(0, 114), "The last 30 days", 18, UiPalette.Muted, order);
+        Ui.Label(scene, "CalendarCaption", panel, new Vector2(0, 114), Words.Key("daily.calendar"), 18, UiPalette.Muted, order).Within(TextWidth, 12);
         var calendar = Ui.Group(scene, "Calendar", panel, new Vector2(0, 66));
         var days = new SceneObject[DailyResults.CalendarDays];
         var rings = new SceneObject[DailyResults.CalendarDays];
@@ -48,9 +49,9 @@ public static class DailyLayout
         }
         Legend(scene, panel, order);
 
-        var play = Ui.Primary(scene, "DailyPlay", panel, new Vector2(-84, -290), new Vector2(200, 64), "Play", order, () => { }, 28);
-        var share = Ui.Secondary(scene, "DailyShare", panel, new Vector2(112, -290), new Vector2(160, 64), "Share", order, () => { }, 24);
-        Ui.Secondary(scene, "DailyBack", panel, new Vector2(0, -356), new Vector2(200, 52), "Back", order, () => gui.Buttons("DailyBack"), 24);
+        var play = Ui.Primary(scene, "DailyPlay", panel, new Vector2(-84, -290), new Vector2(200, 64), Words.Key("menu.play"), order, () => { }, 28);
+        var share = Ui.Secondary(scene, "DailyShare", panel, new Vector2(112, -290), new Vector2(160, 64), Words.Key("menu.share"), order, () => { }, 24);
+        Ui.Secondary(scene, "DailyBack", panel, new Vector2(0, -356), new Vector2(200, 52), Words.Key("menu.back"), order, () => gui.Buttons("DailyBack"), 24);
 
         var screen = panel.Add<DailyScreen>(s =>
         {
@@ -70,16 +71,23 @@ public static class DailyLayout
         return panel;
     }
 
+    /// <summary>From one entry of the legend to the next: its swatch, and its word up to the next swatch.</summary>
+    private const float LegendPitch = 104;
+
+    /// <summary>The widest a line on the card may be: the card's width less its margins.</summary>
+    private const float TextWidth = 420 - 2 * 16;
+
     private static void Legend(Scene scene, SceneObject panel, int order)
     {
-        (string Words, Rgba Colour)[] keys = [("won", UiPalette.Good), ("lost", UiPalette.Danger), ("missed", UiPalette.Plate), ("today", UiPalette.Primary)];
+        (string Key, Rgba Colour)[] keys = [("daily.key.won", UiPalette.Good), ("daily.key.lost", UiPalette.Danger), ("daily.key.missed", UiPalette.Plate), ("daily.key.today", UiPalette.Primary)];
         for (int i = 0; i < keys.Length; i++)
         {
-            var (words, colour) = keys[i];
-            float x = -165 + i * 96;
+            var (key, colour) = keys[i];
+            float x = -190 + i * LegendPitch;
             var swatch = Ui.Group(scene, $"Key{i}", panel, new Vector2(x, -232));
             swatch.Add<PanelView>(p => { p.Size = new Vector2(18, 18); p.Color = colour; p.Corner = 5; p.Order = order; });
-            Ui.Label(scene, $"KeyWords{i}", panel, new Vector2(x + 16, -232), words, 18, UiPalette.Muted, order, TextAlign.Left);
+            Ui.Label(scene, $"KeyWords{i}", panel, new Vector2(x + 16, -232), Words.Key(key), 18, UiPalette.Muted, order, TextAlign.Left)
+                .Within(LegendPitch - 30, 11);
         }
     }
 }

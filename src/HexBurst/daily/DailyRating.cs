@@ -8,12 +8,12 @@ public sealed record DailyRating(int HumanWins, int HumanGames, int? Par)
 {
     public double HumanWinRate => HumanGames == 0 ? 0 : (double)HumanWins / HumanGames;
 
-    /// <summary>The expected difficulty, in the player's words, from the human model's win rate.</summary>
+    /// <summary>The key of the expected difficulty's words, from the human model's win rate.</summary>
     public string Difficulty => HumanWinRate switch
     {
-        >= 0.75 => "Easy",
-        >= 0.5 => "Medium",
-        >= 0.25 => "Hard",
-        _ => "Very hard",
+        >= 0.75 => "daily.easy",
+        >= 0.5 => "daily.medium",
+        >= 0.25 => "daily.hard",
+        _ => "daily.veryhard",
     };
 }

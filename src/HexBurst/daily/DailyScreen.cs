@@ -13,10 +13,6 @@ namespace HexBurst.Daily;
 /// </summary>
 public sealed class DailyScreen : Component
 {
-    public const string Checking = "The bots are checking this board…";
-    public const string NoPuzzle = "No board passed the bots' check for this day.";
-    public const string CheckFailed = "This day's board could not be checked.";
-
     public GUIMANAGER Menu = null!;
     public TextLabel DateLine = null!;
     public TextLabel Difficulty = null!;
@@ -59,7 +55,7 @@ public sealed class DailyScreen : Component
             }
             Days[i].Require<Button>().OnClick = () => Choose(day);
         }
-        Streak.Text = StreakText(DailyResults.Streak(Run.Store, _today));
+        Streak.Text = DailyWords.Streak(DailyResults.Streak(Run.Store, _today));
         Choose(DailyPlay.Chosen is { } kept && kept >= FirstDay && kept <= _today ? kept : _today);
     }
 
@@ -76,8 +72,8 @@ public sealed class DailyScreen : Component
         Chosen = date;
         DailyPlay.Chosen = date;
         for (int i = 0; i < Rings.Length; i++) Rings[i].Show(FirstDay.AddDays(i) == date);
-        DateLine.Text = date == _today ? "Today, " + DailyWords.InFull(date) : DailyWords.InFull(date);
-        Result.Text = ResultText(DailyResults.Of(Run.Store, date));
+        DateLine.Text = DailyWords.DateLine(date, _today);
+        Result.Text = DailyWords.Result(DailyResults.Of(Run.Store, date));
         ShareButton.Interactable = DailyResults.Of(Run.Store, date) is not null;
         DailyPlay.Ask(Run, date, Find);
         ShowPuzzle();
@@ -101,28 +97,13 @@ public sealed class DailyScreen : Component
     {
         bool ready = DailyPlay.TryChecked(Chosen, out var puzzle) && puzzle is not null;
         _waiting = !DailyPlay.Answered(Chosen);
-        Difficulty.Text = DailyPlay.Failed(Chosen) ? CheckFailed
-            : _waiting ? Checking
-            : puzzle is null ? NoPuzzle
-            : string.Create(CultureInfo.InvariantCulture, $"{puzzle.Rating.Difficulty}  ·  par {puzzle.Rating.Par ?? 0} shots");
+        Difficulty.Text = DailyPlay.Failed(Chosen) ? DailyWords.CheckFailed
+            : _waiting ? DailyWords.Checking
+            : puzzle is null ? DailyWords.NoPuzzle
+            : DailyWords.Rating(puzzle.Rating);
         PlayButton.Interactable = ready;
-        PlayLabel.Text = DailyResults.Of(Run.Store, Chosen) is null ? "Play" : "Play again";
+        PlayLabel.Text = Language.Words.Get(DailyResults.Of(Run.Store, Chosen) is null ? "menu.play" : "play.again");
     }
-
-    public static string ResultText(DailyResult? result) => result switch
-    {
-        null => "Not played yet",
-        { Won: true } r => string.Create(CultureInfo.InvariantCulture,
-            $"Won {new string('\u2605', r.Stars)}{new string('\u2606', Progress.StarRule.Most - r.Stars)}  ·  {r.Shots} shots  ·  {r.SecondsLeft} s left"),
-        { } r => string.Create(CultureInfo.InvariantCulture, $"Not cleared  ·  {r.Shots} shots"),
-    };
-
-    public static string StreakText(int days) => days switch
-    {
-        0 => "No streak yet: play today to start one",
-        1 => "Streak: 1 day",
-        _ => string.Create(CultureInfo.InvariantCulture, $"Streak: {days} days in a row"),
-    };
 
     private static Rgba Colour(DayMark mark) => mark switch
     {

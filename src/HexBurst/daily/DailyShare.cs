@@ -22,9 +22,9 @@ public static class DailyShare
         var line = new StringBuilder();
         line.Append(CultureInfo.InvariantCulture, $"{Title} {date:yyyy-MM-dd} ");
         for (int i = 0; i < Progress.StarRule.Most; i++) line.Append(i < result.Stars ? '\u2605' : '\u2606');
-        line.Append(result.Won
-            ? string.Create(CultureInfo.InvariantCulture, $" {result.Shots} shots, {result.SecondsLeft} s left ")
-            : string.Create(CultureInfo.InvariantCulture, $" not cleared in {result.Shots} shots "));
+        line.Append(' ').Append(result.Won
+            ? Language.Words.Format("daily.share.won", result.Shots, result.SecondsLeft)
+            : Language.Words.Format("daily.share.lost", result.Shots)).Append(' ');
         for (int back = WeekDays - 1; back >= 0; back--)
         {
             var day = date.AddDays(-back);

@@ -2,6 +2,7 @@ using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Editor;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Levels;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
@@ -37,9 +38,9 @@ public static class EditorScene
         screen.btnSound = scene.Create("ClickSound").Add<SoundSource>();
         screen.soundclip = Clips.Click;
 
-        Ui.Label(scene, "Title", null, new Vector2(0, 404), "Level editor", 34, UiPalette.Text, UiOrder);
-        Ui.Secondary(scene, "Back", null, new Vector2(-178, 404), new Vector2(100, 44), "Back", UiOrder, screen.Back, 20);
-        Ui.Secondary(scene, "New", null, new Vector2(178, 404), new Vector2(100, 44), "New", UiOrder, screen.NewLevel, 20);
+        Ui.Label(scene, "Title", null, new Vector2(0, 404), Words.Key("menu.editor"), 34, UiPalette.Text, UiOrder).Within(236, 20);
+        Ui.Secondary(scene, "Back", null, new Vector2(-178, 404), new Vector2(100, 44), Words.Key("menu.back"), UiOrder, screen.Back, 20);
+        Ui.Secondary(scene, "New", null, new Vector2(178, 404), new Vector2(100, 44), Words.Key("editor.new"), UiOrder, screen.NewLevel, 20);
 
         BoardCells(scene, screen);
         BrushRow(scene, screen);
@@ -48,17 +49,17 @@ public static class EditorScene
         screen.Warning = Ui.Label(scene, "Warning", null, new Vector2(0, -136), "", 15, UiPalette.Warning, UiOrder).Within(MessageWidth, 12, lines: 1);
         screen.Status = Ui.Label(scene, "Status", null, new Vector2(0, -232), "", 15, UiPalette.Muted, UiOrder).Within(MessageWidth, 12, lines: 2);
 
-        Ui.Primary(scene, "TestPlay", null, new Vector2(-150, -276), _buttonSize, "Test play", UiOrder, screen.TestPlay, 22);
-        Ui.Secondary(scene, "Save", null, new Vector2(0, -276), _buttonSize, "Save", UiOrder, screen.Save, 22);
-        Ui.Secondary(scene, "Clear", null, new Vector2(150, -276), _buttonSize, "Clear", UiOrder, screen.Clear, 22);
-        Ui.Secondary(scene, "CopyCode", null, new Vector2(-75, -336), _buttonSize, "Copy code", UiOrder, screen.CopyCode, 22);
-        Ui.Secondary(scene, "PasteCode", null, new Vector2(75, -336), _buttonSize, "Paste code", UiOrder, screen.PasteCode, 22);
+        Ui.Primary(scene, "TestPlay", null, new Vector2(-150, -276), _buttonSize, Words.Key("own.testplay"), UiOrder, screen.TestPlay, 22);
+        Ui.Secondary(scene, "Save", null, new Vector2(0, -276), _buttonSize, Words.Key("editor.save"), UiOrder, screen.Save, 22);
+        Ui.Secondary(scene, "Clear", null, new Vector2(150, -276), _buttonSize, Words.Key("editor.clear"), UiOrder, screen.Clear, 22);
+        Ui.Secondary(scene, "CopyCode", null, new Vector2(-75, -336), _buttonSize, Words.Key("editor.copy"), UiOrder, screen.CopyCode, 22);
+        Ui.Secondary(scene, "PasteCode", null, new Vector2(75, -336), _buttonSize, Words.Key("editor.paste"), UiOrder, screen.PasteCode, 22);
 
         var previous = Ui.Secondary(scene, "PreviousLevel", null, new Vector2(-150, -400), new Vector2(64, 48), "<", UiOrder, screen.Previous, 28);
         var next = Ui.Secondary(scene, "NextLevel", null, new Vector2(150, -400), new Vector2(64, 48), ">", UiOrder, screen.Next, 28);
         screen.PreviousSlot = previous.Require<Button>();
         screen.NextSlot = next.Require<Button>();
-        screen.SlotLabel = Ui.Label(scene, "Slot", null, new Vector2(0, -400), "", 22, UiPalette.Text, UiOrder);
+        screen.SlotLabel = Ui.Label(scene, "Slot", null, new Vector2(0, -400), "", 22, UiPalette.Text, UiOrder).Within(220, 14);
     }
 
     private static void BoardCells(Scene scene, EditorScreen screen)

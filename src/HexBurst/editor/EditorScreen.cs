@@ -1,6 +1,6 @@
-using System.Globalization;
 using HexBurst.Bot;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Launch;
 using HexBurst.Levels;
 using HexBurst.Scenes;
@@ -42,8 +42,8 @@ public sealed class EditorScreen : Component
 
     private static readonly (int Row, int Col)[] _cells = [.. LevelCell.Editable()];
 
-    public const string Checking = "Checking that it can be won...";
-    public const string CheckFailed = "The win check could not run.";
+    public static string Checking => Words.Get("editor.checking");
+    public static string CheckFailed => Words.Get("editor.checkfailed");
 
     private int _generation;
     private CancellationTokenSource? _checking;
@@ -65,7 +65,7 @@ public sealed class EditorScreen : Component
         ShowBoard();
         ShowBrush();
         ShowSlot();
-        Say(problem ?? (EditorSession.Saved.Count == 0 ? "Pick a brush above and paint the board." : ""), problem is not null);
+        Say(problem ?? (EditorSession.Saved.Count == 0 ? Words.Get("editor.start") : ""), problem is not null);
     }
 
     protected override void OnFrame()
@@ -102,7 +102,7 @@ public sealed class EditorScreen : Component
         Click();
         if (EditorSession.IsEmpty())
         {
-            Say("Paint some bubbles first: an empty board is won before it starts.", problem: true);
+            Say(Words.Get("editor.empty"), problem: true);
             return;
         }
         OwnPlay.Start([LevelCell.Clean(EditorSession.Board)], 0, fromEditor: true);
@@ -129,11 +129,11 @@ public sealed class EditorScreen : Component
         ShowSlot();
     }
 
-    public static string Saved(int level, string file) => string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}");
+    public static string Saved(int level, string file) => Words.Format("editor.saved", level, file);
 
     /// <summary>The first save after a file that could not be read whole: the levels went to a new file, the old one is untouched.</summary>
     public static string SavedBeside(int level, string file, string kept) =>
-        string.Create(CultureInfo.InvariantCulture, $"Saved as level {level} in {file}; {kept} is kept.");
+        Words.Format("editor.saved.beside", level, file, kept);
 
     public void Clear()
     {
@@ -141,7 +141,7 @@ public sealed class EditorScreen : Component
         EditorSession.Clear();
         ShowBoard();
         ShowSlot();
-        Say("The board is cleared.", problem: false);
+        Say(Words.Get("editor.cleared"), problem: false);
     }
 
     public void NewLevel()
@@ -151,7 +151,7 @@ public sealed class EditorScreen : Component
         EditorSession.Open(EditorSession.Saved.Count);
         ShowBoard();
         ShowSlot();
-        Say("A new level: paint it and save it.", problem: false);
+        Say(Words.Get("editor.newlevel"), problem: false);
     }
 
     public void Previous() => OpenSlot(EditorSession.Slot - 1);
@@ -168,7 +168,7 @@ public sealed class EditorScreen : Component
             return;
         }
         clipboard.SetText(ShareCode.Encode(EditorSession.Board));
-        Say("The level's code is on the clipboard: paste it to a friend.", problem: false);
+        Say(Words.Get("editor.copied"), problem: false);
     }
 
     /// <summary>
@@ -197,9 +197,9 @@ public sealed class EditorScreen : Component
         _ = read.ContinueWith(done => run.MainThread.Post(() => Pasted(done)), TaskScheduler.Default);
     }
 
-    public const string ReadingClipboard = "Reading the clipboard...";
-    public const string ClipboardSilent = "The clipboard did not answer: try again, or copy the code anew.";
-    public const string ClipboardUnreadable = "The clipboard could not be read.";
+    public static string ReadingClipboard => Words.Get("editor.reading");
+    public static string ClipboardSilent => Words.Get("editor.silent");
+    public static string ClipboardUnreadable => Words.Get("editor.unreadable");
 
     private bool _pasting;
 
@@ -228,10 +228,10 @@ public sealed class EditorScreen : Component
         ShowBoard();
         ShowSlot();
         Run.Log.Info("paste: a level code from the clipboard is on the board");
-        Say("The pasted level is on the board: save it to keep it.", problem: false);
+        Say(Words.Get("editor.pasted"), problem: false);
     }
 
-    public const string NoClipboard = "There is no clipboard to share through here.";
+    public static string NoClipboard => Words.Get("editor.noclipboard");
 
     public void Back()
     {
@@ -239,7 +239,7 @@ public sealed class EditorScreen : Component
         Run.Scenes.Load(GameScenes.MainMenu);
     }
 
-    public const string UnsavedChanges = "This board has unsaved changes: Save them, or press again to drop them.";
+    public static string UnsavedChanges => Words.Get("editor.unsaved");
 
     /// <summary>Leaving a changed board for another slot takes a second press, so a stray click loses nothing.</summary>
     private bool KeepsUnsaved()
@@ -359,12 +359,11 @@ public sealed class EditorScreen : Component
         else SetVerdict(Unwinnable, good: false);
     }
 
-    public const string Unwinnable = "Unwinnable: the best bot lost every try";
+    public static string Unwinnable => Words.Get("editor.unwinnable");
 
-    public static string WinnableIn(int shots) => string.Create(CultureInfo.InvariantCulture, $"Winnable in {shots} shot{(shots == 1 ? "" : "s")}");
+    public static string WinnableIn(int shots) => Words.Format(shots == 1 ? "editor.winnable.one" : "editor.winnable", shots);
 
-    public static string FloatingWarning(int count) =>
-        string.Create(CultureInfo.InvariantCulture, $"{count} floating bubble{(count == 1 ? "" : "s")}");
+    public static string FloatingWarning(int count) => Words.Format(count == 1 ? "editor.floating.one" : "editor.floating", count);
 
     private void SetVerdict(string verdict, bool good)
     {
@@ -399,9 +398,7 @@ public sealed class EditorScreen : Component
         int slot = EditorSession.Slot;
         if (SlotLabel is not null)
         {
-            string where = slot < count
-                ? string.Create(CultureInfo.InvariantCulture, $"Level {slot + 1} of {count}")
-                : string.Create(CultureInfo.InvariantCulture, $"New level {slot + 1}");
+            string where = slot < count ? Words.Format("editor.slot", slot + 1, count) : Words.Format("editor.slot.new", slot + 1);
             SlotLabel.Text = EditorSession.Changed ? where + " *" : where;
         }
         if (PreviousSlot is not null) PreviousSlot.Interactable = slot > 0;

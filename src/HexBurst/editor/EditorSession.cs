@@ -92,7 +92,7 @@ public static class EditorSession
         string target = Path;
         if (State.FileNotWhole)
             target = OwnLevelFile.FreeNameBeside(Path) ?? throw new LevelFileException(
-                $"Not saved: no free name is left beside {FileName}.");
+                Language.Words.Format("editor.nofreename", FileName));
         OwnLevelFile.Save(target, levels);
         string? kept = null;
         if (State.FileNotWhole)

@@ -20,7 +20,10 @@ public sealed class WordTable
 
     public string Code { get; }
 
-    /// <summary>How this language writes numbers: the invariant rules with its own separators.</summary>
+    /// <summary>
+    /// How this language writes numbers and dates: the invariant rules with its own separators, its names of the
+    /// months and days, and its long ("D") and short ("M") date patterns.
+    /// </summary>
     public CultureInfo Culture { get; }
 
     private WordTable(string code, Dictionary<string, string> words, WordTable? fallback)
@@ -31,6 +34,15 @@ public sealed class WordTable
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         culture.NumberFormat.NumberGroupSeparator = Get("number.group");
         culture.NumberFormat.NumberDecimalSeparator = Get("number.decimal");
+        var dates = culture.DateTimeFormat;
+        string[] months = [.. Enumerable.Range(1, 12).Select(m => Get($"date.month.{m}")), ""];
+        string[] shortMonths = [.. Enumerable.Range(1, 12).Select(m => Get($"date.month.short.{m}")), ""];
+        // A day before the month takes the genitive forms: the same words in the languages shipped.
+        dates.MonthNames = dates.MonthGenitiveNames = months;
+        dates.AbbreviatedMonthNames = dates.AbbreviatedMonthGenitiveNames = shortMonths;
+        dates.DayNames = [.. Enumerable.Range(0, 7).Select(d => Get($"date.day.{d}"))];
+        dates.LongDatePattern = Get("date.pattern.long");
+        dates.MonthDayPattern = Get("date.pattern.short");
         Culture = CultureInfo.ReadOnly(culture);
     }
 
@@ -47,13 +59,16 @@ public sealed class WordTable
             table = code switch
             {
                 Languages.English => new WordTable(code, Read(Languages.English), null),
-                Languages.Pseudo => new WordTable(code, english!._words.ToDictionary(e => e.Key, e => e.Key.StartsWith("number.", StringComparison.Ordinal) ? e.Value : PseudoWords.Of(e.Value), StringComparer.Ordinal), english),
+                Languages.Pseudo => new WordTable(code, english!._words.ToDictionary(e => e.Key, e => IsFormat(e.Key) ? e.Value : PseudoWords.Of(e.Value), StringComparer.Ordinal), english),
                 _ => new WordTable(code, Read(code), english),
             };
             _loaded[code] = table;
             return table;
         }
     }
+
+    /// <summary>Whether the key holds how the language writes numbers or dates rather than words: the same in the pseudo-language.</summary>
+    public static bool IsFormat(string key) => key.StartsWith("number.", StringComparison.Ordinal) || key.StartsWith("date.pattern.", StringComparison.Ordinal);
 
     /// <summary>The words under <paramref name="key"/>; a key no language has is the program's own mistake.</summary>
     public string Get(string key)

@@ -33,15 +33,15 @@ public static class OwnLevelFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new OwnLevelRead([], $"{name} cannot be read;", "it is left as it is.",
+            return new OwnLevelRead([], Language.Words.Format("own.unreadable", name), Language.Words.Get("own.unreadable.done"),
                 [FileExcerpt.Escape($"your levels in {path} cannot be read: {e.Message}")]);
         }
         var levels = Levels.ParseSkipping(text, out var skipped);
         if (skipped.Count == 0) return new OwnLevelRead([.. levels.Select(LevelCell.Clean)]);
         string where = FileExcerpt.Escape(path);
         return new OwnLevelRead([.. levels.Select(LevelCell.Clean)],
-            skipped.Count == 1 ? $"Level {skipped[0].Number} of {name}" : $"{skipped.Count} levels of {name}",
-            skipped.Count == 1 ? "cannot be read and is skipped." : "cannot be read and are skipped.",
+            skipped.Count == 1 ? Language.Words.Format("own.skipped.one", skipped[0].Number, name) : Language.Words.Format("own.skipped", skipped.Count, name),
+            Language.Words.Get(skipped.Count == 1 ? "own.skipped.one.done" : "own.skipped.done"),
             [.. skipped.Select(s => $"level {s.Number} of {where}, from line {s.Line}, is skipped: {s.Reason}")]);
     }
 
@@ -78,7 +78,7 @@ public static class OwnLevelFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFileException($"Your levels could not be saved in {FileExcerpt.Escape(Path.GetFileName(path))}.",
+            throw new LevelFileException(Language.Words.Format("editor.notsaved", FileExcerpt.Escape(Path.GetFileName(path))),
                 FileExcerpt.Escape($"your levels could not be saved to {path}: {e.Message}"));
         }
     }

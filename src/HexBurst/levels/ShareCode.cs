@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
+using HexBurst.Language;
 
 namespace HexBurst.Levels;
 
@@ -20,14 +21,15 @@ public static class ShareCode
     private static readonly int PackedLength = (CellCount + 1) / 2;
     private static readonly int CodeLength = Header.Length + Base64UrlLength(PackedLength + sizeof(uint));
 
-    public const string EmptyCode = "There is no level code to read: copy a level's code first.";
-    public const string NotACode = "This is not a HexBurst level code: a code begins with \"HB1-\".";
-    public const string BadCharacters = "The level code holds characters a code never has: paste it again as it was sent.";
-    public const string CutShort = "The level code is cut short: copy the whole line and paste it again.";
-    public const string TooLong = "The level code is longer than a level code: paste only the one line.";
-    public const string Damaged = "The level code is damaged: a character has changed on the way. Ask for it again.";
+    // What is wrong with a code, in the player's words (English outside a run).
+    public static string EmptyCode => Words.Get("code.empty");
+    public static string NotACode => Words.Get("code.notacode");
+    public static string BadCharacters => Words.Get("code.badcharacters");
+    public static string CutShort => Words.Get("code.cutshort");
+    public static string TooLong => Words.Get("code.toolong");
+    public static string Damaged => Words.Get("code.damaged");
 
-    public static string NewerVersion(int version) => $"This level code was made by a newer HexBurst (code version {version}): update the game to open it.";
+    public static string NewerVersion(int version) => Words.Format("code.newer", version);
 
     /// <summary>The code of a level's ten rows; cells outside them, and odd rows' eighth cells, are not part of a level a player makes.</summary>
     public static string Encode(LevelData level)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using HexBurst.Board;
 using HexBurst.Engine;
@@ -66,7 +65,7 @@ public sealed partial class BubbleManager
         y /= dropped.Count;
         // Its own place: over the board, clear of the praise and the time bonus in the middle of the field.
         var label = dropCount;
-        label.Text = dropped.Count.ToString(CultureInfo.InvariantCulture) + " dropped!";
+        label.Text = Language.Words.Format("play.dropped", dropped.Count);
         label.Placement.Position = new Vector3(Math.Clamp(x, -120f, 120f), Math.Clamp(y, 150f, 300f), 0);
         label.Object.Show(false);
         label.Object.Show(true);

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Language;
 
 namespace HexBurst.Services;
 
@@ -8,7 +9,15 @@ namespace HexBurst.Services;
 /// </summary>
 public static class SaveProblemNotice
 {
-    public static string Text(string reason) => $"Your progress cannot be saved:\n{reason}";
+    /// <summary>The notice for <paramref name="reason"/>: a reason the game knows in the player's words, the system's own as it is.</summary>
+    public static string Text(string reason) => Words.Format("save.problem", reason switch
+    {
+        WriteProblem.NoRight => Words.Get("save.denied"),
+        WriteProblem.DiskFull => Words.Get("save.full"),
+        WriteProblem.DiskReadOnly => Words.Get("save.readonly"),
+        WriteProblem.FolderInTheWay => Words.Get("save.folder"),
+        _ => reason,
+    });
 
     public static void AttachTo(Runtime run)
     {

@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Language;
 
 namespace HexBurst.Services;
 
@@ -9,8 +10,8 @@ namespace HexBurst.Services;
 public static class SocialNetworks
 {
     public const string PluginClass = "com.myplugin.test.ShareClass";
-    public const string Copied = "Copied to the clipboard";
-    public const string NoClipboard = "Sharing is not available here";
+    public static string Copied => Words.Get("share.copied");
+    public static string NoClipboard => Words.Get("share.none");
 
     public static IJavaClass? pluginClass { get => ServiceState.Current.pluginClass; set => ServiceState.Current.pluginClass = value; }
     public static IJavaObject? jObject { get => ServiceState.Current.jObject; set => ServiceState.Current.jObject = value; }

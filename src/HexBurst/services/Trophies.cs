@@ -1,5 +1,5 @@
-using System.Globalization;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Progress;
 using HexBurst.Screens.Common;
 using HexBurst.Screens.Menu;
@@ -16,14 +16,13 @@ public static class Trophies
 {
     public static IReadOnlyList<Trophy> All { get; } =
     [
-        new("first-win", "First pop", "Clear a level", 1, LevelsWon),
-        new("clear-10", "Warming up", "Clear 10 levels", 10, LevelsWon),
-        new("clear-100", "Centurion", "Clear 100 levels", 100, LevelsWon),
-        new("stage-1", "Deep end", "Clear all 100 levels of stage 1", GUIMANAGER.LevelsPerStage, store => StageProgress.WonIn(store, 1)),
-        new("stars-50", "Star catcher", "Earn 50 stars", 50, Stars),
-        new("explorer", "Explorer", "Clear a level in every stage", GUIMANAGER.StageCount, StagesPlayed),
-        new("score-10000", "High scorer", $"Reach {10_000.ToString("N0", CultureInfo.InvariantCulture)} points", 10_000,
-            store => store.GetInt(StoreKeys.TotalScore)),
+        new("first-win", Named("first-win"), How("trophy.how.win"), 1, LevelsWon),
+        new("clear-10", Named("clear-10"), How("trophy.how.wins", 10), 10, LevelsWon),
+        new("clear-100", Named("clear-100"), How("trophy.how.wins", 100), 100, LevelsWon),
+        new("stage-1", Named("stage-1"), How("trophy.how.stage-1", GUIMANAGER.LevelsPerStage, 1), GUIMANAGER.LevelsPerStage, store => StageProgress.WonIn(store, 1)),
+        new("stars-50", Named("stars-50"), How("trophy.how.stars", 50), 50, Stars),
+        new("explorer", Named("explorer"), How("trophy.how.explorer"), GUIMANAGER.StageCount, StagesPlayed),
+        new("score-10000", Named("score-10000"), How("trophy.how.score", 10_000), 10_000, store => store.GetInt(StoreKeys.TotalScore)),
         .. PuzzleTrophies(),
     ];
 
@@ -33,14 +32,14 @@ public static class Trophies
     /// </summary>
     private static IEnumerable<Trophy> PuzzleTrophies()
     {
-        yield return new("daily-first", "Daily dose", "Play a daily puzzle", 1, Daily.DailyResults.DaysPlayed);
-        yield return new("daily-streak-7", "Creature of habit", "Play the daily puzzle 7 days in a row", 7, Daily.DailyResults.LongestStreak);
+        yield return new("daily-first", Named("daily-first"), How("trophy.how.daily"), 1, Daily.DailyResults.DaysPlayed);
+        yield return new("daily-streak-7", Named("daily-streak-7"), How("trophy.how.streak", 7), 7, Daily.DailyResults.LongestStreak);
         for (int k = 1; k <= GUIMANAGER.StageCount; k++)
         {
             int stage = k;
-            if (k > 1) yield return new($"stage-{k}-cleared", $"Stage {k} cleared", $"Clear every level of stage {k}", GUIMANAGER.LevelsPerStage,
+            if (k > 1) yield return new($"stage-{k}-cleared", How("trophy.stage.cleared", k), How("trophy.how.stage", k), GUIMANAGER.LevelsPerStage,
                 store => StageProgress.WonIn(store, stage));
-            yield return new($"stage-{k}-stars", $"Stage {k} shining", $"Earn 3 stars on every level of stage {k}", GUIMANAGER.LevelsPerStage,
+            yield return new($"stage-{k}-stars", How("trophy.stage.stars", k), How("trophy.how.shining", Progress.StarRule.Most, k), GUIMANAGER.LevelsPerStage,
                 store => StageProgress.ThreeStarsIn(store, stage, LevelPar.Packaged));
         }
     }
@@ -50,6 +49,12 @@ public static class Trophies
     {
         foreach (var trophy in All) playServicesScript.ReportProgress(trophy.Id, trophy.Percent(store));
     }
+
+    /// <summary>A trophy's own name, under its id.</summary>
+    private static Func<WordTable, string> Named(string id) => words => words.Get("trophy." + id);
+
+    /// <summary>Words with their numbers as the language writes them.</summary>
+    private static Func<WordTable, string> How(string key, params object[] args) => words => string.Format(words.Culture, words.Get(key), args);
 
     private static int LevelsWon(KeyValueStore store) =>
         Enumerable.Range(1, GUIMANAGER.StageCount).Sum(k => StageProgress.WonIn(store, k));
@@ -61,9 +66,18 @@ public static class Trophies
         Enumerable.Range(1, GUIMANAGER.StageCount).Count(k => StageProgress.WonIn(store, k) > 0);
 }
 
-/// <summary>One thing to unlock: its id on the services, its name, how to get it, the count it needs and how far the store is.</summary>
-public sealed record Trophy(string Id, string Name, string HowTo, int Goal, Func<KeyValueStore, int> Count)
+/// <summary>
+/// One thing to unlock: its id on the services, its name and how to get it in a language's words, the count it
+/// needs and how far the store is.
+/// </summary>
+public sealed record Trophy(string Id, Func<WordTable, string> NameIn, Func<WordTable, string> HowToIn, int Goal, Func<KeyValueStore, int> Count)
 {
+    /// <summary>The name in the run's language.</summary>
+    public string Name => NameIn(Words.Current);
+
+    /// <summary>How to get it, in the run's language.</summary>
+    public string HowTo => HowToIn(Words.Current);
+
     /// <summary>The share of <see cref="Goal"/> the store has reached, 0 to 100.</summary>
     public double Percent(KeyValueStore store) => Math.Min(100.0, 100.0 * Math.Max(0, Count(store)) / Goal);
 }

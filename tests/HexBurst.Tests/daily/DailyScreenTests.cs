@@ -77,11 +77,11 @@ public sealed class DailyScreenTests : IDisposable
         Screen.Find = (_, _) => answer.Task;
         _s.Click(_s.Gui.Panels[0], "Daily");
         _s.Run.Run(5);
-        Assert.Equal(DailyScreen.Checking, Screen.Difficulty.Text);
+        Assert.Equal(DailyWords.Checking, Screen.Difficulty.Text);
         Assert.False(Screen.PlayButton.Interactable);
 
         answer.SetResult(null);
-        Assert.True(OffThread.Settle(_s.Run, () => Screen.Difficulty.Text == DailyScreen.NoPuzzle));
+        Assert.True(OffThread.Settle(_s.Run, () => Screen.Difficulty.Text == DailyWords.NoPuzzle));
         Assert.False(Screen.PlayButton.Interactable);
     }
 

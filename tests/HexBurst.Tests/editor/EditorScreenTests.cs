@@ -127,9 +127,9 @@ public class EditorScreenTests
     // and what came, or did not, is said; only a good code changes the board.
     [Theory]
     [InlineData("code", "The pasted level is on the board: save it to keep it.", "22222222")]
-    [InlineData("timeout", EditorScreen.ClipboardSilent, "11111111")]
-    [InlineData("unreachable", EditorScreen.ClipboardUnreadable, "11111111")]
-    [InlineData("cancelled", EditorScreen.ClipboardSilent, "11111111")]
+    [InlineData("timeout", "The clipboard did not answer: try again, or copy the code anew.", "11111111")]
+    [InlineData("unreachable", "The clipboard could not be read.", "11111111")]
+    [InlineData("cancelled", "The clipboard did not answer: try again, or copy the code anew.", "11111111")]
     public void A_paste_waits_for_the_clipboard_without_holding_up_the_frames_and_says_what_came(string answer, string said, string row)
     {
         using var e = new EditorRun(_twoLevels);

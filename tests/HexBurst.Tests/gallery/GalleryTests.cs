@@ -190,7 +190,7 @@ public sealed class GalleryTests
             ["trophies"] = run => _services.Of(run).Overlay is { Current.Source: "achievements", EntryPage: 0 },
             ["trophies-page-2"] = run => _services.Of(run).Overlay is { Current.Source: "achievements", EntryPage: 1 },
             ["daily"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday && d.PlayButton.Interactable
-                && d.Streak.Text == global::HexBurst.Daily.DailyScreen.StreakText(4) && !GUIMANAGER.Instance!.Panels[0].ShownSelf,
+                && d.Streak.Text == "Streak: 4 days in a row" && !GUIMANAGER.Instance!.Panels[0].ShownSelf,
             ["daily-calendar"] = run => Daily(run) is { Object.ShownSelf: true } d && d.Chosen == GalleryStates.DailyToday.AddDays(-2)
                 && d.Rings[27].ShownSelf && d.ShareButton.Interactable && d.Result.Text.StartsWith("Not cleared", StringComparison.Ordinal),
             ["hint"] = run => OnlyPanel(run, _ => null) && run.Scenes.FindAll<ShotHint>().Single() is { Showing: true, Line.Ghost.Object.ShownSelf: true }
@@ -242,7 +242,7 @@ public sealed class GalleryTests
         shows["own-test-play-won"] = run => OwnWin(run, "Your level is winnable!");
         shows["own-level-won"] = run => OwnWin(run, "Your level 1 complete!");
         shows["own-levels-none"] = run => _services.Of(run).Overlay.NoticeText == GUIMANAGER.NoOwnLevels;
-        foreach (var ad in StandInRunServices.Ads)
+        foreach (var ad in StandInRunServices.Ads(HexBurst.Language.WordTable.For(HexBurst.Language.Languages.English)))
             shows[GalleryStates.AdState(ad.Headline)] = run => _services.Of(run).Overlay.Current?.Title == ad.Headline;
         return shows;
     }

@@ -35,7 +35,7 @@ public sealed class PseudoWordsTests
         var english = WordTable.For(Languages.English);
         var pseudo = WordTable.For(Languages.Pseudo);
         foreach (var (key, words) in english.Entries)
-            if (words.Length > 0 && !key.StartsWith("number.", StringComparison.Ordinal)) Assert.Equal(PseudoWords.Of(words), pseudo.Get(key));
+            if (words.Length > 0 && !WordTable.IsFormat(key)) Assert.Equal(PseudoWords.Of(words), pseudo.Get(key));
         Assert.Equal("[Séttîñgs one]", pseudo.Get("settings.title"));
     }
 

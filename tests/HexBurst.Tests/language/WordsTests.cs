@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using HexBurst.Language;
+using HexBurst.StandIns;
 
 namespace HexBurst.Tests.Language;
 
@@ -62,6 +63,24 @@ public sealed partial class WordsTests
     [InlineData("en", "+{0:0.##} s", 2.5f, "+2.5 s")]
     public void A_decimal_takes_the_language_s_decimal_mark(string code, string format, float value, string expected) =>
         Assert.Equal(expected, string.Format(WordTable.For(code).Culture, format, value));
+
+    // The daily puzzle's date on its screen and in play's caption, as each language writes one.
+    [Theory]
+    [InlineData("en", "Saturday 2 January 2027", "2 Jan")]
+    [InlineData("de", "Samstag, 2. Januar 2027", "2. Jan.")]
+    [InlineData("fr", "samedi 2 janvier 2027", "2 janv.")]
+    [InlineData("es", "sábado, 2 de enero de 2027", "2 ene")]
+    [InlineData("pt-BR", "sábado, 2 de janeiro de 2027", "2 de jan")]
+    public void A_date_is_written_with_the_language_s_own_names_and_order(string code, string full, string day)
+    {
+        var date = new DateOnly(2027, 1, 2);
+        var culture = WordTable.For(code).Culture;
+        Assert.Equal((full, day), (date.ToString("D", culture), date.ToString("M", culture)));
+    }
+
+    [Fact]
+    public void The_services_own_words_are_in_the_game_s_words_as_the_services_say_them_without_a_host() =>
+        Assert.All(StandInWords.EnglishWords, e => Assert.Equal(e.Value, _english.Has(e.Key) ? _english.Get(e.Key) : $"no key {e.Key}"));
 
     [Fact]
     public void A_key_no_language_has_fails_loudly() =>

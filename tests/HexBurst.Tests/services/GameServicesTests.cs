@@ -81,9 +81,9 @@ public sealed class GameServicesTests
     [InlineData(7, 350, "1 of 26 unlocked", "First pop", true, "Clear a level")]
     [InlineData(7, 350, "1 of 26 unlocked", "Warming up", false, "Clear 10 levels \u2014 7/10")]
     [InlineData(7, 350, "1 of 26 unlocked", "Explorer", false, "Clear a level in every stage \u2014 1/9")]
-    [InlineData(7, 350, "1 of 26 unlocked", "High scorer", false, "Reach 10,000 points \u2014 350/10,000")]
+    [InlineData(7, 350, "1 of 26 unlocked", "High scorer", false, "Reach 10000 points \u2014 350/10000")]
     [InlineData(100, 12_000, "6 of 26 unlocked", "Deep end", true, "Clear all 100 levels of stage 1")]
-    [InlineData(100, 12_000, "6 of 26 unlocked", "High scorer", true, "Reach 10,000 points")]
+    [InlineData(100, 12_000, "6 of 26 unlocked", "High scorer", true, "Reach 10000 points")]
     public void The_achievements_screen_lists_every_trophy_earned_or_greyed_with_the_store_s_progress(
         int stage1, int score, string body, string name, bool earned, string detail)
     {

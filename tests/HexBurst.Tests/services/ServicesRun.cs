@@ -1,4 +1,5 @@
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Launch;
 using HexBurst.Scenes;
 using HexBurst.Services;
@@ -35,7 +36,14 @@ public sealed class ServicesRun : IDisposable
             StoreFolder = _folder,
             LogToConsole = false,
             Seed = 3,
-            Outside = run => (standIns = new DesktopStandIns(run, Events, Switches, android, achievements: achievements)).Services,
+            Outside = run =>
+            {
+                // The run's language, as the desktop's host gives it to its stand-ins.
+                var language = run.StateOf<LanguageState>();
+                standIns = new DesktopStandIns(run, Events, Switches, android, achievements: achievements is null ? null : () => achievements,
+                    words: () => new StandInWords(language.Table.Get, language.Table.Culture));
+                return standIns.Services;
+            },
         });
         StandIns = standIns!;
     }

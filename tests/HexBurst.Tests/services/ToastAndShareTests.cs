@@ -72,8 +72,8 @@ public sealed class ToastAndShareTests
     }
 
     [Theory]
-    [InlineData(true, SocialNetworks.Copied)]
-    [InlineData(false, SocialNetworks.NoClipboard)]
+    [InlineData(true, "Copied to the clipboard")]
+    [InlineData(false, "Sharing is not available here")]
     public void On_the_desktop_sharing_copies_the_text_and_says_so_briefly_even_with_time_stopped(bool clipboard, string notice)
     {
         using var s = new ServicesRun();

@@ -1,5 +1,5 @@
 using HexBurst.Engine;
-
+using HexBurst.Language;
 using HexBurst.Settings;
 
 namespace HexBurst.Screens.Controls;
@@ -45,7 +45,7 @@ public sealed class BindingChooser : Component
         _action = action;
         _pad = pad;
         _chosenAt = Run.Clock.Frame;
-        PromptText.Text = pad ? $"Press a pad button for {ControlNames.Of(action)}" : $"Press a key for {ControlNames.Of(action)}";
+        PromptText.Text = Words.Format(pad ? "controls.press.pad" : "controls.press.key", ControlNames.Of(action));
         Notice.Text = "";
         Prompt.Show(true);
     }
@@ -63,7 +63,7 @@ public sealed class BindingChooser : Component
     {
         ControlBindings.Reset(Run.Store);
         Refresh();
-        Notice.Text = "Keys and buttons are back to their defaults.";
+        Notice.Text = Words.Get("controls.defaults");
     }
 
     protected override void OnFrame()
@@ -96,7 +96,7 @@ public sealed class BindingChooser : Component
     {
         Cancel();
         Refresh();
-        Notice.Text = swapped is { } other ? $"{taken} was on {ControlNames.Of(other)}, which now has {given}." : "";
+        Notice.Text = swapped is { } other ? Words.Format("controls.swapped", taken, ControlNames.Of(other), given) : "";
     }
 
     private void Refresh()
@@ -104,8 +104,10 @@ public sealed class BindingChooser : Component
         var actions = ControlBindings.Actions;
         for (int i = 0; i < actions.Length && i < KeyLabels.Length; i++)
         {
-            KeyLabels[i].Text = ControlNames.Of(ControlBindings.KeyFor(Run.Store, actions[i]));
-            PadLabels[i].Text = ControlNames.Of(ControlBindings.PadFor(Run.Store, actions[i]));
+            // Named in the player's language, and named again when it changes.
+            var (store, action) = (Run.Store, actions[i]);
+            KeyLabels[i].Says(() => ControlNames.Of(ControlBindings.KeyFor(store, action)));
+            PadLabels[i].Says(() => ControlNames.Of(ControlBindings.PadFor(store, action)));
         }
     }
 }

@@ -20,15 +20,19 @@ public static class ControlsLayout
     private const float KeyX = -192f, WhatX = -72f, KeyColumn = 14f, PadColumn = 150f;
     private static readonly Vector2 _keyButton = new(124, 34), _padButton = new(132, 34);
 
+    // An action's name keeps clear of its key's button; a line's words keep inside the card.
+    private const float NameWidth = KeyColumn - 124 / 2f - KeyX - 6, WhatWidth = 448 / 2f - 12 - WhatX;
+
     /// <summary>The line under the controls about playing without the clock.</summary>
     public static Say RelaxedNote => Words.Key("controls.relaxed");
 
-    private static readonly (string Key, string What)[] _mouse = [("Aim", "drag above the launcher"), ("Fire", "let go")];
+    // Each line by the keys of its words: what it is, and how.
+    private static readonly (string? Key, string What)[] _mouse = [("controls.aim", "controls.mouse.aim"), ("controls.fire", "controls.mouse.fire")];
 
-    private static readonly (string Key, string What)[] _fixed =
+    private static readonly (string? Key, string What)[] _fixed =
     [
-        ("Stick", "the left stick aims too"), ("Hint", "H, or the pad's north (Y)"), ("Back", "Escape, or the pad's east (B)"),
-        ("Menus", "arrows or Tab, then Enter"), ("", "d-pad or stick, then A"), ("Pages", "Page Up / Down, shoulders"),
+        ("controls.stick", "controls.stick.what"), ("controls.hint", "controls.hint.what"), ("controls.back", "controls.back.what"),
+        ("controls.menus", "controls.keys.menus"), (null, "controls.pad.menus"), ("controls.pages", "controls.pages.what"),
     ];
 
     /// <summary>The page, hidden, at the root of the scene.</summary>
@@ -42,13 +46,13 @@ public static class ControlsLayout
         var chooser = page.Add<BindingChooser>();
 
         float y = 278f;
-        Ui.Label(scene, "Mouse", page, new Vector2(KeyX, y), "Mouse", 22, UiPalette.Accent, Order + 2, TextAlign.Left);
+        Ui.Label(scene, "Mouse", page, new Vector2(KeyX, y), Words.Key("controls.mouse"), 22, UiPalette.Accent, Order + 2, TextAlign.Left);
         y -= LineHeight + 6f;
         y = Lines(scene, page, "Mouse", _mouse, y);
 
         y -= 16f;
-        Ui.Label(scene, "KeyboardHeading", page, new Vector2(KeyColumn, y), "Keyboard", 22, UiPalette.Accent, Order + 2);
-        Ui.Label(scene, "GamepadHeading", page, new Vector2(PadColumn, y), "Gamepad", 22, UiPalette.Accent, Order + 2);
+        Ui.Label(scene, "KeyboardHeading", page, new Vector2(KeyColumn, y), Words.Key("controls.keyboard"), 22, UiPalette.Accent, Order + 2).Within(_keyButton.X, 14);
+        Ui.Label(scene, "GamepadHeading", page, new Vector2(PadColumn, y), Words.Key("controls.gamepad"), 22, UiPalette.Accent, Order + 2).Within(_padButton.X, 14);
         y -= RowHeight;
         var actions = ControlBindings.Actions;
         chooser.KeyLabels = new TextLabel[actions.Length];
@@ -56,7 +60,8 @@ public static class ControlsLayout
         foreach (var action in actions)
         {
             int i = (int)action;
-            Ui.Label(scene, $"{action}Name", page, new Vector2(KeyX, y), ControlNames.Of(action), 18, UiPalette.Text, Order + 2, TextAlign.Left);
+            Ui.Label(scene, $"{action}Name", page, new Vector2(KeyX, y), Say.Of(() => ControlNames.Of(action)), 18, UiPalette.Text, Order + 2, TextAlign.Left)
+                .Within(NameWidth, 11);
             var key = Ui.Secondary(scene, $"{action}Key", page, new Vector2(KeyColumn, y), _keyButton, "", Order + 2, () => chooser.Choose(action, pad: false), 18);
             var pad = Ui.Secondary(scene, $"{action}Pad", page, new Vector2(PadColumn, y), _padButton, "", Order + 2, () => chooser.Choose(action, pad: true), 16);
             chooser.KeyLabels[i] = key.FindChild("Label")!.Require<TextLabel>();
@@ -66,7 +71,7 @@ public static class ControlsLayout
 
         y -= 4f;
         Lines(scene, page, "Fixed", _fixed, y);
-        chooser.Notice = Ui.Label(scene, "Notice", page, new Vector2(0, -200), "", 17, UiPalette.Accent, Order + 2);
+        chooser.Notice = Ui.Label(scene, "Notice", page, new Vector2(0, -200), "", 17, UiPalette.Accent, Order + 2).Within(420, 11);
         Ui.Secondary(scene, "ControlsReset", page, new Vector2(0, -240), new Vector2(240, 44), Words.Key("controls.reset"), Order + 2, chooser.ResetAll, 20);
         Ui.Label(scene, "RelaxedNote", page, new Vector2(0, -282), RelaxedNote, 17, UiPalette.Good, Order + 2).Within(420, 11);
         Ui.Primary(scene, "ControlsBack", page, new Vector2(0, -336), new Vector2(200, 52), Words.Key("menu.back"), Order + 2, () => page.Show(false));
@@ -74,13 +79,15 @@ public static class ControlsLayout
         return page;
     }
 
-    private static float Lines(Scene scene, SceneObject page, string section, (string Key, string What)[] lines, float y)
+    private static float Lines(Scene scene, SceneObject page, string section, (string? Key, string What)[] lines, float y)
     {
         for (int i = 0; i < lines.Length; i++)
         {
             var (key, what) = lines[i];
-            Ui.Label(scene, $"{section}{i}", page, new Vector2(KeyX, y), key, 18, UiPalette.Muted, Order + 2, TextAlign.Left);
-            Ui.Label(scene, $"{section}{i}What", page, new Vector2(WhatX, y), what, 18, UiPalette.Text, Order + 2, TextAlign.Left);
+            Ui.Label(scene, $"{section}{i}", page, new Vector2(KeyX, y), key is null ? "" : Words.Key(key), 18, UiPalette.Muted, Order + 2, TextAlign.Left)
+                .Within(WhatX - KeyX - 8, 11);
+            Ui.Label(scene, $"{section}{i}What", page, new Vector2(WhatX, y), Words.Key(what), 18, UiPalette.Text, Order + 2, TextAlign.Left)
+                .Within(WhatWidth, 11);
             y -= LineHeight;
         }
         return y;
@@ -100,8 +107,8 @@ public static class ControlsLayout
             b.OnClick = () => chooser.Cancel();
         });
         Ui.Card(scene, "PromptCard", prompt, Vector2.Zero, new Vector2(400, 150), Order + 11);
-        chooser.PromptText = Ui.Label(scene, "PromptText", prompt, new Vector2(0, 22), "", 24, UiPalette.Text, Order + 12);
-        Ui.Label(scene, "PromptHint", prompt, new Vector2(0, -26), "Escape cancels", 18, UiPalette.Muted, Order + 12);
+        chooser.PromptText = Ui.Label(scene, "PromptText", prompt, new Vector2(0, 22), "", 24, UiPalette.Text, Order + 12).Within(376, 14);
+        Ui.Label(scene, "PromptHint", prompt, new Vector2(0, -26), Words.Key("controls.cancel"), 18, UiPalette.Muted, Order + 12).Within(376, 12);
         chooser.Prompt = prompt;
     }
 

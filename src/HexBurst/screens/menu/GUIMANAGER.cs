@@ -299,7 +299,7 @@ public sealed class GUIMANAGER : Component
         CallLater(levelsscene, LoadDelay);
     }
 
-    public const string NoOwnLevels = "You have no levels of your own yet: make one in the level editor.";
+    public static string NoOwnLevels => Words.Get("own.none");
 
     /// <summary>
     /// Makes the level buttons up to each stage's stored progress interactable; never disables one. The stored

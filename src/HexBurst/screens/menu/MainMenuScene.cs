@@ -121,7 +121,7 @@ public static class MainMenuScene
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), Words.Key("menu.play"), PanelOrder, () => gui.Buttons("Play"), 40);
 
         // A new board every day, the same for everyone.
-        Ui.Button(scene, "Daily", panel, new Vector2(0, -92), new Vector2(260, 64), "Daily puzzle", UiPalette.Good, UiPalette.PrimaryText, PanelOrder,
+        Ui.Button(scene, "Daily", panel, new Vector2(0, -92), new Vector2(260, 64), Words.Key("daily.title"), UiPalette.Good, UiPalette.PrimaryText, PanelOrder,
             () => gui.Buttons("Daily"), 28);
 
         // The player's own levels: make them, then play the saved ones in a row.

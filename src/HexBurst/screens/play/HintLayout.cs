@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexBurst.Engine;
+using HexBurst.Language;
 using HexBurst.Play;
 using HexBurst.Scenes;
 using HexBurst.Screens.Common;
@@ -31,7 +32,7 @@ public static class HintLayout
         var aim = line.Add<AimLine>(a => { a.Dots = dots; a.Spacing = spacing; a.Lead = lead; a.Ghost = view; });
 
         var hint = scene.Create("ShotHint").Add<ShotHint>(h => { h.Manager = manager; h.Line = aim; });
-        var button = Ui.Secondary(scene, "Hint", null, new Vector2(shooter.X + 182, shooter.Y - 6), new Vector2(84, 48), "Hint", LevelsScene.HudOrder + 2,
+        var button = Ui.Secondary(scene, "Hint", null, new Vector2(shooter.X + 182, shooter.Y - 6), new Vector2(84, 48), Words.Key("controls.hint"), LevelsScene.HudOrder + 2,
             hint.Ask, 22);
         // As the pause button: in play the keys and the pad are the game's, and H asks for the hint.
         button.Require<Button>().Focusable = false;

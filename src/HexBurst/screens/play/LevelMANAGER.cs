@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexBurst.Editor;
 using HexBurst.Engine;
 using HexBurst.Language;
@@ -250,7 +249,7 @@ public sealed class LevelMANAGER : Component
         if (!won) return;
         Words(LevelComplete)?.Won(LevelPoints, Daily.DailyWords.Complete,
             !kept ? Daily.DailyWords.AlreadyPlayed : Hinted ? ResultWords.HintUsed : Daily.DailyWords.NextUp);
-        Stars?.ShowEarned(stars, string.Create(CultureInfo.InvariantCulture, $"{shots} {(shots == 1 ? "shot" : "shots")}  ·  {left} s left"));
+        Stars?.ShowEarned(stars, Daily.DailyWords.ShotsAndTime(shots, left));
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public sealed class MissingLevel : Component
         // A player's own level is laid out from their file, not looked up in the level text.
         if (Editor.OwnPlay.Active || Daily.DailyPlay.Active) return;
         if (GUIMANAGER.Instance is not { Levels: true, Arcade: false } || Has(PlayedLevel.Of(Run))) return;
-        if (Line is not null) Line.Text = $"The level file has no level {PlayedLevel.Of(Run)}.";
+        if (Line is not null) Line.Text = Language.Words.Format("play.missing.line", PlayedLevel.Of(Run));
         Panel.Show(true);
         foreach (var o in Hide) o.Show(false);
         BubbleManager.Pause = true;

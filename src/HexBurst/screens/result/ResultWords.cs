@@ -13,10 +13,10 @@ public static class ResultWords
     public static string Lost => Words.Get("result.lost");
 
     /// <summary>A win's footnote when a hint was used in it.</summary>
-    public const string HintUsed = "A hint was used: two stars at most.";
+    public static string HintUsed => Words.Get("result.hintused");
 
     /// <summary>The failed panel's offer after the third loss of a level in a row.</summary>
-    public const string TryHint = "Stuck? Try a hint";
+    public static Say TryHint => Words.Key("result.tryhint");
 
     public static string Why(LossCause cause) => cause switch
     {
