@@ -95,6 +95,9 @@ public sealed class ShotHint : Component
         Line.Hide();
     }
 
+    // A thread of its own rather than one queued on the pool: a pool kept busy elsewhere (the art painted in the
+    // background, a suite of games at once) would leave the player waiting for a hint it could give at once.
     private static Task<float> OffThread(BoardSnapshot board, AimSituation situation) =>
-        Task.Run(() => new AimPicker(BotSkill.Full, seed: 1).ChooseAngle(board, situation));
+        Task.Factory.StartNew(() => new AimPicker(BotSkill.Full, seed: 1).ChooseAngle(board, situation), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }
