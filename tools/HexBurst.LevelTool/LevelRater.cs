@@ -33,6 +33,14 @@ public sealed class LevelRater(RatingRuns runs)
             runs.Full, fullWins, runs.Pace, fastWins, slowWins, straight, straightWins, HeldOut(level, levelText));
     }
 
+    /// <summary>
+    /// How many of <paramref name="human"/> human-model games and of <paramref name="full"/> full-skill games on
+    /// the tuner's seed set the level is won in: the rating's own games of those kinds and more of the same, for
+    /// a tuner that must tell 99 % from 90 % at full skill and a level's rate from the luck of 32 games.
+    /// </summary>
+    public (int HumanWins, int FullWins) Screen(int level, string levelText, int human, int full) =>
+        (Games(levelText, level, BotSkill.Human, human, 0).Count(g => g.Won), Games(levelText, level, BotSkill.Full, full, 1).Count(g => g.Won));
+
     private HeldOutRating? HeldOut(int level, string levelText)
     {
         if (runs.HeldHuman == 0) return null;

@@ -11,13 +11,20 @@ public static class RateCommand
     public static List<LevelRating> Rate(string levelsFile, IReadOnlyList<int> levels, RatingRuns runs, int workers, Action advance)
     {
         var lines = BoundedFile.ReadAllText(levelsFile).Split('\n');
+        var rater = new LevelRater(runs);
+        return OnWorkers(levels, workers, level => rater.Rate(level, LevelRater.LevelText(lines, level)), advance)
+            .Select(r => r.Result).ToList();
+    }
+
+    /// <summary>Runs <paramref name="work"/> for each level on its own worker threads; the results in level order.</summary>
+    public static List<(int Level, T Result)> OnWorkers<T>(IReadOnlyList<int> levels, int workers, Func<int, T> work, Action advance)
+    {
         var queue = new Queue<int>(levels);
-        var results = new List<LevelRating>();
+        var results = new List<(int Level, T Result)>();
         Exception? failed = null;
 
         var threads = Enumerable.Range(0, Math.Max(1, Math.Min(workers, levels.Count))).Select(_ => new Thread(() =>
         {
-            var rater = new LevelRater(runs);
             try
             {
                 while (true)
@@ -28,8 +35,8 @@ public static class RateCommand
                         if (queue.Count == 0 || failed is not null) break;
                         level = queue.Dequeue();
                     }
-                    var rating = rater.Rate(level, LevelRater.LevelText(lines, level));
-                    lock (results) results.Add(rating);
+                    var result = work(level);
+                    lock (results) results.Add((level, result));
                     advance();
                 }
             }

@@ -29,8 +29,8 @@ public sealed class ToolCommands
     private readonly Option<int> _heldPaceRuns = Count("--held-pace-runs", $"published games per level at {HeldOutRating.FastPace} s and at {HeldOutRating.SlowPace} s a shot", new RatingRuns().HeldPace, 0);
     private readonly Option<int> _heldStraightRuns = Count("--held-straight-runs", "published games per bank-shot lesson by a player who never banks", new RatingRuns().HeldStraight, 0);
     private readonly Option<int> _heldSeed = new("--held-seed") { Description = "the seed of the published games, which the tuner never plays", DefaultValueFactory = _ => new RatingRuns().HeldSeed };
-    private readonly Option<string> _range = Selection("--range", "rate only these levels, both ends in, as 101-200");
-    private readonly Option<string> _only = Selection("--only", "rate only these levels, as 810 or 677,747,798");
+    private readonly Option<string> _range = Selection("--range", "rate (or tune) only these levels, both ends in, as 101-200");
+    private readonly Option<string> _only = Selection("--only", "rate (or tune) only these levels, as 810 or 677,747,798");
 
     public static int Run(string[] args) => new ToolCommands().Invoke(args);
 
@@ -107,13 +107,31 @@ public sealed class ToolCommands
     {
         var rating = Required<FileInfo>("--rating", "where to write the rating table (CSV)");
         var passes = Count("--passes", "rounds of rating and re-drawing", 8, 1);
+        var screenRuns = Count("--screen-runs", "human-model games on the tuner's seeds each level being tuned is chosen by (0: its rating's own)", 128, 0);
+        var screenFullRuns = Count("--screen-full-runs", "full-skill games on the tuner's seeds each level being tuned is chosen by, a loss counting against it", 64, 0);
         var command = new Command("tune", "generates, rates and re-draws the levels off the difficulty curve, and writes the settings, the level text and the rating")
-            { _settings, _levels, rating, _plot, passes, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _heldRuns, _heldFullRuns, _heldPaceRuns, _heldStraightRuns, _heldSeed, _workers };
+            { _settings, _levels, rating, _plot, passes, screenRuns, screenFullRuns, _range, _only, _runs, _fullRuns, _paceRuns, _straightRuns, _seed, _heldRuns, _heldFullRuns, _heldPaceRuns, _heldStraightRuns, _heldSeed, _workers };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(_range) is { Implicit: false } && r.GetResult(_only) is { Implicit: false })
+                r.AddError("--range and --only cannot be given together");
+        });
+        command.Validators.Add(r =>
+        {
+            if (r.GetValue(screenRuns) is > 0 and var human && human < r.GetValue(_runs))
+                r.AddError("--screen-runs needs at least the games of --runs");
+        });
         command.SetAction(p =>
         {
             string settingsFile = p.GetRequiredValue(_settings).FullName;
             var settings = CampaignSettings.Parse(BoundedFile.ReadAllText(settingsFile));
-            var (tuned, ratings) = TuneCommand.Tune(settings, p.GetRequiredValue(_levels).FullName, p.GetValue(passes), RunsOf(p), p.GetValue(_workers), Console.Error);
+            // Tuning some levels alone starts from the rating of the text as it stands, which the rest keep.
+            TuneScope? scope = p.GetValue(_range) is null && p.GetValue(_only) is null
+                ? null
+                : new TuneScope(LevelSelection.Of(p.GetValue(_range), p.GetValue(_only), CampaignGenerator.LevelCount).ToHashSet(),
+                    RateCommand.Read(p.GetRequiredValue(rating).FullName));
+            var (tuned, ratings) = TuneCommand.Tune(settings, p.GetRequiredValue(_levels).FullName, p.GetValue(passes), RunsOf(p), p.GetValue(_workers), Console.Error, scope,
+                p.GetValue(screenRuns) == 0 ? null : new TuneScreen(p.GetValue(screenRuns), p.GetValue(screenFullRuns)));
             File.WriteAllText(settingsFile, tuned.Text());
             RateCommand.Write(p.GetRequiredValue(rating).FullName, ratings);
             if (p.GetValue(_plot) is { } png) CurvePlot.Save(ratings, png.FullName);

@@ -16,6 +16,39 @@ public class CampaignGeneratorTests
     }
 
     [Fact]
+    public void The_committed_settings_name_the_draw_each_level_is_made_from()
+    {
+        // A draw pushed on by its neighbour is a level no tuning pass rated; the settings must not hide one.
+        var generator = new CampaignGenerator(ShippedCampaign.Settings);
+        generator.Generate();
+        var moved = Enumerable.Range(0, CampaignGenerator.LevelCount).Where(n => generator.Draws[n] != ShippedCampaign.Settings.AttemptOf(n));
+        Assert.Empty(moved);
+    }
+
+    [Fact]
+    public void A_draw_that_reads_as_the_level_before_is_pushed_on_to_a_later_draw_and_the_generator_says_which()
+    {
+        var settings = new CampaignSettings { Seed = 5 };
+        var generator = new CampaignGenerator(settings);
+        var levels = ShippedCampaign.Split(generator.Generate());
+        var pushed = Enumerable.Range(1, CampaignGenerator.LevelCount - 1).Where(n => generator.Draws[n] > 0).ToList();
+        Assert.NotEmpty(pushed);
+        foreach (int n in pushed.Take(5))
+        {
+            var first = generator.Level(n, 0, 0);
+            bool refused = first is null || OutlineMeasure.TooAlike(Cells(levels[n - 1]), first.Filled().ToHashSet())
+                || levels.Take(n).Any(l => l.SequenceEqual(Rows(first)));
+            Assert.True(refused, $"level {n} left its first draw for no reason");
+            Assert.Equal(levels[n], Rows(generator.Level(n, generator.Draws[n], 0)!));
+        }
+    }
+
+    private static string[] Rows(LevelCells level) => level.Text().Split('\n')[..10];
+
+    private static HashSet<Index> Cells(string[] rows) =>
+        rows.SelectMany((row, r) => row.Select((c, col) => (c, col)).Where(x => x.c != '-').Select(x => new Index(r, x.col))).ToHashSet();
+
+    [Fact]
     public void The_same_settings_give_the_same_bytes_and_another_seed_other_levels()
     {
         var settings = new CampaignSettings { Seed = 99 };

@@ -11,12 +11,21 @@ public sealed class CampaignGenerator(CampaignSettings settings)
 {
     public const int LevelCount = CampaignDesign.Stages * CampaignDesign.LevelsPerStage + 1;
 
+    private readonly List<int> _draws = [];
+
+    /// <summary>
+    /// The draw each level came from in the last <see cref="Generate"/>: the settings' draw, or a later one where
+    /// that one read as the level before it. A level's text depends on its neighbour only through this.
+    /// </summary>
+    public IReadOnlyList<int> Draws => _draws;
+
     /// <summary>The level text: ten rows and an empty separator line per level, line feeds only.</summary>
     public string Generate()
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var text = new StringBuilder();
         var previous = new HashSet<Index>();
+        _draws.Clear();
         for (int n = 0; n < LevelCount; n++)
         {
             // A draw that repeats an earlier level, comes out too small, or reads as the level before it (its
@@ -29,6 +38,7 @@ public sealed class CampaignGenerator(CampaignSettings settings)
                 if (level is not null && !OutlineMeasure.TooAlike(previous, level.Filled().ToHashSet()) && seen.Add(level.Text())) break;
                 attempt++;
             }
+            _draws.Add(attempt);
             previous = level.Filled().ToHashSet();
             text.Append(level.Text()).Append('\n');
         }
