@@ -37,6 +37,7 @@ public static class DesktopHost
         var font = FontAtlas.Start(FontLoader.MinLoadSize);
         // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
         using var window = GameWindow.TryOpen(out string? problem, launch.Options.Show is null ? AppFolders.Config() : null);
+        DisplayCheck.LetGo();
         marks.Mark("window open");
         if (window is null)
         {
