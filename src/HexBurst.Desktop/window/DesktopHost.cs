@@ -31,8 +31,10 @@ public static class DesktopHost
     {
         // What the game makes from its own code at start-up is kept between runs of one build.
         var cache = BuildCache.For(Path.Combine(AppFolders.Cache(), "build"), typeof(ArtCatalog), typeof(MusicRenders), typeof(HexBurst.Scenes.Art));
-        // The music takes longest to make: it starts first, on other threads.
-        var music = MusicRenders.Start(cache);
+        // The music takes longest to make, on other threads, but it starts only once the first frame is out: on a busy
+        // machine its rendering took cores the first frame (and the rasteriser's threads) were waiting for.
+        var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var music = MusicRenders.Start(cache, firstFrame.Task);
         // The font is rasterised meanwhile at the size most monitors want; a larger monitor has it made again.
         var font = FontAtlas.Start(FontLoader.MinLoadSize);
         // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
@@ -48,8 +50,9 @@ public static class DesktopHost
         using var session = launch.Open(audio, LogPath(), new DesktopPageOpener(), services);
         if (!audio.Ready) session.Run.Log.Warning(NoSound);
         marks.Mark("game opened");
-        // Nothing is painted yet: the first frame paints what it shows, the rest follows in the background.
-        using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache);
+        // Nothing is painted yet: the first frame paints (or reads, from the cache or the art the player's build
+        // ships) what it shows, the rest follows in the background.
+        using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache, ShippedArt.Beside());
         using var text = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size), font);
         marks.Mark("font loaded");
         using var renderer = new Renderer(art, text);
@@ -62,7 +65,15 @@ public static class DesktopHost
 
         // The gallery shows its states for looking at and measuring frame by frame: it never rests.
         var rest = launch.Options.Show is null ? new FrameRest() : null;
-        Loop(session, services, window, art, renderer, audio, keeper, stats, overlay, launch.Options.Frames, marks, rest);
+        try
+        {
+            Loop(session, services, window, art, renderer, audio, keeper, stats, overlay, launch.Options.Frames, marks, rest, firstFrame);
+        }
+        finally
+        {
+            // A run that ends before its first frame still lets the music start, which the device waits for as it closes.
+            firstFrame.TrySetResult();
+        }
         keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
         return WriteStats(stats, marks, launch.Options.StatsFile, session.Run.Log) ? 0 : 1;
@@ -88,7 +99,7 @@ public static class DesktopHost
     private const int RestPollMilliseconds = 15;
 
     private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, ArtLibrary art, Renderer renderer, RaylibAudioDevice audio,
-        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames, StartupMarks marks, FrameRest? rest)
+        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames, StartupMarks marks, FrameRest? rest, TaskCompletionSource firstFrame)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -167,6 +178,7 @@ public static class DesktopHost
             if (stats.Frames == 1)
             {
                 marks.Mark("first frame");
+                firstFrame.TrySetResult();
                 art.PaintInBackground();
             }
         }
