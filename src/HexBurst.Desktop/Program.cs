@@ -75,14 +75,9 @@ public static class Program
             {
                 // The copy that holds the lock starts the log anew; a refused copy only adds its line.
                 if (instance is not null && LogFiles.StartRun(DesktopHost.LogPath()) is { } logProblem) Console.Error.WriteLine($"HexBurst: {logProblem}");
-                string? problem = DisplayCheck.Problem();
-                marks.Mark("display checked");
-                if (problem is not null)
-                {
-                    Console.Error.WriteLine(problem);
-                    return GameCommand.Failure;
-                }
-                return DesktopHost.Run(launch, services, marks);
+                // The display is checked on a worker while the game opens its sound and its session, which need no window.
+                var display = Task.Run(DisplayCheck.Problem);
+                return DesktopHost.Run(launch, services, marks, display);
             }
         }
     }

@@ -19,8 +19,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private MusicStreams? _music;
     private bool _opened;
 
-    /// <summary>Opens the device; <paramref name="music"/> are the loops already being made, streamed once ready.</summary>
-    public RaylibAudioDevice(MusicRenders music)
+    /// <summary>
+    /// Opens the device; <paramref name="music"/> are the loops already being made, streamed once ready, and
+    /// <paramref name="clips"/> the clips' samples being synthesised (<see cref="SynthesiseClips"/>).
+    /// </summary>
+    public RaylibAudioDevice(MusicRenders music, Task<(string Name, float[]? Samples)[]> clips)
     {
         AlsaErrors.Silence();
         // The native library's own warning would be a second, vaguer line beside the game's.
@@ -34,10 +37,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
         _music = new MusicStreams(music);
-        foreach (string name in ClipSynth.Names)
-            if (ClipSynth.Make(name) is { } samples && Load(samples) is { } voices)
+        foreach (var (name, made) in clips.GetAwaiter().GetResult())
+            if (made is { } samples && Load(samples) is { } voices)
                 _sounds[name] = voices;
     }
+
+    /// <summary>Every clip's samples, synthesised on a worker while the window opens: pure arithmetic, no device needed.</summary>
+    public static Task<(string Name, float[]? Samples)[]> SynthesiseClips() =>
+        Task.Run(() => ClipSynth.Names.Select(name => (name, ClipSynth.Make(name))).ToArray());
 
     public bool Ready => _opened && Raylib.IsAudioDeviceReady();
 

@@ -27,7 +27,8 @@ public static class DesktopHost
 
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
     /// <param name="marks">The start-up so far; the host marks its own steps, up to the first drawn frame.</param>
-    public static int Run(GameLaunch launch, DesktopRunServices services, StartupMarks marks)
+    /// <param name="display">Why no window can be opened here, or null when it can (<see cref="DisplayCheck"/>), found meanwhile.</param>
+    public static int Run(GameLaunch launch, DesktopRunServices services, StartupMarks marks, Task<string?> display)
     {
         // What the game makes from its own code at start-up is kept between runs of one build.
         var cache = BuildCache.For(Path.Combine(AppFolders.Cache(), "build"), typeof(ArtCatalog), typeof(MusicRenders), typeof(HexBurst.Scenes.Art));
@@ -35,8 +36,21 @@ public static class DesktopHost
         // machine its rendering took cores the first frame (and the rasteriser's threads) were waiting for.
         var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var music = MusicRenders.Start(cache, firstFrame.Task);
+        // The sound effects are synthesised meanwhile, for the audio device opened after the window.
+        var clips = RaylibAudioDevice.SynthesiseClips();
         // The font is rasterised meanwhile at the size most monitors want; a larger monitor has it made again.
         var font = FontAtlas.Start(FontLoader.MinLoadSize);
+        // The sound device and the game's session need no window: they open while the display is still being checked.
+        using var audio = new RaylibAudioDevice(music, clips);
+        using var session = launch.Open(audio, LogPath(), new DesktopPageOpener(), services);
+        if (!audio.Ready) session.Run.Log.Warning(NoSound);
+        marks.Mark("game opened");
+        if (display.GetAwaiter().GetResult() is { } displayProblem)
+        {
+            Console.Error.WriteLine(displayProblem);
+            return GameCommand.Failure;
+        }
+        marks.Mark("display checked");
         // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
         using var window = GameWindow.TryOpen(out string? problem, launch.Options.Show is null ? AppFolders.Config() : null);
         DisplayCheck.LetGo();
@@ -46,10 +60,6 @@ public static class DesktopHost
             Console.Error.WriteLine(problem);
             return 1;
         }
-        using var audio = new RaylibAudioDevice(music);
-        using var session = launch.Open(audio, LogPath(), new DesktopPageOpener(), services);
-        if (!audio.Ready) session.Run.Log.Warning(NoSound);
-        marks.Mark("game opened");
         // Nothing is painted yet: the first frame paints (or reads, from the cache or the art the player's build
         // ships) what it shows, the rest follows in the background.
         using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache, ShippedArt.Beside());
