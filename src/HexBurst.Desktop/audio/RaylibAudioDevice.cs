@@ -17,6 +17,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<string, Sound[]> _sounds = [];
     private readonly Dictionary<string, int> _nextVoice = [];
     private MusicStreams? _music;
+    private Task<(string Name, float[]? Samples)[]>? _clips;
     private bool _opened;
 
     /// <summary>
@@ -37,6 +38,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
         _music = new MusicStreams(music);
+        _clips = clips;
+        LoadClips();
+    }
+
+    // The clips are loaded as soon as they are synthesised; nothing waits for them (the first frame would), and a
+    // clip played before then is not heard.
+    private void LoadClips()
+    {
+        if (_clips is not { IsCompleted: true } clips) return;
+        _clips = null;
         foreach (var (name, made) in clips.GetAwaiter().GetResult())
             if (made is { } samples && Load(samples) is { } voices)
                 _sounds[name] = voices;
@@ -73,8 +84,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (_music is not null) _music.Log = log;
     }
 
-    /// <summary>Keeps the music streams fed; called once per pass of the host's loop.</summary>
-    public void Update() => _music?.Update();
+    /// <summary>Keeps the music streams fed, and loads the clips once made; called once per pass of the host's loop.</summary>
+    public void Update()
+    {
+        if (_clips is not null) LoadClips();
+        _music?.Update();
+    }
 
     public void SetPaused(bool paused)
     {
