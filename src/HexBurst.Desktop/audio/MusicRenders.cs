@@ -4,8 +4,8 @@ using HexBurst.Desktop.Cache;
 namespace HexBurst.Desktop.Audio;
 
 /// <summary>
-/// The music loops being played into their WAV images on worker threads, started as soon as the first frame is
-/// out (while it is made their rendering would slow it) so they are done by the time the menu shows. Whoever ends up not streaming them frees them.
+/// The music loops being played into their WAV images on worker threads, started before anything else so they
+/// are done by the time the menu shows. Whoever ends up not streaming them frees them.
 /// </summary>
 public sealed class MusicRenders
 {
@@ -16,18 +16,12 @@ public sealed class MusicRenders
     /// <summary>Time since the renders began.</summary>
     public System.Diagnostics.Stopwatch Since { get; } = System.Diagnostics.Stopwatch.StartNew();
 
-    /// <summary>
-    /// Starts making every loop, once <paramref name="after"/> has finished when it is given; with
-    /// <paramref name="cache"/>, one kept by an earlier run is read instead.
-    /// </summary>
-    public static MusicRenders Start(BuildCache? cache = null, Task? after = null)
+    /// <summary>Starts making every loop; with <paramref name="cache"/>, one kept by an earlier run is read instead.</summary>
+    public static MusicRenders Start(BuildCache? cache = null)
     {
         var tasks = new Dictionary<string, Task<MusicLoop?>>();
         foreach (string name in MusicSynth.Names)
-        {
-            MusicLoop? Make() => cache is null ? (MusicSynth.Render(name) is { } wav ? MusicLoop.InMemory(wav) : null) : MusicSynth.Render(name, cache);
-            tasks[name] = after is null ? Task.Run(Make) : after.ContinueWith(_ => Make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        }
+            tasks[name] = Task.Run(() => cache is null ? (MusicSynth.Render(name) is { } wav ? MusicLoop.InMemory(wav) : null) : MusicSynth.Render(name, cache));
         return new MusicRenders(tasks);
     }
 

@@ -59,6 +59,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool Ready => _opened && Raylib.IsAudioDeviceReady();
 
+    /// <summary>Whether the sound effects are still being made, to be loaded by a later <see cref="Update"/>.</summary>
+    public bool LoadingClips => _clips is not null;
+
     public void Play(AudioClip clip, float volume, float pan)
     {
         if (!Ready || !_sounds.TryGetValue(clip.Name, out var voices)) return;

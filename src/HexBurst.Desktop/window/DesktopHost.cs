@@ -32,11 +32,9 @@ public static class DesktopHost
     {
         // What the game makes from its own code at start-up is kept between runs of one build.
         var cache = BuildCache.For(Path.Combine(AppFolders.Cache(), "build"), typeof(ArtCatalog), typeof(MusicRenders), typeof(HexBurst.Scenes.Art));
-        // The music takes longest to make, on other threads, but it starts only once the first frame is out: on a busy
-        // machine its rendering took cores the first frame (and the rasteriser's threads) were waiting for.
-        var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var music = MusicRenders.Start(cache, firstFrame.Task);
-        // The sound effects are synthesised meanwhile, for the audio device opened after the window.
+        // The music takes longest to make: it starts first, on other threads.
+        var music = MusicRenders.Start(cache);
+        // The sound effects are synthesised meanwhile, and loaded into the audio device once made.
         var clips = RaylibAudioDevice.SynthesiseClips();
         // The font is rasterised meanwhile at the size most monitors want; a larger monitor has it made again.
         var font = FontAtlas.Start(FontLoader.MinLoadSize);
@@ -75,15 +73,7 @@ public static class DesktopHost
 
         // The gallery shows its states for looking at and measuring frame by frame: it never rests.
         var rest = launch.Options.Show is null ? new FrameRest() : null;
-        try
-        {
-            Loop(session, services, window, art, renderer, audio, keeper, stats, overlay, launch.Options.Frames, marks, rest, firstFrame);
-        }
-        finally
-        {
-            // A run that ends before its first frame still lets the music start, which the device waits for as it closes.
-            firstFrame.TrySetResult();
-        }
+        Loop(session, services, window, art, renderer, audio, keeper, stats, overlay, launch.Options.Frames, marks, rest);
         keeper?.Save(session.Run.Log);
         session.Run.Log.Info("window closed");
         return WriteStats(stats, marks, launch.Options.StatsFile, session.Run.Log) ? 0 : 1;
@@ -109,7 +99,7 @@ public static class DesktopHost
     private const int RestPollMilliseconds = 15;
 
     private static void Loop(IGameSession session, DesktopRunServices services, GameWindow window, ArtLibrary art, Renderer renderer, RaylibAudioDevice audio,
-        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames, StartupMarks marks, FrameRest? rest, TaskCompletionSource firstFrame)
+        WindowKeeper? keeper, FrameStats stats, StatsOverlay overlay, int? frames, StartupMarks marks, FrameRest? rest)
     {
         var stepper = new FixedStepper();
         var clock = Stopwatch.StartNew();
@@ -181,14 +171,14 @@ public static class DesktopHost
                 unsteady = 2;
             }
             // Pictures still coming in from the painting in the background are start-up too, and so are the two
-            // frames after the last (the art reports its painting done in the next).
-            if (art.Painting) unsteady = 3;
+            // frames after the last (the art reports its painting done in the next); so are the sound effects, loaded
+            // in the pass that finds them made.
+            if (art.Painting || audio.LoadingClips) unsteady = 3;
             stats.Drawn(drawn, steady: unsteady == 0);
             if (unsteady > 0) unsteady--;
             if (stats.Frames == 1)
             {
                 marks.Mark("first frame");
-                firstFrame.TrySetResult();
                 art.PaintInBackground();
             }
         }
