@@ -53,7 +53,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 _sounds[name] = voices;
     }
 
-    /// <summary>Every clip's samples, synthesised on a worker while the window opens: pure arithmetic, no device needed.</summary>
+    /// <summary>Every clip's samples, synthesised on a worker while the device and the window open: pure arithmetic.</summary>
     public static Task<(string Name, float[]? Samples)[]> SynthesiseClips() =>
         Task.Run(() => ClipSynth.Names.Select(name => (name, ClipSynth.Make(name))).ToArray());
 
