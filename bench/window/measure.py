@@ -15,8 +15,9 @@ Every run has a fresh home (store, log, settings). Where PulseAudio is installed
 PulseAudio server's null sink, which takes the sound at the pace a sound card would, so the game's music and
 effects are mixed as on a player's machine (ALSA's own null device will not do: it takes samples as fast as
 they come, and the mixing thread spins); without it the game runs silent and says so. The game's cache of painted art and
-rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first);
---cold gives every run an empty one, as at the first start of a new build. --size opens both windows at that size
+rendered music is kept from run to run, as a player's is from day to day (one unmeasured run fills it first), and
+so is each bare window's, where the OpenGL driver keeps the shaders it compiled; --cold gives every run an empty
+one, as at the first start of a new build. --size opens both windows at that size
 (the game through the placement it remembers, on a screen that fits it) instead of nine tenths of the screen's
 height.
 
@@ -166,13 +167,16 @@ def main():
         build(GAME in games, anchors)
     server, display = start_display(screen)
     sound_server, sound = start_sound()
-    caches = {game: None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-") for game in games}
+    # The bare windows keep a cache of their own as well: the OpenGL driver keeps its compiled shaders there, which
+    # spares a warm start a good part of the window's own set-up, the bare window's as much as the game's.
+    caches = {name: None if options.cold else tempfile.mkdtemp(prefix="hexburst-bench-cache-") for name in [*games, *anchors]}
     rounds = []
     loads = [os.getloadavg()[0]]
     try:
-        for game, cache in caches.items():
+        for name, cache in caches.items():
             if cache:
-                run(game, ["--autoplay"], display, 300, cache, sound, size)
+                run(BARES[name], options.bare_args.split(), display, 60, cache, sound, size) if name in BARES \
+                    else run(name, ["--autoplay"], display, 300, cache, sound, size)
         for i in range(options.pairs):
             # The order turns round each time, so no side always runs first (or last) in a round.
             sides = [(game, game, ["--autoplay"]) for game in games] + [(a, BARES[a], options.bare_args.split()) for a in anchors]

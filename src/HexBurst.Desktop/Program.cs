@@ -14,8 +14,8 @@ public static class Program
 
     // The command line is read, and any level file checked, before the display is looked at: commands that need no
     // window (help, simulate, --show list) run on machines without one, and a bad command line is reported as such.
-    // Rendering the sounds or the icon to files is a tool of the desktop's own synthesiser and painter, so it is
-    // answered here, first.
+    // Rendering the sounds, the icon or the first screens' art to files is a tool of the desktop's own synthesiser and
+    // painter, so it is answered here, first.
     public static int Main(string[] args)
     {
         var marks = new StartupMarks();
@@ -24,6 +24,7 @@ public static class Program
         {
             SoundsCommand.Name => SoundsCommand.Run(args[1..], Console.Out, Console.Error),
             IconCommand.Name => IconCommand.Run(args[1..], Console.Out, Console.Error),
+            Art.ShippedArtCommand.Name => Art.ShippedArtCommand.Run(args[1..], Console.Out, Console.Error),
             _ => GameCommand.Run(args, launch => Play(launch, marks), Console.Out, Console.Error, ShownName()),
         };
     }
@@ -74,14 +75,9 @@ public static class Program
             {
                 // The copy that holds the lock starts the log anew; a refused copy only adds its line.
                 if (instance is not null && LogFiles.StartRun(DesktopHost.LogPath()) is { } logProblem) Console.Error.WriteLine($"HexBurst: {logProblem}");
-                string? problem = DisplayCheck.Problem();
-                marks.Mark("display checked");
-                if (problem is not null)
-                {
-                    Console.Error.WriteLine(problem);
-                    return GameCommand.Failure;
-                }
-                return DesktopHost.Run(launch, services, marks);
+                // The display is checked on a worker while the game opens its sound and its session, which need no window.
+                var display = Task.Run(DisplayCheck.Problem);
+                return DesktopHost.Run(launch, services, marks, display);
             }
         }
     }

@@ -31,6 +31,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly DebugLog? _log;
     private readonly BuildCache? _cache;
+    private readonly ShippedArt? _shipped;
     private readonly Texture2D _placeholder;
     private float _scale;
     private float? _previousScale;
@@ -52,12 +53,14 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// On the window's (GL) thread, after the window opened; the art is painted for <paramref name="drawnScale"/>
-    /// pixels per world unit, and kept in <paramref name="cache"/> for the next run.
+    /// pixels per world unit, and kept in <paramref name="cache"/> for the next run. What <paramref name="shipped"/>
+    /// holds for the scale is read from there instead of painted.
     /// </summary>
-    public ArtLibrary(float drawnScale, DebugLog? log, BuildCache? cache = null)
+    public ArtLibrary(float drawnScale, DebugLog? log, BuildCache? cache = null, ShippedArt? shipped = null)
     {
         _log = log;
         _cache = cache;
+        _shipped = shipped;
         _scale = _wantedScale = drawnScale;
         // Painting in the background leaves most of the cores to the frames (the rasteriser has threads too);
         // the painters' own parallel loops run on the scheduler of the task that calls them, so they keep to it.
@@ -184,16 +187,16 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// The picture of <paramref name="key"/> at <paramref name="scale"/>: from the cache when an earlier run kept
-    /// it, else painted and kept (by another thread when <paramref name="writeLater"/>, so a frame does not wait on the disk).
+    /// it or from the shipped art, else painted and kept (by another thread when <paramref name="writeLater"/>, so a frame does not wait on the disk).
     /// </summary>
     private Picture Make(string key, float scale, out bool painted, bool writeLater)
     {
         var (width, height) = ArtCatalog.SizeOf(key, scale);
         string name = ArtCacheFiles.NameOf(key, scale);
-        if (_cache is { } cache)
+        if (_cache is not null || _shipped is not null)
         {
             var kept = Picture.Rent(width, height);
-            if (cache.TryRead(name, kept.Rgba))
+            if (_cache?.TryRead(name, kept.Rgba) == true || _shipped?.TryRead(name, kept.Rgba) == true)
             {
                 painted = false;
                 return kept;
@@ -215,12 +218,12 @@ public sealed class ArtLibrary : IDisposable
         return picture;
     }
 
-    /// <summary>Paints <paramref name="key"/> into the cache unless it is there already; whether it was painted.</summary>
+    /// <summary>Paints <paramref name="key"/> into the cache unless it is there already or shipped; whether it was painted.</summary>
     private bool MakeReady(string key, float scale)
     {
         var (width, height) = ArtCatalog.SizeOf(key, scale);
         string name = ArtCacheFiles.NameOf(key, scale);
-        if (_cache is not { } cache || cache.Holds(name, width * height * 4)) return false;
+        if (_cache is not { } cache || cache.Holds(name, width * height * 4) || _shipped?.Holds(name, width * height * 4) == true) return false;
         var picture = ArtCatalog.Paint(key, scale);
         cache.Write(name, picture.Rgba);
         picture.Return();

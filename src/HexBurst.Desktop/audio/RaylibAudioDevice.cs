@@ -17,10 +17,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<string, Sound[]> _sounds = [];
     private readonly Dictionary<string, int> _nextVoice = [];
     private MusicStreams? _music;
+    private Task<(string Name, float[]? Samples)[]>? _clips;
     private bool _opened;
 
-    /// <summary>Opens the device; <paramref name="music"/> are the loops already being made, streamed once ready.</summary>
-    public RaylibAudioDevice(MusicRenders music)
+    /// <summary>
+    /// Opens the device; <paramref name="music"/> are the loops already being made, streamed once ready, and
+    /// <paramref name="clips"/> the clips' samples being synthesised (<see cref="SynthesiseClips"/>).
+    /// </summary>
+    public RaylibAudioDevice(MusicRenders music, Task<(string Name, float[]? Samples)[]> clips)
     {
         AlsaErrors.Silence();
         // The native library's own warning would be a second, vaguer line beside the game's.
@@ -34,12 +38,29 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
         _music = new MusicStreams(music);
-        foreach (string name in ClipSynth.Names)
-            if (ClipSynth.Make(name) is { } samples && Load(samples) is { } voices)
+        _clips = clips;
+        LoadClips();
+    }
+
+    // The clips are loaded as soon as they are synthesised; nothing waits for them (the first frame would), and a
+    // clip played before then is not heard.
+    private void LoadClips()
+    {
+        if (_clips is not { IsCompleted: true } clips) return;
+        _clips = null;
+        foreach (var (name, made) in clips.GetAwaiter().GetResult())
+            if (made is { } samples && Load(samples) is { } voices)
                 _sounds[name] = voices;
     }
 
+    /// <summary>Every clip's samples, synthesised on a worker while the device and the window open: pure arithmetic.</summary>
+    public static Task<(string Name, float[]? Samples)[]> SynthesiseClips() =>
+        Task.Run(() => ClipSynth.Names.Select(name => (name, ClipSynth.Make(name))).ToArray());
+
     public bool Ready => _opened && Raylib.IsAudioDeviceReady();
+
+    /// <summary>Whether the sound effects are still being made, to be loaded by a later <see cref="Update"/>.</summary>
+    public bool LoadingClips => _clips is not null;
 
     public void Play(AudioClip clip, float volume, float pan)
     {
@@ -66,8 +87,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (_music is not null) _music.Log = log;
     }
 
-    /// <summary>Keeps the music streams fed; called once per pass of the host's loop.</summary>
-    public void Update() => _music?.Update();
+    /// <summary>Keeps the music streams fed, and loads the clips once made; called once per pass of the host's loop.</summary>
+    public void Update()
+    {
+        if (_clips is not null) LoadClips();
+        _music?.Update();
+    }
 
     public void SetPaused(bool paused)
     {

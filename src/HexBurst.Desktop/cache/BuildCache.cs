@@ -78,12 +78,9 @@ public sealed partial class BuildCache
         if (!Trusted()) return false;
         try
         {
-            using var stream = OpenSealed(path, into.Length);
-            if (stream is null) return false;
-            stream.ReadExactly(into);
-            var hash = CacheSeal.Hasher(name);
-            hash.Append(into);
-            return SealMatches(stream, name, into.Length, hash);
+            if (!CacheSeal.TryRead(path, name, into)) return false;
+            _used.TryAdd(name, 0);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -102,7 +99,7 @@ public sealed partial class BuildCache
         byte[] chunk = ArrayPool<byte>.Shared.Rent(64 * 1024);
         try
         {
-            using var stream = OpenSealed(path, length);
+            using var stream = CacheSeal.OpenSealed(path, length);
             if (stream is null) return false;
             var hash = CacheSeal.Hasher(name);
             for (long left = length; left > 0;)
@@ -198,21 +195,9 @@ public sealed partial class BuildCache
     /// <summary>Where the file <paramref name="name"/> is kept, for a reader that opens it itself once <see cref="Check"/> passed.</summary>
     public string PathFor(string name) => PathOf(name);
 
-    /// <summary>The file opened when it is a regular file, no link, of the contents' length and a seal; null otherwise.</summary>
-    private static FileStream? OpenSealed(string path, long length)
-    {
-        if (new FileInfo(path).LinkTarget is not null) return null;
-        var stream = BoundedFile.Open(path, bufferSize: 0);
-        if (stream.Length == length + CacheSeal.Size) return stream;
-        stream.Dispose();
-        return null;
-    }
-
     private bool SealMatches(FileStream stream, string name, long length, System.IO.Hashing.XxHash3 hash)
     {
-        Span<byte> seal = stackalloc byte[CacheSeal.Size];
-        stream.ReadExactly(seal);
-        if (!CacheSeal.Matches(seal, length, hash)) return false;
+        if (!CacheSeal.SealMatches(stream, length, hash)) return false;
         _used.TryAdd(name, 0);
         return true;
     }

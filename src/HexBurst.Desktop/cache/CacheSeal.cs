@@ -26,6 +26,41 @@ internal static class CacheSeal
         return Make(contents.Length, hash.GetCurrentHashAsUInt64());
     }
 
+    /// <summary>
+    /// Fills <paramref name="into"/> from the file at <paramref name="path"/>, kept as <paramref name="name"/>, when it
+    /// is a regular file and no link, holds exactly that many bytes and its seal matches them; whether it did.
+    /// </summary>
+    /// <exception cref="IOException">the file could not be read</exception>
+    /// <exception cref="UnauthorizedAccessException">the file may not be read</exception>
+    public static bool TryRead(string path, string name, Span<byte> into)
+    {
+        using var stream = OpenSealed(path, into.Length);
+        if (stream is null) return false;
+        stream.ReadExactly(into);
+        var hash = Hasher(name);
+        hash.Append(into);
+        return SealMatches(stream, into.Length, hash);
+    }
+
+    /// <summary>The file opened when it is a regular file, no link, of the contents' length and a seal; null otherwise.</summary>
+    public static FileStream? OpenSealed(string path, long length)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.LinkTarget is not null) return null;
+        var stream = Engine.BoundedFile.Open(path, bufferSize: 0);
+        if (stream.Length == length + Size) return stream;
+        stream.Dispose();
+        return null;
+    }
+
+    /// <summary>Whether the seal that follows the contents in <paramref name="stream"/> is theirs.</summary>
+    public static bool SealMatches(Stream stream, long length, XxHash3 hash)
+    {
+        Span<byte> seal = stackalloc byte[Size];
+        stream.ReadExactly(seal);
+        return Matches(seal, length, hash);
+    }
+
     /// <summary>A running hash of the contents of <paramref name="name"/>, for a reader that takes them in parts.</summary>
     public static XxHash3 Hasher(string name) => new(SeedOf(name));
 

@@ -27,28 +27,40 @@ public static class DesktopHost
 
     /// <param name="services">The outside services every run of the launch is given (the stand-ins).</param>
     /// <param name="marks">The start-up so far; the host marks its own steps, up to the first drawn frame.</param>
-    public static int Run(GameLaunch launch, DesktopRunServices services, StartupMarks marks)
+    /// <param name="display">Why no window can be opened here, or null when it can (<see cref="DisplayCheck"/>), found meanwhile.</param>
+    public static int Run(GameLaunch launch, DesktopRunServices services, StartupMarks marks, Task<string?> display)
     {
         // What the game makes from its own code at start-up is kept between runs of one build.
         var cache = BuildCache.For(Path.Combine(AppFolders.Cache(), "build"), typeof(ArtCatalog), typeof(MusicRenders), typeof(HexBurst.Scenes.Art));
         // The music takes longest to make: it starts first, on other threads.
         var music = MusicRenders.Start(cache);
+        // The sound effects are synthesised meanwhile, and loaded into the audio device once made.
+        var clips = RaylibAudioDevice.SynthesiseClips();
         // The font is rasterised meanwhile at the size most monitors want; a larger monitor has it made again.
         var font = FontAtlas.Start(FontLoader.MinLoadSize);
+        // The sound device and the game's session need no window: they open while the display is still being checked.
+        using var audio = new RaylibAudioDevice(music, clips);
+        using var session = launch.Open(audio, LogPath(), new DesktopPageOpener(), services);
+        if (!audio.Ready) session.Run.Log.Warning(NoSound);
+        marks.Mark("game opened");
+        if (display.GetAwaiter().GetResult() is { } displayProblem)
+        {
+            Console.Error.WriteLine(displayProblem);
+            return GameCommand.Failure;
+        }
+        marks.Mark("display checked");
         // The gallery shows its states in a window of the size it is given, and leaves the player's placement alone.
         using var window = GameWindow.TryOpen(out string? problem, launch.Options.Show is null ? AppFolders.Config() : null);
+        DisplayCheck.LetGo();
         marks.Mark("window open");
         if (window is null)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
-        using var audio = new RaylibAudioDevice(music);
-        using var session = launch.Open(audio, LogPath(), new DesktopPageOpener(), services);
-        if (!audio.Ready) session.Run.Log.Warning(NoSound);
-        marks.Mark("game opened");
-        // Nothing is painted yet: the first frame paints what it shows, the rest follows in the background.
-        using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache);
+        // Nothing is painted yet: the first frame paints (or reads, from the cache or the art the player's build
+        // ships) what it shows, the rest follows in the background.
+        using var art = new ArtLibrary(GameWindow.DrawnScale, session.Run.Log, cache, ShippedArt.Beside());
         using var text = FontLoader.Load(session.Run.Log, FontLoader.LoadSizeFor(GameWindow.MonitorSizes(), HexBurst.Scenes.World.Size), font);
         marks.Mark("font loaded");
         using var renderer = new Renderer(art, text);
@@ -160,8 +172,9 @@ public static class DesktopHost
                 unsteady = 2;
             }
             // Pictures still coming in from the painting in the background are start-up too, and so are the two
-            // frames after the last (the art reports its painting done in the next).
-            if (art.Painting) unsteady = 3;
+            // frames after the last (the art reports its painting done in the next); so are the sound effects, loaded
+            // in the pass that finds them made.
+            if (art.Painting || audio.LoadingClips) unsteady = 3;
             // So is a frame that made a texture there and then (a picture the background had not brought yet, a
             // panel's corners at a size not drawn before): a first showing, not what every frame costs.
             int madeNow = art.MadeOnDemand + renderer.TexturesMade;

@@ -14,7 +14,11 @@ public static class DisplayCheck
     // GLX_X_RENDERABLE, GLX_DRAWABLE_TYPE = window, GLX_RENDER_TYPE = RGBA, 8 bits of red, green and blue, double-buffered.
     private static readonly int[] _frameBuffer = [0x8012, 1, 0x8010, 1, 0x8011, 1, 8, 8, 9, 8, 10, 8, 5, 1, 0];
 
-    /// <summary>Why no window can be opened here, or null when it can.</summary>
+    // The check's own connection, held until the window is open: while it stays, the OpenGL driver it loaded stays
+    // loaded and set up, and the window library's context is made without loading it a second time.
+    private static IntPtr _held;
+
+    /// <summary>Why no window can be opened here, or null when it can (then call <see cref="LetGo"/> once the window is open).</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -42,10 +46,12 @@ public static class DisplayCheck
                 {
                     if (configs != IntPtr.Zero) _ = X11.XFree(configs);
                 }
+                _held = display;
+                display = IntPtr.Zero;
             }
             finally
             {
-                _ = X11.XCloseDisplay(display);
+                if (display != IntPtr.Zero) _ = X11.XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -53,5 +59,13 @@ public static class DisplayCheck
             return Prefix + $"the X11 and OpenGL client libraries (libX11.so.6, libGL.so.1) cannot be loaded: {e.Message}";
         }
         return null;
+    }
+
+    /// <summary>Closes the check's connection, once the window library has its own.</summary>
+    public static void LetGo()
+    {
+        if (_held == IntPtr.Zero) return;
+        _ = X11.XCloseDisplay(_held);
+        _held = IntPtr.Zero;
     }
 }

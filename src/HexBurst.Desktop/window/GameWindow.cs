@@ -69,7 +69,10 @@ public sealed class GameWindow : IDisposable
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Pixels per world unit at the window's present size: the scale the world is drawn at.</summary>
-    public static float DrawnScale => MathF.Min(Width / World.Width, Height / World.Height);
+    public static float DrawnScale => ScaleFor(Width, Height);
+
+    /// <summary>Pixels per world unit in a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static float ScaleFor(int width, int height) => MathF.Min(width / World.Width, height / World.Height);
 
     /// <summary>Borderless at the monitor's own size: no change of video mode, so switching is instant and safe.</summary>
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

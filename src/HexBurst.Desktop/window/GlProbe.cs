@@ -14,7 +14,8 @@ internal static unsafe class GlProbe
     private const int ContextProfileMask = 0x9126;
     private const int CoreProfileBit = 0x1;
 
-    // Set by the error handler while a probe runs; probes run on the main thread before any window exists.
+    // Set by the error handler while a probe runs; one probe runs, before any window exists and while nothing else
+    // talks to the X server.
     private static int _errors;
 
     public static bool CanCreateContext(IntPtr display, IntPtr frameBufferConfig)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexBurst.Desktop.Art;
 using HexBurst.Desktop.Text;
 using HexBurst.Desktop.Window;
 using HexBurst.WindowTests.Harness;
@@ -62,6 +63,30 @@ public sealed class PlayersBuildTests(PlayersBuild build, SharedDisplay screen) 
         {
             Directory.Delete(home, recursive: true);
         }
+    }
+
+    // A player's very first start, the cache empty: the first frame of the title, and of the level the demo opens on,
+    // is drawn from the pictures the build ships, painted while it was made, and nothing is painted for it.
+    [SkippableTheory]
+    [InlineData("")]
+    [InlineData("--autoplay")]
+    public void Its_first_start_draws_its_first_frame_from_the_art_it_ships_and_paints_none_of_it(string mode)
+    {
+        Tools.Need(Tools.Window);
+        PlayersBuild.NeedLinker();
+        string shipped = Path.Combine(build.Folder, ShippedArt.FolderName);
+        var missing = ShippedArt.Scales.SelectMany(scale => ShippedArt.Keys.Select(key => ArtCacheFiles.NameOf(key, scale)))
+            .Where(name => !File.Exists(Path.Combine(shipped, name))).ToList();
+        Assert.True(missing.Count == 0, $"not shipped: {string.Join(", ", missing)}");
+        // The test display is one of the monitors the art is made for.
+        Assert.Contains((VirtualDisplay.Width, VirtualDisplay.Height), ShippedArt.Monitors);
+
+        var display = screen.Fresh();
+        using var game = GameRun.Start(display.Name, mode.Length == 0 ? ["--frames", "1"] : [mode, "--frames", "1"], executable: build.Game);
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end after its first frame");
+        Assert.True(game.Process.ExitCode == 0, $"exit code {game.Process.ExitCode}; stderr: {game.Process.Stderr}");
+        Assert.Contains("window closed", game.Log);
+        Assert.DoesNotContain("painted on demand", game.Log);
     }
 
     // What runs without a window, natively compiled: each leans on something a trimmed build could lose (the
