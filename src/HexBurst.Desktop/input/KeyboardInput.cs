@@ -12,8 +12,10 @@ namespace HexBurst.Desktop.Input;
 /// performance figures.
 /// </summary>
 public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, Action<int>? browse = null, Action? fullscreen = null,
-    Action<KeyboardKey>? window = null)
+    Action<KeyboardKey>? window = null, RawKeys? raw = null)
 {
+    private readonly RawKeys _raw = raw ?? RawKeys.Window;
+
     private static readonly Dictionary<KeyboardKey, Key> _keys = Keys();
 
     private static Dictionary<KeyboardKey, Key> Keys()
@@ -59,7 +61,7 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
         // the end of the poll before: a quick chord is often let go in the poll that brings its Enter, and that
         // Enter is the window's, never also a press of the focused button.
         bool altPressed = _altWasDown;
-        while ((code = Raylib.GetKeyPressed()) != 0)
+        while ((code = _raw.NextPressed()) != 0)
         {
             var raw = (KeyboardKey)code;
             altPressed |= raw is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
@@ -87,6 +89,10 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
                 trace?.Invoke($"key down {key} (kept from the game)");
                 continue;
             }
+            // A key let go and pressed again within one poll (a quick double tap on a slow frame) is still down at
+            // its end, so its release was never seen: it is released here, or the game would take the second press
+            // for the first still held and lose it.
+            if (_held.Contains(raw)) Release(keys, raw);
             _held.Add(raw);
             keys.KeyDown(key);
             trace?.Invoke($"key down {key}");
@@ -94,12 +100,12 @@ public sealed class KeyboardInput(OverlayRouter router, Action<string>? trace, A
         // Into a list kept for it: a key held down is looked at every frame.
         _released.Clear();
         foreach (var raw in _held)
-            if (!Raylib.IsKeyDown(raw)) _released.Add(raw);
+            if (!_raw.IsDown(raw)) _released.Add(raw);
         foreach (var raw in _released) Release(keys, raw);
         _altWasDown = AltHeld();
     }
 
-    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    private bool AltHeld() => _raw.IsDown(KeyboardKey.LeftAlt) || _raw.IsDown(KeyboardKey.RightAlt);
 
     /// <summary>Lets go of every held key (the window lost focus and will not see their releases).</summary>
     public void ReleaseAll(Keyboard keys)
