@@ -95,8 +95,11 @@ public static class MainMenuScene
     /// <summary>The total score at the top left and the two sound buttons at the top right, over every panel.</summary>
     private static (TextLabel Total, SceneObject[] Sound) TopBar(Scene scene, GUIMANAGER gui)
     {
-        Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), Words.Key("menu.total"), 16, UiPalette.Muted, TopOrder, TextAlign.Left);
+        // Larger text pushes the caption up and the number down, clear of each other and of the view's edge.
+        TextRoom.Give(Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), Words.Key("menu.total"), 16, UiPalette.Muted, TopOrder, TextAlign.Left)
+            .Within(150, 9).Object, new Vector2(-214, 420), width: 150);
         var total = Ui.Label(scene, "TotalScore", null, new Vector2(-214, 386), "0", 30, UiPalette.Accent, TopOrder, TextAlign.Left);
+        TextRoom.Give(total.Object, new Vector2(-214, 380));
 
         var on = Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOnText, TopOrder, () => gui.sound("Soundon"), 20);
         var off = Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOffText, UiPalette.Plate, UiPalette.Muted, TopOrder,
@@ -115,8 +118,9 @@ public static class MainMenuScene
             int colour = i + 1;
             bubble.Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(44, 44); r.Order = PanelOrder; });
         }
-        Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, UiPalette.Text, PanelOrder);
-        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), Words.Key("menu.subtitle"), 22, UiPalette.Muted, PanelOrder).Within(World.Width - 40, 14);
+        TextRoom.Give(Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, UiPalette.Text, PanelOrder).Object, new Vector2(0, 268));
+        TextRoom.Give(Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), Words.Key("menu.subtitle"), 22, UiPalette.Muted, PanelOrder)
+            .Within(World.Width - 40, 14).Object, new Vector2(0, 198));
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), Words.Key("menu.play"), PanelOrder, () => gui.Buttons("Play"), 40);
 

@@ -179,14 +179,18 @@ public static class LevelScreenLayout
 
     // From the left end of the time bar to short of the total's caption.
     private const float EarnWidth = 112f;
+    private const float EarnHeight = 2 * (World.Height / 2 - InfoRowY) - 2;
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {
         float left = -(PauseAt.X - IconWidth / 2 - Margin);
         var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(left, InfoRowY), "", 16, UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
+        // Between the time bar and the top of the view: two lines never reach past the edge, however large the text.
+        levels.Height = EarnHeight;
         levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Points = LevelMANAGER.LevelPoints; });
         var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(left, InfoRowY), Words.Key("play.earn", Words.Get("menu.arcade"), LevelMANAGER.ArcadePoints), 16,
             UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
+        arcade.Height = EarnHeight;
         levels.Object.Show(false);
         arcade.Object.Show(false);
         return [levels.Object, arcade.Object];

@@ -207,6 +207,8 @@ public static class LevelsScene
                 t.Color = hurry ? UiPalette.Warning : first is null ? UiPalette.Good : UiPalette.Accent;
                 t.Shadow = new Rgba(0, 0, 0, 150);
                 t.Order = PopupOrder;
+                // Words already large that fly over the board, which stays as it is at every text size.
+                t.FollowsTextSize = false;
             });
             // The warning comes back every two seconds for as long as the rules keep it up.
             popup.Add<PopupMotion>(m =>
