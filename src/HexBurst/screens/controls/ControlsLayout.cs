@@ -33,7 +33,7 @@ public static class ControlsLayout
         Back: new(200, 52));
 
     private static readonly Grid _large = new(TitleY: 402, TopY: 354, LineHeight: 30, RowHeight: 46, KeyX: -220, WhatX: -100, KeyColumn: 8, PadColumn: 152,
-        KeyButton: new(130, 40), PadButton: new(140, 40), Card: new(472, 872), NoticeY: -226, ResetY: -270, NoteY: -318, BackY: -378, Reset: new(280, 50),
+        KeyButton: new(130, 40), PadButton: new(140, 40), Card: new(472, 872), NoticeY: -224, ResetY: -266, NoteY: -323, BackY: -390, Reset: new(340, 50),
         Back: new(230, 58));
 
     /// <summary>The line under the controls about playing without the clock.</summary>
@@ -91,8 +91,10 @@ public static class ControlsLayout
         Room(chooser.Notice, new Vector2(0, _large.NoticeY), _large.Card.X - 28);
         ButtonRoom(Ui.Secondary(scene, "ControlsReset", page, new Vector2(0, _plain.ResetY), _plain.Reset, Words.Key("controls.reset"), Order + 2, chooser.ResetAll, 20),
             new Vector2(0, _large.ResetY), _large.Reset);
-        Room(Ui.Label(scene, "RelaxedNote", page, new Vector2(0, _plain.NoteY), RelaxedNote, 17, UiPalette.Good, Order + 2).Within(420, 11),
-            new Vector2(0, _large.NoteY), _large.Card.X - 28);
+        // The small print: two lines at a larger size rather than shrink back, as tall as the room between the buttons.
+        var note = Ui.Label(scene, "RelaxedNote", page, new Vector2(0, _plain.NoteY), RelaxedNote, 17, UiPalette.Good, Order + 2).Within(420, 11);
+        TextRoom.Give(note.Object, new Vector2(0, _large.NoteY), width: _large.Card.X - 28, lines: 2);
+        note.Height = 56;
         ButtonRoom(Ui.Primary(scene, "ControlsBack", page, new Vector2(0, _plain.BackY), _plain.Back, Words.Key("menu.back"), Order + 2, () => page.Show(false)),
             new Vector2(0, _large.BackY), _large.Back);
         BuildPrompt(scene, page, chooser);
