@@ -259,8 +259,11 @@ public static class LevelScreenLayout
         Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, CardBottom(panel) - UnderCardGap - 28), new Vector2(220, 56), Words.Key("play.watch"), PanelOrder + 2,
             () => Replays.LevelTape.Watch(screen), 22);
 
-    /// <summary>How much wider a dialog's card and words are at the largest text size.</summary>
-    private const float LargeWiden = 60f;
+    /// <summary>
+    /// How much wider a dialog's card and words are at the largest text size: its words stay inside the view even
+    /// while a loss's panel drops in from 1.22 times its size.
+    /// </summary>
+    private const float LargeWiden = 50f;
 
     /// <summary>How much taller a card with a footnote is at the largest text size: room for the footnote's second line.</summary>
     private const float LargeFootnoteRoom = 30f;
