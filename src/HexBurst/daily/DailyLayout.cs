@@ -79,7 +79,11 @@ public static class DailyLayout
             float x = -165 + i * 96;
             var swatch = Ui.Group(scene, $"Key{i}", panel, new Vector2(x, -232));
             swatch.Add<PanelView>(p => { p.Size = new Vector2(18, 18); p.Color = colour; p.Corner = 5; p.Order = order; });
-            Ui.Label(scene, $"KeyWords{i}", panel, new Vector2(x + 16, -232), words, 18, UiPalette.Muted, order, TextAlign.Left);
+            // Each word keeps clear of the next swatch; at a larger text size the four spread to the view's margins.
+            float largeX = -188 + i * 108;
+            TextRoom.Give(swatch, new Vector2(largeX, -232), new Vector2(22, 22));
+            var label = Ui.Label(scene, $"KeyWords{i}", panel, new Vector2(x + 16, -232), words, 18, UiPalette.Muted, order, TextAlign.Left).Within(68, 11);
+            TextRoom.Give(label.Object, new Vector2(largeX + 18, -232), width: 72);
         }
     }
 }
