@@ -28,6 +28,7 @@ public sealed class Runtime : IDisposable
         // must not shift the game's own draws (a seeded game replays the same colours whatever the timing).
         Tweens = new Tweens(new RandomSource(unchecked(Random.Seed * 31 + 7)), Motion);
         Motion.Reduced = options.ReducedMotion;
+        Text.Percent = options.TextSize;
         Audio = new Audio(options.AudioDevice, Log);
         Scenes = new SceneDirector(this, options.BuildList);
         Buttons = new ButtonInput(Touch, Camera, Scenes.CollectComponents);
@@ -50,6 +51,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The player's choice of motion, for what only moves for the eye.</summary>
     public MotionSettings Motion { get; } = new();
+
+    /// <summary>The player's text size, which every label reads as it is laid out.</summary>
+    public TextSettings Text { get; } = new();
     public TouchInput Touch { get; } = new();
     public Keyboard Keys { get; } = new();
     public WindowFocus Focus { get; } = new();

@@ -46,6 +46,9 @@ public sealed class RuntimeOptions
     /// <summary>Starts the run with reduced motion (<see cref="MotionSettings.Reduced"/>).</summary>
     public bool ReducedMotion { get; init; }
 
+    /// <summary>Starts the run at this text size in percent (<see cref="TextSettings.Percent"/>).</summary>
+    public int TextSize { get; init; } = TextSettings.Plain;
+
     /// <summary>Rethrows exceptions from components instead of logging them (tests of the program's own misuse).</summary>
     public bool RethrowComponentErrors { get; init; }
 }

@@ -14,7 +14,7 @@ public sealed class TextLayout
 
     private readonly List<Line> _lines = new(4);
     private string? _text;
-    private float _size, _width, _minSize;
+    private float _size, _plain, _width, _height, _minSize;
     private int _most;
     private ITextMeasure? _measure;
 
@@ -36,19 +36,25 @@ public sealed class TextLayout
     /// <summary>From the top of the first line to the bottom of the last.</summary>
     public float Height => _lines.Count == 0 ? 0 : Size + (_lines.Count - 1) * Pitch;
 
-    /// <summary>Lays the text out again only when the label or the measure changed since the last time.</summary>
-    internal void Update(string text, float size, float width, int most, float minSize, ITextMeasure measure)
+    /// <summary>
+    /// Lays the text out again only when the label or the measure changed since the last time. A text grown
+    /// past its <paramref name="plain"/> size shrinks back to that first, then as a plain one does: it is never
+    /// drawn smaller than at the plain text size.
+    /// </summary>
+    internal void Update(string text, float size, float plain, float width, float height, int most, float minSize, ITextMeasure measure)
     {
-        if (measure == _measure && size == _size && width == _width && most == _most && minSize == _minSize && string.Equals(text, _text, StringComparison.Ordinal))
+        if (measure == _measure && size == _size && plain == _plain && width == _width && height == _height && most == _most && minSize == _minSize
+            && string.Equals(text, _text, StringComparison.Ordinal))
             return;
-        (_text, _size, _width, _most, _minSize, _measure) = (text, size, width, most, minSize, measure);
-        float least = minSize > 0 ? MathF.Min(minSize, size) : size;
-        for (float s = size; ; s = MathF.Max(least, s - ShrinkStep))
+        (_text, _size, _plain, _width, _height, _most, _minSize, _measure) = (text, size, plain, width, height, most, minSize, measure);
+        plain = MathF.Min(plain, size);
+        float least = minSize > 0 ? MathF.Min(minSize, plain) : size;
+        for (float s = size; ; s = s > plain ? MathF.Max(plain, s - ShrinkStep) : MathF.Max(least, s - ShrinkStep))
         {
             Break(text, s, width, measure);
             Size = s;
             if (width <= 0) return;
-            if (_lines.Count <= Math.Max(1, most) && Width <= width)
+            if (_lines.Count <= Math.Max(1, most) && Width <= width && (height <= 0 || Height <= height))
             {
                 Balance(text, s, width, measure);
                 return;

@@ -26,6 +26,14 @@ public sealed class TextLabel : Component, IDrawable
     public int Lines = 1;
     /// <summary>The smallest size the text may shrink to within <see cref="Width"/>; 0 to keep its size.</summary>
     public float MinSize;
+    /// <summary>The tallest its lines may run together, in the label's units; 0 for no limit. A taller text shrinks as a wider one does.</summary>
+    public float Height;
+
+    /// <summary>
+    /// Whether the player's text size grows the label; false for what stands in for another party's own screens
+    /// (an ad, a service's page), which the game's settings do not reach.
+    /// </summary>
+    public bool FollowsTextSize = true;
 
     /// <summary>
     /// Where the text comes from when it follows the player's language: read as the label is made and again at
@@ -75,12 +83,16 @@ public sealed class TextLabel : Component, IDrawable
         return this;
     }
 
-    /// <summary>The text laid out in lines by <paramref name="measure"/>; kept until the text, its limits or the measure change.</summary>
+    /// <summary>
+    /// The text laid out in lines by <paramref name="measure"/>, at the size the run's text size grows it to
+    /// (<see cref="TextSettings.Grown"/>); kept until the text, its limits, the text size or the measure change.
+    /// </summary>
     public TextLayout Layout(ITextMeasure measure)
     {
         // A copy of a template starts with the template's layout: it needs one of its own.
         if (_layout is null || _layout.Owner != this) _layout = new TextLayout(this);
-        _layout.Update(Text, Size, Width, Lines, MinSize, measure);
+        float grown = FollowsTextSize && Object?.Runtime is { } run ? run.Text.Grown(Size) : Size;
+        _layout.Update(Text, grown, Size, Width, Height, Lines, MinSize, measure);
         return _layout;
     }
 }

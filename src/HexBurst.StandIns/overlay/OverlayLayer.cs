@@ -129,6 +129,7 @@ public sealed class OverlayLayer : INoticeBoard
         // A notice is a sentence or two from anywhere in the game: two lines inside the box, smaller when it needs to be.
         notice.Add<TextLabel>(t =>
         {
+            t.FollowsTextSize = false;
             t.Text = text;
             t.Size = 21;
             t.Color = _ink;
@@ -238,11 +239,11 @@ public sealed class OverlayLayer : INoticeBoard
         var strip = Root(name, new Vector3(0, y, 0));
         strip.Add<PanelView>(p => { p.Size = new Vector2(width, BannerHeight); p.Corner = 6; p.Color = _strip; p.Outline = _gold.WithAlpha(200); p.Order = BannerOrder; });
         // The line keeps clear of the badge's corner, smaller when it must.
-        strip.Add<TextLabel>(t => { t.Text = text; t.Size = 18; t.Color = _ink; t.Order = BannerOrder + 1; t.Width = width - 2 * 36; t.MinSize = 12; });
+        strip.Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = text; t.Size = 18; t.Color = _ink; t.Order = BannerOrder + 1; t.Width = width - 2 * 36; t.MinSize = 12; });
         var badge = _run.Scenes.Active.Create("Badge", strip);
         badge.Placement.LocalPosition = new Vector3(-width / 2 + 8, 16, 0); // in the corner, clear of the line, however long its word
         string badgeWords = Words().Ad;
-        badge.Add<TextLabel>(t => { t.Text = badgeWords; t.Align = TextAlign.Left; t.Size = 14; t.Color = _gold; t.Order = BannerOrder + 1; });
+        badge.Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = badgeWords; t.Align = TextAlign.Left; t.Size = 14; t.Color = _gold; t.Order = BannerOrder + 1; });
         strip.Show(false);
         return strip;
     }
@@ -301,7 +302,7 @@ public sealed class OverlayLayer : INoticeBoard
 
         var close = Part(root, "Close", CloseAt);
         close.Add<PanelView>(p => { p.Size = new Vector2(48, 48); p.Corner = 24; p.Color = new Rgba(0, 0, 0, 160); p.Outline = _ink; p.Order = PageOrder + 4; });
-        close.Add<TextLabel>(t => { t.Text = "\u00d7"; t.Size = 30; t.Color = _ink; t.Order = PageOrder + 5; });
+        close.Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = "\u00d7"; t.Size = 30; t.Color = _ink; t.Order = PageOrder + 5; });
         // A listing is for browsing with keys or a pad too, so its close control takes the focus; an ad's page
         // closes only by the pointer or Escape, so a key held from play cannot dismiss it.
         if (page.Entries.Count > 0) _close = close.Add<Button>(b => { b.Size = new Vector2(48, 48); b.OnClick = Close; });
@@ -322,7 +323,7 @@ public sealed class OverlayLayer : INoticeBoard
     {
         var obj = Part(root, name, at);
         obj.Add<PanelView>(p => { p.Size = TurnSize; p.Corner = TurnSize.Y / 2; p.Color = _strip; p.Outline = _gold.WithAlpha(200); p.Order = PageOrder + 4; });
-        obj.Add<TextLabel>(t => { t.Text = arrow; t.Size = 30; t.Color = _gold; t.Order = PageOrder + 5; });
+        obj.Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = arrow; t.Size = 30; t.Color = _gold; t.Order = PageOrder + 5; });
         return obj.Add<Button>(b => { b.Size = TurnSize; b.OnClick = turn; });
     }
 
@@ -355,10 +356,11 @@ public sealed class OverlayLayer : INoticeBoard
     {
         var action = Part(root, "Action", ActionAt);
         action.Add<PanelView>(p => { p.Size = ActionSize; p.Corner = ActionSize.Y / 2; p.Color = ad.Accent ?? _gold; p.Outline = _ink.WithAlpha(90); p.Order = PageOrder + 2; });
-        action.Add<TextLabel>(t => { t.Text = ad.CallToAction; t.Size = 28; t.Color = _actionInk; t.Order = PageOrder + 3; });
+        action.Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = ad.CallToAction; t.Size = 28; t.Color = _actionInk; t.Order = PageOrder + 3; });
         Part(root, "Icon", new Vector3(-62, -250, 0)).Add<SpriteView>(v => { v.Sprite = ad.Icon with { Width = 44, Height = 44 }; v.Order = PageOrder + 2; });
         Part(root, "Advertiser", new Vector3(-30, -238, 0)).Add<TextLabel>(t =>
         {
+            t.FollowsTextSize = false;
             t.Text = ad.Advertiser;
             t.Size = 22;
             t.Color = _ink;
@@ -368,6 +370,7 @@ public sealed class OverlayLayer : INoticeBoard
         string sponsored = Words().FreeToPlay;
         Part(root, "Sponsored", new Vector3(-30, -264, 0)).Add<TextLabel>(t =>
         {
+            t.FollowsTextSize = false;
             t.Text = sponsored;
             t.Size = 16;
             t.Color = _ink.WithAlpha(170);
@@ -394,12 +397,13 @@ public sealed class OverlayLayer : INoticeBoard
             p.Outline = entry.Earned ? _ink : _ink.WithAlpha(60);
             p.Order = PageOrder + 2;
         });
-        medal.Add<TextLabel>(t => { t.Text = entry.Earned ? "\u2605" : "?"; t.Size = 22; t.Color = entry.Earned ? _actionInk : _ink.WithAlpha(110); t.Order = PageOrder + 3; });
+        medal.Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = entry.Earned ? "\u2605" : "?"; t.Size = 22; t.Color = entry.Earned ? _actionInk : _ink.WithAlpha(110); t.Order = PageOrder + 3; });
         Rgba ink = entry.Earned ? _ink : _ink.WithAlpha(120);
         // The name at the top of the row; under it how to get it, on a second line when the words are long.
-        Part(row, "Name", new Vector3(-136, 16, 0)).Add<TextLabel>(t => { t.Text = entry.Name; t.Size = 20; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; }).Within(RowTextWidth, 15);
+        Part(row, "Name", new Vector3(-136, 16, 0)).Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = entry.Name; t.Size = 20; t.Color = ink; t.Align = TextAlign.Left; t.Order = PageOrder + 3; }).Within(RowTextWidth, 15);
         Part(row, "Detail", new Vector3(-136, -12, 0)).Add<TextLabel>(t =>
         {
+            t.FollowsTextSize = false;
             t.Text = entry.Detail;
             t.Size = 15;
             t.Color = entry.Earned ? _ink.WithAlpha(190) : _ink.WithAlpha(100);
@@ -424,7 +428,7 @@ public sealed class OverlayLayer : INoticeBoard
     }
 
     private TextLabel Label(SceneObject parent, string name, Vector3 at, string text, float size, Rgba color) =>
-        Part(parent, name, at).Add<TextLabel>(t => { t.Text = text; t.Size = size; t.Color = color; t.Order = PageOrder + 3; });
+        Part(parent, name, at).Add<TextLabel>(t => { t.FollowsTextSize = false; t.Text = text; t.Size = size; t.Color = color; t.Order = PageOrder + 3; });
 
     /// <summary>The widest a row's words are drawn: from beside its medal to a margin short of the card's right edge.</summary>
     private const float RowTextWidth = 330;

@@ -73,6 +73,7 @@ public static class DailyLayout
 
     /// <summary>From one entry of the legend to the next: its swatch, and its word up to the next swatch.</summary>
     private const float LegendPitch = 104;
+    private const float LargeLegendPitch = 108;
 
     /// <summary>The widest a line on the card may be: the card's width less its margins.</summary>
     private const float TextWidth = 420 - 2 * 16;
@@ -86,8 +87,12 @@ public static class DailyLayout
             float x = -190 + i * LegendPitch;
             var swatch = Ui.Group(scene, $"Key{i}", panel, new Vector2(x, -232));
             swatch.Add<PanelView>(p => { p.Size = new Vector2(18, 18); p.Color = colour; p.Corner = 5; p.Order = order; });
-            Ui.Label(scene, $"KeyWords{i}", panel, new Vector2(x + 16, -232), Words.Key(key), 18, UiPalette.Muted, order, TextAlign.Left)
+            var label = Ui.Label(scene, $"KeyWords{i}", panel, new Vector2(x + 16, -232), Words.Key(key), 18, UiPalette.Muted, order, TextAlign.Left)
                 .Within(LegendPitch - 30, 11);
+            // At a larger text size the four spread to the view's margins, each word still clear of the next swatch.
+            float largeX = -188 + i * LargeLegendPitch;
+            TextRoom.Give(swatch, new Vector2(largeX, -232), new Vector2(22, 22));
+            TextRoom.Give(label.Object, new Vector2(largeX + 18, -232), width: LargeLegendPitch - 30);
         }
     }
 }

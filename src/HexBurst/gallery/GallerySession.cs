@@ -22,6 +22,7 @@ public sealed class GallerySession : IGameSession
     private readonly TextWriter _output;
     private readonly bool _logToConsole;
     private readonly string? _language;
+    private readonly int? _textSize;
     private readonly string _storeRoot = Directory.CreateTempSubdirectory("hexburst-gallery-").FullName;
     private GalleryStage _stage = null!;
     private int _index;
@@ -31,9 +32,10 @@ public sealed class GallerySession : IGameSession
     private string _showing = "";
 
     public GallerySession(IReadOnlyList<GalleryState> states, IRunServices services, string? logFile, IPageOpener? pages, TextWriter output,
-        bool logToConsole = true, string? language = null)
+        bool logToConsole = true, string? language = null, int? textSize = null)
     {
         _language = language;
+        _textSize = textSize;
         if (states.Count == 0) throw new ArgumentException("the gallery needs a state to show", nameof(states));
         _states = states;
         _services = services;
@@ -92,7 +94,7 @@ public sealed class GallerySession : IGameSession
         _framesShown = 0;
         var state = _states[index];
         _showing = $"showing {state.Name}";
-        _stage = new GalleryStage(_services, Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole) { Language = _language };
+        _stage = new GalleryStage(_services, Path.Combine(_storeRoot, $"{++_setUps:000}-{state.Name}"), _logFile, _pages, _logToConsole) { Language = _language, TextSize = _textSize };
         state.SetUp(_stage);
         // A look, not a game: nothing may change on its own while the state is up.
         if (!_stage.RunsGameTime) Run.Clock.TimeScale = 0;

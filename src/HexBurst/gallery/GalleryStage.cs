@@ -45,6 +45,9 @@ public sealed class GalleryStage
     /// <summary>The language every run of the stage speaks; the store's or the system's when null.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The text size every run of the stage is laid out at; the plain one when unset.</summary>
+    public int? TextSize { get; init; }
+
     /// <summary>The host's outside services, which every run of the stage is given.</summary>
     public IRunServices Services { get; }
 
@@ -79,7 +82,7 @@ public sealed class GalleryStage
     /// </summary>
     public void Play(string[] rows, int level = 1, bool arcade = false)
     {
-        var options = arcade ? new LaunchOptions { Language = Language, Arcade = true, Seed = Seed } : new LaunchOptions { Language = Language, Level = level, Seed = Seed };
+        var options = arcade ? new LaunchOptions { Language = Language, TextSize = TextSize, Arcade = true, Seed = Seed } : new LaunchOptions { Language = Language, TextSize = TextSize, Level = level, Seed = Seed };
         _run = GameLaunch.WithLevelText(options, GalleryBoards.Text(rows)).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.ServicesFor);
         Run.Store.SetInt(StoreKeys.FirstShotHint, StoreKeys.HintLevels | StoreKeys.HintArcade);
         Run.Tick();
@@ -89,7 +92,7 @@ public sealed class GalleryStage
     /// <summary>The shipped level 1, straight past the menu, for a player who has never played: nothing is stored yet.</summary>
     public void FirstPlay()
     {
-        _run = GameLaunch.Prepare(new LaunchOptions { Language = Language, Level = 1, Seed = Seed }).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.ServicesFor);
+        _run = GameLaunch.Prepare(new LaunchOptions { Language = Language, TextSize = TextSize, Level = 1, Seed = Seed }).Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.ServicesFor);
         Run.Tick();
         if (Manager.Object.Require<BubbleGrid>().Count == 0) throw new InvalidOperationException("the level was not laid out");
     }
@@ -100,7 +103,7 @@ public sealed class GalleryStage
     /// </summary>
     public void Title(Action<KeyValueStore>? stored = null)
     {
-        _run = GameLaunch.WithLevelText(new LaunchOptions { Language = Language, Seed = Seed }, GalleryBoards.Text(GalleryBoards.Full))
+        _run = GameLaunch.WithLevelText(new LaunchOptions { Language = Language, TextSize = TextSize, Seed = Seed }, GalleryBoards.Text(GalleryBoards.Full))
             .Start(null, _storeFolder, _logFile, _logToConsole, _pages, Services.ServicesFor);
         stored?.Invoke(Run.Store);
         TickUntil(() => Run.Scenes.Active.Name == GameScenes.MainMenu, "the menu");

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using HexBurst.Engine;
 using HexBurst.Language;
 using HexBurst.Screens.Play;
 
@@ -54,6 +55,13 @@ public sealed class GameCommand
         Description = $"the language of this run ({string.Join(", ", Languages.Known)}; {Languages.Pseudo} lengthens and accents "
             + "every string, for checking layouts); otherwise the one picked in the settings, else the system's",
         CustomParser = OptionValues.LanguageCode("--language"),
+    };
+
+    private readonly Option<int?> _textSize = new("--text-size")
+    {
+        HelpName = "PERCENT",
+        Description = $"the text size of this run ({string.Join(", ", TextSettings.Sizes)}); otherwise the one picked in the settings, else 100",
+        CustomParser = OptionValues.TextSize("--text-size"),
     };
 
     private readonly Option<string> _record = new("--record")
@@ -147,6 +155,7 @@ public sealed class GameCommand
         root.Options.Add(_autoplay);
         root.Options.Add(_reducedMotion);
         root.Options.Add(_language);
+        root.Options.Add(_textSize);
         root.Options.Add(_record);
         root.Options.Add(_replay);
         root.Options.Add(_show);
@@ -179,6 +188,7 @@ public sealed class GameCommand
             Autoplay = result.GetValue(_autoplay),
             ReducedMotion = result.GetValue(_reducedMotion),
             Language = result.GetValue(_language),
+            TextSize = result.GetValue(_textSize),
             Show = result.GetValue(_show),
             Record = result.GetValue(_record),
             Replay = result.GetValue(_replay),

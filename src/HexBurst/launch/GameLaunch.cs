@@ -67,7 +67,8 @@ public sealed class GameLaunch : IDisposable
     /// <exception cref="UsageException"><c>--show</c> names no state</exception>
     public IGameSession Open(IAudioDevice? audio, string? logFile, IPageOpener? pages, Gallery.IRunServices services) =>
         Options.Show is { } show
-            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out, language: Options.Language)
+            ? new Gallery.GallerySession(Gallery.GalleryStates.Chosen(show, services), services, logFile, pages, Console.Out, language: Options.Language,
+                textSize: Options.TextSize)
             : new SingleRun(Start(audio, logFile: logFile, pages: pages, outside: services.ServicesFor,
                 replays: Replays.ReplayLibrary.InFolder(Replays.ReplayLibrary.DefaultFolder())));
 
@@ -110,12 +111,14 @@ public sealed class GameLaunch : IDisposable
                 Replays.LevelTape.Pending = Replay;
                 // Before the first scene is laid out, so its labels are made in the run's language.
                 LanguageState.Use(r, LanguageState.Choose(Options.Language, r.Store, Environment.GetEnvironmentVariable));
+                // So is their size: the command line's for this run, else the player's.
+                r.Text.Percent = Options.TextSize ?? Settings.PlayerSettings.TextSize(r.Store);
             },
             Resources = RegisterResources,
             ReducedMotion = Options.ReducedMotion,
         });
         run.Log.Info($"random seed {run.Random.Seed}");
-        run.Log.Info($"language {Words.Current.Code}");
+        run.Log.Info($"language {Words.Current.Code}, text size {run.Text.Percent} %");
         run.Navigation.RingColor = UiPalette.Focus;
         // The one place the choice is read: the engine's motion settings are what every effect asks.
         if (run.Store.GetInt(StoreKeys.ReducedMotion) == 1) run.Motion.Reduced = true;

@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public bool ReducedMotion { get; init; }
     /// <summary>The language of this run, whatever the store or the system says (a code of <c>Languages.Known</c>).</summary>
     public string? Language { get; init; }
+    /// <summary>The text size of this run in percent (100, 125 or 150), whatever the store says.</summary>
+    public int? TextSize { get; init; }
     /// <summary>Where the recordings of this run's levels go instead of the replays folder.</summary>
     public string? Record { get; init; }
     /// <summary>A recorded level to play back in the window.</summary>

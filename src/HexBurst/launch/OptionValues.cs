@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using HexBurst.Engine;
 using HexBurst.Language;
 
 namespace HexBurst.Launch;
@@ -25,6 +26,15 @@ internal static class OptionValues
         string text = result.Tokens[0].Value;
         if (Languages.Normalize(text) is { } code) return code;
         result.AddError($"{option} needs one of {string.Join(", ", Languages.Known)}, not '{text}'");
+        return null;
+    };
+
+    /// <summary>A text size in percent, one of those the settings offer.</summary>
+    public static Func<ArgumentResult, int?> TextSize(string option) => result =>
+    {
+        string text = result.Tokens[0].Value.Trim().TrimEnd('%');
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && TextSettings.IsSize(percent)) return percent;
+        result.AddError($"{option} needs one of {string.Join(", ", TextSettings.Sizes)}, not '{result.Tokens[0].Value}'");
         return null;
     };
 

@@ -50,7 +50,10 @@ public sealed partial class BubbleManager
         if (halted) HidePopups();
         else if (!relaxed) Timer.Value -= TimerDrainPerSecond * Run.Clock.DeltaTime;
 
-        if (CountShooter == 21 || CountShooter == 15 || (CountShooter >= 1 && CountShooter <= 10))
+        // Not once a result panel is up: it hid the warning, which would come back behind the panel and show
+        // through it as it fades in.
+        bool warns = !ResultShown;
+        if (warns && (CountShooter == 21 || CountShooter == 15 || (CountShooter >= 1 && CountShooter <= 10)))
             Pushys[0].Show(true);
 
         if (!halted && Timer.Value <= 0)
@@ -59,7 +62,7 @@ public sealed partial class BubbleManager
             Pushys[0].Show(false);
         }
 
-        if (Timer.Value > 2 && Timer.Value < 15) Pushys[0].Show(true);
+        if (warns && Timer.Value > 2 && Timer.Value < 15) Pushys[0].Show(true);
 
         TickFinalSeconds(halted);
     }

@@ -49,6 +49,24 @@ public static class PlayerSettings
         run.Motion.Reduced = on;
     }
 
+    /// <summary>The text size in percent the player chose; a value edited by hand to none the settings offer reads as plain.</summary>
+    public static int TextSize(KeyValueStore store) =>
+        store.GetInt(StoreKeys.TextSize, TextSettings.Plain) is var percent && TextSettings.IsSize(percent) ? percent : TextSettings.Plain;
+
+    /// <summary>The text size stored and in force at once: every label grows or shrinks, and every room with it.</summary>
+    public static void SetTextSize(Runtime run, int percent)
+    {
+        run.Store.SetInt(StoreKeys.TextSize, percent);
+        Use(run, percent);
+    }
+
+    /// <summary>Puts a text size in force for this run only: every label is laid out again, every room moves.</summary>
+    public static void Use(Runtime run, int percent)
+    {
+        run.Text.Percent = percent;
+        TextRoom.FitAll(run);
+    }
+
     private static void SetPercent(Runtime run, string key, int percent)
     {
         run.Store.SetInt(key, Math.Clamp(percent, 0, 100));

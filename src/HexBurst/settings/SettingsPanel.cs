@@ -25,6 +25,8 @@ public sealed class SettingsPanel : Component
     public AdsToggle? Ads;
     /// <summary>The language row's button word: the language in force, in its own words.</summary>
     public TextLabel LanguageName = null!;
+    /// <summary>The text size row's button word: the size in force, in percent.</summary>
+    public TextLabel TextSizeName = null!;
     public SoundSource? btnSound;
     public AudioClip? soundclip;
     /// <summary>Where the player goes once the progress is gone: a menu built afresh from the emptied store.</summary>
@@ -98,6 +100,16 @@ public sealed class SettingsPanel : Component
         Click();
     }
 
+    /// <summary>The next text size, stored and in force at once; after the largest comes the plain one again.</summary>
+    public void NextTextSize()
+    {
+        var sizes = TextSettings.Sizes;
+        int at = sizes.ToList().IndexOf(Run.Text.Percent);
+        PlayerSettings.SetTextSize(Run, sizes[(at + 1) % sizes.Count]);
+        ShowAll();
+        Click();
+    }
+
     public void AskReset()
     {
         Confirm.Show(true);
@@ -154,6 +166,7 @@ public sealed class SettingsPanel : Component
         Fullscreen.Show(Run.Window.Fullscreen);
         Ads?.Refresh();
         LanguageName.Text = Words.Get("language.name");
+        TextSizeName.Text = Percent(Run.Text.Percent);
     }
 
     private static string Percent(int value) => Words.Format("settings.percent", value);

@@ -50,6 +50,7 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--level needs 1 to 900, not 0", "--level", "0")]
     [InlineData("--level needs 1 to 900, not 901", "--level", "901")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--text-size needs one of 100, 125, 150, not '140'", "--text-size", "140")]
     [InlineData("--frames needs 1 or more, not 0", "--frames", "0")]
     [InlineData("choose either --arcade or --level, not both", "--arcade", "--level", "3")]
     [InlineData("--level 3 is not in the level file 'LEVELS', which holds levels 0 to 2", "--levels", "LEVELS", "--level", "3")]

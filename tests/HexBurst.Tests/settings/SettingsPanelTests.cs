@@ -41,6 +41,8 @@ public sealed class SettingsPanelTests
     [InlineData("ColourMarks", 1, "colourMarks", 0)]
     [InlineData("ColourMarks", 2, "colourMarks", 1)]
     [InlineData("ReducedMotion", 1, "reducedMotion", 1)]
+    [InlineData("TextSize", 2, "textSize", 150)]
+    [InlineData("TextSize", 3, "textSize", 100)] // after the largest, the plain size again
     public void Each_control_stores_its_own_key_and_leaves_the_sound_switch_alone(string button, int presses, string key, int value)
     {
         using var menu = Menu();
@@ -87,6 +89,41 @@ public sealed class SettingsPanelTests
 
             using var again = new ScreenRun(GameLaunch.Prepare(LaunchOptions.Parse([])), folder);
             Assert.Equal((0.6f, 0.8f), (again.Run.Audio.EffectsVolume, again.Run.Audio.MusicVolume));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_text_size_takes_effect_at_once_and_is_the_size_of_the_next_run_unless_the_command_line_says_otherwise()
+    {
+        string folder = Directory.CreateTempSubdirectory("hexburst-settings-").FullName;
+        try
+        {
+            using (var menu = Menu(folder: folder))
+            {
+                var settings = Open(menu);
+                var card = settings.Object.FindChild("Card")!.Require<PanelView>();
+                var title = settings.Object.FindChild("Title")!.Require<TextLabel>();
+                var measure = new HexBurst.Tests.Engine.EvenMeasure();
+                var (plainCard, plainTitle) = (card.Size, title.Layout(measure).Size);
+                menu.Click(settings.Object, "TextSize");
+                menu.Click(settings.Object, "TextSize");
+                Assert.Equal((150, "150%"), (menu.Run.Text.Percent, settings.TextSizeName.Text));
+                Assert.True(card.Size.X > plainCard.X && card.Size.Y > plainCard.Y, "the card makes room for the larger words");
+                Assert.True(title.Layout(measure).Size > plainTitle);
+                // Its own button moved with the rows: the next press finds it where it now is.
+                menu.Click(settings.Object, "TextSize");
+                Assert.Equal((plainCard, plainTitle), (card.Size, title.Layout(measure).Size));
+                menu.Click(settings.Object, "TextSize");
+            }
+
+            using (var again = new ScreenRun(GameLaunch.Prepare(LaunchOptions.Parse([])), folder))
+                Assert.Equal(125, again.Run.Text.Percent);
+            using var chosen = new ScreenRun(GameLaunch.Prepare(LaunchOptions.Parse(["--text-size", "150"])), folder);
+            Assert.Equal(150, chosen.Run.Text.Percent);
         }
         finally
         {

@@ -35,17 +35,20 @@ public class LanguageGalleryTests(SharedDisplay screen) : IClassFixture<SharedDi
     [InlineData("exit", "qps")]
     [InlineData("level-complete", "de")]
     [InlineData("level-complete", "qps")]
-    public void A_state_in_another_language_shows_its_screen_with_every_text_in_place(string state, string language)
+    // The largest text size: the question's words grow on the same card.
+    [InlineData("exit", "de", 150)]
+    [InlineData("exit", "qps", 150)]
+    public void A_state_in_another_language_shows_its_screen_with_every_text_in_place(string state, string language, int textSize = 100)
     {
         Tools.Need(Tools.Window);
         var display = screen.Fresh();
-        using var game = GameRun.Start(display.Name, ["--show", state, "--language", language]);
+        using var game = GameRun.Start(display.Name, ["--show", state, "--language", language, "--text-size", $"{textSize}"]);
         string window = game.WaitForWindow(TimeSpan.FromSeconds(30));
         Assert.True(Wait.Until(() => game.Process.Stderr.Contains($"gallery: {state}: ", StringComparison.Ordinal), TimeSpan.FromSeconds(30)),
             $"the gallery never checked {state}; stderr: {game.Process.Stderr}");
-        WindowProbe.Until(game, window, s => _checks[state].Select(c => c(s)).OfType<string>().ToList(), $"gallery-{state}-{language}");
+        WindowProbe.Until(game, window, s => _checks[state].Select(c => c(s)).OfType<string>().ToList(), textSize == 100 ? $"gallery-{state}-{language}" : $"gallery-{state}-{language}-{textSize}");
         string log = game.Process.Stderr;
-        Assert.Contains($"language {language}", log, StringComparison.Ordinal);
+        Assert.Contains($"language {language}, text size {textSize} %", log, StringComparison.Ordinal);
         Assert.Contains($"gallery: {state}: every text in place", log, StringComparison.Ordinal);
         Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
     }

@@ -14,8 +14,8 @@ public class SettingsPanelTests(SharedDisplay screen) : IClassFixture<SharedDisp
     // Over the menu's teal "7" button once the panel has closed, so it tells the two apart.
     private static readonly Vector2 _doneButton = new(100, -350);
     // The colour marks row's switch: its lamp at the left, a plain part of the button at the right.
-    private static readonly Vector2 _marksLamp = new(70, 80);
-    private static readonly Vector2 _marksSwitch = new(150, 68);
+    private static readonly Vector2 _marksLamp = new(70, 102);
+    private static readonly Vector2 _marksSwitch = new(150, 90);
     private static readonly Vector2 _rest = new(-236, -40);
 
     private static List<string> Problems(Screenshot shot, params Func<Screenshot, string?>[] checks) =>

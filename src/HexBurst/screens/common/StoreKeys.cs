@@ -46,6 +46,9 @@ public static class StoreKeys
     /// </summary>
     public const string Language = "language";
 
+    /// <summary>The player's text size in percent: 100, 125 or 150; absent (or anything else) for 100.</summary>
+    public const string TextSize = "textSize";
+
     /// <summary>The player's choice of reduced motion: 1 for no shakes, sparks or flashes; absent or 0 for all of them.</summary>
     public const string ReducedMotion = "reducedMotion";
 

@@ -100,6 +100,20 @@ public static class Ui
         return obj;
     }
 
+    /// <summary>
+    /// Gives a button of <see cref="Button"/> its place and size at the largest text size (<see cref="TextRoom"/>),
+    /// its word keeping its padding from the rim as it grows; returns the button.
+    /// </summary>
+    public static SceneObject Grows(SceneObject button, Vector2 largeAt, Vector2 largeSize)
+    {
+        TextRoom.Give(button, largeAt, largeSize);
+        var label = button.FindChild("Label")!;
+        // A long name takes two lines rather than shrink far, as long as they stay inside the rim.
+        TextRoom.Give(label, width: largeSize.X - 2 * ButtonPadding, lines: 2);
+        label.Require<TextLabel>().Height = largeSize.Y - 10;
+        return button;
+    }
+
     /// <summary>The way forward of its screen, in gold; the keys' and the pad's focus lands on it when the screen comes up.</summary>
     public static SceneObject Primary(Scene scene, string name, SceneObject? parent, Vector2 at, Vector2 size, Say text, int order, Action onClick,
         float textSize = ButtonTextSize)

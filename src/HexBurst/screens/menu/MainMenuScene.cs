@@ -35,6 +35,7 @@ public static class MainMenuScene
 
     private static readonly Vector2 _wide = new(260, 72);
     private static readonly Vector2 _small = new(136, 56);
+    private static readonly Vector2 _soundLargeAt = new(170, 402), _soundLarge = new(128, 52);
 
     public static void Build(Scene scene)
     {
@@ -95,12 +96,16 @@ public static class MainMenuScene
     /// <summary>The total score at the top left and the two sound buttons at the top right, over every panel.</summary>
     private static (TextLabel Total, SceneObject[] Sound) TopBar(Scene scene, GUIMANAGER gui)
     {
-        Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), Words.Key("menu.total"), 16, UiPalette.Muted, TopOrder, TextAlign.Left);
+        // Larger text pushes the caption up and the number down, clear of each other and of the view's edge.
+        TextRoom.Give(Ui.Label(scene, "TotalCaption", null, new Vector2(-214, 412), Words.Key("menu.total"), 16, UiPalette.Muted, TopOrder, TextAlign.Left)
+            .Within(150, 9).Object, new Vector2(-214, 420), width: 180);
         var total = Ui.Label(scene, "TotalScore", null, new Vector2(-214, 386), "0", 30, UiPalette.Accent, TopOrder, TextAlign.Left);
+        TextRoom.Give(total.Object, new Vector2(-214, 380));
 
-        var on = Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOnText, TopOrder, () => gui.sound("Soundon"), 20);
-        var off = Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOffText, UiPalette.Plate, UiPalette.Muted, TopOrder,
-            () => gui.sound("Soundoff"), 20);
+        var on = Ui.Grows(Ui.Secondary(scene, "SoundOn", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOnText, TopOrder, () => gui.sound("Soundon"), 20),
+            _soundLargeAt, _soundLarge);
+        var off = Ui.Grows(Ui.Button(scene, "SoundOff", null, new Vector2(168, 400), new Vector2(120, 48), Ui.SoundOffText, UiPalette.Plate, UiPalette.Muted, TopOrder,
+            () => gui.sound("Soundoff"), 20), _soundLargeAt, _soundLarge);
         off.Show(false);
         return (total, [on, off]);
     }
@@ -115,8 +120,9 @@ public static class MainMenuScene
             int colour = i + 1;
             bubble.Add<RawImage>(r => { r.Texture = Art.Bubble(colour); r.Size = new Vector2(44, 44); r.Order = PanelOrder; });
         }
-        Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, UiPalette.Text, PanelOrder);
-        Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), Words.Key("menu.subtitle"), 22, UiPalette.Muted, PanelOrder).Within(World.Width - 40, 14);
+        TextRoom.Give(Ui.Label(scene, "Title", panel, new Vector2(0, 262), "HexBurst", 72, UiPalette.Text, PanelOrder).Object, new Vector2(0, 268));
+        TextRoom.Give(Ui.Label(scene, "Subtitle", panel, new Vector2(0, 206), Words.Key("menu.subtitle"), 22, UiPalette.Muted, PanelOrder)
+            .Within(World.Width - 40, 14).Object, new Vector2(0, 198));
 
         Ui.Primary(scene, "Play", panel, new Vector2(0, 120), new Vector2(260, 84), Words.Key("menu.play"), PanelOrder, () => gui.Buttons("Play"), 40);
 
@@ -125,13 +131,20 @@ public static class MainMenuScene
             () => gui.Buttons("Daily"), 28);
 
         // The player's own levels: make them, then play the saved ones in a row.
-        Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), _small, Words.Key("menu.editor"), PanelOrder, () => gui.Buttons("Editor"), 21);
-        Ui.Secondary(scene, "MyLevels", panel, new Vector2(105, 10), _small, Words.Key("menu.mylevels"), PanelOrder, () => gui.Buttons("MyLevels"), 21);
+        // At a larger text size the buttons of a row grow into the room beside them, up to the view's margin.
+        var pair = new Vector2(196, 60);
+        Ui.Grows(Ui.Secondary(scene, "Editor", panel, new Vector2(-105, 10), _small, Words.Key("menu.editor"), PanelOrder, () => gui.Buttons("Editor"), 21),
+            new Vector2(-108, 10), pair);
+        Ui.Grows(Ui.Secondary(scene, "MyLevels", panel, new Vector2(105, 10), _small, Words.Key("menu.mylevels"), PanelOrder, () => gui.Buttons("MyLevels"), 21),
+            new Vector2(108, 10), pair);
 
-        Ui.Secondary(scene, "Rateus", panel, new Vector2(-150, -206), _small, Words.Key("menu.rate"), PanelOrder, () => gui.Buttons("Rateus"), 22);
+        var three = new Vector2(148, 58);
+        Ui.Grows(Ui.Secondary(scene, "Rateus", panel, new Vector2(-150, -206), _small, Words.Key("menu.rate"), PanelOrder, () => gui.Buttons("Rateus"), 22),
+            new Vector2(-154, -206), three);
         gui.ControlsPage = ControlsLayout.Build(scene, "ControlsPage");
-        ControlsLayout.Opener(scene, panel, new Vector2(0, -206), _small, gui.ControlsPage, PanelOrder);
-        Ui.Secondary(scene, "privacy", panel, new Vector2(150, -206), _small, Words.Key("menu.privacy"), PanelOrder, () => gui.Buttons("privacy"), 22);
+        Ui.Grows(ControlsLayout.Opener(scene, panel, new Vector2(0, -206), _small, gui.ControlsPage, PanelOrder), new Vector2(0, -206), three);
+        Ui.Grows(Ui.Secondary(scene, "privacy", panel, new Vector2(150, -206), _small, Words.Key("menu.privacy"), PanelOrder, () => gui.Buttons("privacy"), 22),
+            new Vector2(154, -206), three);
 
         Ui.Label(scene, "MoreGames", panel, new Vector2(0, -264), Words.Key("menu.moregames"), 20, UiPalette.Muted, PanelOrder);
         for (int i = 1; i <= 9; i++)
@@ -143,7 +156,8 @@ public static class MainMenuScene
 
         ServicesRow(scene, panel, settings);
         // At the top, clear of the banner strip that the bottom edge carries.
-        Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), Words.Key("menu.exit"), UiPalette.Danger, UiPalette.Text, TopOrder, () => gui.Buttons("Exit"), 20);
+        Ui.Grows(Ui.Button(scene, "Exit", panel, new Vector2(30, 400), new Vector2(96, 48), Words.Key("menu.exit"), UiPalette.Danger, UiPalette.Text, TopOrder,
+            () => gui.Buttons("Exit"), 20), new Vector2(36, 402), new Vector2(112, 52));
         return panel;
     }
 
@@ -153,10 +167,13 @@ public static class MainMenuScene
         var (play, _) = ServicesLayout.AddMenuServicesTo(scene);
         scene.Create("MenuBanner").Add<MenuBanner>();
         var size = new Vector2(136, 44);
-        Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -358), size, Words.Key("menu.trophies"), PanelOrder, play.showAchievement, 20);
-        Ui.Secondary(scene, "Share", panel, new Vector2(0, -358), size, Words.Key("menu.share"), PanelOrder,
-            () => SocialNetworks.ShareURL("HexBurst", Words.Get("menu.share.text")), 20);
-        Ui.Secondary(scene, "SettingsButton", panel, new Vector2(148, -358), size, Words.Key("menu.settings"), PanelOrder, settings.Open, 20);
+        var large = new Vector2(148, 48);
+        Ui.Grows(Ui.Secondary(scene, "Achievements", panel, new Vector2(-148, -358), size, Words.Key("menu.trophies"), PanelOrder, play.showAchievement, 20),
+            new Vector2(-154, -360), large);
+        Ui.Grows(Ui.Secondary(scene, "Share", panel, new Vector2(0, -358), size, Words.Key("menu.share"), PanelOrder,
+            () => SocialNetworks.ShareURL("HexBurst", Words.Get("menu.share.text")), 20), new Vector2(0, -360), large);
+        Ui.Grows(Ui.Secondary(scene, "SettingsButton", panel, new Vector2(148, -358), size, Words.Key("menu.settings"), PanelOrder, settings.Open, 20),
+            new Vector2(154, -360), large);
     }
 
     /// <summary>The mode choice sits between the Play button and the footer, so it reads well alone and with the main panel.</summary>

@@ -49,6 +49,13 @@ public static class FirstShotHintLayout
         var line = Ui.Label(scene, "Line", caption, new Vector2(0, 26), Line, 26, UiPalette.Text, HintOrder + 1).Within(CaptionWidth, 16);
         var keys = Ui.Label(scene, "Keys", caption, new Vector2(0, -6), "", 18, UiPalette.Muted, HintOrder + 1).Within(CaptionWidth, 12);
         var relaxed = Ui.Label(scene, "Relaxed", caption, new Vector2(0, -32), RelaxedLine, 17, UiPalette.Good, HintOrder + 1).Within(CaptionWidth, 12);
+        // The hint is small print a new player has to read: at a larger text size its backing takes nearly the
+        // width of the field and its lines move apart.
+        const float largeWidth = 430f;
+        TextRoom.Give(caption, size: new Vector2(456, 152));
+        TextRoom.Give(line.Object, new Vector2(0, 40), width: largeWidth);
+        TextRoom.Give(keys.Object, new Vector2(0, 2), width: largeWidth);
+        TextRoom.Give(relaxed.Object, new Vector2(0, -36), width: largeWidth);
 
         var dots = new SceneObject[4];
         for (int i = 0; i < dots.Length; i++)

@@ -120,6 +120,9 @@ public static class LevelScreenLayout
 
         foreach (var result in new[] { screen.LevelComplete, screen.LevelFail, screen.LevelCompleteArcade, screen.Levelfailarcade })
             WatchReplayUnder(scene, result, screen);
+        // Once each card has its final size: the room at a larger text size is taken from it.
+        foreach (var result in new[] { screen.LevelComplete, screen.LevelFail, screen.LevelCompleteArcade, screen.Levelfailarcade, screen.LevelPause })
+            RoomForLargeText(result);
 
         var missing = Dialog(scene, "LevelMissing", Words.Key("play.missing"), "", UiPalette.Warning, footnote: false, ("Home", "play.home", screen.Home));
         missing.Add<Motion.ShowFade>();
@@ -179,14 +182,18 @@ public static class LevelScreenLayout
 
     // From the left end of the time bar to short of the total's caption.
     private const float EarnWidth = 112f;
+    private const float EarnHeight = 2 * (World.Height / 2 - InfoRowY) - 2;
 
     private static SceneObject[] ScoreEarn(Scene scene)
     {
         float left = -(PauseAt.X - IconWidth / 2 - Margin);
         var levels = Ui.Label(scene, "LevelEarn", null, new Vector2(left, InfoRowY), "", 16, UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
+        // Between the time bar and the top of the view: two lines never reach past the edge, however large the text.
+        levels.Height = EarnHeight;
         levels.Object.Add<LevelCaption>(c => { c.Label = levels; c.Points = LevelMANAGER.LevelPoints; });
         var arcade = Ui.Label(scene, "ArcadeEarn", null, new Vector2(left, InfoRowY), Words.Key("play.earn", Words.Get("menu.arcade"), LevelMANAGER.ArcadePoints), 16,
             UiPalette.Text, HudOrder, TextAlign.Left).Within(EarnWidth, 8, 2);
+        arcade.Height = EarnHeight;
         levels.Object.Show(false);
         arcade.Object.Show(false);
         return [levels.Object, arcade.Object];
@@ -251,6 +258,50 @@ public static class LevelScreenLayout
     private static void WatchReplayUnder(Scene scene, SceneObject panel, LevelMANAGER screen) =>
         Ui.Secondary(scene, "Watch replay", panel, new Vector2(0, CardBottom(panel) - UnderCardGap - 28), new Vector2(220, 56), Words.Key("play.watch"), PanelOrder + 2,
             () => Replays.LevelTape.Watch(screen), 22);
+
+    /// <summary>
+    /// How much wider a dialog's card and words are at the largest text size: its words stay inside the view even
+    /// while a loss's panel drops in from 1.22 times its size.
+    /// </summary>
+    private const float LargeWiden = 50f;
+
+    /// <summary>How much taller a card with a footnote is at the largest text size: room for the footnote's second line.</summary>
+    private const float LargeFootnoteRoom = 30f;
+
+    /// <summary>How much taller a button set apart under a card is at the largest text size.</summary>
+    private const float SetApartGrowth = 8f;
+
+    /// <summary>
+    /// A dialog at a larger text size: its card wider, its words with it, and where it has a footnote (the small
+    /// print, which gains most) the card longer at the bottom so the footnote may take two lines, and everything
+    /// under it lower by as much. The top, the title and the stars stay where they are.
+    /// </summary>
+    private static void RoomForLargeText(SceneObject panel)
+    {
+        bool footnote = panel.FindChild("Footnote") is not null;
+        float extra = footnote ? LargeFootnoteRoom : 0;
+        var card = panel.FindChild("Card")!;
+        var cardAt = card.Placement.LocalPosition;
+        TextRoom.Give(card, new Vector2(cardAt.X, cardAt.Y - extra / 2), card.Require<PanelView>().Size + new Vector2(LargeWiden, extra));
+        float largeWidth = TextWidth + LargeWiden;
+        foreach (string words in (ReadOnlySpan<string>)["Title", "Line"])
+            if (panel.FindChild(words) is { } label) TextRoom.Give(label, width: largeWidth);
+        if (panel.FindChild("Footnote") is { } note)
+        {
+            var at = note.Placement.LocalPosition;
+            TextRoom.Give(note, new Vector2(at.X, at.Y - extra / 2), width: largeWidth, lines: 2);
+        }
+        foreach (var child in panel.Children)
+            if (child.Get<Button>() is { } button)
+            {
+                var at = new Vector2(child.Placement.LocalPosition.X, child.Placement.LocalPosition.Y - extra);
+                // The card's own buttons have room for larger words; the small one set apart under it grows
+                // (downwards, keeping its gap from the card).
+                if (child.Name is "Watch replay" or "Controls")
+                    Ui.Grows(child, at - new Vector2(0, SetApartGrowth / 2), button.Size + new Vector2(70, SetApartGrowth));
+                else Ui.Grows(child, at, button.Size + new Vector2(LargeWiden * 2 / 3, 0));
+            }
+    }
 
     /// <summary>The space between a panel's card and a button set apart under it.</summary>
     private const float UnderCardGap = 18;

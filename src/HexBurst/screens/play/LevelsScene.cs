@@ -207,6 +207,8 @@ public static class LevelsScene
                 t.Color = hurry ? UiPalette.Warning : first is null ? UiPalette.Good : UiPalette.Accent;
                 t.Shadow = new Rgba(0, 0, 0, 150);
                 t.Order = PopupOrder;
+                // Words already large that fly over the board, which stays as it is at every text size.
+                t.FollowsTextSize = false;
             });
             // The warning comes back every two seconds for as long as the rules keep it up.
             popup.Add<PopupMotion>(m =>
@@ -274,7 +276,8 @@ public static class LevelsScene
     private static TextLabel DropCount(Scene scene)
     {
         var drop = scene.Create("DropCount");
-        var label = drop.Add<TextLabel>(t => { t.Size = 40; t.Color = UiPalette.Text; t.Shadow = new Rgba(0, 0, 0, 150); t.Order = PopupOrder; });
+        // Large already, and flying over the board like the other pop-ups: the same at every text size.
+        var label = drop.Add<TextLabel>(t => { t.Size = 40; t.Color = UiPalette.Text; t.Shadow = new Rgba(0, 0, 0, 150); t.Order = PopupOrder; t.FollowsTextSize = false; });
         drop.Add<PopupMotion>(m => m.Rise = 50f);
         drop.Show(false);
         return label;
