@@ -161,12 +161,14 @@ public sealed class ResultPanelTests
         play.Run.Run(8);
         var screen = play.Screen;
 
-        long running = Allocations.Of(() => play.Run.Run(10));
+        // The least of three runs: what the motion costs shows in each; a one-off (728 B once in a loaded suite,
+        // never alone) lands in one run only.
+        long running = Allocations.LeastOf(() => play.Run.Run(10));
         Assert.True(screen.Party!.Playing && screen.LevelComplete.Require<CountUp>().Counting, "the motion was over already");
 
         play.Run.Run((int)(Celebration.Seconds * 60));
         Assert.False(screen.Party.Playing);
-        Assert.Equal(Allocations.Of(() => play.Run.Run(10)), running);
+        Assert.Equal(Allocations.LeastOf(() => play.Run.Run(10)), running);
     }
 
     [Fact]
