@@ -11,6 +11,8 @@ public sealed class ChildProcess : IDisposable
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
     private readonly Lock _gate = new();
+    // Set when each stream has reached its end: a program can leave a child of its own holding them open.
+    private readonly ManualResetEventSlim _stdoutEnded = new(), _stderrEnded = new();
 
     public ChildProcess(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
@@ -28,8 +30,8 @@ public sealed class ChildProcess : IDisposable
             else start.Environment[name] = value;
         }
         _process = new Process { StartInfo = start };
-        _process.OutputDataReceived += (_, e) => Append(_stdout, e.Data);
-        _process.ErrorDataReceived += (_, e) => Append(_stderr, e.Data);
+        _process.OutputDataReceived += (_, e) => Received(_stdout, _stdoutEnded, e.Data);
+        _process.ErrorDataReceived += (_, e) => Received(_stderr, _stderrEnded, e.Data);
         _process.Start();
         _process.StandardInput.Close();
         _process.BeginOutputReadLine();
@@ -50,11 +52,19 @@ public sealed class ChildProcess : IDisposable
         get { lock (_gate) return _stderr.ToString(); }
     }
 
+    /// <summary>How long the output is read on after the program itself has ended.</summary>
+    private static readonly TimeSpan _outputDrain = TimeSpan.FromSeconds(10);
+
     /// <summary>Waits for the exit; false when it is still running after <paramref name="timeout"/>.</summary>
     public bool WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout)) return false;
-        _process.WaitForExit(); // drains the redirected output
+        // The rest of its output, for a while: what it started may outlive it with the same output (Wine's server,
+        // or its debugger after a crash, which never ends by itself), and waiting for their end hung a whole run.
+        var drained = Stopwatch.StartNew();
+        _stdoutEnded.Wait(_outputDrain);
+        var left = _outputDrain - drained.Elapsed;
+        _stderrEnded.Wait(left > TimeSpan.Zero ? left : TimeSpan.Zero);
         return true;
     }
 
@@ -97,9 +107,13 @@ public sealed class ChildProcess : IDisposable
         _process.Dispose();
     }
 
-    private void Append(StringBuilder sink, string? line)
+    private void Received(StringBuilder sink, ManualResetEventSlim ended, string? line)
     {
-        if (line is null) return;
+        if (line is null)
+        {
+            ended.Set();
+            return;
+        }
         lock (_gate) sink.AppendLine(line);
     }
 }
