@@ -7,7 +7,8 @@ using static HexBurst.WindowTests.Harness.PixelChecks;
 namespace HexBurst.WindowTests.Window;
 
 /// <summary>
-/// The menu (under its exit question) and a result panel in German and in the pseudo-language, in the real window
+/// The menu (its page of level buttons, and under its exit question) and a result panel in German and in the
+/// pseudo-language, in the real window
 /// with its own font: laid out as in English, every text in place by the window's measure, and kept as
 /// gallery-NAME-LANGUAGE.png in the artifacts.
 /// </summary>
@@ -22,6 +23,12 @@ public class LanguageGalleryTests(SharedDisplay screen) : IClassFixture<SharedDi
             Fill(new Vector2(-150, -20), UiPalette.Danger, "the Yes button"),
             Fill(new Vector2(150, -20), UiPalette.Primary, "the No button"),
         ],
+        ["levels"] =
+        [
+            // Level 13, the next to play: its open button in the stage's colour, left of its number.
+            Fill(new Vector2(-26, 40), UiPalette.Stage(1), "the level 13 button"),
+            Not(new Vector2(62, 40), UiPalette.Stage(1), "the level 14 button, locked"),
+        ],
         ["level-complete"] =
         [
             Fill(new Vector2(-170, 0), UiPalette.Card, "the card", 10),
@@ -33,6 +40,8 @@ public class LanguageGalleryTests(SharedDisplay screen) : IClassFixture<SharedDi
     [SkippableTheory]
     [InlineData("exit", "de")]
     [InlineData("exit", "qps")]
+    [InlineData("levels", "de")]
+    [InlineData("levels", "qps")]
     [InlineData("level-complete", "de")]
     [InlineData("level-complete", "qps")]
     // The largest text size: the question's words grow on the same card.
