@@ -13,26 +13,9 @@ namespace HexBurst.WindowTests.Input;
 /// </summary>
 public sealed class KeyboardInputTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-keys-").FullName;
-    private readonly Runtime _run;
-    private readonly OverlayRouter _router;
+    private readonly RouterRun _r = new();
     private readonly Queue<int> _pressed = new();
     private readonly HashSet<KeyboardKey> _down = [];
-
-    public KeyboardInputTests()
-    {
-        DesktopStandIns? standIns = null;
-        _run = Runtime.StartFresh(new RuntimeOptions
-        {
-            BuildList = [new("Empty", _ => { })],
-            WorldSize = World.Size,
-            StoreFolder = _folder,
-            LogToConsole = false,
-            Seed = 1,
-            Outside = run => (standIns = new DesktopStandIns(run, new ManualDelivery())).Services,
-        });
-        _router = new OverlayRouter(_run, standIns!.Overlay);
-    }
 
     // Each poll as "pressed in it / down at its end" (D is the Down arrow), and what the game's frame after it
     // reads: pressed, held, or neither.
@@ -44,7 +27,7 @@ public sealed class KeyboardInputTests : IDisposable
     [InlineData("D/D -/- D/D", "pressed - pressed")]
     public void Every_fresh_press_of_a_poll_reaches_the_game_once(string polls, string expected)
     {
-        var keyboard = new KeyboardInput(_router, null, raw: new RawKeys(() => _pressed.TryDequeue(out int k) ? k : 0, _down.Contains));
+        var keyboard = new KeyboardInput(_r.Router, null, raw: new RawKeys(() => _pressed.TryDequeue(out int k) ? k : 0, _down.Contains));
         var seen = new List<string>();
         foreach (string poll in polls.Split(' '))
         {
@@ -52,16 +35,12 @@ public sealed class KeyboardInputTests : IDisposable
             if (parts[0] == "D") _pressed.Enqueue((int)KeyboardKey.Down);
             if (parts[1] == "D") _down.Add(KeyboardKey.Down);
             else _down.Remove(KeyboardKey.Down);
-            keyboard.Feed(_run.Keys);
-            _run.Tick();
-            seen.Add(_run.Keys.WasPressed(Key.Down) ? "pressed" : _run.Keys.IsHeld(Key.Down) ? "held" : "-");
+            keyboard.Feed(_r.Run.Keys);
+            _r.Run.Tick();
+            seen.Add(_r.Run.Keys.WasPressed(Key.Down) ? "pressed" : _r.Run.Keys.IsHeld(Key.Down) ? "held" : "-");
         }
         Assert.Equal(expected, string.Join(' ', seen));
     }
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _r.Dispose();
 }

@@ -15,7 +15,7 @@ public sealed class OverlayRouterTests : IDisposable
 {
     private static readonly Vector2 _elsewhere = new(240, 600);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("hexburst-router-").FullName;
+    private readonly RouterRun _r = new();
     private readonly Runtime _run;
     private readonly OverlayLayer _overlay;
     private readonly OverlayRouter _router;
@@ -23,18 +23,7 @@ public sealed class OverlayRouterTests : IDisposable
 
     public OverlayRouterTests()
     {
-        DesktopStandIns? standIns = null;
-        _run = Runtime.StartFresh(new RuntimeOptions
-        {
-            BuildList = [new("Empty", _ => { })],
-            WorldSize = World.Size,
-            StoreFolder = _folder,
-            LogToConsole = false,
-            Seed = 1,
-            Outside = run => (standIns = new DesktopStandIns(run, new ManualDelivery())).Services,
-        });
-        _overlay = standIns!.Overlay;
-        _router = new OverlayRouter(_run, _overlay);
+        (_run, _overlay, _router) = (_r.Run, _r.Overlay, _r.Router);
     }
 
     private Vector2 CloseControl => _run.Camera.WorldToScreen(OverlayLayer.CloseAt);
@@ -130,9 +119,5 @@ public sealed class OverlayRouterTests : IDisposable
         Assert.Equal(stillUp ? 0 : 1, _closed);
     }
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _r.Dispose();
 }
